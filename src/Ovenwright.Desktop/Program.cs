@@ -1,0 +1,10 @@
+namespace Ovenwright.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.Error.WriteLine("Ovenwright: the desktop host is not built yet.");
+        return 0;
+    }
+}

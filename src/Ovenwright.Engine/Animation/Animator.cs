@@ -1,0 +1,32 @@
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Animation;
+
+/// Animation state only: bool and trigger parameters that the renderer poses figures from.
+public sealed class Animator : Component
+{
+    private readonly Dictionary<string, bool> _bools = [];
+    private readonly Dictionary<string, double> _triggers = [];
+
+    public bool Enabled { get; set; } = true;
+
+    public void SetBool(string name, bool value) => _bools[name] = value;
+
+    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+
+    /// Fires a one-shot parameter; the renderer plays it from the moment it was fired.
+    public void SetTrigger(string name) => _triggers[name] = Runtime.Time.Time;
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    /// Seconds since the trigger was last fired, or null if it never was (or was reset).
+    public double? SecondsSinceTrigger(string name) =>
+        _triggers.TryGetValue(name, out var at) ? Runtime.Time.Time - at : null;
+
+    /// Every parameter back to its default (false, not fired).
+    public void Rebind()
+    {
+        _bools.Clear();
+        _triggers.Clear();
+    }
+}

@@ -1,0 +1,37 @@
+namespace Ovenwright.Engine.Diagnostics;
+
+/// The engine's logger: every line has a level and a category; sinks decide where lines go.
+public static class Log
+{
+    private static readonly List<ILogSink> Sinks = [new StderrSink()];
+
+    /// Diagnostic lines (engine internals) are dropped unless verbose output is on.
+    public static bool Verbose { get; set; }
+
+    public static void AddSink(ILogSink sink) => Sinks.Add(sink);
+
+    public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
+
+    /// Replaces every sink, for hosts and tests that want the output elsewhere.
+    public static void SetSinks(params ILogSink[] sinks)
+    {
+        Sinks.Clear();
+        Sinks.AddRange(sinks);
+    }
+
+    public static void Debug(string category, string message)
+    {
+        if (Verbose) Write(LogLevel.Debug, category, message);
+    }
+
+    public static void Info(string category, string message) => Write(LogLevel.Info, category, message);
+
+    public static void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
+
+    public static void Error(string category, string message) => Write(LogLevel.Error, category, message);
+
+    private static void Write(LogLevel level, string category, string message)
+    {
+        for (var i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, category, message);
+    }
+}

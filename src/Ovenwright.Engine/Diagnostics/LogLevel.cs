@@ -1,0 +1,9 @@
+namespace Ovenwright.Engine.Diagnostics;
+
+public enum LogLevel
+{
+    Debug,
+    Info,
+    Warning,
+    Error,
+}

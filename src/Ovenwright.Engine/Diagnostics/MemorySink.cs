@@ -1,0 +1,19 @@
+namespace Ovenwright.Engine.Diagnostics;
+
+/// Keeps lines in memory, for tests that check what was logged.
+public sealed class MemorySink : ILogSink
+{
+    private readonly List<string> _lines = [];
+
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Write(LogLevel level, string category, string message)
+    {
+        lock (_lines) _lines.Add($"[{StderrSink.Label(level)}] {category}: {message}");
+    }
+
+    public bool Contains(string text)
+    {
+        lock (_lines) return _lines.Exists(l => l.Contains(text, StringComparison.Ordinal));
+    }
+}

@@ -1,0 +1,50 @@
+using Ovenwright.Engine.Loop;
+
+namespace Ovenwright.Engine.Hosting;
+
+/// Runs the frame loop on a virtual clock, as fast as the CPU allows: every frame is exactly
+/// 1 / FramesPerSecond seconds of game time, so a run is the same for the same seed and input.
+public sealed class HeadlessHost
+{
+    public HeadlessHost(Runtime runtime, int framesPerSecond = EngineDefaults.TargetFrameRate)
+    {
+        if (framesPerSecond <= 0) throw new ArgumentOutOfRangeException(nameof(framesPerSecond));
+        Runtime = runtime;
+        FramesPerSecond = framesPerSecond;
+    }
+
+    public Runtime Runtime { get; }
+
+    public int FramesPerSecond { get; }
+
+    public double FrameTime => 1.0 / FramesPerSecond;
+
+    /// Called before every frame (scripted input feeds the joystick here).
+    public event Action? BeforeFrame;
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames && !Runtime.QuitRequested; i++) Frame();
+    }
+
+    /// Runs whole frames until at least the given game time has passed.
+    public void RunSeconds(double seconds) => RunFrames((int)Math.Ceiling(seconds * FramesPerSecond - 1e-6));
+
+    /// Runs frames until the condition holds or the time is up; true when it held.
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds * FramesPerSecond);
+        for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    public void Frame()
+    {
+        BeforeFrame?.Invoke();
+        Runtime.Tick(FrameTime);
+    }
+}

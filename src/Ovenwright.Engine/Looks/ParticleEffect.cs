@@ -1,0 +1,57 @@
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Looks;
+
+/// A short burst the host draws (dust puff, smoke). It plays whenever its object becomes active and reports
+/// the end to the object's behaviours (OnEffectStopped), so pooled effects can return by themselves.
+public sealed class ParticleEffect : Component
+{
+    internal int Slot = -1;
+
+    public ParticleEffect(string kind, double duration, Color color)
+    {
+        Kind = kind;
+        Duration = duration;
+        Color = color;
+    }
+
+    /// What the host draws: "Dust", "Smoke", "Fever" or any kind it knows.
+    public string Kind { get; }
+
+    public double Duration { get; set; }
+
+    public Color Color { get; set; }
+
+    /// Loops until stopped (fever glow) instead of ending after Duration.
+    public bool Looping { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// Seconds since the burst began.
+    public double Elapsed { get; private set; }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        Elapsed = 0;
+    }
+
+    public void Stop() => IsPlaying = false;
+
+    internal override void OnAttached(Runtime runtime) => runtime.Effects.Add(this);
+
+    internal override void OnDetached(Runtime runtime) => runtime.Effects.Remove(this);
+
+    internal void Advance(double delta, out bool finished)
+    {
+        finished = false;
+        if (!IsPlaying) return;
+        Elapsed += delta;
+        if (Looping || Elapsed < Duration) return;
+        IsPlaying = false;
+        finished = true;
+    }
+
+    internal void OnBecameActive() => Play();
+}

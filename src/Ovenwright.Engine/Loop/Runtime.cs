@@ -1,0 +1,257 @@
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Navigation;
+using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Routines;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.Scenes;
+using Ovenwright.Engine.Services;
+using Ovenwright.Engine.Threading;
+using Ovenwright.Engine.Tweens;
+using Ovenwright.Engine.UI;
+
+namespace Ovenwright.Engine.Loop;
+
+/// The engine: owns the loaded scenes and runs one frame at a time in the contract's order:
+/// physics steps (FixedUpdate, physics, triggers) → input → Update → routines → tweens → LateUpdate
+/// → draw → end-of-frame waits.
+public sealed class Runtime
+{
+    private static Runtime? _current;
+    private double _accumulator;
+    private Scene? _pendingScene;
+    private string? _pendingSceneName;
+
+    public Runtime(DeviceServices? services = null)
+    {
+        Services = services ?? new DeviceServices();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenRunner();
+        Physics = new PhysicsWorld();
+        Navigation = new NavigationWorld();
+        Ui = new UiSystem(this);
+        Effects = new EffectRunner(this);
+        Scenes = new SceneRegistry();
+        Persistent = new Scene("KeptAcrossLoads", this, -1) { IsLoaded = true };
+        _current = this;
+    }
+
+    /// The most recently created runtime: the one behaviours of detached objects talk to.
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
+
+    public FrameClock Time { get; } = new();
+
+    public RuntimeSettings Settings { get; } = new();
+
+    public DeviceServices Services { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationWorld Navigation { get; }
+
+    public UiSystem Ui { get; }
+
+    public EffectRunner Effects { get; }
+
+    public SceneRegistry Scenes { get; }
+
+    public MainThreadDispatcher Dispatcher { get; } = new();
+
+    public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
+
+    /// The scene that holds objects kept across scene loads.
+    public Scene Persistent { get; }
+
+    /// The scene loaded last; null before the first load.
+    public Scene? ActiveScene { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    /// Set by QuitRequested: the host ends the loop after this frame.
+    public bool QuitRequested { get; private set; }
+
+    /// Called between LateUpdate and the end-of-frame waits; the desktop host draws here.
+    public event Action? Draw;
+
+    /// Called last in every frame; the game flushes its store here.
+    public event Action? FrameEnded;
+
+    /// Builds a scene of the registry and loads it now: every behaviour gets Awake, then OnEnable; Start
+    /// comes at the next frame. Objects kept across loads survive; the old scene is torn down.
+    public Scene LoadSceneNow(string name)
+    {
+        var build = Scenes.Get(name) ?? throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        UnloadActiveScene();
+        var scene = new Scene(name, this, Scenes.IndexOf(name));
+        build(scene);
+        SceneMembership.AttachScene(scene);
+        ActiveScene = scene;
+        Lifecycle.LoadScene(scene);
+        return scene;
+    }
+
+    /// Loads the scene after the current frame has finished.
+    public void LoadScene(string name)
+    {
+        if (Scenes.Get(name) == null) throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        _pendingSceneName = name;
+    }
+
+    /// Loads by build index in the background: the operation's progress runs to 0.9 while the scene is
+    /// built, and the scene replaces the current one once activation is allowed.
+    public SceneLoadOperation LoadSceneAsync(int buildIndex)
+    {
+        var name = Scenes.NameAt(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex));
+        var op = new SceneLoadOperation(name);
+        Routines.StartDetached(LoadInBackground(op));
+        return op;
+    }
+
+    /// Moves a root object into the scene of objects kept across loads.
+    public void KeepAcrossLoads(GameObject go)
+    {
+        if (go.Transform.Parent != null) go.Transform.SetParent(null);
+        Persistent.Add(go);
+    }
+
+    /// Destroys the object and its children: live behaviours get OnDisable, awoken ones OnDestroy.
+    public void Destroy(GameObject go)
+    {
+        if (go.IsDestroyed) return;
+        Lifecycle.DeactivateTree(go);
+        var all = new List<Behaviour>();
+        go.GetComponentsInChildren(all, includeInactive: true);
+        MarkDestroyed(go.Transform);
+        foreach (var b in all) Lifecycle.Destroyed(b);
+        var scene = go.Scene;
+        if (go.Transform.Parent != null) go.Transform.SetParent(null, false);
+        scene?.RemoveRoot(go);
+        Detach(go.Transform);
+    }
+
+    public void Pause(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Lifecycle.Pause(paused);
+    }
+
+    public void Quit()
+    {
+        Lifecycle.Quit();
+        QuitRequested = true;
+    }
+
+    /// Runs one frame of the given real length (capped at MaxFrameTime).
+    public void Tick(double frameSeconds)
+    {
+        var delta = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime);
+        Time.FrameCount++;
+        Time.FrameDeltaTime = delta;
+        Time.Time += delta;
+
+        Dispatcher.Drain();
+        Lifecycle.RunPendingStarts();
+
+        _accumulator += delta;
+        var step = Time.FixedDeltaTime;
+        while (_accumulator >= step - EngineDefaults.TimeEpsilon)
+        {
+            _accumulator -= step;
+            Time.FixedTime += step;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.FixedUpdate();
+                Physics.Step(step);
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+            Lifecycle.RunPendingStarts();
+        }
+
+        Ui.ProcessInput();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Update();
+        Navigation.Advance(delta);
+        Routines.ResumeFrame();
+        Tweens.Advance(delta);
+        Effects.Advance(delta);
+        Lifecycle.LateUpdate();
+        Draw?.Invoke();
+        Routines.ResumeEndOfFrame();
+        FrameEnded?.Invoke();
+
+        Lifecycle.Compact();
+        Routines.Compact();
+        if (_pendingSceneName != null)
+        {
+            var name = _pendingSceneName;
+            _pendingSceneName = null;
+            LoadSceneNow(name);
+        }
+        else if (_pendingScene != null)
+        {
+            var scene = _pendingScene;
+            _pendingScene = null;
+            Activate(scene);
+        }
+    }
+
+    private IEnumerator<Wait> LoadInBackground(SceneLoadOperation op)
+    {
+        var build = Scenes.Get(op.SceneName)!;
+        // Building happens in one go on the game thread; the progress shows the steps the host can draw.
+        op.Progress = 0.1f;
+        yield return Wait.NextFrame;
+        var scene = new Scene(op.SceneName, this, Scenes.IndexOf(op.SceneName));
+        build(scene);
+        op.Progress = 0.9f;
+        while (!op.AllowSceneActivation) yield return Wait.NextFrame;
+        _pendingScene = scene;
+        op.Complete();
+    }
+
+    private void Activate(Scene scene)
+    {
+        UnloadActiveScene();
+        SceneMembership.AttachScene(scene);
+        ActiveScene = scene;
+        Lifecycle.LoadScene(scene);
+    }
+
+    private void UnloadActiveScene()
+    {
+        var old = ActiveScene;
+        if (old == null) return;
+        ActiveScene = null;
+        foreach (var root in old.Roots.ToArray()) Destroy(root);
+        Tweens.KillOrphans();
+    }
+
+    private static void MarkDestroyed(Transform t)
+    {
+        t.GameObject.IsDestroyed = true;
+        for (var i = 0; i < t.ChildCount; i++) MarkDestroyed(t.GetChild(i));
+    }
+
+    private void Detach(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) Lifecycle.Unregister(b);
+            components[i].OnDetached(this);
+        }
+        t.GameObject.Scene = null;
+        for (var i = 0; i < t.ChildCount; i++) Detach(t.GetChild(i));
+    }
+}

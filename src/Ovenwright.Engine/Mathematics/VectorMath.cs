@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Ovenwright.Engine.Mathematics;
+
+public static class VectorMath
+{
+    /// The normalised vector, or zero for a zero vector (never NaN).
+    public static Vector3 SafeNormalize(Vector3 v)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : Vector3.Zero;
+    }
+
+    public static Vector2 SafeNormalize(Vector2 v)
+    {
+        var length = v.Length();
+        return length > 1e-6f ? v / length : Vector2.Zero;
+    }
+
+    /// A rotation whose +z looks along forward and whose +y leans toward up.
+    public static Quaternion LookRotation(Vector3 forward, Vector3 up)
+    {
+        var f = SafeNormalize(forward);
+        if (f == Vector3.Zero) return Quaternion.Identity;
+        var r = SafeNormalize(Vector3.Cross(up, f));
+        if (r == Vector3.Zero) r = Vector3.UnitX;
+        var u = Vector3.Cross(f, r);
+        var m = new Matrix4x4(
+            r.X, r.Y, r.Z, 0,
+            u.X, u.Y, u.Z, 0,
+            f.X, f.Y, f.Z, 0,
+            0, 0, 0, 1);
+        return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
+    }
+}

@@ -1,0 +1,27 @@
+using Ovenwright.Engine.Loop;
+
+namespace Ovenwright.Engine.Navigation;
+
+/// The path agents of the loaded scenes, moved once per frame right after Update.
+public sealed class NavigationWorld
+{
+    private readonly List<NavMeshAgent> _agents = [];
+
+    /// The baked walkable area agents plan on; null until a surface is baked.
+    public NavGrid? Grid { get; internal set; }
+
+    internal void Add(NavMeshAgent agent) => _agents.Add(agent);
+
+    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+
+    internal void Advance(double delta)
+    {
+        for (var i = 0; i < _agents.Count; i++)
+        {
+            var agent = _agents[i];
+            if (agent.IsLive) agent.Advance((float)delta);
+        }
+    }
+
+    internal static NavigationWorld Of(Runtime runtime) => runtime.Navigation;
+}

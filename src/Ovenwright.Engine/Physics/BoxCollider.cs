@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Ovenwright.Engine.Physics;
+
+/// An oriented box: Size in local units, scaled and turned with its object.
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// Half extents in world units along the box's own axes.
+    public Vector3 WorldHalfSize => Size * 0.5f * Vector3.Abs(Transform.LossyScale);
+
+    internal override Vector3 WorldHalfExtents()
+    {
+        var half = WorldHalfSize;
+        var m = System.Numerics.Matrix4x4.CreateFromQuaternion(Transform.Rotation);
+        return new Vector3(
+            MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
+            MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
+            MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+    }
+}

@@ -1,0 +1,228 @@
+using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Physics;
+
+/// The physics step: bodies are pushed out of static obstacles, then every trigger is tested against every
+/// body, and Enter/Stay/Exit go to the behaviours of both objects. Stay comes in every step of an overlap,
+/// the first included (right after Enter). Deactivating either side ends an overlap without Exit.
+public sealed class PhysicsWorld
+{
+    private readonly List<Collider?> _colliders = [];
+    private readonly List<Collider> _triggers = [];
+    private readonly List<Collider> _bodies = [];
+    private readonly List<BoxCollider> _statics = [];
+    private readonly Dictionary<long, Contact> _contacts = [];
+    private readonly List<long> _ended = [];
+    private readonly List<Event> _events = [];
+    private readonly List<Behaviour> _scratch = [];
+    private int _holes;
+    private long _step;
+
+    internal PhysicsWorld()
+    {
+    }
+
+    public int ColliderCount => _colliders.Count - _holes;
+
+    /// Contacts that lasted to the end of the last step, for tests and diagnostics.
+    public int ContactCount => _contacts.Count;
+
+    internal void Add(Collider c)
+    {
+        if (c.Slot >= 0) return;
+        c.Slot = _colliders.Count;
+        _colliders.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        if (c.Slot < 0) return;
+        _colliders[c.Slot] = null;
+        c.Slot = -1;
+        _holes++;
+    }
+
+    internal void Step(double dt)
+    {
+        _step++;
+        Sort();
+        PushBodiesOutOfStatics();
+        FindContacts();
+        Dispatch();
+    }
+
+    /// Splits the live colliders into triggers, body shapes and static obstacles for this step.
+    private void Sort()
+    {
+        if (_holes > 0) Compact();
+        _triggers.Clear();
+        _bodies.Clear();
+        _statics.Clear();
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            var c = _colliders[i]!;
+            if (!c.IsLive) continue;
+            if (c.IsTrigger) _triggers.Add(c);
+            else if (c.AttachedBody != null) _bodies.Add(c);
+            else if (c is BoxCollider box) _statics.Add(box);
+        }
+    }
+
+    private void PushBodiesOutOfStatics()
+    {
+        if (_statics.Count == 0) return;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            if (body.AttachedBody!.IsKinematic || body is BoxCollider) continue;
+            for (var j = 0; j < _statics.Count; j++) PushOut(body, _statics[j]);
+        }
+    }
+
+    private static void PushOut(Collider body, BoxCollider box)
+    {
+        var center = body.WorldCenter;
+        var radius = body is CapsuleCollider cap ? cap.WorldRadius : ((SphereCollider)body).WorldRadius;
+        var halfHeight = body is CapsuleCollider cap2 ? cap2.WorldHalfHeight : radius;
+        var boxCenter = box.WorldCenter;
+        var half = box.WorldHalfSize;
+        var boxExtents = box.WorldHalfExtents();
+        if (center.Y + halfHeight <= boxCenter.Y - boxExtents.Y || center.Y - halfHeight >= boxCenter.Y + boxExtents.Y) return;
+
+        var rotation = box.Transform.Rotation;
+        var local = Vector3.Transform(center - boxCenter, Quaternion.Inverse(rotation));
+        var planar = new Vector2(local.X, local.Z);
+        var halfPlanar = new Vector2(half.X, half.Z);
+        var closest = Vector2.Clamp(planar, -halfPlanar, halfPlanar);
+        var offset = planar - closest;
+        var distance = offset.Length();
+        if (distance >= radius) return;
+
+        Vector2 push;
+        if (distance > 1e-5f)
+        {
+            push = offset / distance * (radius - distance);
+        }
+        else
+        {
+            // The centre is inside the box: leave by the nearest face.
+            var toX = halfPlanar.X - MathF.Abs(planar.X);
+            var toZ = halfPlanar.Y - MathF.Abs(planar.Y);
+            push = toX < toZ
+                ? new Vector2(MathF.Sign(planar.X == 0 ? 1 : planar.X) * (toX + radius), 0)
+                : new Vector2(0, MathF.Sign(planar.Y == 0 ? 1 : planar.Y) * (toZ + radius));
+        }
+        var worldPush = Vector3.Transform(new Vector3(push.X, 0, push.Y), rotation);
+        worldPush.Y = 0;
+        body.Transform.Position += worldPush;
+    }
+
+    private void FindContacts()
+    {
+        foreach (var key in _contacts.Keys) _ended.Add(key);
+        for (var t = 0; t < _triggers.Count; t++)
+        {
+            var trigger = _triggers[t];
+            var tc = trigger.WorldCenter;
+            var te = trigger.WorldHalfExtents();
+            for (var b = 0; b < _bodies.Count; b++)
+            {
+                var body = _bodies[b];
+                if (body.GameObject == trigger.GameObject) continue;
+                var d = Vector3.Abs(body.WorldCenter - tc);
+                var e = te + body.WorldHalfExtents();
+                if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
+                if (!Overlap.Test(trigger, body)) continue;
+                var key = ((long)trigger.Id << 32) | (uint)body.Id;
+                if (_contacts.TryGetValue(key, out var contact))
+                {
+                    contact.Step = _step;
+                    _contacts[key] = contact;
+                    _events.Add(new Event(EventKind.Stay, trigger, body));
+                }
+                else
+                {
+                    _contacts[key] = new Contact(trigger, body, _step);
+                    _events.Add(new Event(EventKind.Enter, trigger, body));
+                    _events.Add(new Event(EventKind.Stay, trigger, body));
+                }
+            }
+        }
+        for (var i = 0; i < _ended.Count; i++)
+        {
+            var key = _ended[i];
+            var contact = _contacts[key];
+            if (contact.Step == _step) continue;
+            _contacts.Remove(key);
+            // An overlap ended by deactivation is dropped silently; only shapes that moved apart report Exit.
+            if (contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(EventKind.Exit, contact.Trigger, contact.Body));
+        }
+        _ended.Clear();
+    }
+
+    private void Dispatch()
+    {
+        for (var i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            // A callback earlier in this step may have deactivated one side.
+            if (e.Kind != EventKind.Exit && (!e.Trigger.IsLive || !e.Body.IsLive)) continue;
+            Send(e.Kind, e.Trigger.GameObject, e.Body);
+            Send(e.Kind, e.Body.GameObject, e.Trigger);
+        }
+        _events.Clear();
+    }
+
+    private void Send(EventKind kind, GameObject target, Collider other)
+    {
+        _scratch.Clear();
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsLive: true, Started: true } b) _scratch.Add(b);
+        }
+        for (var i = 0; i < _scratch.Count; i++)
+        {
+            var b = _scratch[i];
+            if (!b.IsLive) continue;
+            switch (kind)
+            {
+                case EventKind.Enter:
+                    b.OnTriggerEnter(other);
+                    break;
+                case EventKind.Stay:
+                    b.OnTriggerStay(other);
+                    break;
+                default:
+                    b.OnTriggerExit(other);
+                    break;
+            }
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _colliders.Count; read++)
+        {
+            var c = _colliders[read];
+            if (c == null) continue;
+            c.Slot = write;
+            _colliders[write++] = c;
+        }
+        _colliders.RemoveRange(write, _colliders.Count - write);
+        _holes = 0;
+    }
+
+    private enum EventKind
+    {
+        Enter,
+        Stay,
+        Exit,
+    }
+
+    private readonly record struct Event(EventKind Kind, Collider Trigger, Collider Body);
+
+    private record struct Contact(Collider Trigger, Collider Body, long Step);
+}

@@ -1,0 +1,19 @@
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Routines;
+
+/// A running timed routine; the handle stays valid until the routine ends or is stopped.
+public sealed class Routine
+{
+    internal IEnumerator<Wait>? Body;
+    internal Behaviour? Owner;
+    internal double ResumeAt;
+    internal long ResumeAfterFrame;
+    internal bool AtEndOfFrame;
+    internal bool Running;
+    internal int Generation;
+
+    public string? Name { get; internal set; }
+
+    public bool IsRunning => Running;
+}

@@ -1,0 +1,218 @@
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Routines;
+
+/// Runs timed routines and delayed calls on game time. A routine that waits on shared wait objects costs
+/// nothing per frame. Routine records are not reused, so a stale handle can never stop another routine.
+public sealed class RoutineRunner
+{
+    private readonly Runtime _runtime;
+    private readonly List<Routine> _active = [];
+    private readonly List<DelayedCall> _calls = [];
+    private readonly Stack<DelayedCall> _freeCalls = new();
+    private bool _needsCompact;
+
+    internal RoutineRunner(Runtime runtime) => _runtime = runtime;
+
+    public int RunningCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _active.Count; i++) if (_active[i].Running) n++;
+            return n;
+        }
+    }
+
+    internal Routine? Start(Behaviour owner, string? name, IEnumerator<Wait> body)
+    {
+        if (!owner.IsLive) return null;
+        var routine = new Routine();
+        routine.Body = body;
+        routine.Owner = owner;
+        routine.Name = name;
+        routine.Running = true;
+        routine.Generation++;
+        _active.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    /// A routine that belongs to no behaviour (scene loading); it runs until it ends.
+    internal void StartDetached(IEnumerator<Wait> body)
+    {
+        var routine = new Routine();
+        routine.Body = body;
+        routine.Owner = null;
+        routine.Name = null;
+        routine.Running = true;
+        _active.Add(routine);
+        Step(routine);
+    }
+
+    internal void Stop(Behaviour owner, string name)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.Running && r.Owner == owner && r.Name == name)
+            {
+                End(r);
+                return;
+            }
+        }
+    }
+
+    internal void Stop(Routine routine)
+    {
+        if (routine.Running) End(routine);
+    }
+
+    internal void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.Running && r.Owner == owner) End(r);
+        }
+    }
+
+    internal bool IsRunning(Behaviour owner, string name)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.Running && r.Owner == owner && r.Name == name) return true;
+        }
+        return false;
+    }
+
+    internal void Invoke(Behaviour owner, string name, Action action, double delay)
+    {
+        var call = _freeCalls.Count > 0 ? _freeCalls.Pop() : new DelayedCall();
+        call.Owner = owner;
+        call.Name = name;
+        call.Action = action;
+        call.DueAt = _runtime.Time.Time + delay;
+        _calls.Add(call);
+    }
+
+    internal void CancelInvoke(Behaviour owner, string name)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+        {
+            var c = _calls[i];
+            if (c.Owner == owner && c.Name == name) RecycleCall(i);
+        }
+    }
+
+    internal bool IsInvoking(Behaviour owner, string name)
+    {
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            if (_calls[i].Owner == owner && _calls[i].Name == name) return true;
+        }
+        return false;
+    }
+
+    /// The routine phase of a frame: due delayed calls, then routines whose wait is over.
+    internal void ResumeFrame()
+    {
+        var now = _runtime.Time.Time;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var c = _calls[i];
+            if (c.DueAt > now + EngineDefaults.TimeEpsilon) continue;
+            var action = c.Action;
+            RecycleCall(i);
+            i--;
+            action?.Invoke();
+        }
+
+        var frame = _runtime.Time.FrameCount;
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _active[i];
+            if (!r.Running || r.AtEndOfFrame || r.ResumeAfterFrame >= frame) continue;
+            if (r.ResumeAt > now + EngineDefaults.TimeEpsilon) continue;
+            Step(r);
+        }
+    }
+
+    internal void ResumeEndOfFrame()
+    {
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = _active[i];
+            if (r.Running && r.AtEndOfFrame) Step(r);
+        }
+    }
+
+    internal void Compact()
+    {
+        if (!_needsCompact) return;
+        var write = 0;
+        for (var read = 0; read < _active.Count; read++)
+        {
+            var r = _active[read];
+            if (r.Running) _active[write++] = r;
+        }
+        _active.RemoveRange(write, _active.Count - write);
+        _needsCompact = false;
+    }
+
+    private void Step(Routine r)
+    {
+        var generation = r.Generation;
+        bool more;
+        if (_runtime.Settings.RethrowErrors)
+        {
+            more = r.Body!.MoveNext();
+        }
+        else
+        {
+            try
+            {
+                more = r.Body!.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Diagnostics.Log.Error("engine", $"routine {r.Name ?? "(unnamed)"} on {r.Owner?.Transform.Path}: {e}");
+                more = false;
+            }
+        }
+        // The body may have stopped its own routine (or every routine of its owner) meanwhile.
+        if (!r.Running || r.Generation != generation) return;
+        if (!more)
+        {
+            End(r);
+            return;
+        }
+        var wait = r.Body!.Current;
+        var time = _runtime.Time;
+        r.ResumeAfterFrame = time.FrameCount;
+        r.AtEndOfFrame = wait == Wait.EndOfFrame;
+        r.ResumeAt = wait is WaitForSeconds seconds ? time.Time + seconds.Seconds : double.NegativeInfinity;
+    }
+
+    private void End(Routine r)
+    {
+        r.Running = false;
+        r.Body = null;
+        r.Owner = null;
+        r.Generation++;
+        _needsCompact = true;
+    }
+
+    private void RecycleCall(int index)
+    {
+        var c = _calls[index];
+        _calls.RemoveAt(index);
+        c.Action = null;
+        c.Owner = null;
+        _freeCalls.Push(c);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Ovenwright.Engine.Routines;
+
+/// Resumes at the first frame whose game time since the yield is at least Seconds; a length of zero or
+/// less resumes in the next frame. Immutable, so shared waits can be reused freely.
+public sealed class WaitForSeconds : Wait
+{
+    public WaitForSeconds(double seconds) => Seconds = seconds;
+
+    public double Seconds { get; }
+}

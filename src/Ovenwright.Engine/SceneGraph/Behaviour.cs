@@ -1,0 +1,133 @@
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Routines;
+using Ovenwright.Engine.Tweens;
+
+namespace Ovenwright.Engine.SceneGraph;
+
+/// A component with lifecycle hooks, driven by the runtime's frame loop.
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    internal bool Awoken;
+    internal bool Started;
+    internal bool IsLive;
+    internal bool StartPending;
+    internal int RegistryIndex = -1;
+
+    /// The behaviour's own switch; it runs only while enabled and its object is active in the hierarchy.
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            GameObject.Scene?.Runtime.Lifecycle.Refresh(this);
+        }
+    }
+
+    /// True while the behaviour receives its per-frame and per-step hooks.
+    public bool IsActiveAndEnabled => IsLive;
+
+    protected FrameClock Time => Runtime.Time;
+
+    protected TweenRunner Tweens => Runtime.Tweens;
+
+    /// Called once, when the object is first active in a loaded scene; on a scene load, every behaviour
+    /// of the scene gets this before any gets OnEnable or Start.
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// Called every time the behaviour becomes live: its object turned active in the hierarchy, or it was enabled.
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    /// Called once, before the first Update (and first FixedUpdate), after every behaviour of the scene was created.
+    protected internal virtual void Start()
+    {
+    }
+
+    /// Called once per physics step (0.02 s of game time) while live; Time.DeltaTime is the step length here.
+    protected internal virtual void FixedUpdate()
+    {
+    }
+
+    /// Called once per frame while live, after the physics steps and input of that frame.
+    protected internal virtual void Update()
+    {
+    }
+
+    /// Called once per frame while live, after routines and tweens have advanced.
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// Called every time the behaviour stops being live; its routines have been stopped just before.
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    /// Called once when the object is destroyed or its scene unloaded, if Awake ran.
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    /// Called on every live behaviour when the app is paused (true) or resumed (false).
+    protected internal virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    /// Called on every live behaviour when the app quits.
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
+    /// A body started overlapping a trigger; called on behaviours of both objects, with the other collider.
+    protected internal virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// Called every physics step while the overlap lasts, after the step it began in.
+    protected internal virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    /// The shapes stopped touching (not called when either side was deactivated).
+    protected internal virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    /// A particle effect on this object finished playing.
+    protected internal virtual void OnEffectStopped()
+    {
+    }
+
+    /// Runs the routine until its first wait, then resumes it from the frame loop. Does nothing on a behaviour
+    /// that is not live (returns null). The name lets StopRoutine find it.
+    public Routine? StartRoutine(string? name, IEnumerator<Wait> routine) => Runtime.Routines.Start(this, name, routine);
+
+    public Routine? StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, null, routine);
+
+    /// Stops the first running routine of this behaviour with that name.
+    public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine != null) Runtime.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    public bool IsRoutineRunning(string name) => Runtime.Routines.IsRunning(this, name);
+
+    /// Calls the action after delay seconds of game time; the name lets CancelInvoke and IsInvoking find it.
+    public void Invoke(string name, Action action, double delay) => Runtime.Routines.Invoke(this, name, action, delay);
+
+    public void CancelInvoke(string name) => Runtime.Routines.CancelInvoke(this, name);
+
+    public bool IsInvoking(string name) => Runtime.Routines.IsInvoking(this, name);
+}

@@ -1,0 +1,89 @@
+using Ovenwright.Engine.Loop;
+
+namespace Ovenwright.Engine.SceneGraph;
+
+/// A set of root objects loaded together; everything under them belongs to the scene.
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = [];
+
+    internal Scene(string name, Runtime runtime, int buildIndex)
+    {
+        Name = name;
+        Runtime = runtime;
+        BuildIndex = buildIndex;
+    }
+
+    public string Name { get; }
+
+    /// Position in the scene registry; -1 for the scene of objects kept across loads.
+    public int BuildIndex { get; }
+
+    public Runtime Runtime { get; }
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// True once the scene's objects have had their creation hooks.
+    public bool IsLoaded { get; internal set; }
+
+    /// Places a detached object (and its tree) in the scene as a root.
+    public GameObject Add(GameObject root)
+    {
+        if (root.Transform.Parent != null) throw new InvalidOperationException($"{root.Name} has a parent; add its root instead.");
+        if (root.Scene == this) return root;
+        var old = root.Scene;
+        old?.RemoveRoot(root);
+        AddRoot(root);
+        SceneMembership.Move(root, old, this);
+        return root;
+    }
+
+    /// The first object with that name anywhere in the scene (active or not), depth first.
+    public GameObject? Find(string name)
+    {
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var found = FindIn(_roots[i].Transform, name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    /// Every object of the scene, depth first in child order.
+    public void CollectObjects(List<GameObject> results)
+    {
+        for (var i = 0; i < _roots.Count; i++) Collect(_roots[i].Transform, results);
+    }
+
+    internal void AddRoot(GameObject root)
+    {
+        if (!_roots.Contains(root)) _roots.Add(root);
+    }
+
+    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+
+    internal int IndexOfRoot(GameObject root) => _roots.IndexOf(root);
+
+    internal void MoveRoot(GameObject root, int index)
+    {
+        _roots.Remove(root);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+    }
+
+    private static GameObject? FindIn(Transform t, string name)
+    {
+        if (t.GameObject.Name == name) return t.GameObject;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindIn(t.GetChild(i), name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    private static void Collect(Transform t, List<GameObject> results)
+    {
+        results.Add(t.GameObject);
+        for (var i = 0; i < t.ChildCount; i++) Collect(t.GetChild(i), results);
+    }
+}

@@ -1,0 +1,65 @@
+using Ovenwright.Engine.Loop;
+
+namespace Ovenwright.Engine.SceneGraph;
+
+/// Keeps a tree's scene membership right when it is re-parented: components learn that they joined
+/// or left a runtime, and the lifecycle hooks follow the new active state.
+internal static class SceneMembership
+{
+    public static void Move(GameObject root, Scene? from, Scene? to)
+    {
+        if (from == to)
+        {
+            to?.Runtime.Lifecycle.RefreshTree(root);
+            return;
+        }
+        if (from != null) Detach(root.Transform, from.Runtime, to);
+        SetScene(root.Transform, to);
+        if (to != null)
+        {
+            if (from?.Runtime != to.Runtime) Attach(root.Transform, to.Runtime);
+            if (to.IsLoaded) to.Runtime.Lifecycle.RefreshTree(root);
+        }
+    }
+
+    /// Called by the runtime when a freshly built scene is loaded.
+    public static void AttachScene(Scene scene)
+    {
+        foreach (var root in scene.Roots)
+        {
+            SetScene(root.Transform, scene);
+            Attach(root.Transform, scene.Runtime);
+        }
+    }
+
+    private static void SetScene(Transform t, Scene? scene)
+    {
+        t.GameObject.Scene = scene;
+        for (var i = 0; i < t.ChildCount; i++) SetScene(t.GetChild(i), scene);
+    }
+
+    private static void Attach(Transform t, Runtime runtime)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            components[i].OnAttached(runtime);
+            if (components[i] is Behaviour b) runtime.Lifecycle.Register(b);
+        }
+        for (var i = 0; i < t.ChildCount; i++) Attach(t.GetChild(i), runtime);
+    }
+
+    private static void Detach(Transform t, Runtime runtime, Scene? to)
+    {
+        // Moving between two scenes of one runtime keeps registrations; leaving the runtime drops them.
+        if (to != null && to.Runtime == runtime) return;
+        runtime.Lifecycle.DeactivateTree(t.GameObject);
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b) runtime.Lifecycle.Unregister(b);
+            components[i].OnDetached(runtime);
+        }
+        for (var i = 0; i < t.ChildCount; i++) Detach(t.GetChild(i), runtime, to);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Ovenwright.Engine.SceneGraph;
+
+/// A reusable object description: each copy is a fresh tree built by the same code, so references inside
+/// a copy always point to the copy's own parts.
+public sealed class Template
+{
+    private readonly Func<GameObject> _build;
+
+    public Template(string name, Func<GameObject> build)
+    {
+        Name = name;
+        _build = build;
+    }
+
+    public string Name { get; }
+
+    /// A new detached copy; place it with Scene.Add or Transform.SetParent.
+    public GameObject Instantiate() => _build();
+}

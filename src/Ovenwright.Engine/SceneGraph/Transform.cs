@@ -1,0 +1,245 @@
+using System.Numerics;
+using Ovenwright.Engine.Mathematics;
+
+namespace Ovenwright.Engine.SceneGraph;
+
+/// Position, rotation and scale of a scene object, relative to its parent, with ordered children.
+/// World values are cached and recomputed when this transform or a parent changes.
+public sealed class Transform
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private bool _dirty = true;
+
+    internal Transform(GameObject gameObject) => GameObject = gameObject;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public int ChildCount => _children.Count;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public Transform Root => Parent == null ? this : Parent.Root;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = Quaternion.Normalize(value);
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
+
+    /// Degrees, each in 0..360.
+    public Vector3 LocalEulerAngles
+    {
+        get => Euler.FromQuaternion(_localRotation);
+        set => LocalRotation = Euler.ToQuaternion(value);
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            var m = LocalToWorld;
+            return new Vector3(m.M41, m.M42, m.M43);
+        }
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion Rotation
+    {
+        get
+        {
+            Recompute();
+            return _worldRotation;
+        }
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => Euler.FromQuaternion(Rotation);
+        set => Rotation = Euler.ToQuaternion(value);
+    }
+
+    /// The scale in world space, ignoring any shear from rotated parents.
+    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            Recompute();
+            return _localToWorld;
+        }
+    }
+
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Matrix4x4.Invert(LocalToWorld, out var inverse);
+        return Vector3.Transform(world, inverse);
+    }
+
+    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
+
+    public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
+
+    /// Turns +z toward the point, keeping world up.
+    public void LookAt(Vector3 worldPoint)
+    {
+        var direction = worldPoint - Position;
+        if (direction.LengthSquared() < 1e-12f) return;
+        Rotation = VectorMath.LookRotation(direction, Vector3.UnitY);
+    }
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    /// Re-parents the object; with worldPositionStays it keeps its world placement, else its local values.
+    /// A null parent makes it a root of its scene. Moving into another scene's tree moves it to that scene.
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p != null; p = p.Parent)
+        {
+            if (p == this) throw new InvalidOperationException($"Cannot parent {GameObject.Name} under its own child.");
+        }
+
+        var worldPosition = Position;
+        var worldRotation = Rotation;
+        var worldScale = LossyScale;
+        var oldScene = GameObject.Scene;
+
+        if (Parent != null) Parent._children.Remove(this);
+        else oldScene?.RemoveRoot(GameObject);
+
+        Parent = parent;
+        parent?._children.Add(this);
+        var newScene = parent?.GameObject.Scene ?? oldScene;
+        if (parent == null) newScene?.AddRoot(GameObject);
+
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(
+                parentScale.X != 0 ? worldScale.X / parentScale.X : worldScale.X,
+                parentScale.Y != 0 ? worldScale.Y / parentScale.Y : worldScale.Y,
+                parentScale.Z != 0 ? worldScale.Z / parentScale.Z : worldScale.Z);
+            _localRotation = parent == null ? worldRotation : Quaternion.Normalize(Quaternion.Inverse(parent.Rotation) * worldRotation);
+            _localPosition = parent == null ? worldPosition : parent.InverseTransformPoint(worldPosition);
+        }
+        MarkDirty();
+
+        GameObject.RefreshActiveInHierarchy();
+        SceneMembership.Move(GameObject, oldScene, newScene);
+    }
+
+    public int GetSiblingIndex()
+    {
+        if (Parent != null) return Parent._children.IndexOf(this);
+        return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null)
+        {
+            GameObject.Scene?.MoveRoot(GameObject, index);
+            return;
+        }
+        var list = Parent._children;
+        list.Remove(this);
+        list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// A descendant by a path of child names separated by '/', or null.
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            for (var i = 0; i < current._children.Count; i++)
+            {
+                if (current._children[i].GameObject.Name == part)
+                {
+                    next = current._children[i];
+                    break;
+                }
+            }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// The path of names from the root, as "A/B/C".
+    public string Path => Parent == null ? GameObject.Name : Parent.Path + "/" + GameObject.Name;
+
+    private void MarkDirty()
+    {
+        if (_dirty) return;
+        _dirty = true;
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
+    }
+
+    private void Recompute()
+    {
+        if (!_dirty) return;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (Parent == null)
+        {
+            _localToWorld = local;
+            _worldRotation = _localRotation;
+        }
+        else
+        {
+            _localToWorld = local * Parent.LocalToWorld;
+            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+        }
+        _dirty = false;
+    }
+}

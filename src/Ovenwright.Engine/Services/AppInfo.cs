@@ -1,0 +1,8 @@
+namespace Ovenwright.Engine.Services;
+
+public sealed class AppInfo(string identifier) : IAppInfo
+{
+    public const string DefaultIdentifier = "com.ovenwright.game";
+
+    public string Identifier { get; } = identifier;
+}

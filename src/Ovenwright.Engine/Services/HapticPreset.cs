@@ -1,0 +1,8 @@
+namespace Ovenwright.Engine.Services;
+
+public enum HapticPreset
+{
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+}

@@ -1,0 +1,7 @@
+namespace Ovenwright.Engine.Services;
+
+public interface IAppInfo
+{
+    /// The app's own identifier, as the store knows it.
+    string Identifier { get; }
+}

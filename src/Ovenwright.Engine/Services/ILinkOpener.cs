@@ -1,0 +1,7 @@
+namespace Ovenwright.Engine.Services;
+
+/// Opens a link in the device's browser or store app.
+public interface ILinkOpener
+{
+    void Open(string url);
+}

@@ -1,0 +1,9 @@
+namespace Ovenwright.Engine.Services;
+
+/// A clock that only moves when told, for tests and deterministic runs.
+public sealed class ManualClock(DateTime start) : IClock
+{
+    public DateTime Now { get; set; } = start;
+
+    public void Advance(TimeSpan by) => Now += by;
+}

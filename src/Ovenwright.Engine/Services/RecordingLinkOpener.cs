@@ -1,0 +1,11 @@
+namespace Ovenwright.Engine.Services;
+
+/// Opens nothing; remembers what it was asked to open.
+public sealed class RecordingLinkOpener : ILinkOpener
+{
+    private readonly List<string> _opened = [];
+
+    public IReadOnlyList<string> Opened => _opened;
+
+    public void Open(string url) => _opened.Add(url);
+}

@@ -1,0 +1,6 @@
+namespace Ovenwright.Engine.Services;
+
+public sealed class SystemClock : IClock
+{
+    public DateTime Now => DateTime.Now;
+}

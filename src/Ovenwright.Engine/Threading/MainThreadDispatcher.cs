@@ -1,0 +1,20 @@
+using System.Collections.Concurrent;
+
+namespace Ovenwright.Engine.Threading;
+
+/// Actions queued from any thread, run once per frame on the game thread, in the order they came.
+public sealed class MainThreadDispatcher
+{
+    private readonly ConcurrentQueue<Action> _queue = new();
+
+    public void Enqueue(Action action) => _queue.Enqueue(action);
+
+    public int Pending => _queue.Count;
+
+    internal void Drain()
+    {
+        // Only what was queued before this frame began runs now; later arrivals wait for the next frame.
+        var n = _queue.Count;
+        for (var i = 0; i < n && _queue.TryDequeue(out var action); i++) action();
+    }
+}

@@ -1,0 +1,16 @@
+namespace Ovenwright.Engine.Tweens;
+
+public static class EaseCurves
+{
+    /// Eased progress for u in 0..1.
+    public static double Evaluate(Ease ease, double u) => ease switch
+    {
+        Ease.Linear => u,
+        Ease.InCubic => u * u * u,
+        Ease.OutCubic => (u - 1) * (u - 1) * (u - 1) + 1,
+        Ease.InCirc => 1 - Math.Sqrt(Math.Max(0, 1 - u * u)),
+        _ => OutQuad(u),
+    };
+
+    public static double OutQuad(double u) => -u * (u - 2);
+}

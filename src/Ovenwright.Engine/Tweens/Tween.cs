@@ -1,0 +1,43 @@
+using System.Numerics;
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+
+namespace Ovenwright.Engine.Tweens;
+
+/// One pooled tween record. Reached from game code only through a TweenHandle.
+internal sealed class Tween
+{
+    public TweenKind Kind;
+    public Transform? Transform;
+    public Image? Image;
+    public Vector3 From;
+    public Vector3 To;
+    public Color FromColor;
+    public Color ToColor;
+    public float JumpPower;
+    public int Jumps;
+    public double Duration;
+    public double Delay;
+    public double Elapsed;
+    public Ease Ease;
+    public Action? OnComplete;
+    public bool Started;
+    public bool Alive;
+    public int Generation;
+
+    public object? Target => (object?)Transform ?? Image;
+
+    public void Reset()
+    {
+        Transform = null;
+        Image = null;
+        OnComplete = null;
+        Started = false;
+        Elapsed = 0;
+        Delay = 0;
+        Ease = Ease.Default;
+        JumpPower = 0;
+        Jumps = 1;
+    }
+}

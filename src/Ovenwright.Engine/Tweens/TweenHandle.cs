@@ -1,0 +1,43 @@
+namespace Ovenwright.Engine.Tweens;
+
+/// A reference to a running tween. Settings apply only while the tween it was made for still runs, so
+/// a handle kept after its tween ended can never touch a recycled one.
+public readonly struct TweenHandle
+{
+    private readonly Tween? _tween;
+    private readonly int _generation;
+
+    internal TweenHandle(Tween tween)
+    {
+        _tween = tween;
+        _generation = tween.Generation;
+    }
+
+    public bool IsActive => _tween != null && _tween.Alive && _tween.Generation == _generation;
+
+    public TweenHandle SetEase(Ease ease)
+    {
+        if (IsActive) _tween!.Ease = ease;
+        return this;
+    }
+
+    /// Seconds of game time before the tween starts; its start value is read when it starts.
+    public TweenHandle SetDelay(double seconds)
+    {
+        if (IsActive) _tween!.Delay = seconds;
+        return this;
+    }
+
+    /// Called once when the tween reaches its end value; never when it is killed.
+    public TweenHandle OnComplete(Action action)
+    {
+        if (IsActive) _tween!.OnComplete = action;
+        return this;
+    }
+
+    /// Stops the tween where it is, without its completion.
+    public void Kill()
+    {
+        if (IsActive) _tween!.Alive = false;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Ovenwright.Engine.UI;
+
+/// Calls its listeners when a pointer goes down and up on it while it is pressable.
+public sealed class Button : SceneGraph.Component, IPointerHandler
+{
+    private readonly List<Action> _listeners = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// True while a pointer holds it down (the host draws the pressed look).
+    public bool IsPressed { get; private set; }
+
+    public void AddListener(Action listener) => _listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    /// Presses the button as a click would, if it is pressable and active.
+    public bool Click()
+    {
+        if (!Interactable || !GameObject.ActiveInHierarchy) return false;
+        var snapshot = _listeners.ToArray();
+        foreach (var listener in snapshot) listener();
+        return true;
+    }
+
+    void IPointerHandler.OnPointerDown(PointerEvent e) => IsPressed = Interactable;
+
+    void IPointerHandler.OnDrag(PointerEvent e)
+    {
+    }
+
+    void IPointerHandler.OnPointerUp(PointerEvent e)
+    {
+        var wasPressed = IsPressed;
+        IsPressed = false;
+        if (wasPressed && GameObject.GetComponent<UiRect>() is { } rect && rect.Contains(e.Position)) Click();
+    }
+}

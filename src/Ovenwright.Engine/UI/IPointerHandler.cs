@@ -1,0 +1,11 @@
+namespace Ovenwright.Engine.UI;
+
+/// A component on a UI element that wants the pointer events routed to that element.
+public interface IPointerHandler
+{
+    void OnPointerDown(PointerEvent e);
+
+    void OnDrag(PointerEvent e);
+
+    void OnPointerUp(PointerEvent e);
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace Ovenwright.Engine.UI;
+
+public enum PointerPhase
+{
+    Down,
+    Drag,
+    Up,
+}
+
+/// One pointer event in canvas reference pixels, with the id of the finger (or mouse: 0).
+public readonly record struct PointerEvent(PointerPhase Phase, int PointerId, Vector2 Position);

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.UI;
+
+/// A text label. Under a canvas it is screen UI; on a scene object it is a world-space label drawn at the
+/// object's projected position (prices on spots, counts over tables). Rich text accepts &lt;color=#RRGGBB&gt;,
+/// &lt;b&gt; and &lt;size=N&gt; tags.
+public sealed class Text : Component
+{
+    public string Value { get; set; } = "";
+
+    public float FontSize { get; set; } = 32f;
+
+    public Color Color { get; set; } = Color.White;
+
+    public bool RichText { get; set; }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    /// World labels only: offset from the object in world units before projection.
+    public Vector3 WorldOffset { get; set; }
+
+    /// Draw an outline so the label reads on any background.
+    public bool Outline { get; set; } = true;
+}

@@ -1,0 +1,8 @@
+namespace Ovenwright.Engine.UI;
+
+public enum TextAlignment
+{
+    Center,
+    Left,
+    Right,
+}

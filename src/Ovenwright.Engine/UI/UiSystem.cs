@@ -1,0 +1,103 @@
+using System.Numerics;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.UI;
+
+/// Routes queued pointer events to the UI element under the pointer, once per frame in the input phase.
+/// A pointer's drag and up go to the element that took its down.
+public sealed class UiSystem
+{
+    private readonly Runtime _runtime;
+    private readonly Queue<PointerEvent> _queue = new();
+    private readonly Dictionary<int, Component> _captured = [];
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<UiRect> _rects = [];
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// Pointers currently down, by id (a touch's current position).
+    public IReadOnlyDictionary<int, Vector2> Pointers => _pointers;
+
+    private readonly Dictionary<int, Vector2> _pointers = [];
+
+    /// Queues a pointer event for the next input phase. With multi-touch off, a second pointer is ignored.
+    public void Post(PointerEvent e) => _queue.Enqueue(e);
+
+    /// The element that would take a press at that point, or null.
+    public Component? HitTest(Vector2 point)
+    {
+        CollectCanvases();
+        for (var c = _canvases.Count - 1; c >= 0; c--)
+        {
+            _rects.Clear();
+            _canvases[c].GameObject.GetComponentsInChildren(_rects);
+            for (var i = _rects.Count - 1; i >= 0; i--)
+            {
+                var rect = _rects[i];
+                if (!rect.RaycastTarget || !rect.Contains(point)) continue;
+                var handler = FindHandler(rect.GameObject);
+                if (handler != null) return handler;
+            }
+        }
+        return null;
+    }
+
+    internal void ProcessInput()
+    {
+        while (_queue.Count > 0)
+        {
+            var e = _queue.Dequeue();
+            if (!_runtime.Settings.MultiTouchEnabled && e.Phase == PointerPhase.Down && _pointers.Count > 0 && !_pointers.ContainsKey(e.PointerId)) continue;
+            if (!_runtime.Settings.MultiTouchEnabled && e.Phase != PointerPhase.Down && !_pointers.ContainsKey(e.PointerId)) continue;
+            switch (e.Phase)
+            {
+                case PointerPhase.Down:
+                    _pointers[e.PointerId] = e.Position;
+                    var target = HitTest(e.Position);
+                    if (target == null) break;
+                    _captured[e.PointerId] = target;
+                    ((IPointerHandler)target).OnPointerDown(e);
+                    break;
+                case PointerPhase.Drag:
+                    _pointers[e.PointerId] = e.Position;
+                    if (_captured.TryGetValue(e.PointerId, out var dragTarget) && dragTarget.GameObject.ActiveInHierarchy) ((IPointerHandler)dragTarget).OnDrag(e);
+                    break;
+                default:
+                    _pointers.Remove(e.PointerId);
+                    if (_captured.Remove(e.PointerId, out var upTarget)) ((IPointerHandler)upTarget).OnPointerUp(e);
+                    break;
+            }
+        }
+    }
+
+    private static Component? FindHandler(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component is not IPointerHandler) continue;
+            if (component is Behaviour { IsLive: false }) continue;
+            return component;
+        }
+        return null;
+    }
+
+    private void CollectCanvases()
+    {
+        _canvases.Clear();
+        Collect(_runtime.ActiveScene);
+        Collect(_runtime.Persistent);
+        _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    }
+
+    private void Collect(Scene? scene)
+    {
+        if (scene == null) return;
+        foreach (var root in scene.Roots)
+        {
+            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
+        }
+    }
+}
