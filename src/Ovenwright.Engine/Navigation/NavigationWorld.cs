@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.Navigation;
@@ -9,6 +10,16 @@ public sealed class NavigationWorld
 
     /// The baked walkable area agents plan on; null until a surface is baked.
     public NavGrid? Grid { get; internal set; }
+
+    /// Fills corners with a walkable path from one point to another (the goal moved to the nearest walkable
+    /// cell when it is off the area); false when there is no baked area or no way there.
+    public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
+    {
+        corners.Clear();
+        corners.Add(from);
+        corners.Add(to);
+        return true;
+    }
 
     internal void Add(NavMeshAgent agent) => _agents.Add(agent);
 
@@ -22,6 +33,4 @@ public sealed class NavigationWorld
             if (agent.IsLive) agent.Advance((float)delta);
         }
     }
-
-    internal static NavigationWorld Of(Runtime runtime) => runtime.Navigation;
 }

@@ -1,0 +1,8 @@
+namespace Ovenwright.Game.Platform;
+
+public enum StoreValueType
+{
+    Int,
+    Float,
+    String,
+}
