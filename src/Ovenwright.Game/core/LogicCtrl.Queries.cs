@@ -1,0 +1,81 @@
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Staff;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Game.Core;
+
+public sealed partial class LogicCtrl
+{
+    /// A table takes pizzas until it holds more than this many.
+    public const int TableHoldLimit = 20;
+
+    /// The cook can take one more item.
+    public bool StackTChecker() =>
+        playerCharcterController != null && playerCharcterController.stackObjects.Count < playerMaxStackSize;
+
+    public bool TableStackTChecker(TableManager? table) => table != null && table.stackObjects.Count <= TableHoldLimit;
+
+    public bool MachineStackTChecker(ObjectTableCtrl? counter) => counter != null && counter.moneyObjects.Count < machine_MaxStackSize;
+
+    public bool SupportStackTChecker(SupportController? worker) => worker != null && worker.stackObjects.Count < supportMaxStackSize;
+
+    /// Some active table is neither reserved nor occupied (rewarded tables included).
+    public bool TableManTChecker()
+    {
+        for (var i = 0; i < tables.Count; i++)
+        {
+            var table = tables[i];
+            if (IsFree(table)) return true;
+        }
+        return false;
+    }
+
+    /// The first free ordinary table, reserved for the caller so that no one else gets it.
+    public TableManager? GetAvailableTable()
+    {
+        for (var i = 0; i < tables.Count; i++)
+        {
+            var table = tables[i];
+            if (!IsFree(table) || table.RV_Table) continue;
+            table._onManSetting = true;
+            return table;
+        }
+        return null;
+    }
+
+    /// The newest active production machine: the search runs from the end of the list.
+    public StackObjectCreator? GetAvailableCreator()
+    {
+        for (var i = machines.Count - 1; i >= 0; i--)
+        {
+            var machine = machines[i];
+            if (machine != null && machine.GameObject.ActiveSelf && machine.GameObject.ActiveInHierarchy) return machine;
+        }
+        return null;
+    }
+
+    public int GetOnTableCount()
+    {
+        var count = 0;
+        for (var i = 0; i < tables.Count; i++)
+        {
+            if (tables[i] != null && tables[i].GameObject.ActiveInHierarchy) count++;
+        }
+        return count;
+    }
+
+    public int GetOnMachineCount()
+    {
+        var count = 0;
+        for (var i = 0; i < machines.Count; i++)
+        {
+            if (machines[i] != null && machines[i].GameObject.ActiveInHierarchy) count++;
+        }
+        return count;
+    }
+
+    public double GetTableMoney() => playerPPrice * 0.5 * GetOnTableCount();
+
+    private static bool IsFree(TableManager? table) =>
+        table != null && table.GameObject.ActiveInHierarchy && !table._onManSetting && !table._onTableMan;
+}
