@@ -40,7 +40,13 @@ public sealed class NavMeshAgent : Component
 
     public Vector3 Destination { get; private set; }
 
-    public Vector3 Velocity => _velocity;
+    /// The agent's current velocity on the floor plane; setting it (to zero, say) changes how fast it goes
+    /// on, not where.
+    public Vector3 Velocity
+    {
+        get => _velocity;
+        set => _velocity = value;
+    }
 
     public float RemainingDistance => HasPath ? Vector3.Distance(Flat(Transform.Position), Flat(Destination)) : 0f;
 

@@ -8,7 +8,17 @@ public sealed class NavMeshSurface : Component
     /// The layer whose floor pieces are walkable.
     public int WalkableLayer { get; set; }
 
-    public float CellSize { get; set; } = 0.4f;
+    public const float MinCellSize = 0.25f;
+    public const float MaxCellSize = 0.5f;
+
+    private float _cellSize = 0.4f;
+
+    /// Edge of one grid cell in metres, kept within 0.25..0.5: finer costs bake time, coarser closes doorways.
+    public float CellSize
+    {
+        get => _cellSize;
+        set => _cellSize = Math.Clamp(value, MinCellSize, MaxCellSize);
+    }
 
     /// Cells closer than this to an edge or obstacle are not walkable, so agents keep clear of walls.
     public float AgentRadius { get; set; } = 0.5f;
