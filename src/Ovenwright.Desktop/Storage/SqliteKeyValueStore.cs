@@ -1,0 +1,145 @@
+using Microsoft.Data.Sqlite;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Storage;
+
+/// The game's save: every value lives in a cache read at open, and each flush writes the keys changed since
+/// the last one in a single transaction, so a killed process loses at most the frame it was in.
+public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private readonly MemoryKeyValueStore _cache;
+    private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
+    private readonly SqliteConnection _connection;
+    private readonly FlushStatements _statements;
+    private readonly Checkpointer _checkpointer;
+    private bool _deleteAllPending;
+    private bool _failing;
+    private bool _disposed;
+
+    internal SqliteKeyValueStore(string path, SqliteConnection connection, MemoryKeyValueStore loaded, TimeSpan checkpointInterval)
+    {
+        Path = path;
+        _connection = connection;
+        _cache = loaded;
+        _statements = new FlushStatements(connection);
+        _checkpointer = new Checkpointer(path, checkpointInterval);
+    }
+
+    public string Path { get; }
+
+    /// Opens `prefs.db` in the data directory (creating both when missing). A damaged file is moved aside and
+    /// the game starts on a fresh one; a path that cannot be written leaves the game playing from memory.
+    /// Either way `problem` is the one line to tell the player (already logged), else null. A store that
+    /// is a file is IDisposable: dispose it at quit.
+    public static IKeyValueStore Open(string dataDir, IClock clock, out string? problem) =>
+        StoreFileRecovery.Open(dataDir, clock, Checkpointer.DefaultInterval, out problem);
+
+    internal static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem) =>
+        StoreFileRecovery.Open(dataDir, clock, checkpointInterval, out problem);
+
+    public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _cache.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _cache.GetString(key, defaultValue);
+
+    public bool HasKey(string key) => _cache.HasKey(key);
+
+    public IReadOnlyList<StoredValue> Snapshot() => _cache.Snapshot();
+
+    public void SetInt(string key, int value)
+    {
+        _cache.SetInt(key, value);
+        _dirty.Add(key);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        _cache.SetFloat(key, value);
+        _dirty.Add(key);
+    }
+
+    public void SetString(string key, string value)
+    {
+        _cache.SetString(key, value);
+        _dirty.Add(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        _cache.DeleteKey(key);
+        _dirty.Add(key);
+    }
+
+    public void DeleteAll()
+    {
+        _cache.DeleteAll();
+        _dirty.Clear();
+        _deleteAllPending = true;
+    }
+
+    public void Flush()
+    {
+        if (_disposed || (_dirty.Count == 0 && !_deleteAllPending)) return;
+        try
+        {
+            _statements.Begin();
+            if (_deleteAllPending) _statements.DeleteAll();
+            foreach (var key in _dirty)
+            {
+                if (_cache.TryGet(key, out var value)) _statements.Upsert(value);
+                else _statements.DeleteKey(key);
+            }
+            _statements.Commit();
+        }
+        catch (SqliteException e)
+        {
+            _statements.Rollback();
+            ReportFailure(e);
+            return;
+        }
+        _dirty.Clear();
+        _deleteAllPending = false;
+        if (_failing) ReportRecovery();
+    }
+
+    /// Writes what is left, folds the journal back into the file and lets go of it.
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _checkpointer.Dispose();
+        Flush();
+        _disposed = true;
+        _statements.Dispose();
+        try
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // Everything is committed already; the journal is simply folded in at the next open.
+            Log.Warn("store", $"Could not fold the journal into {Path} at close ({e.Message}).");
+        }
+        _connection.Dispose();
+    }
+
+    // Changes stay in the cache and dirty, so the next flush that works writes all of them.
+    private void ReportFailure(SqliteException e)
+    {
+        if (_failing) return;
+        _failing = true;
+        Log.Warn("store", $"Could not write the save {Path} ({e.Message}); the changes are kept in memory and written as soon as it works again.");
+    }
+
+    private void ReportRecovery()
+    {
+        _failing = false;
+        Log.Info("store", $"The save {Path} is being written again.");
+    }
+}

@@ -1,0 +1,113 @@
+using Microsoft.Data.Sqlite;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Storage;
+
+/// The save file's layout and settings: one table of typed values, written through a WAL journal.
+internal static class SqliteSchema
+{
+    public const int ErrorCorrupt = 11;
+    public const int ErrorNotADatabase = 26;
+
+    public const string IntType = "int";
+    public const string FloatType = "float";
+    public const string StringType = "string";
+
+    // The value column has no declared type, so each value keeps the storage class it was bound with.
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID";
+
+    public const string Upsert =
+        "INSERT INTO prefs (key, type, value) VALUES (?1, ?2, ?3) " +
+        "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";
+
+    public const string DeleteKey = "DELETE FROM prefs WHERE key = ?1";
+
+    public const string DeleteAll = "DELETE FROM prefs";
+
+    /// Opens the file for reading and writing, checks it and makes sure the table exists. A damaged file
+    /// throws SQLITE_CORRUPT or SQLITE_NOTADB; a path that cannot be written throws its own error.
+    public static SqliteConnection OpenChecked(string path)
+    {
+        var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        try
+        {
+            // The first statement reads the header, which is where a file of garbage is found out.
+            Execute(connection, "PRAGMA journal_mode=WAL");
+            CheckIntegrity(connection);
+            // NORMAL in WAL mode loses nothing to a killed process; only a power cut can undo the last commits.
+            Execute(connection, "PRAGMA synchronous=NORMAL");
+            // The background checkpointer does this work, so a flush never stalls on it.
+            Execute(connection, "PRAGMA wal_autocheckpoint=0");
+            Execute(connection, CreateTable);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// Pooling is off so that closing really lets go of the file (it may be moved aside right after).
+    public static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    {
+        var text = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        var connection = new SqliteConnection(text);
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// Reads every row into the cache; rows whose type is unknown are left in the file untouched and counted.
+    public static int Load(SqliteConnection connection, MemoryKeyValueStore into)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        var unreadable = 0;
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            switch (reader.GetString(1))
+            {
+                case IntType when reader.GetFieldType(2) == typeof(long):
+                    into.SetInt(key, (int)reader.GetInt64(2));
+                    break;
+                // SQLite cannot hold NaN, so a float without a value is one.
+                case FloatType:
+                    into.SetFloat(key, reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2));
+                    break;
+                case StringType when !reader.IsDBNull(2):
+                    into.SetString(key, reader.GetString(2));
+                    break;
+                default:
+                    unreadable++;
+                    break;
+            }
+        }
+        return unreadable;
+    }
+
+    private static void CheckIntegrity(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA quick_check";
+        var result = command.ExecuteScalar() as string;
+        if (result != "ok") throw new SqliteException($"quick_check found: {result}", ErrorCorrupt);
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

@@ -1,0 +1,126 @@
+using Microsoft.Data.Sqlite;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Storage;
+
+/// Opens the save and deals with a file that is not fit to use. Nothing is ever deleted: a damaged file is
+/// moved aside with its journal, and a path that cannot be written leaves the game playing from memory.
+internal static class StoreFileRecovery
+{
+    private const string JournalSuffix = "-wal";
+    private const string SharedMemorySuffix = "-shm";
+
+    public static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem)
+    {
+        var path = Path.Combine(dataDir, SqliteKeyValueStore.FileName);
+        IKeyValueStore? store = TryOpen(dataDir, path, checkpointInterval, out var unreadable, out var failure);
+        if (store != null)
+        {
+            problem = unreadable == 0 ? null :
+                $"The save {path} holds {unreadable} entries of an unknown type; they stay in the file and the game goes on without them.";
+        }
+        else if (IsDamaged(failure!))
+        {
+            store = Recover(dataDir, path, clock, checkpointInterval, failure!, out problem);
+        }
+        else
+        {
+            store = ReadOnlyCopy(path);
+            problem = $"The save {path} cannot be opened for writing ({Reason(failure!)}); playing on from memory, " +
+                "nothing was deleted and this session will not be saved.";
+        }
+        if (problem != null) Log.Warn("store", problem);
+        return store;
+    }
+
+    private static IKeyValueStore Recover(string dataDir, string path, IClock clock, TimeSpan checkpointInterval,
+        Exception damage, out string problem)
+    {
+        string aside;
+        try
+        {
+            aside = MoveAside(path, clock.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"The save {path} is damaged ({Reason(damage)}) and could not be moved aside ({e.Message}); " +
+                "playing on from memory, nothing was deleted and this session will not be saved.";
+            return new MemoryKeyValueStore();
+        }
+        var store = TryOpen(dataDir, path, checkpointInterval, out _, out var failure);
+        problem = store != null
+            ? $"The save {path} was damaged ({Reason(damage)}); it was moved to {aside} and the game starts on a fresh save."
+            : $"The save {path} was damaged ({Reason(damage)}) and was moved to {aside}, but a fresh save could not be " +
+              $"created ({Reason(failure!)}); playing on from memory and this session will not be saved.";
+        return store != null ? store : new MemoryKeyValueStore();
+    }
+
+    private static SqliteKeyValueStore? TryOpen(string dataDir, string path, TimeSpan checkpointInterval,
+        out int unreadable, out Exception? failure)
+    {
+        unreadable = 0;
+        SqliteConnection? connection = null;
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            connection = SqliteSchema.OpenChecked(path);
+            var cache = new MemoryKeyValueStore();
+            unreadable = SqliteSchema.Load(connection, cache);
+            failure = null;
+            return new SqliteKeyValueStore(path, connection, cache, checkpointInterval);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            connection?.Dispose();
+            failure = e;
+            return null;
+        }
+    }
+
+    // Whatever can still be read keeps the player's progress on screen while nothing can be saved.
+    private static MemoryKeyValueStore ReadOnlyCopy(string path)
+    {
+        var copy = new MemoryKeyValueStore();
+        if (!File.Exists(path)) return copy;
+        try
+        {
+            using var connection = SqliteSchema.Connect(path, SqliteOpenMode.ReadOnly);
+            SqliteSchema.Load(connection, copy);
+            return copy;
+        }
+        catch (SqliteException)
+        {
+            return new MemoryKeyValueStore();
+        }
+    }
+
+    private static bool IsDamaged(Exception e) =>
+        e is SqliteException { SqliteErrorCode: var code } &&
+        (code & 0xFF) is SqliteSchema.ErrorCorrupt or SqliteSchema.ErrorNotADatabase;
+
+    /// Moves the file with its journal and shared-memory index to one free name, keeping SQLite's naming so
+    /// the copy opens with its journal.
+    private static string MoveAside(string path, DateTime now)
+    {
+        var stamp = path + ".corrupt-" + now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = stamp;
+        for (var n = 2; Taken(aside); n++) aside = stamp + "-" + n;
+        File.Move(path, aside);
+        MoveIfPresent(path + JournalSuffix, aside + JournalSuffix);
+        MoveIfPresent(path + SharedMemorySuffix, aside + SharedMemorySuffix);
+        return aside;
+    }
+
+    private static bool Taken(string aside) =>
+        File.Exists(aside) || File.Exists(aside + JournalSuffix) || File.Exists(aside + SharedMemorySuffix) ||
+        Directory.Exists(aside);
+
+    private static void MoveIfPresent(string from, string to)
+    {
+        if (File.Exists(from)) File.Move(from, to);
+    }
+
+    private static string Reason(Exception e) => e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message;
+}

@@ -1,0 +1,133 @@
+using Ovenwright.Desktop.Storage;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Tests.Storage;
+
+public sealed class StorePersistenceTests : IDisposable
+{
+    private static readonly ManualClock Clock = new(new DateTime(2024, 5, 1, 12, 0, 0));
+
+    private readonly TempDataDir _dir = new();
+
+    public void Dispose() => _dir.Dispose();
+
+    public static TheoryData<string, StoredValue> Values => new()
+    {
+        { "zero int", StoredValue.OfInt("money", 0) },
+        { "largest int", StoredValue.OfInt("money", int.MaxValue) },
+        { "smallest int", StoredValue.OfInt("money", int.MinValue) },
+        { "float", StoredValue.OfFloat("speed", 3.25f) },
+        { "NaN", StoredValue.OfFloat("speed", float.NaN) },
+        { "positive infinity", StoredValue.OfFloat("speed", float.PositiveInfinity) },
+        { "negative infinity", StoredValue.OfFloat("speed", float.NegativeInfinity) },
+        { "negative zero", StoredValue.OfFloat("speed", -0f) },
+        { "smallest float", StoredValue.OfFloat("speed", float.Epsilon) },
+        { "empty string", StoredValue.OfString("name", "") },
+        { "unicode key and value", StoredValue.OfString("ключ_🍕_店", "ピザ 🍕 ñ \u0000 tail") },
+        { "long string", StoredValue.OfString("blob", new string('x', 200_000) + "end") },
+    };
+
+    // The name only labels the case in the test list.
+    [Theory]
+    [MemberData(nameof(Values))]
+    public void A_flushed_value_reads_back_with_its_type_from_a_second_open(string name, StoredValue value)
+    {
+        using var writer = OpenFile();
+        Write(writer, value);
+        writer.Flush();
+
+        using var reader = OpenFile();
+
+        var read = Assert.Single(reader.Snapshot());
+        Assert.Equal((value.Key, value.Type), (read.Key, read.Type));
+        Assert.Equal(value.IntValue, read.IntValue);
+        // Bits, not ==, so that -0 and NaN are really the values that were written.
+        Assert.Equal(BitConverter.SingleToInt32Bits(value.FloatValue), BitConverter.SingleToInt32Bits(read.FloatValue));
+        Assert.Equal(value.StringValue, read.StringValue);
+        _ = name;
+    }
+
+    public static TheoryData<string, Action<IKeyValueStore>, string[]> Histories => new()
+    {
+        { "a deleted key stays deleted", s => { Set(s, "a", "b"); s.Flush(); s.DeleteKey("a"); }, ["b"] },
+        { "delete-all empties the file", s => { Set(s, "a", "b"); s.Flush(); s.DeleteAll(); }, [] },
+        { "keys set after delete-all survive it", s => { Set(s, "a"); s.Flush(); s.DeleteAll(); Set(s, "c"); }, ["c"] },
+        { "delete-all in the same frame as the writes", s => { Set(s, "a"); s.DeleteAll(); Set(s, "b"); }, ["b"] },
+        { "a key set again after its delete", s => { Set(s, "a"); s.Flush(); s.DeleteKey("a"); Set(s, "a"); }, ["a"] },
+        { "deleting a key that was never stored", s => { Set(s, "a"); s.DeleteKey("ghost"); }, ["a"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Histories))]
+    public void Deletes_are_written_like_values(string name, Action<IKeyValueStore> history, string[] keysAfterReopen)
+    {
+        using (var store = OpenFile())
+        {
+            history(store);
+            store.Flush();
+        }
+
+        using var reopened = OpenFile();
+
+        Assert.Equal(keysAfterReopen, Keys(reopened));
+        _ = name;
+    }
+
+    [Fact]
+    public void A_key_written_with_another_type_keeps_only_the_last_type()
+    {
+        using (var store = OpenFile())
+        {
+            store.SetInt("level", 3);
+            store.Flush();
+            store.SetString("level", "three");
+            store.Flush();
+        }
+
+        using var reopened = OpenFile();
+
+        Assert.Equal("three", reopened.GetString("level"));
+        Assert.Equal(-1, reopened.GetInt("level", -1));
+    }
+
+    [Fact]
+    public void Closing_writes_what_was_not_flushed_yet_and_folds_the_journal_in()
+    {
+        using (var store = OpenFile()) store.SetInt("money", 42);
+
+        Assert.Equal(["prefs.db"], _dir.Files());
+        using var reopened = OpenFile();
+        Assert.Equal(42, reopened.GetInt("money"));
+    }
+
+    private SqliteKeyValueStore OpenFile()
+    {
+        var store = SqliteKeyValueStore.Open(_dir.Path, Clock, out var problem);
+        Assert.Null(problem);
+        return Assert.IsType<SqliteKeyValueStore>(store);
+    }
+
+    private static void Write(IKeyValueStore store, StoredValue value)
+    {
+        switch (value.Type)
+        {
+            case StoreValueType.Int: store.SetInt(value.Key, value.IntValue); break;
+            case StoreValueType.Float: store.SetFloat(value.Key, value.FloatValue); break;
+            default: store.SetString(value.Key, value.StringValue!); break;
+        }
+    }
+
+    private static void Set(IKeyValueStore store, params string[] keys)
+    {
+        foreach (var key in keys) store.SetInt(key, key.Length);
+    }
+
+    private static string[] Keys(IKeyValueStore store)
+    {
+        var snapshot = store.Snapshot();
+        var keys = new string[snapshot.Count];
+        for (var i = 0; i < keys.Length; i++) keys[i] = snapshot[i].Key;
+        return keys;
+    }
+}
