@@ -1,23 +1,82 @@
+using Ovenwright.Game.Platform;
+
 namespace Ovenwright.Game.Core;
 
-// SKELETON: the game-core engineer implements these.
 public sealed partial class LogicCtrl
 {
-    public void AddMoney(double cnt) => throw new NotImplementedException();
+    // Without the remote settings the staff offer comes after this long.
+    private static readonly WaitForSeconds StaffOfferWait = new(120);
 
-    public void SubMoney(double cnt) => throw new NotImplementedException();
+    public void AddMoney(double cnt)
+    {
+        money += cnt * (DoubleMoney ? 2 : 1);
+        StoreMoney();
+    }
 
-    public void OffFirstGuide() => throw new NotImplementedException();
+    /// Never doubled, and no lower bound: every spot and shop only takes money the player has.
+    public void SubMoney(double cnt)
+    {
+        money -= cnt;
+        StoreMoney();
+    }
 
-    public void InitSupporters() => throw new NotImplementedException();
+    public void OffFirstGuide()
+    {
+        if (GamePlatform.Store.GetInt(PrefKeys.StartTypeCheck) <= 1) return;
+        body_StartGuardRail?.SetActive(false);
+        guestStation?.GameObject.SetActive(true);
+    }
 
-    public void OnBakeMesh() => throw new NotImplementedException();
+    /// Hires from the pool until the stage has as many workers as were bought and granted.
+    public void InitSupporters()
+    {
+        if (body_Supporter == null || point_SupporterCreatePoint == null) return;
+        var random = Runtime.Services.Random;
+        var parent = body_Supporter.Transform;
+        while (parent.ChildCount < supportCount + supportCountAD)
+        {
+            var worker = PoolManager.GetPoolItem(PoolKeys.Supporter);
+            if (worker == null) return;
+            var spot = point_SupporterCreatePoint.Transform.Position;
+            var x = random.Range(-3f, 3f);
+            var z = random.Range(-3f, 3f);
+            worker.Transform.Position = new Vector3(spot.X + x, spot.Y, spot.Z + z);
+            worker.Transform.SetParent(parent);
+            worker.SetActive(true);
+        }
+    }
 
-    public void AD_USEVideo(Action action) => throw new NotImplementedException();
+    public void OnBakeMesh() => myNav?.BuildNavMesh();
 
-    public void AD_UseVideoBtn(Action action) => throw new NotImplementedException();
+    public void AD_USEVideo(Action action) => NoVideoService();
 
-    public void RV_AddSupporter() => throw new NotImplementedException();
+    public void AD_UseVideoBtn(Action action) => NoVideoService();
 
-    public void RV_Hidden_Support() => throw new NotImplementedException();
+    public void RV_AddSupporter()
+    {
+        supportCountAD += 1;
+        GamePlatform.Store.SetInt(PrefKeys.SupportCountRV, supportCountAD);
+        InitSupporters();
+    }
+
+    public void RV_AddMoney() => AddMoney(5000);
+
+    public void RV_Hidden_Support() => StartRoutine(nameof(RV_Hidden_Supporter), RV_Hidden_Supporter());
+
+    private IEnumerator<Wait> RV_Hidden_Supporter()
+    {
+        yield return StaffOfferWait;
+        var granted = GamePlatform.Store.GetInt(PrefKeys.SupportCountRV);
+        Log.Info(LogCategory, "support_Count_RV" + granted);
+    }
+
+    private void StoreMoney()
+    {
+        MoneySet(text_Money, money, false);
+        if (double.IsPositiveInfinity(money)) money = 0;
+        MoneyStore.Save(money);
+    }
+
+    // No ad service runs in this build, so a video-paid reward simply waits.
+    private static void NoVideoService() => Log.Debug(LogCategory, "no rewarded video service; the reward waits");
 }

@@ -1,27 +1,68 @@
 namespace Ovenwright.Game.Core;
 
-// SKELETON: the game-core engineer implements these.
 public sealed partial class LogicCtrl
 {
-    public void MoneySet(Text? label, double cnt, bool unUse) => throw new NotImplementedException();
+    /// "$" and a whole number below a thousand, else thousands with "K"; millions stay in thousands.
+    /// The device's culture picks the decimal separator. Works for plain and rich-text labels alike.
+    public void MoneySet(Text? label, double cnt, bool unUse)
+    {
+        if (label == null) return;
+        label.Value = FormatMoney(cnt, unUse);
+    }
 
-    public void PlaySmokeBoom(Transform t) => throw new NotImplementedException();
+    public static string FormatMoney(double cnt, bool unUse)
+    {
+        if (cnt < 1000) return "$" + cnt.ToString("f0");
+        var format = unUse || cnt % 1000 == 0 ? "f0" : "f2";
+        return "$" + (cnt / 1000).ToString(format) + "K";
+    }
 
-    public void PlayDust(Transform t) => throw new NotImplementedException();
+    public void PlaySmokeBoom(Transform t) => PlayEffect(PoolKeys.SmokeBoom, t);
 
-    public void PlayMoney(Transform t, int cnt) => throw new NotImplementedException();
+    public void PlayDust(Transform t) => PlayEffect(PoolKeys.Dust, t);
 
-    public void PlayCircleBoom(Transform t) => throw new NotImplementedException();
+    public void PlayMoney(Transform t, int cnt)
+    {
+        for (var i = 0; i < cnt; i++) PlayEffect(PoolKeys.Dust, t);
+    }
 
-    public void ScaleBoingTable(Transform t) => throw new NotImplementedException();
+    public void PlayCircleBoom(Transform t) => PlayEffect(PoolKeys.Dust, t);
 
-    public void Haptic(bool type) => throw new NotImplementedException();
+    /// Grows to the peak and settles at 1, whatever scale the object had.
+    public void ScaleBoingTable(Transform t)
+    {
+        Tweens.LocalScale(t, scale_boing, 0.5).SetEase(Ease.InCubic)
+            .OnComplete(() => Tweens.LocalScale(t, Vector3.One, 0.2).SetEase(Ease.InCubic));
+    }
 
-    public static bool GetHaptic() => inst.hapticOption;
+    /// Every item or note that changes hands pulses once; callers pass true.
+    public void Haptic(bool type)
+    {
+        if (!GetHaptic()) return;
+        Runtime.Services.Haptics.Pulse(type ? HapticPreset.MediumImpact : HapticPreset.HeavyImpact);
+    }
 
-    public static void SetHaptic(bool b) => inst.hapticOption = b;
+    public static bool GetHaptic() => inst != null && inst.hapticOption;
 
-    public static bool GetSounds() => inst.musciOption;
+    public static void SetHaptic(bool b)
+    {
+        if (inst != null) inst.hapticOption = b;
+    }
 
-    public static void SetSounds(bool b) => inst.musciOption = b;
+    public static bool GetSounds() => inst != null && inst.musciOption;
+
+    public static void SetSounds(bool b)
+    {
+        if (inst != null) inst.musciOption = b;
+    }
+
+    // The effect returns to the pool by itself when it stops playing.
+    private static void PlayEffect(string key, Transform t)
+    {
+        var effect = PoolManager.GetPoolItem(key);
+        if (effect == null) return;
+        effect.Transform.SetParent(t.Parent);
+        effect.Transform.Position = t.Position;
+        effect.SetActive(true);
+    }
 }

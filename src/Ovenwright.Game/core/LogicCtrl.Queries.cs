@@ -49,7 +49,7 @@ public sealed partial class LogicCtrl
         for (var i = machines.Count - 1; i >= 0; i--)
         {
             var machine = machines[i];
-            if (machine != null && machine.GameObject.ActiveSelf && machine.GameObject.ActiveInHierarchy) return machine;
+            if (machine != null && machine.GameObject.ActiveInHierarchy) return machine;
         }
         return null;
     }

@@ -1,4 +1,6 @@
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
@@ -9,6 +11,12 @@ namespace Ovenwright.Game.Core;
 /// availability queries every station, guest and worker asks.
 public sealed partial class LogicCtrl : Behaviour
 {
+    private const string LogCategory = "game";
+
+    // A starting-money pile is this many notes of this value.
+    private const int StartMoneyNotes = 20;
+    private const int StartMoneyNoteValue = 10;
+
     public static LogicCtrl inst = null!;
 
     public int stage;
@@ -57,5 +65,175 @@ public sealed partial class LogicCtrl : Behaviour
     protected override void Awake()
     {
         inst = this;
+        Runtime.Settings.MultiTouchEnabled = false;
+        Runtime.Settings.TargetFrameRate = 60;
+        // Until two start objects are built, every launch begins the tutorial from a clean store.
+        var store = GamePlatform.Store;
+        if (store.GetInt(PrefKeys.StartTypeCheck) <= 1) store.DeleteAll();
+        SetPrice();
+    }
+
+    protected override void Start()
+    {
+        var store = GamePlatform.Store;
+        ShowLoadingScreen();
+        GameColorSwapper.inst?.ThemeApply(stage);
+        CheckSaveFormat(store);
+        hapticOption = store.GetInt(PrefKeys.Haptic) != 0;
+        musciOption = store.GetInt(PrefKeys.Sound) != 0;
+
+        var data = DataManager.inst;
+        data.InitPlayerData();
+        data.InitPrices();
+        data.InitUpgrade();
+        data.SaverPlayer();
+
+        InitTables();
+        InitMachine();
+        AllStageObjectCaller();
+        InitSupporters();
+        OnBakeMesh();
+        MoneySet(text_Money, money, false);
+        if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
+        var firstStage = PrefKeys.FirstStage(stage);
+        if (store.GetInt(firstStage) == 0) store.SetInt(firstStage, 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this) inst = null!;
+    }
+
+    /// The stage panel reads these; writing them every launch keeps them at these values.
+    public static void SetPrice()
+    {
+        var store = GamePlatform.Store;
+        store.SetInt(PrefKeys.StagePrice(2), 21000);
+        store.SetInt(PrefKeys.StagePrice(3), 42000);
+        store.SetInt(PrefKeys.StagePrice(4), 81000);
+        store.SetInt(PrefKeys.StagePrice(5), 152000);
+        store.SetInt(PrefKeys.StagePrice(6), 301000);
+        store.SetInt(PrefKeys.StagePrice(7), 504000);
+        store.SetInt(PrefKeys.StagePrice(8), 803000);
+        store.SetInt(PrefKeys.StagePrice(9), 1020000);
+        store.SetInt(PrefKeys.StagePrice(10), 1250000);
+        store.SetInt(PrefKeys.StagePrice(11), 1510000);
+        store.SetInt(PrefKeys.StagePrice(12), 1820000);
+    }
+
+    /// Lays $200 in notes on the money pile: 5 across, 3 deep, in layers of 15, as the pile itself stacks.
+    public void InitStartMoney()
+    {
+        if (moneyTable == null) return;
+        var random = Runtime.Services.Random;
+        var pile = moneyTable.Transform;
+        for (var n = 0; n < StartMoneyNotes; n++)
+        {
+            var note = PoolManager.GetPoolItem(PoolKeys.Money);
+            var stackObject = note?.GetComponent<StackObject>();
+            if (note == null || stackObject == null) return;
+            moneyTable.moneyObjects.Push(stackObject);
+            note.Transform.SetParent(pile, false);
+            stackObject.price = StartMoneyNoteValue;
+            var s = note.Transform.GetSiblingIndex();
+            note.Transform.LocalRotation = Quaternion.Identity;
+            note.Transform.LocalPosition = new Vector3(s % 5 * 0.47f, s / 15 * 0.23f, s / 5 % 3 * 0.8f);
+            note.Transform.LocalEulerAngles = new Vector3(0, random.Range(-10, 10), 0);
+            note.SetActive(true);
+        }
+    }
+
+    /// Every table under the tables' parent, built or not: the queries filter by the active flag.
+    public void InitTables()
+    {
+        if (body_Table == null) return;
+        var parent = body_Table.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var table = parent.GetChild(i).GameObject.GetComponent<TableManager>();
+            if (table != null) tables.Add(table);
+        }
+    }
+
+    public void InitMachine()
+    {
+        if (body_Machine == null) return;
+        var parent = body_Machine.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).GameObject;
+            if (child.CompareTag(Tags.ObjectCreator) && child.GetComponent<StackObjectCreator>() is { } machine) machines.Add(machine);
+        }
+    }
+
+    /// Rebuilds what the player has already unlocked on this stage.
+    public void AllStageObjectCaller()
+    {
+        var store = GamePlatform.Store;
+        if (body_Unlockers != null)
+        {
+            var parent = body_Unlockers.Transform;
+            for (var i = 0; i < parent.ChildCount; i++)
+            {
+                if (store.GetInt(PrefKeys.Unlock(i, stage)) == 1) Restore(parent.GetChild(i));
+            }
+        }
+        if (body_RVUnlockers != null)
+        {
+            var parent = body_RVUnlockers.Transform;
+            for (var i = 0; i < parent.ChildCount; i++)
+            {
+                if (store.GetInt(PrefKeys.UnlockRV(i, stage)) == 1) Restore(parent.GetChild(i));
+            }
+        }
+    }
+
+    private static void Restore(Transform spot)
+    {
+        var unlock = spot.GameObject.GetComponent<UnlockCtrl>();
+        if (unlock == null) return;
+        if (unlock.mode_PlaceUnlock) unlock.UnlockTStage();
+        else unlock.UnlockTObject();
+    }
+
+    // The rest of the start-up does not wait for the loading bar.
+    private void ShowLoadingScreen()
+    {
+        ui_LoadingCanvas?.SetActive(true);
+        if (ui_LoadingBar == null) return;
+        Tweens.FillAmount(ui_LoadingBar, 1f, 2.1).SetDelay(1.1).OnComplete(() => ui_LoadingCanvas?.SetActive(false));
+    }
+
+    private void CheckSaveFormat(IKeyValueStore store)
+    {
+        var format = store.GetInt(PrefKeys.PlayerTypeCheck);
+        if (format == 0)
+        {
+            store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+            store.SetInt(PrefKeys.Sound, 1);
+            store.SetInt(PrefKeys.Haptic, 1);
+            InitStartMoney();
+            other_DirectionArrow?.SetActive(true);
+            body_StartGuardRail?.SetActive(true);
+        }
+        else if (format == 1 && stage == 1)
+        {
+            // An older save starts stage 1 over: nothing built, staff levels 0; money and the cook's levels stay.
+            store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+            DataManager.inst.DataReSaver();
+            ResetSpots(body_Unlockers);
+            ResetSpots(body_RVUnlockers);
+        }
+        else
+        {
+            guestStation?.GameObject.SetActive(true);
+        }
+    }
+
+    private static void ResetSpots(GameObject? spots)
+    {
+        if (spots == null) return;
+        var parent = spots.Transform;
+        for (var i = 0; i < parent.ChildCount; i++) parent.GetChild(i).GameObject.GetComponent<UnlockCtrl>()?.DoReSaver();
     }
 }

@@ -1,11 +1,103 @@
 namespace Ovenwright.Game.Core;
 
-// SKELETON: the game-core engineer implements this.
+/// Lends out every movable thing of the game by key; nothing is created or destroyed during play.
+/// Idle objects are inactive children of the pool, which outlives scene changes.
 public sealed class PoolManager : Behaviour
 {
+    private const string LogCategory = "pool";
+
     public static PoolManager Instance = null!;
 
-    public static GameObject? GetPoolItem(string key) => throw new NotImplementedException();
+    public readonly List<PoolItem> objects = [];
+    public readonly Dictionary<string, Queue<GameObject>> items = new(StringComparer.Ordinal);
+    private Queue<GameObject>? _buff;
+    private GameObject? _obj;
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
 
-    public static void ReturnPoolObject(string key, GameObject obj) => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        Instance = this;
+        ObjectPool();
+        Runtime.KeepAcrossLoads(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null!;
+    }
+
+    /// The oldest idle object of the key, or a new copy when none is idle. It comes out inactive, still
+    /// under the pool; the caller places, parents and activates it.
+    public static GameObject? GetPoolItem(string key)
+    {
+        var pool = Instance;
+        if (pool == null) return null;
+        if (pool.items.TryGetValue(key, out var queue) && queue.Count > 0) return queue.Dequeue();
+        var row = pool.FindRow(key);
+        if (row < 0)
+        {
+            pool.ReportMissing(key, "nothing was handed out");
+            return null;
+        }
+        return pool.CreateObject(row);
+    }
+
+    public static void ReturnPoolObject(string key, GameObject obj)
+    {
+        var pool = Instance;
+        if (pool == null) return;
+        if (!pool.items.TryGetValue(key, out var queue))
+        {
+            pool.ReportMissing(key, obj.Name + " was not taken back");
+            return;
+        }
+        // Notes fly shrunken; a note handed out again must look like a new one.
+        if (key == PoolKeys.Money) obj.Transform.LocalScale = Vector3.One;
+        obj.SetActive(false);
+        obj.Transform.SetParent(pool.Transform, false);
+        queue.Enqueue(obj);
+    }
+
+    public GameObject CreateObject(int id)
+    {
+        _obj = objects[id].item.Instantiate();
+        // Inactive before it joins the scene, so a copy made in advance never wakes up.
+        _obj.SetActive(false);
+        _obj.Transform.Position = Vector3.Zero;
+        _obj.Transform.Rotation = Quaternion.Identity;
+        _obj.Transform.SetParent(Transform);
+        return _obj;
+    }
+
+    /// Index of the first row of the key; 0 when there is none.
+    public int ReturnListCount(string key)
+    {
+        var row = FindRow(key);
+        return row < 0 ? 0 : row;
+    }
+
+    public void ObjectPool()
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            _buff = new Queue<GameObject>();
+            for (var n = 0; n < objects[i].poolCnt; n++) _buff.Enqueue(CreateObject(i));
+            items[objects[i].key] = _buff;
+        }
+    }
+
+    private int FindRow(string key)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].key == key) return i;
+        }
+        return -1;
+    }
+
+    // A key without a row is a scene-data mistake: say so once, not on every request.
+    private void ReportMissing(string key, string outcome)
+    {
+        if (_reportedKeys.Add(key)) Log.Error(LogCategory, "no pool row for key \"" + key + "\"; " + outcome);
+    }
 }

@@ -1,0 +1,89 @@
+using System.Globalization;
+
+namespace Ovenwright.Game.Core;
+
+/// Every key of the key-value store, spelled once. Per-stage and per-spot keys are literal pieces joined
+/// with numbers in invariant decimal, so a save reads the same whatever the device's culture.
+public static class PrefKeys
+{
+    public const string Money = "money";
+    public const string StartTypeCheck = "StartTypeCheck";
+    public const string PlayerTypeCheck = "PlayerTypeCheck";
+    public const string Sound = "sound";
+    public const string Haptic = "haptic";
+    public const string SupportCountRV = "support_Count_RV";
+
+    public const string UpgradePlayerMaxStackSize = "Upgrade_player_MaxStackSize";
+    public const string UpgradePlayerMoveSpeed = "Upgrade_player_MoveSpeed";
+    public const string UpgradePlayerPizzaPrice = "Upgrade_player_PizzaPrice";
+
+    public const string PlayerMaxStackSize = "player_MaxStackSize";
+    public const string PlayerMoveSpeed = "player_MoveSpeed";
+    public const string PlayerPizzaPrice = "player_PizzaPrice";
+
+    public const string GetSupport = "GetSupport";
+    public const string BonusSpeed = "Bonus_Speed";
+
+    /// Read by the staff worker's speed; nothing writes it.
+    public const string UpgradeSupportMoveSpeedShared = "Upgrade_Support_MoveSpeed";
+
+    /// How many stages the player owns; 1 until the first one is bought.
+    public const string StageSize = "StageSize";
+    public const int StageSizeDefault = 1;
+    public const string SetStageGuide = "SetStageGuide";
+    public const string StageRedPoint = "StageRedPoint";
+    public const string FirstStageJumpGuide = "FirstStageJumpGuide";
+    public const string GuestStation = "GuestStation";
+    public const string IsTimeSetting = "IsTimeSetting";
+    public const string IsRateShow = "IsRateShow";
+    public const string TotalPlayTime = "totalPlayTime";
+
+    public static string StagePrice(int stage) => "StagePrice_" + Number(stage);
+
+    public static string FirstStage(int stage) => "FirstStage_" + Number(stage);
+
+    public static string UpgradeSupportMaxStackSize(int stage) => "Upgrade_Support_MaxStackSize_" + Number(stage);
+
+    public static string UpgradeSupportMoveSpeed(int stage) => "Upgrade_support_MoveSpeed_" + Number(stage);
+
+    public static string UpgradeSupportCount(int stage) => "Upgrade_support_Count_" + Number(stage);
+
+    public static string PlayerSupportMaxStackSize(int stage) => "player_support_MaxStackSize_" + Number(stage);
+
+    public static string PlayerSupportMoveSpeed(int stage) => "player_support_MoveSpeed_" + Number(stage);
+
+    public static string PlayerSupportCount(int stage) => "player_support_Count_" + Number(stage);
+
+    public static string PlayerSupportCountRV(int stage) => "player_support_Count_RV_" + Number(stage);
+
+    // The older save format kept the cook's stats and levels per stage; only the old-save reset still writes them.
+    public static string OldPlayerMaxStackSize(int stage) => "player_MaxStackSize_" + Number(stage);
+
+    public static string OldPlayerMoveSpeed(int stage) => "player_MoveSpeed_" + Number(stage);
+
+    public static string OldPlayerPizzaPrice(int stage) => "player_PizzaPrice_" + Number(stage);
+
+    public static string OldUpgradePlayerMaxStackSize(int stage) => "Upgrade_player_MaxStackSize_" + Number(stage);
+
+    public static string OldUpgradePlayerMoveSpeed(int stage) => "Upgrade_player_MoveSpeed_" + Number(stage);
+
+    public static string OldUpgradePlayerPizzaPrice(int stage) => "Upgrade_player_PizzaPrice_" + Number(stage);
+
+    /// A money-paid unlock spot, by its index among the unlock spots of the stage.
+    public static string Unlock(int index, int stage) => "Unlock_" + Number(index) + "_Data_" + Number(stage);
+
+    /// A video-paid unlock spot, by its index among the video unlock spots of the stage.
+    public static string UnlockRV(int index, int stage) => "Unlock_" + Number(index) + "_RV_" + Number(stage);
+
+    public static string UpgradeTable(int index, int stage) => "Upgrade_Table_" + Number(index) + "_" + Number(stage);
+
+    public static string UpgradePacking(int index, int stage) => "Upgrade_Packing_" + Number(index) + "_" + Number(stage);
+
+    public static string UpgradeStack(int index, int stage) => "Upgrade_Stack_" + Number(index) + "_" + Number(stage);
+
+    public static string StageName(int stage) => "StageName_" + Number(stage);
+
+    public static string LaskOpenStageTime(int stage) => "LaskOpenStageTime_" + Number(stage);
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
