@@ -1,0 +1,101 @@
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Hosting;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Tests.Fixtures;
+
+/// A runtime on the headless host's virtual clock with seeded services and an in-memory store, and one
+/// test scene built by a lambda. Disposing tears every scene down, so the managers' single instances of
+/// one test never leak into the next.
+public sealed class TestGame : IDisposable
+{
+    public const string SceneName = "test_scene";
+
+    private TestGame(int seed, MemoryKeyValueStore? store)
+    {
+        Store = store ?? new MemoryKeyValueStore();
+        GamePlatform.Store = Store;
+        Services = new DeviceServices
+        {
+            Random = new SeededRandom(seed),
+            Haptics = Haptics,
+            Clock = Clock,
+            Links = Links,
+        };
+        Runtime = new Runtime(Services);
+        Host = new HeadlessHost(Runtime);
+        Log.SetSinks(Logs);
+    }
+
+    public Runtime Runtime { get; }
+
+    public HeadlessHost Host { get; }
+
+    public DeviceServices Services { get; }
+
+    public MemoryKeyValueStore Store { get; }
+
+    public CountingHaptics Haptics { get; } = new();
+
+    public ManualClock Clock { get; } = new(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
+
+    public RecordingLinkOpener Links { get; } = new();
+
+    /// Every line logged while the game runs.
+    public MemorySink Logs { get; } = new();
+
+    public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("No scene is loaded yet.");
+
+    /// A game whose test scene is built by the lambda and loaded now (creation hooks have run; first
+    /// activations come with the first frame).
+    public static TestGame Load(Action<Scene> build, int seed = 1, MemoryKeyValueStore? store = null)
+    {
+        var game = new TestGame(seed, store);
+        game.Runtime.Scenes.Register(SceneName, build);
+        game.Runtime.LoadSceneNow(SceneName);
+        return game;
+    }
+
+    /// A store of a player who has finished the tutorial and saved in the current format, so the
+    /// controller neither wipes it nor runs the first-run set-up.
+    public static MemoryKeyValueStore ReturningPlayerStore()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.StartTypeCheck, 2);
+        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+        store.SetInt(PrefKeys.Sound, 1);
+        store.SetInt(PrefKeys.Haptic, 1);
+        return store;
+    }
+
+    /// Loads the test scene again on the same runtime: a new launch of the same stage on the same store.
+    public void Reload() => Runtime.LoadSceneNow(SceneName);
+
+    public void RunFrames(int frames) => Host.RunFrames(frames);
+
+    public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, double maxSeconds) => Host.RunUntil(condition, maxSeconds);
+
+    /// Runs the first frame, in which every behaviour gets its first activation.
+    public void Start() => Host.Frame();
+
+    public void Dispose()
+    {
+        var scene = Runtime.ActiveScene;
+        if (scene != null) DestroyRoots(scene);
+        DestroyRoots(Runtime.Persistent);
+        Log.SetSinks(new StderrSink());
+        GamePlatform.Store = new MemoryKeyValueStore();
+    }
+
+    private void DestroyRoots(Scene scene)
+    {
+        var roots = new List<GameObject>(scene.Roots);
+        foreach (var root in roots) Runtime.Destroy(root);
+    }
+}
