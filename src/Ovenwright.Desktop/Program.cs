@@ -1,10 +1,8 @@
+using Ovenwright.Desktop.Cli;
+
 namespace Ovenwright.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.Error.WriteLine("Ovenwright: the desktop host is not built yet.");
-        return 0;
-    }
+    public static int Main(string[] args) => Launcher.Run(args, Console.Out, Console.Error, Environment.GetEnvironmentVariable);
 }

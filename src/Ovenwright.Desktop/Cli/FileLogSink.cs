@@ -1,0 +1,57 @@
+using System.Globalization;
+using Ovenwright.Engine.Diagnostics;
+
+namespace Ovenwright.Desktop.Cli;
+
+/// Writes every log line, with the time, to a file that holds the last run's log; each line reaches the
+/// disk at once so a crash loses nothing.
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    private FileLogSink(StreamWriter writer) => _writer = writer;
+
+    public string Path { get; private init; } = "";
+
+    /// Opens (and empties) the log file, creating its folder; throws LaunchException when it cannot.
+    public static FileLogSink Open(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new FileLogSink(new StreamWriter(stream) { AutoFlush = true }) { Path = path };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot write the log file {path}: {e.Message}");
+        }
+    }
+
+    public void Write(LogLevel level, string category, string message)
+    {
+        lock (_writer)
+        {
+            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            _writer.Write(" [");
+            _writer.Write(LevelName(level));
+            _writer.Write("] ");
+            _writer.Write(category);
+            _writer.Write(": ");
+            _writer.WriteLine(message);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_writer) _writer.Dispose();
+    }
+
+    private static string LevelName(LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+}

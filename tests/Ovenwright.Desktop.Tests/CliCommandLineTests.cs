@@ -1,0 +1,112 @@
+using Ovenwright.Desktop.Cli;
+using Ovenwright.Game.Scenes;
+
+namespace Ovenwright.Desktop.Tests;
+
+public sealed class CliCommandLineTests
+{
+    private static readonly LaunchOptions Base = new() { DataDir = "/save" };
+
+    public static TheoryData<string, LaunchOptions> GoodArguments => new()
+    {
+        { "", Base },
+        { "--headless --seconds 2.5 --seed -7", Base with { Headless = true, Seconds = 2.5, Seed = -7 } },
+        { "--seconds=0 --seed=42", Base with { Seconds = 0, Seed = 42 } },
+        { "--scene onPlay_1 --input in.json --import-store a.json --dump-store b.json --dump-scene c.json",
+            Base with { Scene = "onPlay_1", InputFile = "in.json", ImportStoreFile = "a.json", DumpStoreFile = "b.json", DumpSceneFile = "c.json" } },
+        { "--screenshot shot.png --settings-url https://example.org/s.json --no-ads --verbose --stats",
+            Base with { ScreenshotFile = "shot.png", SettingsUrl = new Uri("https://example.org/s.json"), NoAds = true, Verbose = true, Stats = true } },
+        { "--log /logs/run.log --help", Base with { LogFile = "/logs/run.log", Help = true } },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void Good_arguments_fill_the_options(string args, LaunchOptions expected)
+    {
+        var parsed = CommandLine.Parse([.. Split(args), "--data-dir", "/save"], _ => null);
+
+        Assert.Equal(expected, parsed);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option --bogus")]
+    [InlineData("stray", "unexpected argument \"stray\"")]
+    [InlineData("--headless --headless", "--headless is given twice")]
+    [InlineData("--headless=yes", "--headless takes no value")]
+    [InlineData("--headless --seed", "--seed needs a value")]
+    [InlineData("--headless --seed 1.5", "--seed needs a seed (a whole number), not \"1.5\"")]
+    [InlineData("--headless --seconds abc", "--seconds needs a length in seconds")]
+    [InlineData("--headless --seconds -1", "not \"-1\"")]
+    [InlineData("--headless --seconds NaN", "not \"NaN\"")]
+    [InlineData("--headless --scene", "--scene needs a value")]
+    [InlineData("--headless --scene nowhere", "no scene named \"nowhere\"")]
+    [InlineData("--headless --settings-url ftp://example.org/x", "--settings-url needs an http or https address")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
+    [InlineData("--headless --input @missing.json", "cannot read the input file")]
+    [InlineData("--headless --import-store @missing.json", "cannot read the store file")]
+    [InlineData("--headless --input @", "cannot read the input file")]
+    [InlineData("--headless --log @", "cannot write the log file")]
+    [InlineData("", "no display")]
+    public void Bad_arguments_stop_with_one_line_and_leave_the_save_alone(string args, string message)
+    {
+        using var run = new CliTestRun();
+        var save = CliSaveWatch.Plant(run.DataDir);
+
+        run.Run(Split(args));
+
+        Assert.Equal(Launcher.ExitBadLaunch, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("ovenwright: ", line);
+        Assert.Contains(message, line);
+        save.AssertUntouched();
+    }
+
+    [Fact]
+    public void Without_a_display_the_message_says_how_to_run_it()
+    {
+        using var run = new CliTestRun();
+
+        run.Run();
+
+        Assert.Contains("xvfb-run -a ./ovenwright", run.Stderr);
+        Assert.Contains("--headless", run.Stderr);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_touches_nothing()
+    {
+        using var run = new CliTestRun();
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--help"));
+
+        foreach (var option in CommandLine.Options) Assert.Contains(option.Name, run.Stdout);
+        Assert.False(Directory.Exists(run.DataDir));
+    }
+
+    [Theory]
+    [InlineData("/xdg", "/home/cook", "/xdg/ovenwright")]
+    [InlineData("", "/home/cook", "/home/cook/.local/share/ovenwright")]
+    [InlineData("relative/xdg", "/home/cook", "/home/cook/.local/share/ovenwright")]
+    public void The_save_defaults_to_the_user_data_folder(string xdg, string home, string expected)
+    {
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
+
+        Assert.Equal(expected, CommandLine.Parse([], name => env.GetValueOrDefault(name)).DataDir);
+    }
+
+    [Fact]
+    public void Without_home_or_data_folder_the_save_needs_data_dir()
+    {
+        var error = Assert.Throws<LaunchException>(() => CommandLine.Parse([], _ => null));
+
+        Assert.Contains("--data-dir", error.Message);
+    }
+
+    [Fact]
+    public void The_default_scene_is_the_games_first()
+    {
+        Assert.Equal(GameScenes.FirstScene, CommandLine.Parse(["--data-dir", "/d"], _ => null).Scene);
+    }
+
+    private static string[] Split(string args) => args.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Tests;
+
+/// Walks with the joystick (screen up is world +z) and once a second adds a random roll to the store, so
+/// runs show whether the seed reached the game.
+public sealed class CliFixtureCook : Behaviour
+{
+    public const float Speed = 4f;
+
+    public CliFixtureJoystick? joystick;
+    public readonly List<int> rolls = [];
+    public Component? missing;
+    public Action? notDumped;
+
+    private double _nextRoll = 1;
+
+    protected override void Update()
+    {
+        var d = joystick!.direction;
+        Transform.Position += new Vector3(d.X, 0, d.Y) * Speed * Time.DeltaTime;
+        if (Time.Time + 1e-9 < _nextRoll) return;
+        _nextRoll += 1;
+        var roll = Runtime.Services.Random.Range(0, 1000);
+        rolls.Add(roll);
+        GamePlatform.Store.SetInt("rollSum", GamePlatform.Store.GetInt("rollSum") + roll);
+        GamePlatform.Store.SetFloat("walked", Transform.Position.X);
+        GamePlatform.Store.SetString("lastSeen", Runtime.Services.Clock.Now.ToString("O"));
+    }
+}
