@@ -7,6 +7,9 @@ public sealed class NavGrid
 {
     public NavGrid(Vector2 origin, float cellSize, int width, int depth)
     {
+        if (cellSize <= 0) throw new ArgumentOutOfRangeException(nameof(cellSize));
+        if (width < 0) throw new ArgumentOutOfRangeException(nameof(width));
+        if (depth < 0) throw new ArgumentOutOfRangeException(nameof(depth));
         Origin = origin;
         CellSize = cellSize;
         Width = width;
@@ -23,7 +26,35 @@ public sealed class NavGrid
 
     public int Depth { get; }
 
+    public int CellCount => Width * Depth;
+
+    /// Row by row along x: cell (x, z) is at z * Width + x.
     public bool[] Walkable { get; }
 
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && Walkable[z * Width + x];
+
+    /// Whether the point's cell (ignoring height) is walkable; false off the grid.
+    public bool IsWalkable(Vector3 world) => TryGetCell(world, out var x, out var z) && Walkable[z * Width + x];
+
+    /// The cell under the point, ignoring height; false when the point is off the grid.
+    public bool TryGetCell(Vector3 world, out int x, out int z)
+    {
+        x = (int)MathF.Floor((world.X - Origin.X) / CellSize);
+        z = (int)MathF.Floor((world.Z - Origin.Y) / CellSize);
+        return x >= 0 && z >= 0 && x < Width && z < Depth;
+    }
+
+    /// The middle of a cell, at the given height.
+    public Vector3 CellCenter(int x, int z, float y) => new(Origin.X + (x + 0.5f) * CellSize, y, Origin.Y + (z + 0.5f) * CellSize);
+
+    /// How many cells are walkable.
+    public int CountWalkable()
+    {
+        var count = 0;
+        for (var i = 0; i < Walkable.Length; i++)
+        {
+            if (Walkable[i]) count++;
+        }
+        return count;
+    }
 }

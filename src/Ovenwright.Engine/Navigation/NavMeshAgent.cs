@@ -1,32 +1,45 @@
 using System.Numerics;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Navigation;
 
-/// Walks its object along paths on the baked walkable area.
+/// Walks its object along paths on the baked walkable area, on the floor height it already has.
 public sealed class NavMeshAgent : Component
 {
     public const float DefaultSpeed = 3.5f;
     public const float DefaultAngularSpeed = 120f;
     public const float DefaultAcceleration = 8f;
+    public const float DefaultStoppingDistance = 0f;
     public const float DefaultRadius = 0.5f;
 
+    // Closer than this to the end of the path counts as there.
+    private const float ArrivalTolerance = 1e-4f;
+
+    private readonly List<Vector3> _corners = [];
+    private int _nextCorner;
+    private int _plannedOnBake;
+    private float _speed;
     private Vector3 _velocity;
 
     public bool Enabled { get; set; } = true;
 
+    /// Top speed in metres per second.
     public float Speed { get; set; } = DefaultSpeed;
 
     /// Degrees per second.
     public float AngularSpeed { get; set; } = DefaultAngularSpeed;
 
+    /// Metres per second squared, both speeding up and, with auto-braking, slowing down for the end.
     public float Acceleration { get; set; } = DefaultAcceleration;
 
-    public float StoppingDistance { get; set; }
+    /// The agent halts once the rest of its path is this short.
+    public float StoppingDistance { get; set; } = DefaultStoppingDistance;
 
     public float Radius { get; set; } = DefaultRadius;
 
+    /// Slow down before the end of the path so the agent halts there instead of stopping dead.
     public bool AutoBraking { get; set; } = true;
 
     /// Whether the agent moves its object; when off it only plans and reports its wanted velocity.
@@ -34,36 +47,55 @@ public sealed class NavMeshAgent : Component
 
     public bool UpdateRotation { get; set; } = true;
 
+    /// Pauses the walk where it is; the path is kept, so clearing the flag walks on.
     public bool IsStopped { get; set; }
 
+    /// True from a successful SetDestination until the agent arrives (within the stopping distance) or the path
+    /// is reset.
     public bool HasPath { get; private set; }
 
+    /// The destination cannot be reached; the path ends at the reachable point nearest to it.
+    public bool IsPathPartial { get; private set; }
+
+    /// The point last asked for (not moved onto the walkable area).
     public Vector3 Destination { get; private set; }
+
+    /// The corners of the current path, starting where the agent stood when it was planned; empty without one.
+    public IReadOnlyList<Vector3> PathCorners => _corners;
 
     /// The agent's current velocity on the floor plane; setting it (to zero, say) changes how fast it goes
     /// on, not where.
     public Vector3 Velocity
     {
         get => _velocity;
-        set => _velocity = value;
+        set
+        {
+            _velocity = new Vector3(value.X, 0, value.Z);
+            _speed = _velocity.Length();
+        }
     }
 
-    public float RemainingDistance => HasPath ? Vector3.Distance(Flat(Transform.Position), Flat(Destination)) : 0f;
+    /// What is left of the path, along its corners; zero without a path.
+    public float RemainingDistance => HasPath ? PathLengthFrom(Flat(Transform.Position)) : 0f;
 
     internal bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
 
-    /// Plans a path to the point (or the nearest walkable cell to it); false when the agent cannot move.
+    /// Plans a path to the point: around obstacles on the baked area (to the nearest reachable point when the
+    /// point itself is off the area or cut off), or in a straight line when nothing is baked. False when the
+    /// baked area has no walkable cell at all.
     public bool SetDestination(Vector3 target)
     {
         Destination = target;
-        HasPath = true;
-        return true;
+        return Plan();
     }
 
-    /// Drops the current path; the agent slows to a halt.
+    /// Drops the current path; the agent stands still at once.
     public void ResetPath()
     {
         HasPath = false;
+        IsPathPartial = false;
+        _corners.Clear();
+        _speed = 0;
         _velocity = Vector3.Zero;
     }
 
@@ -80,25 +112,107 @@ public sealed class NavMeshAgent : Component
 
     internal void Advance(float dt)
     {
-        if (!HasPath || IsStopped)
+        if (!HasPath) return;
+        // A new bake (a floor unlocked, a table placed) may open a shorter way or close the old one.
+        if (_plannedOnBake != Runtime.Navigation.BakeCount && !Plan()) return;
+        if (IsStopped)
         {
+            _speed = 0;
             _velocity = Vector3.Zero;
             return;
         }
+
         var position = Transform.Position;
-        var to = Flat(Destination) - Flat(position);
-        var distance = to.Length();
-        if (distance <= Math.Max(StoppingDistance, 0.01f))
+        var here = Flat(position);
+        var toGo = PathLengthFrom(here) - StoppingDistance;
+        if (toGo <= ArrivalTolerance)
         {
-            _velocity = Vector3.Zero;
-            HasPath = false;
+            ResetPath();
             return;
         }
-        var step = MathF.Min(distance, Speed * dt);
-        _velocity = to / distance * Speed;
-        if (UpdatePosition) Transform.Position = position + to / distance * step;
-        if (UpdateRotation) Transform.LookAt(Transform.Position + to);
+
+        var wanted = Speed;
+        if (AutoBraking) wanted = MathF.Min(wanted, MathF.Sqrt(2 * MathF.Max(Acceleration, 0) * toGo));
+        _speed = MathF.Max(MathF.Min(wanted, _speed + Acceleration * dt), 0);
+        var heading = HeadingFrom(here);
+        _velocity = new Vector3(heading.X, 0, heading.Y) * _speed;
+        if (UpdateRotation && _speed > 0) TurnToward(heading, dt);
+        if (!UpdatePosition) return;
+
+        var step = MathF.Min(_speed * dt, toGo);
+        here = WalkAlong(here, step);
+        Transform.Position = new Vector3(here.X, position.Y, here.Y);
+        if (step >= toGo - ArrivalTolerance) ResetPath();
     }
 
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
+    private bool Plan()
+    {
+        var navigation = Runtime.Navigation;
+        _plannedOnBake = navigation.BakeCount;
+        _nextCorner = 1;
+        var from = Transform.Position;
+        if (navigation.Grid == null)
+        {
+            // Nothing baked: scenes without a floor still let their walkers move.
+            _corners.Clear();
+            _corners.Add(from);
+            _corners.Add(new Vector3(Destination.X, from.Y, Destination.Z));
+            IsPathPartial = false;
+            HasPath = true;
+            return true;
+        }
+        HasPath = navigation.FindPathOrClosest(from, Destination, _corners, out var partial);
+        IsPathPartial = partial;
+        if (!HasPath) ResetPath();
+        return HasPath;
+    }
+
+    private float PathLengthFrom(Vector2 here)
+    {
+        var length = 0f;
+        var previous = here;
+        for (var i = _nextCorner; i < _corners.Count; i++)
+        {
+            var corner = Flat(_corners[i]);
+            length += Vector2.Distance(previous, corner);
+            previous = corner;
+        }
+        return length;
+    }
+
+    // The direction to the next corner that is not underfoot.
+    private Vector2 HeadingFrom(Vector2 here)
+    {
+        for (var i = _nextCorner; i < _corners.Count; i++)
+        {
+            var to = Flat(_corners[i]) - here;
+            if (to.LengthSquared() > 1e-10f) return Vector2.Normalize(to);
+        }
+        return Vector2.Zero;
+    }
+
+    private Vector2 WalkAlong(Vector2 here, float distance)
+    {
+        while (_nextCorner < _corners.Count)
+        {
+            var corner = Flat(_corners[_nextCorner]);
+            var gap = Vector2.Distance(here, corner);
+            if (gap > distance) return here + (corner - here) / gap * distance;
+            here = corner;
+            distance -= gap;
+            _nextCorner++;
+        }
+        return here;
+    }
+
+    private void TurnToward(Vector2 heading, float dt)
+    {
+        var forward = Transform.Forward;
+        var current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
+        var target = MathF.Atan2(heading.X, heading.Y) * (180f / MathF.PI);
+        var turn = Math.Clamp(Euler.ShortestDelta(current, target), -AngularSpeed * dt, AngularSpeed * dt);
+        Transform.Rotation = Euler.ToQuaternion(new Vector3(0, current + turn, 0));
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -5,13 +5,14 @@ namespace Ovenwright.Engine.Navigation;
 /// Bakes the walkable area of the scene: floor pieces on the walkable layer, minus static obstacles.
 public sealed class NavMeshSurface : Component
 {
-    /// The layer whose floor pieces are walkable.
-    public int WalkableLayer { get; set; }
-
     public const float MinCellSize = 0.25f;
     public const float MaxCellSize = 0.5f;
+    public const float DefaultCellSize = 0.4f;
 
-    private float _cellSize = 0.4f;
+    private float _cellSize = DefaultCellSize;
+
+    /// The layer whose floor pieces are walkable.
+    public int WalkableLayer { get; set; }
 
     /// Edge of one grid cell in metres, kept within 0.25..0.5: finer costs bake time, coarser closes doorways.
     public float CellSize
@@ -21,7 +22,13 @@ public sealed class NavMeshSurface : Component
     }
 
     /// Cells closer than this to an edge or obstacle are not walkable, so agents keep clear of walls.
-    public float AgentRadius { get; set; } = 0.5f;
+    public float AgentRadius { get; set; } = NavMeshAgent.DefaultRadius;
 
-    public void BuildNavMesh() => Runtime.Navigation.Grid = NavBaker.Bake(GameObject.Scene!, this);
+    /// Rebuilds the walkable area from the scene as it is now; agents walking somewhere replan on it.
+    public void BuildNavMesh()
+    {
+        var navigation = Runtime.Navigation;
+        var scene = GameObject.Scene;
+        navigation.Grid = scene == null ? null : navigation.Baker.Bake(scene, WalkableLayer, CellSize, MathF.Max(AgentRadius, 0));
+    }
 }

@@ -1,24 +1,46 @@
 using System.Numerics;
-using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.Navigation;
 
-/// The path agents of the loaded scenes, moved once per frame right after Update.
+/// The path agents of the loaded scenes, moved once per frame right after Update, and the walkable area
+/// they plan on.
 public sealed class NavigationWorld
 {
     private readonly List<NavMeshAgent> _agents = [];
+    private readonly NavPathfinder _pathfinder = new();
+    private NavGrid? _grid;
 
     /// The baked walkable area agents plan on; null until a surface is baked.
-    public NavGrid? Grid { get; internal set; }
+    public NavGrid? Grid
+    {
+        get => _grid;
+        internal set
+        {
+            _grid = value;
+            BakeCount++;
+        }
+    }
 
-    /// Fills corners with a walkable path from one point to another (the goal moved to the nearest walkable
-    /// cell when it is off the area); false when there is no baked area or no way there.
+    /// Goes up with every bake; agents on a path replan when it changes.
+    public int BakeCount { get; private set; }
+
+    internal NavBaker Baker { get; } = new();
+
+    /// Fills corners with a walkable path from one point to another (the start and the goal moved to the
+    /// nearest walkable cell when they are off the area), at the start's height; false when there is no baked
+    /// area or no way there.
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
-        corners.Add(from);
-        corners.Add(to);
-        return true;
+        return _grid != null && _pathfinder.FindPath(_grid, from, to, corners, allowPartial: false, out _);
+    }
+
+    /// Like FindPath, but when the goal cannot be reached the path ends at the reachable point nearest to it.
+    internal bool FindPathOrClosest(Vector3 from, Vector3 to, List<Vector3> corners, out bool partial)
+    {
+        corners.Clear();
+        partial = false;
+        return _grid != null && _pathfinder.FindPath(_grid, from, to, corners, allowPartial: true, out partial);
     }
 
     internal void Add(NavMeshAgent agent) => _agents.Add(agent);

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Ovenwright.Engine.Navigation;
+
+/// A shape on the floor plane (x, z): a floor piece's outline, or an obstacle's rectangle or circle.
+internal readonly struct Footprint
+{
+    // Floor pieces laid edge to edge must not leave a seam of closed cells between them.
+    private const float InsideTolerance = 1e-4f;
+
+    private readonly Vector2 _unitX;
+    private readonly Vector2 _unitZ;
+    private readonly float _halfX;
+    private readonly float _halfZ;
+    private readonly float _radius;
+    private readonly bool _isCircle;
+
+    private Footprint(Vector2 center, Vector2 unitX, Vector2 unitZ, float halfX, float halfZ, float radius, bool isCircle)
+    {
+        Center = center;
+        _unitX = unitX;
+        _unitZ = unitZ;
+        _halfX = halfX;
+        _halfZ = halfZ;
+        _radius = radius;
+        _isCircle = isCircle;
+    }
+
+    public Vector2 Center { get; }
+
+    /// Half the width of the shape's bounding box along x and z.
+    public Vector2 Reach => _isCircle ? new Vector2(_radius) : Vector2.Abs(_unitX * _halfX) + Vector2.Abs(_unitZ * _halfZ);
+
+    /// A rectangle turned so that its own x axis runs along unitAxis.
+    public static Footprint Rectangle(Vector2 center, Vector2 unitAxis, Vector2 half) =>
+        new(center, unitAxis, new Vector2(-unitAxis.Y, unitAxis.X), MathF.Abs(half.X), MathF.Abs(half.Y), 0, false);
+
+    public static Footprint Circle(Vector2 center, float radius) => new(center, Vector2.UnitX, Vector2.UnitY, 0, 0, MathF.Abs(radius), true);
+
+    /// A rectangle from the half-length vectors of its two sides (the projection of a box seen from above).
+    public static Footprint FromSides(Vector2 center, Vector2 halfSideX, Vector2 halfSideZ)
+    {
+        var halfX = halfSideX.Length();
+        var halfZ = halfSideZ.Length();
+        var unitX = halfX > 1e-6f ? halfSideX / halfX : Vector2.UnitX;
+        // Keep the second axis square to the first even if the piece is slightly sheared.
+        return new Footprint(center, unitX, new Vector2(-unitX.Y, unitX.X), halfX, halfZ, 0, false);
+    }
+
+    public bool Contains(Vector2 point)
+    {
+        var d = point - Center;
+        if (_isCircle) return d.LengthSquared() <= (_radius + InsideTolerance) * (_radius + InsideTolerance);
+        return MathF.Abs(Vector2.Dot(d, _unitX)) <= _halfX + InsideTolerance
+            && MathF.Abs(Vector2.Dot(d, _unitZ)) <= _halfZ + InsideTolerance;
+    }
+
+    /// Squared distance from the point to the shape; zero inside it.
+    public float DistanceSquaredTo(Vector2 point)
+    {
+        var d = point - Center;
+        if (_isCircle)
+        {
+            var outside = MathF.Max(d.Length() - _radius, 0);
+            return outside * outside;
+        }
+        var gx = MathF.Max(MathF.Abs(Vector2.Dot(d, _unitX)) - _halfX, 0);
+        var gz = MathF.Max(MathF.Abs(Vector2.Dot(d, _unitZ)) - _halfZ, 0);
+        return gx * gx + gz * gz;
+    }
+}

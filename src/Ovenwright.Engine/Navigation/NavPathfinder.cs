@@ -1,0 +1,292 @@
+using System.Numerics;
+
+namespace Ovenwright.Engine.Navigation;
+
+/// A* over the 8-connected cells of a grid, then string pulling by line of sight. Its buffers grow to the
+/// largest grid seen and are reused, so repeated queries do not allocate.
+internal sealed class NavPathfinder
+{
+    private const float Straight = 1f;
+    private const float Diagonal = 1.41421356f;
+
+    private readonly List<int> _cells = [];
+    private float[] _cost = [];
+    private int[] _parent = [];
+    private int[] _seen = [];
+    private int[] _closed = [];
+    private Node[] _heap = new Node[64];
+    private int _heapCount;
+    private int _generation;
+
+    /// Fills corners from the start to the goal, both moved to the nearest walkable cell when off the area.
+    /// When the goal cannot be reached, a partial search ends at the reachable cell closest to it; otherwise
+    /// the query fails. Corners are at the start's height.
+    public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, bool allowPartial, out bool partial)
+    {
+        corners.Clear();
+        partial = false;
+        var startExact = grid.IsWalkable(from);
+        var start = startExact ? CellIndex(grid, from) : Nearest(grid, from);
+        var goalExact = grid.IsWalkable(to);
+        var goal = goalExact ? CellIndex(grid, to) : Nearest(grid, to);
+        if (start < 0 || goal < 0) return false;
+
+        var reached = Search(grid, start, goal);
+        if (reached != goal)
+        {
+            if (!allowPartial) return false;
+            partial = true;
+            goalExact = false;
+        }
+
+        TraceBack(start, reached);
+        var y = from.Y;
+        corners.Add(from);
+        var anchor = from;
+        if (!startExact)
+        {
+            // Step onto the area first; the rest of the path is pulled from there.
+            anchor = Center(grid, start, y);
+            corners.Add(anchor);
+        }
+        var end = goalExact ? new Vector3(to.X, y, to.Z) : Center(grid, reached, y);
+        Pull(grid, anchor, end, corners);
+        return true;
+    }
+
+    // Greedy string pulling: from each corner, run along the cell path as far as the line stays on open cells.
+    private void Pull(NavGrid grid, Vector3 anchor, Vector3 end, List<Vector3> corners)
+    {
+        var last = _cells.Count - 1;
+        var at = 0;
+        while (at < last && !HasLineOfSight(grid, anchor, end))
+        {
+            var next = at + 1;
+            while (next < last && HasLineOfSight(grid, anchor, Center(grid, _cells[next + 1], anchor.Y))) next++;
+            anchor = Center(grid, _cells[next], anchor.Y);
+            corners.Add(anchor);
+            at = next;
+        }
+        if (corners.Count == 1 || Vector3.DistanceSquared(corners[^1], end) > 1e-8f) corners.Add(end);
+    }
+
+    // Returns the goal, or when it cannot be reached the explored cell nearest to it.
+    private int Search(NavGrid grid, int start, int goal)
+    {
+        Prepare(grid.CellCount);
+        var w = grid.Width;
+        var walkable = grid.Walkable;
+        var gx = goal % w;
+        var gz = goal / w;
+        _cost[start] = 0;
+        _seen[start] = _generation;
+        _parent[start] = -1;
+        Push(start, Heuristic(start % w, start / w, gx, gz), 0);
+        var best = start;
+        var bestDistance = float.MaxValue;
+        while (_heapCount > 0)
+        {
+            var cell = Pop();
+            if (_closed[cell] == _generation) continue;
+            _closed[cell] = _generation;
+            if (cell == goal) return goal;
+            var x = cell % w;
+            var z = cell / w;
+            var distance = (float)((x - gx) * (x - gx) + (z - gz) * (z - gz));
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = cell;
+            }
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    var nx = x + dx;
+                    var nz = z + dz;
+                    if (!grid.IsWalkable(nx, nz)) continue;
+                    var diagonal = dx != 0 && dz != 0;
+                    // No cutting corners: a diagonal step needs both cells beside it open.
+                    if (diagonal && (!walkable[z * w + nx] || !walkable[nz * w + x])) continue;
+                    var next = nz * w + nx;
+                    if (_closed[next] == _generation) continue;
+                    var cost = _cost[cell] + (diagonal ? Diagonal : Straight);
+                    if (_seen[next] == _generation && cost >= _cost[next]) continue;
+                    _seen[next] = _generation;
+                    _cost[next] = cost;
+                    _parent[next] = cell;
+                    var h = Heuristic(nx, nz, gx, gz);
+                    Push(next, cost + h, h);
+                }
+            }
+        }
+        return best;
+    }
+
+    private void TraceBack(int start, int end)
+    {
+        _cells.Clear();
+        for (var cell = end; cell != start; cell = _parent[cell]) _cells.Add(cell);
+        _cells.Add(start);
+        _cells.Reverse();
+    }
+
+    /// The walkable cell whose centre is nearest to the point, searched in square rings outward; -1 when no
+    /// cell is walkable.
+    private static int Nearest(NavGrid grid, Vector3 point)
+    {
+        if (grid.CellCount == 0) return -1;
+        var p = new Vector2(point.X, point.Z);
+        var cx = Math.Clamp((int)MathF.Floor((p.X - grid.Origin.X) / grid.CellSize), 0, grid.Width - 1);
+        var cz = Math.Clamp((int)MathF.Floor((p.Y - grid.Origin.Y) / grid.CellSize), 0, grid.Depth - 1);
+        var offset = Vector2.Distance(p, Flat(Center(grid, cz * grid.Width + cx, 0)));
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        var rings = Math.Max(grid.Width, grid.Depth);
+        for (var r = 0; r <= rings; r++)
+        {
+            // Every cell of ring r is at least r cells from the ring's middle.
+            if (best >= 0 && r * grid.CellSize - offset > MathF.Sqrt(bestDistance)) break;
+            for (var z = cz - r; z <= cz + r; z++)
+            {
+                if (z < 0 || z >= grid.Depth) continue;
+                var edgeRow = z == cz - r || z == cz + r;
+                for (var x = cx - r; x <= cx + r; x += edgeRow ? 1 : Math.Max(2 * r, 1))
+                {
+                    if (x < 0 || x >= grid.Width || !grid.Walkable[z * grid.Width + x]) continue;
+                    var d = Vector2.DistanceSquared(p, Flat(Center(grid, z * grid.Width + x, 0)));
+                    if (d >= bestDistance) continue;
+                    bestDistance = d;
+                    best = z * grid.Width + x;
+                }
+            }
+        }
+        return best;
+    }
+
+    /// Walks the cells the segment crosses on the floor plane; a segment through a cell corner needs both
+    /// cells beside that corner open, as a diagonal step does.
+    public static bool HasLineOfSight(NavGrid grid, Vector3 a, Vector3 b)
+    {
+        var ux = (a.X - grid.Origin.X) / grid.CellSize;
+        var uz = (a.Z - grid.Origin.Y) / grid.CellSize;
+        var vx = (b.X - grid.Origin.X) / grid.CellSize;
+        var vz = (b.Z - grid.Origin.Y) / grid.CellSize;
+        var x = (int)MathF.Floor(ux);
+        var z = (int)MathF.Floor(uz);
+        var endX = (int)MathF.Floor(vx);
+        var endZ = (int)MathF.Floor(vz);
+        var dx = vx - ux;
+        var dz = vz - uz;
+        var stepX = Math.Sign(dx);
+        var stepZ = Math.Sign(dz);
+        var deltaX = dx != 0 ? 1f / MathF.Abs(dx) : float.PositiveInfinity;
+        var deltaZ = dz != 0 ? 1f / MathF.Abs(dz) : float.PositiveInfinity;
+        var nextX = dx > 0 ? (x + 1 - ux) * deltaX : dx < 0 ? (ux - x) * deltaX : float.PositiveInfinity;
+        var nextZ = dz > 0 ? (z + 1 - uz) * deltaZ : dz < 0 ? (uz - z) * deltaZ : float.PositiveInfinity;
+        var steps = Math.Abs(endX - x) + Math.Abs(endZ - z);
+        for (var i = 0; i <= steps; i++)
+        {
+            if (!grid.IsWalkable(x, z)) return false;
+            if (x == endX && z == endZ) return true;
+            if (MathF.Abs(nextX - nextZ) < 1e-5f)
+            {
+                if (!grid.IsWalkable(x + stepX, z) || !grid.IsWalkable(x, z + stepZ)) return false;
+                x += stepX;
+                z += stepZ;
+                nextX += deltaX;
+                nextZ += deltaZ;
+                i++;
+            }
+            else if (nextX < nextZ)
+            {
+                x += stepX;
+                nextX += deltaX;
+            }
+            else
+            {
+                z += stepZ;
+                nextZ += deltaZ;
+            }
+        }
+        return grid.IsWalkable(x, z);
+    }
+
+    private static int CellIndex(NavGrid grid, Vector3 point)
+    {
+        grid.TryGetCell(point, out var x, out var z);
+        return z * grid.Width + x;
+    }
+
+    private static Vector3 Center(NavGrid grid, int cell, float y) => grid.CellCenter(cell % grid.Width, cell / grid.Width, y);
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    // Octile distance: exact on an open 8-connected grid, so the search stays optimal.
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        var ax = Math.Abs(x - gx);
+        var az = Math.Abs(z - gz);
+        return Straight * (ax + az) + (Diagonal - 2 * Straight) * Math.Min(ax, az);
+    }
+
+    private void Prepare(int cells)
+    {
+        if (_cost.Length < cells)
+        {
+            _cost = new float[cells];
+            _parent = new int[cells];
+            _seen = new int[cells];
+            _closed = new int[cells];
+            _generation = 0;
+        }
+        if (_generation == int.MaxValue)
+        {
+            Array.Clear(_seen);
+            Array.Clear(_closed);
+            _generation = 0;
+        }
+        _generation++;
+        _heapCount = 0;
+    }
+
+    private void Push(int cell, float f, float h)
+    {
+        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
+        var node = new Node(f, h, cell);
+        var i = _heapCount++;
+        while (i > 0)
+        {
+            var parent = (i - 1) / 2;
+            if (!node.Before(_heap[parent])) break;
+            _heap[i] = _heap[parent];
+            i = parent;
+        }
+        _heap[i] = node;
+    }
+
+    private int Pop()
+    {
+        var top = _heap[0].Cell;
+        var last = _heap[--_heapCount];
+        var i = 0;
+        while (true)
+        {
+            var child = 2 * i + 1;
+            if (child >= _heapCount) break;
+            if (child + 1 < _heapCount && _heap[child + 1].Before(_heap[child])) child++;
+            if (!_heap[child].Before(last)) break;
+            _heap[i] = _heap[child];
+            i = child;
+        }
+        if (_heapCount > 0) _heap[i] = last;
+        return top;
+    }
+
+    // Among equal totals, the node nearer the goal goes first: fewer cells are opened on open floor.
+    private readonly record struct Node(float F, float H, int Cell)
+    {
+        public bool Before(Node other) => F < other.F || (F == other.F && H < other.H);
+    }
+}
