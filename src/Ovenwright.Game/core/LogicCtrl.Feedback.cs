@@ -12,9 +12,10 @@ public sealed partial class LogicCtrl
 
     public static string FormatMoney(double cnt, bool unUse)
     {
-        if (cnt < 1000) return "$" + cnt.ToString("f0");
-        var format = unUse || cnt % 1000 == 0 ? "f0" : "f2";
-        return "$" + (cnt / 1000).ToString(format) + "K";
+        if (cnt < 1000) return "$" + RoundHalfAway(cnt, 0).ToString("f0");
+        var v = cnt / 1000;
+        if (unUse || cnt % 1000 == 0) return "$" + RoundHalfAway(v, 0).ToString("f0") + "K";
+        return "$" + RoundHalfAway(v, 2).ToString("f2") + "K";
     }
 
     public void PlaySmokeBoom(Transform t) => PlayEffect(PoolKeys.SmokeBoom, t);
@@ -55,6 +56,10 @@ public sealed partial class LogicCtrl
     {
         if (inst != null) inst.musciOption = b;
     }
+
+    // The number formatter rounds halves to even; a shown price rounds them away from zero. Adding +0 turns
+    // a negative zero into zero, so a few cents of debt never read "$-0".
+    private static double RoundHalfAway(double value, int decimals) => Math.Round(value, decimals, MidpointRounding.AwayFromZero) + 0.0;
 
     // The effect returns to the pool by itself when it stops playing.
     private static void PlayEffect(string key, Transform t)

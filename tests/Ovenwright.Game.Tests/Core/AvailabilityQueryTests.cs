@@ -1,0 +1,172 @@
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Staff;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Game.Tests.Core;
+
+/// The queries only read fields and active flags, so stations here are detached objects that never run.
+public sealed class AvailabilityQueryTests
+{
+    private readonly LogicCtrl _logic = new() { playerMaxStackSize = 10, supportMaxStackSize = 5 };
+
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(10, false)]
+    public void The_cook_takes_items_up_to_his_capacity(int carried, bool canTake)
+    {
+        var cook = Attach(new PlayerController());
+        Fill(cook.stackObjects, carried);
+        _logic.playerCharcterController = cook;
+
+        Assert.Equal(canTake, _logic.StackTChecker());
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
+    public void A_table_takes_items_while_it_holds_at_most_20(int held, bool canTake)
+    {
+        var table = Attach(new TableManager());
+        Fill(table.stackObjects, held);
+
+        Assert.Equal(canTake, _logic.TableStackTChecker(table));
+    }
+
+    [Theory]
+    [InlineData(39, true)]
+    [InlineData(40, false)]
+    public void An_output_counter_stops_at_the_machine_capacity(int held, bool canTake)
+    {
+        var counter = Attach(new ObjectTableCtrl());
+        Fill(counter.moneyObjects, held);
+
+        Assert.Equal(canTake, _logic.MachineStackTChecker(counter));
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(5, false)]
+    public void A_worker_takes_items_up_to_the_staff_capacity(int carried, bool canTake)
+    {
+        var worker = Attach(new SupportController());
+        Fill(worker.stackObjects, carried);
+
+        Assert.Equal(canTake, _logic.SupportStackTChecker(worker));
+    }
+
+    [Fact]
+    public void Missing_holders_are_never_available()
+    {
+        Assert.False(_logic.StackTChecker());
+        Assert.False(_logic.TableStackTChecker(null));
+        Assert.False(_logic.MachineStackTChecker(null));
+        Assert.False(_logic.SupportStackTChecker(null));
+        Assert.Null(_logic.GetAvailableTable());
+        Assert.Null(_logic.GetAvailableCreator());
+        Assert.False(_logic.TableManTChecker());
+    }
+
+    [Fact]
+    public void Two_requests_in_a_row_never_get_the_same_table()
+    {
+        var a = AddTable();
+        var b = AddTable();
+
+        Assert.Same(a, _logic.GetAvailableTable());
+        Assert.Same(b, _logic.GetAvailableTable());
+        Assert.Null(_logic.GetAvailableTable());
+        Assert.True(a._onManSetting && b._onManSetting);
+    }
+
+    [Fact]
+    public void Tables_that_are_busy_or_not_built_are_skipped()
+    {
+        AddTable(active: false);
+        AddTable()._onTableMan = true;
+        AddTable()._onManSetting = true;
+        var free = AddTable();
+
+        Assert.Same(free, _logic.GetAvailableTable());
+    }
+
+    [Fact]
+    public void A_rewarded_table_is_free_but_never_handed_to_a_guest()
+    {
+        var rewarded = AddTable();
+        rewarded.RV_Table = true;
+
+        Assert.True(_logic.TableManTChecker());
+        Assert.Null(_logic.GetAvailableTable());
+        Assert.False(rewarded._onManSetting);
+    }
+
+    [Theory]
+    [InlineData(new[] { true, false, true }, 2)]
+    [InlineData(new[] { true, false, false }, 0)]
+    [InlineData(new[] { false, false }, -1)]
+    [InlineData(new bool[0], -1)]
+    public void The_newest_active_machine_is_found_from_the_end(bool[] active, int expected)
+    {
+        var machines = new List<StackObjectCreator>();
+        foreach (var on in active)
+        {
+            var machine = Attach(new StackObjectCreator(), on);
+            machines.Add(machine);
+            _logic.machines.Add(machine);
+        }
+
+        var found = _logic.GetAvailableCreator();
+
+        Assert.Same(expected < 0 ? null : machines[expected], found);
+    }
+
+    [Fact]
+    public void Counts_and_table_money_follow_the_built_stations()
+    {
+        _logic.playerPPrice = 10;
+        AddTable();
+        AddTable(active: false);
+        AddTable();
+        _logic.machines.Add(Attach(new StackObjectCreator()));
+        _logic.machines.Add(Attach(new StackObjectCreator(), active: false));
+
+        Assert.Equal(2, _logic.GetOnTableCount());
+        Assert.Equal(1, _logic.GetOnMachineCount());
+        Assert.Equal(10.0, _logic.GetTableMoney());
+    }
+
+    [Fact]
+    public void A_station_under_a_hidden_parent_counts_as_not_built()
+    {
+        var parent = new GameObject("Area");
+        parent.SetActive(false);
+        var table = AddTable();
+        table.Transform.SetParent(parent.Transform);
+
+        Assert.Equal(0, _logic.GetOnTableCount());
+        Assert.Null(_logic.GetAvailableTable());
+    }
+
+    private TableManager AddTable(bool active = true)
+    {
+        var table = Attach(new TableManager(), active);
+        _logic.tables.Add(table);
+        return table;
+    }
+
+    private static T Attach<T>(T component, bool active = true) where T : Component
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.AddComponent(component);
+        go.SetActive(active);
+        return component;
+    }
+
+    private static void Fill(Stack<StackObject> stack, int count)
+    {
+        for (var i = 0; i < count; i++) stack.Push(new StackObject());
+    }
+}

@@ -1,0 +1,74 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Tests.Fixtures;
+
+namespace Ovenwright.Game.Tests.Core;
+
+public sealed class DataManagerTests
+{
+    [Fact]
+    public void Staff_levels_belong_to_their_stage_and_the_cooks_levels_to_the_whole_game()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        store.SetInt(PrefKeys.UpgradePlayerMoveSpeed, 3);
+        store.SetInt(PrefKeys.UpgradeSupportCount(1), 2);
+        store.SetInt(PrefKeys.UpgradeSupportMaxStackSize(1), 4);
+        store.SetInt(PrefKeys.UpgradeSupportCount(2), 1);
+        using var game = TestGame.Load(scene => CoreScene.Add(scene, stage: 2), store: store);
+
+        game.Start();
+
+        var levels = LogicCtrl.inst.upgradeCount;
+        Assert.Equal((3, 1, 0), (levels.player_MoveSpeed, levels.support_Count, levels.support_MaxStackSize));
+    }
+
+    [Fact]
+    public void Levels_written_back_load_again()
+    {
+        using var game = TestGame.Load(scene => CoreScene.Add(scene, stage: 3), store: TestGame.ReturningPlayerStore());
+        game.Start();
+        var logic = LogicCtrl.inst;
+        logic.upgradeCount = new UpgradeCount
+        {
+            player_MoveSpeed = 1, player_PizzaPrice = 2, player_MaxStackSize = 3,
+            support_MaxStackSize = 4, support_MoveSpeed = 2, support_Count = 1,
+        };
+
+        DataManager.inst.SaverUpgradeCount();
+        DataManager.inst.InitUpgrade();
+
+        var levels = logic.upgradeCount;
+        Assert.Equal((1, 2, 3, 4, 2, 1),
+            (levels.player_MoveSpeed, levels.player_PizzaPrice, levels.player_MaxStackSize,
+             levels.support_MaxStackSize, levels.support_MoveSpeed, levels.support_Count));
+        Assert.Equal(4, game.Store.GetInt("Upgrade_Support_MaxStackSize_3"));
+    }
+
+    [Fact]
+    public void The_snapshot_stores_money_truncated()
+    {
+        using var game = TestGame.Load(scene => CoreScene.Add(scene, stage: 2), store: TestGame.ReturningPlayerStore());
+        game.Start();
+        LogicCtrl.inst.money = 99.99;
+        LogicCtrl.inst.supportCountAD = 1;
+
+        DataManager.inst.SaverPlayer();
+
+        Assert.Equal(99, game.Store.GetInt(PrefKeys.Money));
+        Assert.Equal(1, game.Store.GetInt(PrefKeys.PlayerSupportCountRV(2)));
+        Assert.Equal(6f, game.Store.GetFloat(PrefKeys.PlayerMoveSpeed));
+    }
+
+    [Fact]
+    public void The_rewarded_staff_count_and_money_load_from_the_store()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        store.SetInt(PrefKeys.SupportCountRV, 2);
+        store.SetInt(PrefKeys.Money, 1234);
+        using var game = TestGame.Load(scene => CoreScene.Add(scene), store: store);
+
+        game.Start();
+
+        var logic = LogicCtrl.inst;
+        Assert.Equal((2, 2, 1234.0), (logic.supportCountAD, logic.playerData_Base.support_Count_RV, logic.money));
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+
+namespace Ovenwright.Game.Tests.Core;
+
+public sealed class MoneyFormatTests
+{
+    [Theory]
+    [InlineData(0, "$0")]
+    [InlineData(999.4, "$999")]
+    [InlineData(999.5, "$1000")] // the switch to thousands looks at the unrounded amount
+    [InlineData(999.6, "$1000")]
+    [InlineData(0.5, "$1")] // halves away from zero, not to even
+    [InlineData(2.5, "$3")]
+    [InlineData(-5, "$-5")]
+    [InlineData(-0.4, "$0")]
+    [InlineData(1000, "$1K")]
+    [InlineData(1500, "$1.50K")]
+    [InlineData(1125, "$1.13K")]
+    [InlineData(1234, "$1.23K")]
+    [InlineData(2000, "$2K")]
+    [InlineData(2000.01, "$2.00K")]
+    [InlineData(21000, "$21K")]
+    [InlineData(1820000, "$1820K")] // no unit above thousands
+    [InlineData(1000.5, "$1.00K")]
+    public void Amounts_read_as_dollars_then_thousands(double amount, string shown)
+    {
+        WithCulture("en-US", () => Assert.Equal(shown, Format(amount, unUse: false)));
+    }
+
+    [Theory]
+    [InlineData(1500, "$1,50K")]
+    [InlineData(1234, "$1,23K")]
+    [InlineData(21000, "$21K")]
+    [InlineData(999.4, "$999")]
+    public void The_decimal_separator_follows_the_device_culture(double amount, string shown)
+    {
+        WithCulture("de-DE", () => Assert.Equal(shown, Format(amount, unUse: false)));
+    }
+
+    [Theory]
+    [InlineData(1500, "$2K")]
+    [InlineData(1234, "$1K")]
+    [InlineData(999, "$999")]
+    public void Unused_flag_drops_the_decimals_of_thousands(double amount, string shown)
+    {
+        WithCulture("en-US", () => Assert.Equal(shown, Format(amount, unUse: true)));
+    }
+
+    [Fact]
+    public void A_missing_label_is_skipped()
+    {
+        new LogicCtrl().MoneySet(null, 5, false);
+    }
+
+    private static string Format(double amount, bool unUse)
+    {
+        var label = new Text { RichText = true };
+        new LogicCtrl().MoneySet(label, amount, unUse);
+        return label.Value;
+    }
+
+    private static void WithCulture(string name, Action check)
+    {
+        var old = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo(name);
+        try
+        {
+            check();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = old;
+        }
+    }
+}
