@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
@@ -40,6 +41,8 @@ public sealed class Runtime
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
 
     public FrameClock Time { get; } = new();
+
+    public FrameTimings Timings { get; } = new();
 
     public RuntimeSettings Settings { get; } = new();
 
@@ -161,6 +164,8 @@ public sealed class Runtime
 
         _accumulator += delta;
         var step = Time.FixedDeltaTime;
+        var physicsStart = Stopwatch.GetTimestamp();
+        var steps = 0;
         while (_accumulator >= step - EngineDefaults.TimeEpsilon)
         {
             _accumulator -= step;
@@ -176,7 +181,10 @@ public sealed class Runtime
                 Time.InFixedStep = false;
             }
             Lifecycle.RunPendingStarts();
+            steps++;
         }
+        Timings.PhysicsSteps = steps;
+        Timings.PhysicsSeconds = Stopwatch.GetElapsedTime(physicsStart).TotalSeconds;
 
         Ui.ProcessInput();
         Lifecycle.RunPendingStarts();

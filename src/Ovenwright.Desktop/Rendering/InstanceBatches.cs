@@ -1,0 +1,69 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMaterial = Ovenwright.Engine.Looks.Material;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Gathers the frame's model matrices by mesh and material, so alike objects (floor tiles, notes, pizzas)
+/// go to the GPU in one instanced draw. Batches and their arrays are kept from frame to frame.
+internal sealed class InstanceBatches
+{
+    private readonly Dictionary<(MeshId, EngineMaterial), Batch> _byKey = [];
+    private readonly List<Batch> _used = [];
+
+    public int DrawCalls { get; private set; }
+
+    public int Instances { get; private set; }
+
+    /// Queues one instance; the matrix is the game's (row-vector) model matrix.
+    public void Add(MeshId mesh, EngineMaterial material, in Matrix4x4 model)
+    {
+        if (!_byKey.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new Batch(mesh, material);
+            _byKey.Add((mesh, material), batch);
+        }
+        if (batch.Count == 0) _used.Add(batch);
+        batch.Push(model);
+    }
+
+    /// Draws opaque batches first, then see-through ones, and empties every batch for the next frame.
+    public unsafe void DrawAndClear(MeshLibrary meshes, CelShader shader)
+    {
+        DrawCalls = 0;
+        Instances = 0;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            for (var i = 0; i < _used.Count; i++)
+            {
+                var batch = _used[i];
+                var seeThrough = batch.Material.Color.A < 0.999f;
+                if (seeThrough != (pass == 1)) continue;
+                shader.Use(batch.Material);
+                fixed (Matrix4x4* items = batch.Items)
+                {
+                    Raylib.DrawMeshInstanced(meshes[batch.Mesh], shader.Material, items, batch.Count);
+                }
+                DrawCalls++;
+                Instances += batch.Count;
+            }
+        }
+        for (var i = 0; i < _used.Count; i++) _used[i].Count = 0;
+        _used.Clear();
+    }
+
+    private sealed class Batch(MeshId mesh, EngineMaterial material)
+    {
+        public readonly MeshId Mesh = mesh;
+        public readonly EngineMaterial Material = material;
+        public Matrix4x4[] Items = new Matrix4x4[16];
+        public int Count;
+
+        // raylib reads matrices column-major for column vectors: the transpose of System.Numerics' layout.
+        public void Push(in Matrix4x4 model)
+        {
+            if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+            Items[Count++] = Matrix4x4.Transpose(model);
+        }
+    }
+}

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Collects triangles for one mesh and uploads them. Each vertex carries a tint: material parts multiply the
+/// material's colour bands by it, fixed parts (a window, a pepperoni slice) keep their own colour.
+public sealed class MeshBuilder
+{
+    private const int Segments = 24;
+
+    private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<ushort> _indices = [];
+
+    /// A tint on the material's colours (white = the material itself).
+    public static Color Tinted(float shade) => new((byte)(Math.Clamp(shade, 0f, 1f) * 255), (byte)(Math.Clamp(shade, 0f, 1f) * 255), (byte)(Math.Clamp(shade, 0f, 1f) * 255), (byte)255);
+
+    /// A colour of its own, whatever the material.
+    public static Color Fixed(uint rgb) => new((byte)((rgb >> 16) & 0xFF), (byte)((rgb >> 8) & 0xFF), (byte)(rgb & 0xFF), (byte)0);
+
+    public int VertexCount => _positions.Count;
+
+    public MeshBuilder Box(Vector3 center, Vector3 size, Color color)
+    {
+        var h = size * 0.5f;
+        Face(center, new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), new Vector3(0, 0, h.Z), color);
+        Face(center, new Vector3(-h.X, 0, 0), new Vector3(0, h.Y, 0), new Vector3(0, 0, h.Z), color);
+        Face(center, new Vector3(0, h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), color);
+        Face(center, new Vector3(0, -h.Y, 0), new Vector3(h.X, 0, 0), new Vector3(0, 0, h.Z), color);
+        Face(center, new Vector3(0, 0, h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), color);
+        Face(center, new Vector3(0, 0, -h.Z), new Vector3(h.X, 0, 0), new Vector3(0, h.Y, 0), color);
+        return this;
+    }
+
+    /// An upright cylinder with caps; bottom at center.Y - height / 2.
+    public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = Segments)
+    {
+        var half = height * 0.5f;
+        var top = center + new Vector3(0, half, 0);
+        var bottom = center - new Vector3(0, half, 0);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var b = _positions.Count;
+            Add(bottom + d0 * radius, d0, color);
+            Add(bottom + d1 * radius, d1, color);
+            Add(top + d1 * radius, d1, color);
+            Add(top + d0 * radius, d0, color);
+            Quad(b, b + 1, b + 2, b + 3);
+            Disc(top, d0 * radius, d1 * radius, Vector3.UnitY, color);
+            Disc(bottom, d0 * radius, d1 * radius, -Vector3.UnitY, color);
+        }
+        return this;
+    }
+
+    /// An ellipsoid inside the box of the given size.
+    public MeshBuilder Sphere(Vector3 center, Vector3 size, Color color, int rings = 12, int slices = Segments)
+    {
+        var r = size * 0.5f;
+        var start = _positions.Count;
+        for (var ring = 0; ring <= rings; ring++)
+        {
+            var phi = MathF.PI * ring / rings;
+            for (var s = 0; s <= slices; s++)
+            {
+                var theta = MathF.Tau * s / slices;
+                var n = new Vector3(MathF.Sin(phi) * MathF.Cos(theta), MathF.Cos(phi), MathF.Sin(phi) * MathF.Sin(theta));
+                var p = center + n * r;
+                Add(p, Vector3.Normalize(new Vector3(n.X / Math.Max(r.X, 1e-4f), n.Y / Math.Max(r.Y, 1e-4f), n.Z / Math.Max(r.Z, 1e-4f))), color);
+            }
+        }
+        for (var ring = 0; ring < rings; ring++)
+        {
+            for (var s = 0; s < slices; s++)
+            {
+                var a = start + ring * (slices + 1) + s;
+                var b = a + slices + 1;
+                Triangle(a, b, a + 1);
+                Triangle(a + 1, b, b + 1);
+            }
+        }
+        return this;
+    }
+
+    /// A capsule of the given width and height (round ends of half the width).
+    public MeshBuilder Capsule(Vector3 center, float width, float height, Color color)
+    {
+        var radius = width * 0.5f;
+        var body = Math.Max(0f, height - width);
+        if (body > 0) Cylinder(center, radius, body, color);
+        Sphere(center + new Vector3(0, body * 0.5f, 0), new Vector3(width), color, 8);
+        Sphere(center - new Vector3(0, body * 0.5f, 0), new Vector3(width), color, 8);
+        return this;
+    }
+
+    /// A flat square facing up.
+    public MeshBuilder Plane(Vector3 center, float width, float depth, Color color)
+    {
+        Face(center, Vector3.Zero, new Vector3(width * 0.5f, 0, 0), new Vector3(0, 0, depth * 0.5f), color, Vector3.UnitY);
+        return this;
+    }
+
+    /// Stretches everything built so far (normals follow the stretch).
+    public MeshBuilder Scaled(Vector3 scale)
+    {
+        for (var i = 0; i < _positions.Count; i++)
+        {
+            _positions[i] *= scale;
+            _normals[i] = Vector3.Normalize(_normals[i] / scale);
+        }
+        return this;
+    }
+
+    public Mesh Upload()
+    {
+        if (_positions.Count > ushort.MaxValue) throw new InvalidOperationException("A built mesh has more vertices than 16-bit indices reach.");
+        var mesh = new Mesh(_positions.Count, _indices.Count / 3);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        var vertices = mesh.VerticesAs<Vector3>();
+        var normals = mesh.NormalsAs<Vector3>();
+        var colors = mesh.ColorsAs<Color>();
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < _positions.Count; i++)
+        {
+            vertices[i] = _positions[i];
+            normals[i] = _normals[i];
+            colors[i] = _colors[i];
+        }
+        for (var i = 0; i < _indices.Count; i++) indices[i] = _indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private void Face(Vector3 center, Vector3 normalOffset, Vector3 u, Vector3 v, Color color, Vector3? normal = null)
+    {
+        var n = normal ?? Vector3.Normalize(normalOffset);
+        var c = center + normalOffset;
+        var b = _positions.Count;
+        Add(c - u - v, n, color);
+        Add(c + u - v, n, color);
+        Add(c + u + v, n, color);
+        Add(c - u + v, n, color);
+        Quad(b, b + 1, b + 2, b + 3);
+    }
+
+    private void Disc(Vector3 center, Vector3 d0, Vector3 d1, Vector3 normal, Color color)
+    {
+        var b = _positions.Count;
+        Add(center, normal, color);
+        Add(center + d0, normal, color);
+        Add(center + d1, normal, color);
+        Triangle(b, b + 1, b + 2);
+    }
+
+    private void Add(Vector3 position, Vector3 normal, Color color)
+    {
+        _positions.Add(position);
+        _normals.Add(normal);
+        _colors.Add(color);
+    }
+
+    private void Quad(int a, int b, int c, int d)
+    {
+        Triangle(a, b, c);
+        Triangle(a, c, d);
+    }
+
+    // Winds every triangle counter-clockwise around its outward normal, so culling treats all shapes alike.
+    private void Triangle(int a, int b, int c)
+    {
+        var cross = Vector3.Cross(_positions[b] - _positions[a], _positions[c] - _positions[a]);
+        var n = _normals[a] + _normals[b] + _normals[c];
+        if (Vector3.Dot(cross, n) < 0) (b, c) = (c, b);
+        _indices.Add((ushort)a);
+        _indices.Add((ushort)b);
+        _indices.Add((ushort)c);
+    }
+}

@@ -1,0 +1,143 @@
+using System.Numerics;
+using Ovenwright.Engine.Animation;
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Raylib_cs;
+using Image = Ovenwright.Engine.UI.Image;
+using Transform = Ovenwright.Engine.SceneGraph.Transform;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Draws one frame of the runtime's scenes: the 3D world through the main camera, then world-space labels,
+/// then the UI canvases on top. The scene graph is walked afresh every frame into lists kept between frames.
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly MeshLibrary _meshes = new();
+    private readonly CelShader _shader = new();
+    private readonly InstanceBatches _batches = new();
+    private readonly ViewCamera _view = new();
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Text> _worldTexts = [];
+    private readonly List<Image> _worldImages = [];
+    private readonly List<ParticleEffect> _effects = [];
+
+    public SceneRenderer(Runtime runtime)
+    {
+        _runtime = runtime;
+        if (!_shader.IsValid) Ovenwright.Engine.Diagnostics.Log.Warn("render", "The cel shader did not compile; surfaces are drawn unlit.");
+    }
+
+    /// The camera of the last frame drawn, for tests and tools that project world points.
+    public ViewCamera View => _view;
+
+    public int DrawCalls => _batches.DrawCalls;
+
+    public int Instances => _batches.Instances;
+
+    /// Draws everything; call between BeginDrawing and EndDrawing.
+    public void Draw()
+    {
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        Collect(_runtime.ActiveScene);
+        Collect(_runtime.Persistent);
+
+        var camera = Camera.Main(_runtime);
+        Raylib.ClearBackground(ToRaylib(camera?.Background ?? Ovenwright.Engine.Looks.Color.Black));
+        if (camera != null)
+        {
+            _view.Update(camera, width, height);
+            Draw3D();
+        }
+        ClearLists();
+    }
+
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+
+    internal static Raylib_cs.Color ToRaylib(Ovenwright.Engine.Looks.Color c) =>
+        new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
+
+    private void Draw3D()
+    {
+        // BeginMode3D sets up depth and the matrix stack; the matrices themselves are ours (mirror included).
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 45f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
+        Rlgl.SetCullFace(0);
+        _batches.DrawAndClear(_meshes, _shader);
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void Collect(Scene? scene)
+    {
+        if (scene == null) return;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveSelf) continue;
+            if (root.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
+            else Walk(root.Transform);
+        }
+    }
+
+    private void Walk(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Enabled: true } mesh:
+                    AddMesh(mesh);
+                    break;
+                case Text text:
+                    _worldTexts.Add(text);
+                    break;
+                case Image { Enabled: true } image:
+                    _worldImages.Add(image);
+                    break;
+                case ParticleEffect { IsPlaying: true } effect:
+                    _effects.Add(effect);
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+    }
+
+    private void AddMesh(MeshRenderer renderer)
+    {
+        var local = Matrix4x4.CreateScale(renderer.Size);
+        if (renderer.RotationEuler != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Ovenwright.Engine.Mathematics.Euler.ToQuaternion(renderer.RotationEuler));
+        local *= Matrix4x4.CreateTranslation(renderer.Offset);
+        var model = local * renderer.Transform.LocalToWorld;
+        var material = renderer.Material;
+        if (renderer.Shape == Shape.Figure)
+        {
+            var animator = renderer.GameObject.GetComponent<Animator>();
+            FigurePoser.Pose(model, animator, _runtime.Time.Time, PhaseOf(renderer.GameObject), material, _batches);
+            return;
+        }
+        _batches.Add(MeshLibrary.For(renderer.Shape), material, model);
+    }
+
+    private static float PhaseOf(GameObject go) => (go.Name.Length * 7 + go.Transform.GetSiblingIndex() * 13) % 17 * 0.37f;
+
+    private void ClearLists()
+    {
+        _canvases.Clear();
+        _worldTexts.Clear();
+        _worldImages.Clear();
+        _effects.Clear();
+    }
+}

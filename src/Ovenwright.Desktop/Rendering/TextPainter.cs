@@ -1,0 +1,100 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Draws text with the game's font, loaded large and mip-mapped so labels stay crisp at any size, with an
+/// optional dark outline. Strings are converted to UTF-8 once and kept, so drawing allocates nothing.
+internal sealed class TextPainter : IDisposable
+{
+    private const int AtlasSize = 64;
+    private const int CacheLimit = 4096;
+    private static readonly Raylib_cs.Color OutlineColor = new(30, 24, 20, 255);
+
+    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    private readonly bool _ownsRegular;
+    private readonly bool _ownsBold;
+
+    public TextPainter()
+    {
+        (Regular, _ownsRegular) = Load(FontFinder.Regular());
+        (Bold, _ownsBold) = Load(FontFinder.Bold());
+        if (!_ownsBold)
+        {
+            Bold = Regular;
+        }
+    }
+
+    public Font Regular { get; }
+
+    public Font Bold { get; }
+
+    /// The string as null-terminated UTF-8, from the cache.
+    public byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
+        // Labels that change every few frames (money, timers) would otherwise grow the cache for ever.
+        if (_utf8.Count >= CacheLimit) _utf8.Clear();
+        var count = System.Text.Encoding.UTF8.GetByteCount(text);
+        bytes = new byte[count + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, bytes);
+        _utf8.Add(text, bytes);
+        return bytes;
+    }
+
+    public unsafe Vector2 Measure(ReadOnlySpan<byte> utf8z, float size, bool bold)
+    {
+        fixed (byte* p = utf8z)
+        {
+            return Raylib.MeasureTextEx(bold ? Bold : Regular, (sbyte*)p, size, Spacing(size));
+        }
+    }
+
+    /// Draws at the top-left corner given, in window pixels.
+    public unsafe void Draw(ReadOnlySpan<byte> utf8z, Vector2 topLeft, float size, Raylib_cs.Color color, bool bold, bool outline)
+    {
+        var font = bold ? Bold : Regular;
+        var spacing = Spacing(size);
+        fixed (byte* p = utf8z)
+        {
+            if (outline)
+            {
+                var w = MathF.Max(1f, size / 14f);
+                var shade = OutlineColor with { A = color.A };
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    for (var dy = -1; dy <= 1; dy++)
+                    {
+                        if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, (sbyte*)p, topLeft + new Vector2(dx * w, dy * w), size, spacing, shade);
+                    }
+                }
+            }
+            Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, spacing, color);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_ownsBold) Raylib.UnloadFont(Bold);
+        if (_ownsRegular) Raylib.UnloadFont(Regular);
+    }
+
+    private static float Spacing(float size) => size / 40f;
+
+    private static unsafe (Font Font, bool Owned) Load(string? path)
+    {
+        if (path == null) return (Raylib.GetFontDefault(), false);
+        // Latin-1 covers the game's texts; a few typographic marks come on top.
+        var codepoints = new List<int>();
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        for (var c = 160; c < 256; c++) codepoints.Add(c);
+        codepoints.AddRange([0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7, 0x2713]);
+        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints.ToArray(), codepoints.Count);
+        if (font.GlyphCount == 0 || font.Texture.Id == 0) return (Raylib.GetFontDefault(), false);
+        var texture = font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        font.Texture = texture;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return (font, true);
+    }
+}

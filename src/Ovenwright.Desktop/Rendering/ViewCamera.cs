@@ -1,0 +1,59 @@
+using System.Numerics;
+using Ovenwright.Engine.Looks;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// The view and projection of the scene's main camera for one frame, in game coordinates, and the
+/// projection of world points to window pixels that world-space labels use.
+public sealed class ViewCamera
+{
+    private const float Deg2Rad = MathF.PI / 180f;
+
+    /// Game world to raylib view space (mirror included).
+    public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
+
+    public Matrix4x4 Projection { get; private set; } = Matrix4x4.Identity;
+
+    public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
+
+    public Vector3 Position { get; private set; }
+
+    public int Width { get; private set; } = 1;
+
+    public int Height { get; private set; } = 1;
+
+    /// Looks from the camera's world position along its +z, with its field of view and clip planes.
+    public void Update(Camera camera, int width, int height)
+    {
+        var t = camera.Transform;
+        Set(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height);
+    }
+
+    public void Set(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float near, float far, int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+        Position = position;
+        var eye = Handedness.ToRaylib(position);
+        var look = Matrix4x4.CreateLookAt(eye, eye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up));
+        View = Handedness.Mirror * look;
+        var fov = Math.Clamp(fieldOfView, 1f, 179f) * Deg2Rad;
+        Projection = Matrix4x4.CreatePerspectiveFieldOfView(fov, Width / (float)Height, Math.Max(0.01f, near), Math.Max(near + 0.1f, far));
+        ViewProjection = View * Projection;
+    }
+
+    /// The window pixel (origin top-left) a world point lands on; false when it is behind the camera.
+    public bool WorldToScreen(Vector3 world, out Vector2 screen)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjection);
+        if (clip.W <= 1e-5f)
+        {
+            screen = default;
+            return false;
+        }
+        var x = clip.X / clip.W;
+        var y = clip.Y / clip.W;
+        screen = new Vector2((x + 1f) * 0.5f * Width, (1f - y) * 0.5f * Height);
+        return true;
+    }
+}

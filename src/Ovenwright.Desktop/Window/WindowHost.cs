@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using Ovenwright.Desktop.Audio;
+using Ovenwright.Desktop.Input;
+using Ovenwright.Desktop.Rendering;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Loop;
+using Raylib_cs;
+
+namespace Ovenwright.Desktop.Window;
+
+/// The game's native window: runs the runtime's frames in real time, feeds it mouse, keyboard and pad
+/// input, plays its sounds and draws every frame on the runtime's Draw event.
+public sealed class WindowHost : IDisposable
+{
+    private const string Category = "window";
+
+    private readonly Runtime _runtime;
+    private readonly SceneRenderer _renderer;
+    private readonly DesktopInput _input;
+    private readonly RaylibAudioOutput _audio;
+    private readonly IAudioOutput _previousAudio;
+    private readonly StatsOverlay _overlay;
+    private bool _inFrame;
+    private bool _disposed;
+    private double _drawSeconds;
+
+    public WindowHost(Runtime runtime, WindowOptions options)
+    {
+        _runtime = runtime;
+        if (!DisplayAvailable()) throw new InvalidOperationException("No display: set DISPLAY or WAYLAND_DISPLAY, or run headless.");
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        Raylib.SetWindowMinSize(320, 180);
+        // Esc opens the options panel; closing is the window's own business.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : Math.Max(1, runtime.Settings.TargetFrameRate));
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        _renderer = new SceneRenderer(runtime);
+        _input = new DesktopInput(runtime);
+        _overlay = new StatsOverlay { Visible = options.ShowStats };
+        _audio = new RaylibAudioOutput(options.Sound);
+        _previousAudio = runtime.Audio;
+        runtime.Audio = _audio;
+        runtime.Draw += OnDraw;
+    }
+
+    /// Esc was pressed: the game's options panel should open.
+    public event Action? OptionsRequested;
+
+    public FrameStats Stats { get; } = new();
+
+    public SceneRenderer Renderer => _renderer;
+
+    /// True when a window can be opened here (raylib aborts the process without a display).
+    public static bool DisplayAvailable() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// Runs frames until the window closes, keepRunning answers false or the game asks to quit.
+    /// beforeFrame runs after input was posted and before the frame's tick (scripted input goes there).
+    public void Run(Func<bool> keepRunning, Action? beforeFrame)
+    {
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalSeconds;
+        while (!Raylib.WindowShouldClose() && keepRunning() && !_runtime.QuitRequested)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            var delta = now - last;
+            last = now;
+            HandleKeys();
+            _input.Poll(CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            beforeFrame?.Invoke();
+
+            Raylib.BeginDrawing();
+            _inFrame = true;
+            _drawSeconds = 0;
+            var tickStart = Stopwatch.GetTimestamp();
+            try
+            {
+                _runtime.Tick(delta);
+            }
+            finally
+            {
+                var tick = Stopwatch.GetElapsedTime(tickStart).TotalSeconds;
+                _overlay.Draw(Stats);
+                var presentStart = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+                _inFrame = false;
+                _audio.Update();
+                Stats.Record(delta, tick, _runtime.Timings.PhysicsSeconds, _drawSeconds, Stopwatch.GetElapsedTime(presentStart).TotalSeconds, clock.Elapsed.TotalSeconds);
+            }
+        }
+    }
+
+    /// Writes what the window shows now to a PNG file (folders are made as needed). Inside a frame it
+    /// captures the frame being drawn; outside, it draws the current state once more and captures that.
+    public void SaveScreenshot(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (_inFrame)
+        {
+            Export(full);
+            return;
+        }
+        Raylib.BeginDrawing();
+        _renderer.Draw();
+        Export(full);
+        Raylib.EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _runtime.Draw -= OnDraw;
+        _runtime.Audio = _previousAudio;
+        _audio.Dispose();
+        _overlay.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private static void Export(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, path)) Log.Error(Category, $"Could not write the screenshot {path}; nothing was saved.");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void OnDraw()
+    {
+        var start = Stopwatch.GetTimestamp();
+        _renderer.Draw();
+        _drawSeconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private void HandleKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
+    }
+}

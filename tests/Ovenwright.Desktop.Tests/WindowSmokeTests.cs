@@ -1,0 +1,38 @@
+using Ovenwright.Desktop.Window;
+
+namespace Ovenwright.Desktop.Tests;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "ovenwright-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
+    }
+
+    [WindowFact]
+    public void A_few_seconds_of_a_scene_show_the_floor_and_the_objects_on_each_side()
+    {
+        var runtime = WindowTestScene.Create();
+        var path = Path.Combine(_folder, "shots", "smoke.png");
+        using (var host = new WindowHost(runtime, new WindowOptions { Sound = false }))
+        {
+            host.Run(() => runtime.Time.FrameCount < 150, null);
+            host.SaveScreenshot(path);
+            Assert.True(host.Stats.Frames >= 150);
+        }
+
+        var shot = Screenshot.Load(path);
+        Assert.Equal((1280, 720), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 20, "the frame is nearly blank");
+        Assert.True(shot.CountLike(WindowTestScene.Floor, out _) > shot.Width * shot.Height / 5, "the floor is missing");
+        var red = shot.CountLike(WindowTestScene.Red, out var redX);
+        var blue = shot.CountLike(WindowTestScene.Blue, out var blueX);
+        Assert.True(red > 500, $"the red box is missing ({red} pixels)");
+        Assert.True(blue > 500, $"the blue box is missing ({blue} pixels)");
+        // World +x is screen right: the game's world is left-handed and raylib's is not.
+        Assert.True(redX > shot.Width / 2f, $"the box at +x is drawn left of centre (x = {redX})");
+        Assert.True(blueX < shot.Width / 2f, $"the box at -x is drawn right of centre (x = {blueX})");
+    }
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Desktop.Tests;
+
+/// A small shop corner: a floor, a red box right of centre, a blue one left of it, a few items and a
+/// figure, under the stage camera.
+internal static class WindowTestScene
+{
+    public static readonly Color Floor = Color.FromHex(0xE8D8B0);
+    public static readonly Color Red = Color.FromHex(0xE03020);
+    public static readonly Color Blue = Color.FromHex(0x2050E0);
+
+    public static Runtime Create(Action<Scene>? extra = null)
+    {
+        var runtime = new Runtime();
+        runtime.Scenes.Register("test", scene =>
+        {
+            Add(scene, "Floor", Shape.Box, Floor, new Vector3(0, -0.1f, 0), new Vector3(30, 0.2f, 30));
+            Add(scene, "Right", Shape.Box, Red, new Vector3(6, 1, 0), new Vector3(2, 2, 2));
+            Add(scene, "Left", Shape.Box, Blue, new Vector3(-6, 1, 0), new Vector3(2, 2, 2));
+            Add(scene, "Oven", Shape.Oven, Color.FromHex(0x9A9AA8), new Vector3(0, 0, 5), new Vector3(2, 2, 2));
+            Add(scene, "Table", Shape.Table, Color.FromHex(0xB07A45), new Vector3(0, 0, -3), new Vector3(2.4f, 1, 2.4f));
+            var cook = Add(scene, "Cook", Shape.Figure, Color.FromHex(0xF4F4F4), new Vector3(2, 0, -1), new Vector3(1, 2, 1));
+            cook.AddComponent(new Ovenwright.Engine.Animation.Animator()).SetBool("Walk", true);
+
+            var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+            camera.AddComponent(new Camera { FieldOfView = 30f });
+            camera.Transform.Position = new Vector3(-1.181319f, 18.94506f, -21.54616f);
+            camera.Transform.LookAt(Vector3.Zero);
+            scene.Add(camera);
+            extra?.Invoke(scene);
+        });
+        runtime.LoadSceneNow("test");
+        return runtime;
+    }
+
+    public static GameObject Add(Scene scene, string name, Shape shape, Color color, Vector3 position, Vector3 size)
+    {
+        var go = new GameObject(name);
+        go.AddComponent(new MeshRenderer(shape, new Material(name, color)) { Size = size });
+        go.Transform.Position = position;
+        scene.Add(go);
+        return go;
+    }
+}
