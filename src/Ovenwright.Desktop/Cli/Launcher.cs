@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
+using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Scenes;
-using Ovenwright.Game.Platform;
+using Ovenwright.Engine.Services;
 using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Desktop.Cli;
@@ -77,7 +78,8 @@ public static class Launcher
         var wasVerbose = Log.Verbose;
         Log.Verbose = options.Verbose;
         if (log != null) Log.AddSink(log);
-        var store = OpenStore(options.DataDir);
+        // A save that cannot be opened has already said so in the log; the game then plays from memory.
+        var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock(), out _);
         try
         {
             var session = new GameSession(plan, store, registerScenes);
@@ -120,12 +122,6 @@ public static class Launcher
             context.Cancel = true;
             session.RequestStop();
         }
-    }
-
-    private static IKeyValueStore OpenStore(string dataDir)
-    {
-        Log.Debug(GameSession.Category, $"save in {dataDir}");
-        return new MemoryKeyValueStore();
     }
 
     private static string OneLine(string message) => message.ReplaceLineEndings(" ");

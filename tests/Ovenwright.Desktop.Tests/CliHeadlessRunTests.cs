@@ -1,0 +1,80 @@
+using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Storage;
+using Ovenwright.Game.Scenes;
+
+namespace Ovenwright.Desktop.Tests;
+
+public sealed class CliHeadlessRunTests
+{
+    private const string Script = """
+        [
+          {"t":0,"stick":[1,0.5]},
+          {"t":1.2,"walkTo":[-4,3]},
+          {"t":2.5,"click":"Buy"},
+          {"t":3,"stick":[0,-1]},
+          {"t":3.5,"stick":null}
+        ]
+        """;
+
+    private const string Import = """{"keys":{"money":{"type":"int","value":200},"rollSum":{"type":"int","value":5}}}""";
+
+    [Fact]
+    public void The_same_script_and_seed_end_in_the_same_store_and_scene()
+    {
+        var first = SeededRun(7);
+        var second = SeededRun(7);
+        var other = SeededRun(8);
+
+        Assert.Equal(first.Store, second.Store);
+        Assert.Equal(first.Scene, second.Scene);
+        Assert.Contains("\"money\"", first.Store);
+        Assert.NotEqual(first.Store, other.Store);
+    }
+
+    [Fact]
+    public void The_games_first_scene_runs_a_minute_headless_into_its_save()
+    {
+        using var run = new CliTestRun { Scenes = null };
+
+        var code = run.Run("--headless", "--seconds", "60", "--seed", "1", "--stats", "--dump-scene", "@scene.json", "--dump-store", "@store.json");
+
+        Assert.Equal(Launcher.ExitOk, code);
+        var scene = run.ReadJson("scene.json").RootElement;
+        Assert.Equal(GameScenes.FirstScene, scene.GetProperty("scene").GetString());
+        Assert.Equal(3600, scene.GetProperty("frame").GetInt32());
+        Assert.StartsWith("stats: 3600 frames, update mean ", Assert.Single(run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.True(File.Exists(Path.Combine(run.DataDir, SqliteKeyValueStore.FileName)));
+    }
+
+    [Fact]
+    public void A_crash_in_play_is_logged_with_its_stack_the_save_kept_and_exit_code_one()
+    {
+        using var run = new CliTestRun();
+
+        var code = run.Run("--headless", "--scene", CliFixtureScenes.Crash, "--seconds", "5", "--dump-store", "@store.json", "--dump-scene", "@scene.json");
+
+        Assert.Equal(Launcher.ExitError, code);
+        var log = File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log"));
+        Assert.Contains("the fixture broke", log);
+        Assert.Contains($"{nameof(CliFixtureCrash)}.Update", log);
+        Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("store.json")));
+        Assert.Equal(CliFixtureScenes.Crash, run.ReadJson("scene.json").RootElement.GetProperty("scene").GetString());
+
+        // The flushed save carries the key into the next launch.
+        run.Run("--headless", "--seconds", "0", "--dump-store", "@after.json");
+        Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("after.json")));
+    }
+
+    private static (string Store, string Scene) SeededRun(int seed)
+    {
+        using var run = new CliTestRun();
+        run.Write("input.json", Script);
+        run.Write("import.json", Import);
+
+        var code = run.Run("--headless", "--seconds", "4", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--input", "@input.json", "--import-store", "@import.json", "--dump-store", "@store.json", "--dump-scene", "@scene.json");
+
+        Assert.Equal(Launcher.ExitOk, code);
+        return (File.ReadAllText(run.PathOf("store.json")), File.ReadAllText(run.PathOf("scene.json")));
+    }
+}
