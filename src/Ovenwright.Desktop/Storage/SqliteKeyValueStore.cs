@@ -120,6 +120,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             using var command = _connection.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE)";
             command.ExecuteNonQuery();
+            // The file is known good now, so closing may clean up the journal and its index.
+            SqliteSchema.SetCheckpointOnClose(_connection, true);
         }
         catch (SqliteException e)
         {

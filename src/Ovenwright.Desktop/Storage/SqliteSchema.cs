@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Ovenwright.Game.Platform;
+using SQLitePCL;
 
 namespace Ovenwright.Desktop.Storage;
 
@@ -32,6 +33,9 @@ internal static class SqliteSchema
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
+            // Closing would otherwise fold the journal into a file that may turn out damaged, then delete
+            // the journal; both must reach the moved-aside copy as they were.
+            SetCheckpointOnClose(connection, false);
             // The first statement reads the header, which is where a file of garbage is found out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             CheckIntegrity(connection);
@@ -64,6 +68,12 @@ internal static class SqliteSchema
             connection.Dispose();
             throw;
         }
+    }
+
+    public static void SetCheckpointOnClose(SqliteConnection connection, bool enabled)
+    {
+        var rc = raw.sqlite3_db_config(connection.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
+        if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
     /// Reads every row into the cache; rows whose type is unknown are left in the file untouched and counted.

@@ -122,5 +122,7 @@ internal static class StoreFileRecovery
         if (File.Exists(from)) File.Move(from, to);
     }
 
-    private static string Reason(Exception e) => e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message;
+    // SQLite's integrity report runs over several lines; the player gets one.
+    private static string Reason(Exception e) =>
+        (e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message).ReplaceLineEndings(" ");
 }

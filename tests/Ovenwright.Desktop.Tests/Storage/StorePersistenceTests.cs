@@ -96,7 +96,7 @@ public sealed class StorePersistenceTests : IDisposable
     {
         using (var store = OpenFile()) store.SetInt("money", 42);
 
-        Assert.Equal(["prefs.db"], _dir.Files());
+        Assert.Equal(["data/prefs.db"], _dir.Files().Keys);
         using var reopened = OpenFile();
         Assert.Equal(42, reopened.GetInt("money"));
     }

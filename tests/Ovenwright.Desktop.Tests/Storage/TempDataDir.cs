@@ -9,7 +9,7 @@ public sealed class TempDataDir : IDisposable
         Path = System.IO.Path.Combine(Root, "data");
     }
 
-    /// The parent folder, which the test may fill with neighbours of the data directory.
+    /// The test's own folder, holding the data directory.
     public string Root { get; }
 
     /// The data directory itself; it does not exist until the store or the test makes it.
@@ -17,13 +17,13 @@ public sealed class TempDataDir : IDisposable
 
     public string SaveFile => System.IO.Path.Combine(Path, "prefs.db");
 
-    /// Every file of the data directory by name, to check that nothing went missing.
-    public string[] Files()
+    /// Every file under the test's folder with its bytes, by path relative to it, sorted.
+    public SortedDictionary<string, byte[]> Files()
     {
-        var names = Directory.GetFileSystemEntries(Path);
-        for (var i = 0; i < names.Length; i++) names[i] = System.IO.Path.GetFileName(names[i]);
-        Array.Sort(names, StringComparer.Ordinal);
-        return names;
+        var files = new SortedDictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories))
+            files[System.IO.Path.GetRelativePath(Root, file)] = File.ReadAllBytes(file);
+        return files;
     }
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
