@@ -1,0 +1,44 @@
+using Ovenwright.Desktop.Storage;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.StoreCrashChild;
+
+/// Plays "frames" into the save as fast as it can and prints each frame's number once its flush has
+/// returned, so the crash test can kill it at any moment and know what the file must hold.
+public static class Program
+{
+    // Enough slots that frames keep splitting and merging pages, and checkpoints have work to do.
+    public const int Slots = 16;
+
+    public static int Main(string[] args)
+    {
+        var checkpointInterval = TimeSpan.FromMilliseconds(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+        var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem);
+        if (problem != null)
+        {
+            Console.Error.WriteLine(problem);
+            return 2;
+        }
+        var frame = store.GetInt("frame");
+        while (true)
+        {
+            frame++;
+            PlayFrame(store, frame);
+            store.Flush();
+            Console.Out.WriteLine(frame);
+        }
+    }
+
+    /// Every key a frame writes follows from its number, so one look at the file tells whether it holds
+    /// exactly one whole frame.
+    private static void PlayFrame(IKeyValueStore store, int frame)
+    {
+        store.SetInt("frame", frame);
+        store.SetString("label", "frame " + frame);
+        store.SetFloat("half", frame * 0.5f);
+        store.SetInt("slot" + frame % Slots, frame);
+        store.SetString("notes", new string('n', frame % 5000));
+        store.DeleteKey("slot" + (frame + Slots / 2) % Slots);
+    }
+}
