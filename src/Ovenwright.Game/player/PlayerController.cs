@@ -1,10 +1,22 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Player;
 
-// SKELETON: the player engineer implements this.
+/// The cook's carried stack: items jump onto the pile, it leans back while he walks and sways when he
+/// stops or an item lands, a marker floats over him when he can carry no more, and notes vanish into his hand.
 public sealed class PlayerController : Behaviour
 {
+    private const string Carry = "Carry";
+
+    // The marker floats over the cook's head, slightly toward the camera.
+    private static readonly Vector3 MaxMarkerOffset = new(0, 4.1f, -0.61f);
+
+    private const float LandingStep = 0.2001f;
+    private const float RepositionStep = 0.251f;
+    private const float LeanSpeed = 5.01f;
+    private const int WobbleSteps = 23;
+
     public bool _nowUsed;
     public readonly Stack<StackObject> stackObjects = new();
     public readonly Stack<StackObject> _stackObjects = new();
@@ -12,28 +24,166 @@ public sealed class PlayerController : Behaviour
     public Animator? myAnim;
     public GameObject? ui_MaxCheck;
     public GameObject? moneyStackPlace;
+    public Vector3 _pizzaPos;
+    public Vector3 uiPos;
+    public StackObject? _stackBuff;
 
-    public void ObjectStacker(StackObject obj) => throw new NotImplementedException();
+    protected override void FixedUpdate()
+    {
+        PlayAnimation(Carry, stackObjects.Count > 0);
+        ShowMaxMarker();
+        if (LogicCtrl.inst._nowControll) Lean();
+    }
 
-    public void MoneyStacker(StackObject obj) => throw new NotImplementedException();
+    public void ObjectStacker(StackObject obj)
+    {
+        if (stackPlace == null) return;
+        stackObjects.Push(obj);
+        var item = obj.Transform;
+        item.SetParent(stackPlace.Transform);
+        if (obj.CompareTag(Tags.MainStack)) item.LocalScale = Vector3.One;
+        _pizzaPos = new Vector3(0, stackObjects.Count * LandingStep, 0);
+        var landing = _pizzaPos;
+        Tweens.LocalJump(item, landing, 1.0001f, 1, 0.1).SetEase(Ease.Linear).OnComplete(() => Landed(obj, landing));
+    }
 
-    public bool StackTypeChecker(string key) => throw new NotImplementedException();
+    public void MoneyStacker(StackObject obj)
+    {
+        if (moneyStackPlace == null) return;
+        var note = obj.GameObject;
+        note.Transform.SetParent(moneyStackPlace.Transform);
+        Tweens.LocalMove(note.Transform, Vector3.Zero, 0.11).SetEase(Ease.Linear)
+            .OnComplete(() => PoolManager.ReturnPoolObject(PoolKeys.Money, note));
+    }
 
-    public bool CheckStack(string key) => throw new NotImplementedException();
+    public bool StackTypeChecker(string key) => stackObjects.Count == 0 || stackObjects.Peek().stackObjectKey == key;
 
-    public bool HasStack(string key) => throw new NotImplementedException();
+    public bool CheckStack(string key)
+    {
+        foreach (var item in stackObjects)
+        {
+            if (item.stackObjectKey == key) return true;
+        }
+        return false;
+    }
 
-    public StackObject? ReturnStack() => throw new NotImplementedException();
+    public bool HasStack(string key) => CheckStack(key);
 
-    public StackObject? ReturnStack(string key) => throw new NotImplementedException();
+    public StackObject? ReturnStack() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
 
-    public void RepositionStack() => throw new NotImplementedException();
+    /// The topmost item of that kind; the items above it are set aside and put back in their order.
+    public StackObject? ReturnStack(string key)
+    {
+        if (stackObjects.Count == 0) return null;
+        StackObject? found = null;
+        while (stackObjects.Count > 0)
+        {
+            var item = stackObjects.Pop();
+            if (item.stackObjectKey == key)
+            {
+                found = item;
+                break;
+            }
+            _stackObjects.Push(item);
+        }
+        DoReverceObjects();
+        return found;
+    }
 
-    public void ReturnStacker() => throw new NotImplementedException();
+    /// Lays the items out again counting from the top, after one was taken from the middle.
+    public void RepositionStack()
+    {
+        var j = 0;
+        foreach (var item in stackObjects)
+        {
+            item.Transform.LocalPosition = new Vector3(0, j * RepositionStep, 0);
+            _stackBuff = item;
+            j++;
+        }
+    }
 
-    public void StopStack() => throw new NotImplementedException();
+    public void ReturnStacker() => StartRoutine(nameof(StackReturner), StackReturner());
 
-    public void PlayAnimation(string key, bool on) => throw new NotImplementedException();
+    public void StopStack() => StopRoutine(nameof(StackReturner));
 
-    public void PlayAnimation(string key) => throw new NotImplementedException();
+    public void PlayAnimation(string key, bool on) => myAnim?.SetBool(key, on);
+
+    public void PlayAnimation(string key) => myAnim?.SetBool(key, false);
+
+    private void Landed(StackObject obj, Vector3 landing)
+    {
+        var item = obj.Transform;
+        item.LocalRotation = Quaternion.Identity;
+        item.LocalPosition = landing;
+        if (obj.CompareTag(Tags.MainStack)) item.LocalScale = Vector3.One;
+        var ctrl = LogicCtrl.inst;
+        ctrl.Haptic(true);
+        ctrl.PlayDust(item);
+        SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+        // Every landing restarts the sway from its first swing.
+        StopStack();
+        ReturnStacker();
+    }
+
+    private void DoReverceObjects()
+    {
+        while (_stackObjects.Count > 0) stackObjects.Push(_stackObjects.Pop());
+    }
+
+    private void ShowMaxMarker()
+    {
+        if (ui_MaxCheck == null) return;
+        var full = !LogicCtrl.inst.StackTChecker();
+        if (ui_MaxCheck.ActiveSelf != full) ui_MaxCheck.SetActive(full);
+        uiPos = Transform.Position + MaxMarkerOffset;
+        // Set in world space so the marker never turns with the cook.
+        ui_MaxCheck.Transform.SetPositionAndRotation(uiPos, Quaternion.Identity);
+    }
+
+    // The pile bends back into a curve that grows with the square of the height while the cook walks.
+    private void Lean()
+    {
+        if (stackPlace == null) return;
+        var place = stackPlace.Transform;
+        var factor = MathF.Min(1f, Time.DeltaTime * LeanSpeed);
+        for (var i = 0; i < place.ChildCount; i++)
+        {
+            var item = place.GetChild(i);
+            var local = item.LocalPosition;
+            var target = new Vector3(local.X, local.Y, i * 0.151f * i * -0.0151f);
+            item.LocalPosition = Vector3.Lerp(local, target, factor);
+        }
+    }
+
+    // Forward, back, forward, back with shrinking swings, then straight again.
+    private IEnumerator<Wait> StackReturner()
+    {
+        for (var c = 0; c < WobbleSteps; c++)
+        {
+            var (k, v) = WobbleStep(c);
+            if (stackPlace != null)
+            {
+                var place = stackPlace.Transform;
+                var factor = MathF.Min(1f, (float)Time.FrameDeltaTime * v);
+                for (var i = 0; i < place.ChildCount; i++)
+                {
+                    var item = place.GetChild(i);
+                    var local = item.LocalPosition;
+                    var target = new Vector3(local.X, local.Y, i * 0.151f * i * k);
+                    item.LocalPosition = Vector3.Lerp(local, target, factor);
+                }
+            }
+            yield return new WaitForSeconds(Time.FrameDeltaTime);
+        }
+    }
+
+    /// The sway factor and speed of step c; the last steps draw every item straight (factor 0).
+    private static (float K, float V) WobbleStep(int c) => c switch
+    {
+        <= 5 => (0.011f, 20.01f),
+        <= 10 => (-0.00751f, 20.01f),
+        <= 14 => (0.0051f, 30.01f),
+        <= 18 => (-0.00251f, 30.01f),
+        _ => (0f, 30.01f),
+    };
 }

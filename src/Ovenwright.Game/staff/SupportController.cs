@@ -2,19 +2,41 @@ using Ovenwright.Game.Core;
 
 namespace Ovenwright.Game.Staff;
 
-// SKELETON: the stations engineer implements the carried-stack part of the worker.
+/// A hired worker. The stations move the items: they push onto its stack, pop from it, and release it or
+/// hand it its next target when they are done with it.
 public sealed class SupportController : Behaviour
 {
+    private const float StackStep = 0.25f;
+    private const double StackMoveSeconds = 0.1;
+
     public readonly Stack<StackObject> stackObjects = new();
+    public GameObject? stackPlace;
+    public GameObject? target;
     public bool _onNow;
     public bool _onMove;
-    public GameObject? target;
 
-    public void ObjectStacker(StackObject obj) => throw new NotImplementedException();
+    /// Takes the item on top of the carried stack; the station that pushes asks for room first.
+    public void ObjectStacker(StackObject? obj)
+    {
+        if (obj == null || stackPlace == null) return;
+        stackObjects.Push(obj);
+        var item = obj.Transform;
+        item.SetParent(stackPlace.Transform);
+        var slot = new Vector3(0, StackStep * stackObjects.Count, 0);
+        Tweens.LocalMove(item, slot, StackMoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            item.LocalRotation = Quaternion.Identity;
+            item.LocalPosition = slot;
+        });
+    }
 
-    public StackObject? ReturnStack() => throw new NotImplementedException();
+    public StackObject? ReturnStack() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
 
-    public GameObject? SearchTarget() => throw new NotImplementedException();
+    public StackObject? PeekStack() => stackObjects.Count > 0 ? stackObjects.Peek() : null;
 
-    public GameObject? SearchMachine(bool b) => throw new NotImplementedException();
+    // Workers don't walk yet, so there is no drop-off point to choose.
+    public GameObject? SearchTarget() => null;
+
+    // Workers don't walk yet, so there is no pick-up point to choose.
+    public GameObject? SearchMachine(bool type) => null;
 }

@@ -3,9 +3,13 @@ using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Stations;
 
-// SKELETON: the stations engineer implements this.
+/// An oven's output counter: it hands its items, top first, to the cook or a worker standing in its volume.
+/// Cook and workers share one claim, so only one of them is served at a time.
 public sealed class ObjectTableCtrl : Behaviour
 {
+    // A worker is loaded for at most this long before it must move on.
+    private const float WorkerWindowSeconds = 2f;
+
     public bool _npcBlock;
     public readonly Stack<StackObject> moneyObjects = new();
     public bool enableCheck;
@@ -13,4 +17,80 @@ public sealed class ObjectTableCtrl : Behaviour
     public bool _onTimer;
     public float _timer;
     public SupportController? npc;
+
+    protected override void FixedUpdate()
+    {
+        if (_onTimer && _timer > 0) _timer -= Time.DeltaTime;
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (enableCheck || moneyObjects.Count == 0) return;
+        if (other.CompareTag(Tags.Player))
+        {
+            // The cook is served while walking too.
+            enableCheck = true;
+            StartRoutine(nameof(CReturnBackMoneyStackObject), CReturnBackMoneyStackObject());
+        }
+        else if (other.CompareTag(Tags.NPC) && !_npcBlock)
+        {
+            enableCheck = true;
+            npc = other.GetComponent<SupportController>();
+            if (_onPopStack || npc == null) return;
+            _timer = WorkerWindowSeconds;
+            _onTimer = true;
+            StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+        }
+    }
+
+    // A running transfer is not stopped here: it sees the dropped claim at its next step.
+    protected override void OnTriggerExit(Collider other)
+    {
+        _onPopStack = false;
+        enableCheck = false;
+    }
+
+    private IEnumerator<Wait> CReturnBackMoneyStackObject()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        while (moneyObjects.Count > 0 && enableCheck)
+        {
+            // A cook who is full or carries another kind keeps being looked at for as long as he stays.
+            var cook = ctrl.playerCharcterController;
+            if (cook != null && ctrl.StackTChecker() && cook.StackTypeChecker(moneyObjects.Peek().stackObjectKey))
+            {
+                cook.ObjectStacker(moneyObjects.Pop());
+                ctrl.Haptic(true);
+            }
+            yield return waits._dotOne;
+        }
+        yield return Wait.NextFrame;
+    }
+
+    private IEnumerator<Wait> CReturnBackMoneyStackObject_ForNPC()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        _onPopStack = true;
+        while (moneyObjects.Count > 0 && enableCheck)
+        {
+            if (npc != null && ctrl.SupportStackTChecker(npc) && _timer > 0)
+            {
+                npc.ObjectStacker(moneyObjects.Pop());
+                yield return waits._dotHalf;
+                continue;
+            }
+            // Full, or its window is over: the worker goes off to deliver.
+            enableCheck = false;
+            if (npc != null)
+            {
+                npc._onNow = false;
+                npc.target = null;
+            }
+            _onPopStack = false;
+            yield break;
+        }
+        yield return Wait.NextFrame;
+    }
 }

@@ -1,0 +1,16 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Player;
+
+/// Shows the guest station the first time the guest queue opens.
+public sealed class OnEnableCameraViewSwitch : Behaviour
+{
+    protected override void OnEnable()
+    {
+        var store = GamePlatform.Store;
+        if (store.GetInt(PrefKeys.GuestStation) != 0) return;
+        store.SetInt(PrefKeys.GuestStation, 1);
+        LogicCtrl.inst.MoveCamera(0);
+    }
+}

@@ -1,0 +1,143 @@
+using Ovenwright.Engine.Mathematics;
+using Ovenwright.Game.Core;
+
+namespace Ovenwright.Game.Player;
+
+/// The on-screen joystick: it floats to wherever the thumb lands, its stick follows the drag within reach,
+/// and holding it is the game's sign that the cook is walking.
+public sealed class TouchJoystick : Behaviour, IPointerHandler
+{
+    private const string LogCategory = "joystick";
+    private const string Walk = "Walk";
+    private const int NoPointer = -2;
+
+    // How quickly the tints settle when the joystick wakes up.
+    private const double FirstTintSeconds = 0.1;
+
+    public float Radio = 5f;
+    public float SmoothTime = 0.5f;
+    public float OnPressScale = 1.5f;
+    public Color NormalColor = Color.White;
+    public Color PressColor = Color.White;
+    public float Duration = 1f;
+    public UiRect? StickRect;
+    public UiRect? CenterReference;
+    public Vector3 DeathArea;
+    public Vector3 currentVelocity;
+    public bool isFree;
+    public int lastId = NoPointer;
+    public Image? stickImage;
+    public Image? backImage;
+    public Canvas? m_Canvas;
+    public float diff;
+    public Vector3 PressScaleVector;
+
+    public float Horizontal => StickRect == null ? 0f : (StickRect.Transform.Position.X - DeathArea.X) / Radio;
+
+    public float Vertical => StickRect == null ? 0f : (StickRect.Transform.Position.Y - DeathArea.Y) / Radio;
+
+    // Without a centre of its own the joystick's element is the centre of its base.
+    private Transform Center => CenterReference?.Transform ?? Transform;
+
+    protected override void Start()
+    {
+        if (StickRect == null)
+        {
+            Log.Error(LogCategory, "Please add the stick for joystick work!.");
+            Enabled = false;
+            return;
+        }
+        m_Canvas = Transform.Root.GameObject.GetComponentInChildren<Canvas>(includeInactive: true);
+        if (m_Canvas == null)
+        {
+            Log.Error(LogCategory, "Required at lest one canvas for joystick work.!");
+            Enabled = false;
+            return;
+        }
+        DeathArea = Center.Position;
+        diff = DeathArea.Length();
+        PressScaleVector = new Vector3(OnPressScale, OnPressScale, OnPressScale);
+        backImage = GetComponent<Image>();
+        if (backImage == null) return;
+        stickImage = StickRect.GetComponent<Image>();
+        Tint(NormalColor, FirstTintSeconds);
+    }
+
+    protected override void Update()
+    {
+        if (StickRect == null) return;
+        DeathArea = Center.Position;
+        if (!isFree) return;
+        // The stick snaps home in the first frame after release.
+        StickRect.Transform.Position = DeathArea;
+        isFree = false;
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        // Only one finger steers; a second press while one holds the stick is ignored.
+        if (lastId != NoPointer) return;
+        lastId = e.PointerId;
+        Transform.Position = TouchToWorld(e.Position);
+        StopAllRoutines();
+        StartRoutine(nameof(ScaleStick), ScaleStick(PressScaleVector));
+        OnDrag(e);
+        var ctrl = LogicCtrl.inst;
+        var cook = ctrl.playerCharcterController;
+        cook?.PlayAnimation(Walk, true);
+        ctrl._nowControll = true;
+        cook?.StopStack();
+        if (backImage != null) Tint(PressColor, Duration);
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (e.PointerId != lastId || StickRect == null) return;
+        isFree = false;
+        var p = TouchToWorld(e.Position);
+        // The reach grows by however far the joystick has floated from where it started.
+        var reach = Radio * 5f + MathF.Abs(diff - Center.Position.Length());
+        var planar = new Vector2(p.X - DeathArea.X, p.Y - DeathArea.Y);
+        StickRect.Transform.Position = planar.Length() < reach ? p : DeathArea + VectorMath.SafeNormalize(p - DeathArea) * reach;
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        isFree = true;
+        currentVelocity = Vector3.Zero;
+        var ctrl = LogicCtrl.inst;
+        ctrl._nowControll = false;
+        var cook = ctrl.playerCharcterController;
+        cook?.ReturnStacker();
+        cook?.PlayAnimation(Walk, false);
+        if (e.PointerId != lastId) return;
+        lastId = NoPointer;
+        StopAllRoutines();
+        StartRoutine(nameof(ScaleStick), ScaleStick(Vector3.One));
+        if (backImage != null) Tint(NormalColor, Duration);
+    }
+
+    private Vector3 TouchToWorld(Vector2 touch)
+    {
+        var local = new Vector3(touch.X, touch.Y, 0);
+        return m_Canvas == null ? local : m_Canvas.Transform.TransformPoint(local);
+    }
+
+    private void Tint(Color color, double seconds)
+    {
+        if (backImage != null) Tweens.Color(backImage, color, seconds);
+        if (stickImage != null) Tweens.Color(stickImage, color, seconds);
+    }
+
+    private IEnumerator<Wait> ScaleStick(Vector3 goal)
+    {
+        var elapsed = 0f;
+        while (elapsed < Duration && StickRect != null)
+        {
+            elapsed += (float)Time.FrameDeltaTime;
+            var stick = StickRect.Transform;
+            stick.LocalScale = Vector3.Lerp(stick.LocalScale, goal, MathF.Min(1f, elapsed / Duration));
+            yield return Wait.NextFrame;
+        }
+    }
+}
