@@ -222,6 +222,22 @@ public sealed class StageStartTests
         Assert.Equal(hired, LogicCtrl.inst.body_Supporter!.Transform.ChildCount);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void The_start_area_opens_once_two_start_objects_are_built(int startObjectsBuilt, bool opened)
+    {
+        using var game = TestGame.Load(BuildShop);
+        game.Start();
+        var logic = LogicCtrl.inst;
+
+        game.Store.SetInt(PrefKeys.StartTypeCheck, startObjectsBuilt);
+        logic.OffFirstGuide();
+
+        Assert.Equal(!opened, logic.body_StartGuardRail!.ActiveSelf);
+        Assert.Equal(opened, logic.guestStation!.GameObject.ActiveSelf);
+    }
+
     // Stations here stay inactive (not yet unlocked), so only the registries see them.
     private static void AddStation(GameObject parent, Component? station, string tag)
     {
