@@ -41,7 +41,7 @@ internal sealed class NavBaker
         for (var i = 0; i < _obstacles.Count; i++) Block(grid, _obstacles[i], clearance);
 
         _objects.Clear();
-        Log.Debug("Navigation", $"Baked {grid.Width}x{grid.Depth} cells, {grid.CountWalkable()} walkable, from {_floors.Count} floor pieces and {_obstacles.Count} obstacles.");
+        if (Log.Verbose) Log.Debug("Navigation", $"Baked {grid.Width}x{grid.Depth} cells, {grid.CountWalkable()} walkable, from {_floors.Count} floor pieces and {_obstacles.Count} obstacles.");
         return grid;
     }
 

@@ -112,7 +112,12 @@ public sealed class NavMeshAgent : Component
 
     internal void Advance(float dt)
     {
-        if (!HasPath) return;
+        if (!HasPath)
+        {
+            _speed = 0;
+            _velocity = Vector3.Zero;
+            return;
+        }
         // A new bake (a floor unlocked, a table placed) may open a shorter way or close the old one.
         if (_plannedOnBake != Runtime.Navigation.BakeCount && !Plan()) return;
         if (IsStopped)

@@ -53,6 +53,8 @@ public sealed class NavigationWorld
         {
             var agent = _agents[i];
             if (agent.IsLive) agent.Advance((float)delta);
+            // A pooled walker put away mid-walk must not set off on its old path when it is taken out again.
+            else if (agent.HasPath) agent.ResetPath();
         }
     }
 }
