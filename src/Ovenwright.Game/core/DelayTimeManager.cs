@@ -27,4 +27,9 @@ public sealed class DelayTimeManager : Behaviour
         inst = this;
         _deltaTime = new WaitForSeconds(Time.FrameDeltaTime > 0 ? Time.FrameDeltaTime : 1 / 60.0);
     }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this) inst = null!;
+    }
 }

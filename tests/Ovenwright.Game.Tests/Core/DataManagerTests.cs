@@ -29,8 +29,12 @@ public sealed class DataManagerTests
         var logic = LogicCtrl.inst;
         logic.upgradeCount = new UpgradeCount
         {
-            player_MoveSpeed = 1, player_PizzaPrice = 2, player_MaxStackSize = 3,
-            support_MaxStackSize = 4, support_MoveSpeed = 2, support_Count = 1,
+            player_MoveSpeed = 1,
+            player_PizzaPrice = 2,
+            player_MaxStackSize = 3,
+            support_MaxStackSize = 4,
+            support_MoveSpeed = 2,
+            support_Count = 1,
         };
 
         DataManager.inst.SaverUpgradeCount();

@@ -74,8 +74,15 @@ public sealed class GameColorSwapperTests
     {
         var swapper = new GameColorSwapper
         {
-            player_pool = Live(), characters = Live(), chair = Live(), wall = Live(), wall_line = Live(),
-            wall_door = Live(), poor_Playboard = Live(), poor_Flat = Live(), staff = Live(),
+            player_pool = Live(),
+            characters = Live(),
+            chair = Live(),
+            wall = Live(),
+            wall_line = Live(),
+            wall_door = Live(),
+            poor_Playboard = Live(),
+            poor_Flat = Live(),
+            staff = Live(),
         };
         new GameObject("Themes").AddComponent(swapper);
         return swapper;
@@ -83,8 +90,15 @@ public sealed class GameColorSwapperTests
 
     private static ColorTheme NewTheme() => new()
     {
-        player_pool = Themed(), characters = Themed(), chair = Themed(), wall = Themed(), wall_line = Themed(),
-        wall_door = Themed(), poor_Playboard = Themed(), poor_Flat = Themed(), staff = Themed(),
+        player_pool = Themed(),
+        characters = Themed(),
+        chair = Themed(),
+        wall = Themed(),
+        wall_line = Themed(),
+        wall_door = Themed(),
+        poor_Playboard = Themed(),
+        poor_Flat = Themed(),
+        staff = Themed(),
     };
 
     private static Material Live() => new("live", Color.White);
