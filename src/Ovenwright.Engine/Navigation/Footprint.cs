@@ -47,13 +47,7 @@ internal readonly struct Footprint
         return new Footprint(center, unitX, new Vector2(-unitX.Y, unitX.X), halfX, halfZ, 0, false);
     }
 
-    public bool Contains(Vector2 point)
-    {
-        var d = point - Center;
-        if (_isCircle) return d.LengthSquared() <= (_radius + InsideTolerance) * (_radius + InsideTolerance);
-        return MathF.Abs(Vector2.Dot(d, _unitX)) <= _halfX + InsideTolerance
-            && MathF.Abs(Vector2.Dot(d, _unitZ)) <= _halfZ + InsideTolerance;
-    }
+    public bool Contains(Vector2 point) => DistanceSquaredTo(point) <= InsideTolerance * InsideTolerance;
 
     /// Squared distance from the point to the shape; zero inside it.
     public float DistanceSquaredTo(Vector2 point)

@@ -37,6 +37,7 @@ public sealed class NavMeshAgent : Component
     /// The agent halts once the rest of its path is this short.
     public float StoppingDistance { get; set; } = DefaultStoppingDistance;
 
+    /// How much room the walker takes; the walkable area keeps the surface's AgentRadius from obstacles.
     public float Radius { get; set; } = DefaultRadius;
 
     /// Slow down before the end of the path so the agent halts there instead of stopping dead.
