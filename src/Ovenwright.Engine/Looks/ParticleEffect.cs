@@ -39,9 +39,20 @@ public sealed class ParticleEffect : Component
 
     public void Stop() => IsPlaying = false;
 
-    internal override void OnAttached(Runtime runtime) => runtime.Effects.Add(this);
+    internal override void OnAttached(Runtime runtime)
+    {
+        runtime.Effects.Add(this);
+        if (GameObject.ActiveInHierarchy) Play();
+    }
 
     internal override void OnDetached(Runtime runtime) => runtime.Effects.Remove(this);
+
+    // A pooled puff is often switched off and straight back on for its next use: that must replay it.
+    internal override void OnActiveInHierarchyChanged(bool active)
+    {
+        if (active) Play();
+        else Stop();
+    }
 
     internal void Advance(double delta, out bool finished)
     {
@@ -52,6 +63,4 @@ public sealed class ParticleEffect : Component
         IsPlaying = false;
         finished = true;
     }
-
-    internal void OnBecameActive() => Play();
 }

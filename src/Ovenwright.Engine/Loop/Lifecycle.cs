@@ -10,9 +10,10 @@ public sealed class Lifecycle
     private readonly Runtime _runtime;
     private readonly List<Behaviour?> _behaviours = [];
     private readonly List<Behaviour> _pendingStarts = [];
-    private readonly List<Behaviour> _scratch = [];
+    private readonly Stack<List<Behaviour>> _freeLists = new();
+    private readonly List<GameObject> _deferred = [];
     private int _holes;
-    private bool _bulkLoading;
+    private int _loading;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -33,27 +34,38 @@ public sealed class Lifecycle
         _holes++;
     }
 
+    /// Whether the behaviour should be live now: its switch on, its object active in a loaded scene.
+    internal static bool ShouldLive(Behaviour b)
+    {
+        var go = b.GameObject;
+        return b.Enabled && go.ActiveInHierarchy && !go.IsDestroyed && go.Scene is { IsLoaded: true };
+    }
+
     /// Brings every behaviour of the tree in line with its object's active state and its own switch.
     internal void RefreshTree(GameObject root)
     {
-        if (_bulkLoading) return;
-        _scratch.Clear();
-        root.GetComponentsInChildren(_scratch, includeInactive: true);
-        if (_scratch.Count == 0) return;
-        // Copy: hooks may change the tree and reuse the scratch list.
-        var batch = _scratch.ToArray();
-        for (var i = 0; i < batch.Length; i++) AwakeIfDue(batch[i]);
-        for (var i = 0; i < batch.Length; i++) Refresh(batch[i]);
+        // The batch is fixed before any hook runs: hooks may change the tree and refresh other trees.
+        var batch = RentList();
+        root.GetComponentsInChildren(batch, includeInactive: true);
+        for (var i = 0; i < batch.Count; i++) AwakeIfDue(batch[i]);
+        // While a scene loads, whatever its creation hooks build or switch on is created at once, like the
+        // rest of the scene, and enabled with the rest of it.
+        if (_loading > 0) _deferred.Add(root);
+        else for (var i = 0; i < batch.Count; i++) Refresh(batch[i]);
+        ReturnList(batch);
     }
 
     internal void Refresh(Behaviour b)
     {
-        var go = b.GameObject;
-        var shouldLive = !go.IsDestroyed && go.Scene is { IsLoaded: true } && go.ActiveInHierarchy && b.Enabled;
-        if (shouldLive && !b.IsLive)
+        if (_loading > 0)
+        {
+            _deferred.Add(b.GameObject);
+            return;
+        }
+        if (ShouldLive(b) && !b.IsLive)
         {
             AwakeIfDue(b);
-            if (!go.ActiveInHierarchy || !b.Enabled || go.IsDestroyed) return;
+            if (!ShouldLive(b)) return;
             b.IsLive = true;
             Call(b, static x => x.OnEnable());
             if (!b.Started && !b.StartPending && b.IsLive)
@@ -62,45 +74,53 @@ public sealed class Lifecycle
                 _pendingStarts.Add(b);
             }
         }
-        else if (!shouldLive && b.IsLive)
+        else if (!ShouldLive(b))
         {
-            b.IsLive = false;
-            _runtime.Routines.StopAll(b);
-            Call(b, static x => x.OnDisable());
+            GoDark(b);
         }
     }
 
     internal void DeactivateTree(GameObject root)
     {
-        _scratch.Clear();
-        root.GetComponentsInChildren(_scratch, includeInactive: true);
-        var batch = _scratch.ToArray();
-        for (var i = 0; i < batch.Length; i++)
+        var batch = RentList();
+        root.GetComponentsInChildren(batch, includeInactive: true);
+        for (var i = 0; i < batch.Count; i++) GoDark(batch[i]);
+        ReturnList(batch);
+    }
+
+    /// OnDestroy for every behaviour of a tree already marked destroyed that was ever created.
+    internal void DestroyTree(GameObject root)
+    {
+        var batch = RentList();
+        root.GetComponentsInChildren(batch, includeInactive: true);
+        for (var i = 0; i < batch.Count; i++)
         {
-            var b = batch[i];
-            if (!b.IsLive) continue;
-            b.IsLive = false;
-            _runtime.Routines.StopAll(b);
-            Call(b, static x => x.OnDisable());
+            if (batch[i].Awoken) Call(batch[i], static x => x.OnDestroy());
         }
+        ReturnList(batch);
     }
 
     /// Scene load: every active behaviour gets Awake, then every one gets OnEnable; Starts come later.
     internal void LoadScene(Scene scene)
     {
-        var all = new List<Behaviour>();
-        foreach (var root in scene.Roots) root.GetComponentsInChildren(all, includeInactive: true);
+        var all = RentList();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(all, includeInactive: true);
         scene.IsLoaded = true;
-        _bulkLoading = true;
+        _loading++;
         try
         {
-            foreach (var b in all) AwakeIfDue(b);
+            for (var i = 0; i < all.Count; i++) AwakeIfDue(all[i]);
+            // Objects a creation hook built or moved (a pool filling itself) are enabled with the scene.
+            for (var i = 0; i < _deferred.Count; i++) _deferred[i].GetComponentsInChildren(all, includeInactive: true);
         }
         finally
         {
-            _bulkLoading = false;
+            _loading--;
+            _deferred.Clear();
         }
-        foreach (var b in all) Refresh(b);
+        for (var i = 0; i < all.Count; i++) Refresh(all[i]);
+        ReturnList(all);
     }
 
     internal void RunPendingStarts()
@@ -167,11 +187,6 @@ public sealed class Lifecycle
         }
     }
 
-    internal void Destroyed(Behaviour b)
-    {
-        if (b.Awoken) Call(b, static x => x.OnDestroy());
-    }
-
     /// Closes the holes left by unregistered behaviours, keeping the order.
     internal void Compact()
     {
@@ -194,6 +209,24 @@ public sealed class Lifecycle
         if (b.Awoken || go.IsDestroyed || go.Scene is not { IsLoaded: true } || !go.ActiveInHierarchy) return;
         b.Awoken = true;
         Call(b, static x => x.Awake());
+    }
+
+    /// Takes a behaviour out of the frame: routines stopped (also those it started in Awake, before it was
+    /// ever live), then OnDisable if it was live.
+    private void GoDark(Behaviour b)
+    {
+        _runtime.Routines.StopAll(b);
+        if (!b.IsLive) return;
+        b.IsLive = false;
+        Call(b, static x => x.OnDisable());
+    }
+
+    private List<Behaviour> RentList() => _freeLists.Count > 0 ? _freeLists.Pop() : [];
+
+    private void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        _freeLists.Push(list);
     }
 
     /// A hook that throws is the behaviour's bug: report it with the object's path and keep the frame going,

@@ -20,6 +20,7 @@ public sealed class Runtime
     private static Runtime? _current;
     private double _accumulator;
     private Scene? _pendingScene;
+    private SceneLoadOperation? _pendingOperation;
     private string? _pendingSceneName;
 
     public Runtime(DeviceServices? services = null)
@@ -31,7 +32,7 @@ public sealed class Runtime
         Physics = new PhysicsWorld();
         Navigation = new NavigationWorld();
         Ui = new UiSystem(this);
-        Effects = new EffectRunner(this);
+        Effects = new EffectRunner();
         Scenes = new SceneRegistry();
         Persistent = new Scene("KeptAcrossLoads", this, -1) { IsLoaded = true };
         _current = this;
@@ -93,7 +94,6 @@ public sealed class Runtime
         UnloadActiveScene();
         var scene = new Scene(name, this, Scenes.IndexOf(name));
         build(scene);
-        SceneMembership.AttachScene(scene);
         ActiveScene = scene;
         Lifecycle.LoadScene(scene);
         return scene;
@@ -107,7 +107,8 @@ public sealed class Runtime
     }
 
     /// Loads by build index in the background: the operation's progress runs to 0.9 while the scene is
-    /// built, and the scene replaces the current one once activation is allowed.
+    /// built, and the scene replaces the current one at the end of the first frame in which activation is
+    /// allowed; the operation is done from then on.
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
         var name = Scenes.NameAt(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex));
@@ -128,10 +129,8 @@ public sealed class Runtime
     {
         if (go.IsDestroyed) return;
         Lifecycle.DeactivateTree(go);
-        var all = new List<Behaviour>();
-        go.GetComponentsInChildren(all, includeInactive: true);
         MarkDestroyed(go.Transform);
-        foreach (var b in all) Lifecycle.Destroyed(b);
+        Lifecycle.DestroyTree(go);
         var scene = go.Scene;
         if (go.Transform.Parent != null) go.Transform.SetParent(null, false);
         scene?.RemoveRoot(go);
@@ -209,8 +208,11 @@ public sealed class Runtime
         else if (_pendingScene != null)
         {
             var scene = _pendingScene;
+            var op = _pendingOperation!;
             _pendingScene = null;
+            _pendingOperation = null;
             Activate(scene);
+            op.Complete();
         }
     }
 
@@ -225,13 +227,12 @@ public sealed class Runtime
         op.Progress = 0.9f;
         while (!op.AllowSceneActivation) yield return Wait.NextFrame;
         _pendingScene = scene;
-        op.Complete();
+        _pendingOperation = op;
     }
 
     private void Activate(Scene scene)
     {
         UnloadActiveScene();
-        SceneMembership.AttachScene(scene);
         ActiveScene = scene;
         Lifecycle.LoadScene(scene);
     }

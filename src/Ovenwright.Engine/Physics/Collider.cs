@@ -12,11 +12,24 @@ public abstract class Collider : Component
 
     internal int Id { get; } = Interlocked.Increment(ref _nextId);
 
+    private bool _enabled = true;
+
     internal int Slot = -1;
+
+    /// Counts the times the collider stopped taking part; an overlap remembered from an earlier count is over.
+    internal int Activation;
 
     public bool IsTrigger { get; set; }
 
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled && !value) Activation++;
+            _enabled = value;
+        }
+    }
 
     /// Offset of the shape from the object's origin, in local space.
     public Vector3 Center { get; set; }
@@ -24,7 +37,8 @@ public abstract class Collider : Component
     /// The body this collider moves with (on the same object), if any.
     public Rigidbody? AttachedBody => GameObject.GetComponent<Rigidbody>();
 
-    internal bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
+    /// Shapes of a scene still loading in the background take no part until it is activated.
+    internal bool IsLive => _enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed && GameObject.Scene is { IsLoaded: true };
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
@@ -34,4 +48,9 @@ public abstract class Collider : Component
     internal override void OnAttached(Runtime runtime) => runtime.Physics.Add(this);
 
     internal override void OnDetached(Runtime runtime) => runtime.Physics.Remove(this);
+
+    internal override void OnActiveInHierarchyChanged(bool active)
+    {
+        if (!active) Activation++;
+    }
 }

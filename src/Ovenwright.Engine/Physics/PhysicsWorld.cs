@@ -135,7 +135,8 @@ public sealed class PhysicsWorld
                 if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
                 if (!Overlap.Test(trigger, body)) continue;
                 var key = ((long)trigger.Id << 32) | (uint)body.Id;
-                if (_contacts.TryGetValue(key, out var contact))
+                // A side switched off and on since the overlap began starts a fresh one.
+                if (_contacts.TryGetValue(key, out var contact) && contact.IsCurrent)
                 {
                     contact.Step = _step;
                     _contacts[key] = contact;
@@ -143,7 +144,7 @@ public sealed class PhysicsWorld
                 }
                 else
                 {
-                    _contacts[key] = new Contact(trigger, body, _step);
+                    _contacts[key] = new Contact(trigger, body, trigger.Activation, body.Activation, _step);
                     _events.Add(new Event(EventKind.Enter, trigger, body));
                     _events.Add(new Event(EventKind.Stay, trigger, body));
                 }
@@ -156,7 +157,7 @@ public sealed class PhysicsWorld
             if (contact.Step == _step) continue;
             _contacts.Remove(key);
             // An overlap ended by deactivation is dropped silently; only shapes that moved apart report Exit.
-            if (contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(EventKind.Exit, contact.Trigger, contact.Body));
+            if (contact.IsCurrent && contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(EventKind.Exit, contact.Trigger, contact.Body));
         }
         _ended.Clear();
     }
@@ -224,5 +225,8 @@ public sealed class PhysicsWorld
 
     private readonly record struct Event(EventKind Kind, Collider Trigger, Collider Body);
 
-    private record struct Contact(Collider Trigger, Collider Body, long Step);
+    private record struct Contact(Collider Trigger, Collider Body, int TriggerActivation, int BodyActivation, long Step)
+    {
+        public readonly bool IsCurrent => Trigger.Activation == TriggerActivation && Body.Activation == BodyActivation;
+    }
 }

@@ -11,7 +11,6 @@ public sealed class Routine
     internal long ResumeAfterFrame;
     internal bool AtEndOfFrame;
     internal bool Running;
-    internal int Generation;
 
     public string? Name { get; internal set; }
 

@@ -27,13 +27,13 @@ public sealed class RoutineRunner
 
     internal Routine? Start(Behaviour owner, string? name, IEnumerator<Wait> body)
     {
-        if (!owner.IsLive) return null;
+        if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner))) return null;
         var routine = new Routine();
         routine.Body = body;
         routine.Owner = owner;
         routine.Name = name;
         routine.Running = true;
-        routine.Generation++;
+        owner.RoutineCount++;
         _active.Add(routine);
         Step(routine);
         return routine;
@@ -71,7 +71,7 @@ public sealed class RoutineRunner
 
     internal void StopAll(Behaviour owner)
     {
-        for (var i = 0; i < _active.Count; i++)
+        for (var i = 0; i < _active.Count && owner.RoutineCount > 0; i++)
         {
             var r = _active[i];
             if (r.Running && r.Owner == owner) End(r);
@@ -120,14 +120,18 @@ public sealed class RoutineRunner
     internal void ResumeFrame()
     {
         var now = _runtime.Time.Time;
-        for (var i = 0; i < _calls.Count; i++)
+        // Calls queued by a call wait for the next frame, even with no delay.
+        var pending = _calls.Count;
+        for (var i = 0; i < pending; i++)
         {
             var c = _calls[i];
-            if (c.DueAt > now + EngineDefaults.TimeEpsilon) continue;
+            var gone = c.Owner!.GameObject.IsDestroyed;
+            if (!gone && c.DueAt > now + EngineDefaults.TimeEpsilon) continue;
             var action = c.Action;
             RecycleCall(i);
             i--;
-            action?.Invoke();
+            pending--;
+            if (!gone) action?.Invoke();
         }
 
         var frame = _runtime.Time.FrameCount;
@@ -166,7 +170,6 @@ public sealed class RoutineRunner
 
     private void Step(Routine r)
     {
-        var generation = r.Generation;
         bool more;
         if (_runtime.Settings.RethrowErrors)
         {
@@ -185,7 +188,7 @@ public sealed class RoutineRunner
             }
         }
         // The body may have stopped its own routine (or every routine of its owner) meanwhile.
-        if (!r.Running || r.Generation != generation) return;
+        if (!r.Running) return;
         if (!more)
         {
             End(r);
@@ -200,10 +203,10 @@ public sealed class RoutineRunner
 
     private void End(Routine r)
     {
+        if (r.Owner != null) r.Owner.RoutineCount--;
         r.Running = false;
         r.Body = null;
         r.Owner = null;
-        r.Generation++;
         _needsCompact = true;
     }
 

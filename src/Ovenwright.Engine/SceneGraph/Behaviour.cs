@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool IsLive;
     internal bool StartPending;
     internal int RegistryIndex = -1;
+    internal int RoutineCount;
 
     /// The behaviour's own switch; it runs only while enabled and its object is active in the hierarchy.
     public bool Enabled
@@ -24,7 +25,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            GameObject.Scene?.Runtime.Lifecycle.Refresh(this);
+            Owner?.Scene?.Runtime.Lifecycle.Refresh(this);
         }
     }
 
@@ -107,7 +108,8 @@ public abstract class Behaviour : Component
     }
 
     /// Runs the routine until its first wait, then resumes it from the frame loop. Does nothing on a behaviour
-    /// that is not live (returns null). The name lets StopRoutine find it.
+    /// that is not live (returns null); from Awake it works, as the behaviour is about to go live. The name
+    /// lets StopRoutine find it.
     public Routine? StartRoutine(string? name, IEnumerator<Wait> routine) => Runtime.Routines.Start(this, name, routine);
 
     public Routine? StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, null, routine);

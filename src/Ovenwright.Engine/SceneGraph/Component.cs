@@ -9,6 +9,9 @@ public abstract class Component
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
+    /// The owning object, or null before the component is added to one.
+    internal GameObject? Owner => _gameObject;
+
     public Transform Transform => GameObject.Transform;
 
     public string Name => GameObject.Name;
@@ -29,6 +32,12 @@ public abstract class Component
 
     /// Called when the owning object joins a loaded scene (before any lifecycle hook).
     internal virtual void OnAttached(Runtime runtime)
+    {
+    }
+
+    /// Called at once whenever the object's effective active state flips, even when it flips back within a
+    /// frame, so per-activation state (an overlap, a burst) never survives a quick off-on.
+    internal virtual void OnActiveInHierarchyChanged(bool active)
     {
     }
 

@@ -109,7 +109,11 @@ public sealed class GameObject
     {
         var parent = Transform.Parent;
         var active = _activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
-        ActiveInHierarchy = active;
+        if (active != ActiveInHierarchy)
+        {
+            ActiveInHierarchy = active;
+            for (var i = 0; i < _components.Count; i++) _components[i].OnActiveInHierarchyChanged(active);
+        }
         var t = Transform;
         for (var i = 0; i < t.ChildCount; i++) t.GetChild(i).GameObject.RefreshActiveInHierarchy();
     }

@@ -22,16 +22,6 @@ internal static class SceneMembership
         }
     }
 
-    /// Called by the runtime when a freshly built scene is loaded.
-    public static void AttachScene(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-        {
-            SetScene(root.Transform, scene);
-            Attach(root.Transform, scene.Runtime);
-        }
-    }
-
     private static void SetScene(Transform t, Scene? scene)
     {
         t.GameObject.Scene = scene;

@@ -24,20 +24,21 @@ public sealed class UiSystem
     /// Queues a pointer event for the next input phase. With multi-touch off, a second pointer is ignored.
     public void Post(PointerEvent e) => _queue.Enqueue(e);
 
-    /// The element that would take a press at that point, or null.
+    /// The element that would take a press at that point, or null. The topmost element under the point that
+    /// is a raycast target takes it: its own handler, else the nearest parent's (a label on a button presses
+    /// the button); with none, the press stops there and reaches nothing below.
     public Component? HitTest(Vector2 point)
     {
         CollectCanvases();
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             _rects.Clear();
-            _canvases[c].GameObject.GetComponentsInChildren(_rects);
+            var canvas = _canvases[c].GameObject;
+            canvas.GetComponentsInChildren(_rects);
             for (var i = _rects.Count - 1; i >= 0; i--)
             {
                 var rect = _rects[i];
-                if (!rect.RaycastTarget || !rect.Contains(point)) continue;
-                var handler = FindHandler(rect.GameObject);
-                if (handler != null) return handler;
+                if (rect.RaycastTarget && rect.Contains(point)) return FindHandler(rect.Transform, canvas.Transform);
             }
         }
         return null;
@@ -71,15 +72,18 @@ public sealed class UiSystem
         }
     }
 
-    private static Component? FindHandler(GameObject go)
+    private static Component? FindHandler(Transform hit, Transform canvas)
     {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        for (var t = hit; t != null; t = t == canvas ? null : t.Parent)
         {
-            var component = components[i];
-            if (component is not IPointerHandler) continue;
-            if (component is Behaviour { IsLive: false }) continue;
-            return component;
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component is not IPointerHandler) continue;
+                if (component is Behaviour { IsLive: false }) continue;
+                return component;
+            }
         }
         return null;
     }
@@ -95,9 +99,10 @@ public sealed class UiSystem
     private void Collect(Scene? scene)
     {
         if (scene == null) return;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.ActiveInHierarchy && root.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
+            if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
         }
     }
 }

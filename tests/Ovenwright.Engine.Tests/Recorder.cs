@@ -1,0 +1,86 @@
+using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Tests;
+
+/// Writes "object.Hook" lines to a shared log for the hooks it was asked to watch ("*" for all), and runs
+/// optional test actions from inside the hooks.
+internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
+{
+    private readonly string[] _watched = hooks.Split(' ');
+
+    public Action? WhenAwake { get; set; }
+
+    public Action? WhenStart { get; set; }
+
+    public Action? WhenFixedUpdate { get; set; }
+
+    public Action? WhenUpdate { get; set; }
+
+    public Action? WhenEffectStopped { get; set; }
+
+    public float FixedDelta { get; private set; }
+
+    public float UpdateDelta { get; private set; }
+
+    public float TriggerDelta { get; private set; }
+
+    protected internal override void Awake()
+    {
+        Note("Awake");
+        WhenAwake?.Invoke();
+    }
+
+    protected internal override void OnEnable() => Note("OnEnable");
+
+    protected internal override void Start()
+    {
+        Note("Start");
+        WhenStart?.Invoke();
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        FixedDelta = Time.DeltaTime;
+        Note("FixedUpdate");
+        WhenFixedUpdate?.Invoke();
+    }
+
+    protected internal override void Update()
+    {
+        UpdateDelta = Time.DeltaTime;
+        Note("Update");
+        WhenUpdate?.Invoke();
+    }
+
+    protected internal override void LateUpdate() => Note("LateUpdate");
+
+    protected internal override void OnDisable() => Note("OnDisable");
+
+    protected internal override void OnDestroy() => Note("OnDestroy");
+
+    protected internal override void OnTriggerEnter(Collider other) => Note("Enter", other);
+
+    protected internal override void OnTriggerStay(Collider other)
+    {
+        TriggerDelta = Time.DeltaTime;
+        Note("Stay", other);
+    }
+
+    protected internal override void OnTriggerExit(Collider other) => Note("Exit", other);
+
+    protected internal override void OnEffectStopped()
+    {
+        Note("OnEffectStopped");
+        WhenEffectStopped?.Invoke();
+    }
+
+    /// Logs from inside a routine or action under this object's name.
+    public void Write(string what) => log.Add($"{Name}.{what}");
+
+    private void Note(string hook, Collider? other = null)
+    {
+        if (_watched[0] != "*" && Array.IndexOf(_watched, hook) < 0) return;
+        log.Add(other == null ? $"{Name}.{hook}" : $"{Name}.{hook} {other.Name}");
+    }
+}
