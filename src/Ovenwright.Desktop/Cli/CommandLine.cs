@@ -34,7 +34,7 @@ public static class CommandLine
             (o, v) => o with { SettingsUrl = v.WebAddress() }),
         new("--no-ads", null, "never show ads",
             (o, _) => o with { NoAds = true }),
-        new("--log", "FILE", "also log to FILE (default ovenwright.log beside the save)",
+        new("--log", "FILE", "write the log to FILE instead of ovenwright.log beside the save (stderr gets it either way)",
             (o, v) => o with { LogFile = Path.GetFullPath(v.NonEmpty("a file")) }),
         new("--verbose", null, "log the engine's diagnostics too",
             (o, _) => o with { Verbose = true }),
