@@ -65,6 +65,31 @@ public sealed class CliHeadlessRunTests
         Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("after.json")));
     }
 
+    [Fact]
+    public void The_log_goes_to_the_given_file_instead_of_beside_the_save()
+    {
+        using var run = new CliTestRun();
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "0", "--log", "@logs/run.log"));
+
+        Assert.Contains("starting shop headless", File.ReadAllText(run.PathOf("logs/run.log")));
+        Assert.False(File.Exists(Path.Combine(run.DataDir, "ovenwright.log")));
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_used_is_reported_and_the_game_goes_on()
+    {
+        using var run = new CliTestRun();
+        Directory.CreateDirectory(Path.GetDirectoryName(run.DataDir)!);
+        File.WriteAllText(run.DataDir, "not a folder");
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "1", "--dump-store", "@store.json"));
+
+        Assert.Contains("logging to stderr only", run.Stderr);
+        Assert.Contains("rollSum", File.ReadAllText(run.PathOf("store.json")));
+        Assert.Equal("not a folder", File.ReadAllText(run.DataDir));
+    }
+
     private static (string Store, string Scene) SeededRun(int seed)
     {
         using var run = new CliTestRun();

@@ -82,7 +82,16 @@ public static class Launcher
         var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock(), out _);
         try
         {
-            var session = new GameSession(plan, store, registerScenes);
+            GameSession session;
+            try
+            {
+                session = new GameSession(plan, store, registerScenes);
+            }
+            catch (Exception e)
+            {
+                Log.Error(GameSession.Category, $"the game could not start.\n{e}");
+                return ExitError;
+            }
             var code = PlayUntilStopped(session);
             if (!session.Finish()) code = ExitError;
             if (options.Stats) stdout.WriteLine(session.Stats.Summary());
