@@ -1,8 +1,22 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Service;
+
 namespace Ovenwright.Game.Progression;
 
-// SKELETON: the progression engineer implements this.
+/// A marked square on the floor that stands for something not yet built. A money spot takes the player's
+/// money in lumps while the cook stands still on it; a video spot pays out after two seconds of standing
+/// and a rewarded video; a fever spot's video puts the newest oven into fever mode.
 public sealed class UnlockCtrl : Behaviour
 {
+    /// Pay-in per second of physics time, as a share of the full price: any spot fills in about 2 s.
+    private const float PayInRate = 0.5f;
+
+    /// Lumps are taken on every third rendered frame, each worth three physics steps.
+    private const int LumpFrames = 3;
+
     public float basePrice;
     public bool mode_RV;
     public bool mode_RV_Object;
@@ -16,14 +30,259 @@ public sealed class UnlockCtrl : Behaviour
     public bool startObjectCheck;
     public bool unlockAction_AddSupport;
     public bool playerUpgrade;
+    public ActiveCameraMotionCtrl? motionManager;
     public Text? price;
     public Image? circle;
 
-    public void UnlockTStage() => throw new NotImplementedException();
+    public float OriginbasePrice;
+    public float oneCntPrice;
+    public float gaugePoint;
+    public bool enableCheck;
+    public bool useCheck;
+    public Vector3 _largeScale = new(1.2f, 1.2f, 1.2f);
 
-    public void UnlockTObject() => throw new NotImplementedException();
+    protected override void Start()
+    {
+        if (!mode_RV)
+        {
+            LogicCtrl.inst.MoneySet(price, basePrice, false);
+            oneCntPrice = basePrice * PayInRate;
+            OriginbasePrice = basePrice;
+        }
+        if (mode_Pump) StartRoutine(nameof(EffectPump), EffectPump());
+    }
 
-    public void ResetManager() => throw new NotImplementedException();
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.CompareTag(Tags.Player)) enableCheck = !LogicCtrl.inst._nowControll;
+    }
 
-    public void DoReSaver() => throw new NotImplementedException();
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(Tags.Player)) return;
+        enableCheck = false;
+        if (mode_RV) ResetManager();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!enableCheck) return;
+        if (mode_RV) VideoStep(Time.DeltaTime);
+        else MoneyStep(Time.DeltaTime);
+    }
+
+    /// The save key of this spot's unlock flag: its index among its container's children, form and stage.
+    public string FlagKey => mode_RV
+        ? PrefKeys.UnlockRV(Transform.GetSiblingIndex(), LogicCtrl.inst.stage)
+        : PrefKeys.Unlock(Transform.GetSiblingIndex(), LogicCtrl.inst.stage);
+
+    public bool IsUnlockedInStore => GamePlatform.Store.GetInt(FlagKey) == 1;
+
+    public GameObject? GetUnlockObj() => unlock_Item;
+
+    /// Place unlock: a new floor area grows in, the camera may fly over it, and the walkable area is re-baked.
+    public void SetTStage()
+    {
+        var ctrl = LogicCtrl.inst;
+        ctrl.PlaySmokeBoom(Transform);
+        unlock_Item?.SetActive(true);
+        GamePlatform.Store.SetInt(FlagKey, 1);
+        motionManager?.OnMove();
+        if (unlock_Item == null)
+        {
+            Invoke(nameof(DelayBakeMesh), DelayBakeMesh, 0.3);
+            return;
+        }
+        Tweens.LocalScale(unlock_Item.Transform, Vector3.One, 0.25).SetEase(Ease.InCirc)
+            .OnComplete(() => Invoke(nameof(DelayBakeMesh), DelayBakeMesh, 0.3));
+    }
+
+    public void DelayBakeMesh()
+    {
+        var ctrl = LogicCtrl.inst;
+        ctrl.OnBakeMesh();
+        GamePlatform.Store.SetInt(PrefKeys.Bonus_Speed, 1);
+        ctrl.upgradeManager?.StatusUpdate();
+        GameObject.SetActive(false);
+    }
+
+    /// Object unlock: the item appears with a bounce; start objects count toward the end of the tutorial.
+    public void SetTObject()
+    {
+        var ctrl = LogicCtrl.inst;
+        var store = GamePlatform.Store;
+        ctrl.PlaySmokeBoom(Transform);
+        unlock_Item?.SetActive(true);
+        store.SetInt(FlagKey, 1);
+        if (unlock_Item != null) ctrl.ScaleBoingTable(unlock_Item.Transform);
+        if (mode_RV_id == 1) ctrl.GetAvailableCreator()?.OnFeverSwitch();
+        if (startObjectCheck)
+        {
+            store.SetInt(PrefKeys.StartTypeCheck, store.GetInt(PrefKeys.StartTypeCheck) + 1);
+            ctrl.OffFirstGuide();
+        }
+        if (unlockAction_AddSupport && store.GetInt(PrefKeys.GetSupport) == 0)
+        {
+            store.SetInt(PrefKeys.GetSupport, 1);
+            ctrl.RV_AddSupporter();
+            ctrl.RV_Hidden_Support();
+        }
+        if (playerUpgrade)
+        {
+            store.SetInt(PrefKeys.Bonus_Speed, 1);
+            ctrl.upgradeManager?.StatusUpdate();
+        }
+        GameObject.SetActive(false);
+    }
+
+    /// Restores a built spot at stage start: no effects, no sound, no camera, nothing written.
+    public void UnlockTStage() => Restore();
+
+    public void UnlockTObject() => Restore();
+
+    /// Re-arms the spot (a rewarded table shows its fever spot again when fever mode ends).
+    public void ResetManager()
+    {
+        useCheck = false;
+        enableCheck = false;
+        gaugePoint = 0;
+        if (circle != null) circle.FillAmount = 0;
+    }
+
+    public void DoReSaver() => GamePlatform.Store.SetInt(FlagKey, 0);
+
+    private void MoneyStep(float step)
+    {
+        // The last sliver of the price is never charged: once less than one step's worth is left, it is paid.
+        if (basePrice < oneCntPrice * step)
+        {
+            if (!useCheck) Complete();
+            return;
+        }
+        var ctrl = LogicCtrl.inst;
+        var amount = MathF.Min(basePrice, oneCntPrice * step * LumpFrames);
+        if (Time.FrameCount % LumpFrames != 0 || ctrl.money < amount) return;
+        if (PoolManager.GetPoolItem(PoolKeys.Money) is not { } coin || ctrl.body_Player == null) return;
+
+        coin.Transform.Position = ctrl.body_Player.Transform.Position;
+        coin.Transform.LocalScale = Vector3.One;
+        coin.SetActive(true);
+        basePrice -= amount;
+        ctrl.SubMoney(amount);
+        gaugePoint = Math.Clamp(1 - basePrice / OriginbasePrice, 0f, 1f);
+        if (circle != null) circle.FillAmount = gaugePoint;
+        FlyCoin(coin);
+    }
+
+    private void FlyCoin(GameObject coin)
+    {
+        Tweens.Jump(coin.Transform, Transform.Position, 3f, 1, 0.35).SetEase(Ease.InCubic).OnComplete(() =>
+        {
+            var ctrl = LogicCtrl.inst;
+            ctrl.Haptic(true);
+            SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+            if (!mode_RV) ctrl.MoneySet(price, basePrice, false);
+            Tweens.LocalScale(coin.Transform, Vector3.Zero, 0.25)
+                .OnComplete(() => PoolManager.ReturnPoolObject(PoolKeys.Money, coin));
+        });
+    }
+
+    private void Complete()
+    {
+        useCheck = true;
+        if (price != null) price.Value = "$0";
+        if (mode_PlaceUnlock) SetTStage();
+        else SetTObject();
+        for (var i = 0; i < unlock_other.Count; i++)
+        {
+            var other = unlock_other[i];
+            if (other == null) continue;
+            other.SetActive(true);
+            if (other.CompareTag(Tags.Pool)) OpenFloor(other);
+        }
+        HideClosed();
+    }
+
+    private void VideoStep(float step)
+    {
+        if (gaugePoint >= 1 && !useCheck)
+        {
+            gaugePoint = 0;
+            useCheck = true;
+            LogicCtrl.inst.AD_USEVideo(OnVideoRewarded);
+            return;
+        }
+        gaugePoint += step * PayInRate;
+        if (circle != null) circle.FillAmount = gaugePoint;
+    }
+
+    private void OnVideoRewarded()
+    {
+        if (mode_RV_Object)
+        {
+            SetTObject();
+            return;
+        }
+        LogicCtrl.inst.GetAvailableCreator()?.OnFeverSwitch();
+        LogicCtrl.inst.PlaySmokeBoom(Transform);
+        GameObject.SetActive(false);
+    }
+
+    private void Restore()
+    {
+        if (unlock_Item != null)
+        {
+            unlock_Item.SetActive(true);
+            if (unlock_Item.GetComponent<TableManager>() != null && mode_RV_id != 0) unlock_Wall?.SetActive(true);
+            unlock_Item.Transform.LocalScale = Vector3.One;
+        }
+        for (var i = 0; i < unlock_other.Count; i++)
+        {
+            var other = unlock_other[i];
+            if (other == null) continue;
+            if (other.GetComponent<UnlockCtrl>() is { } chained)
+            {
+                if (chained.IsUnlockedInStore) chained.Restore();
+                else other.SetActive(true);
+            }
+            else if (other.CompareTag(Tags.Pool))
+            {
+                other.SetActive(true);
+                OpenFloor(other);
+            }
+            else if (!other.CompareTag(Tags.Arrow))
+            {
+                other.SetActive(true);
+            }
+        }
+        HideClosed();
+        GameObject.SetActive(false);
+    }
+
+    /// A floor piece joins the walkable layer in the stage's floor colour, and the paths are re-baked.
+    private static void OpenFloor(GameObject piece)
+    {
+        piece.Layer = Layers.Walkable;
+        if (GameColorSwapper.inst?.poor_Playboard is { } floor && piece.GetComponent<MeshRenderer>() is { } renderer) renderer.Material = floor;
+        LogicCtrl.inst.OnBakeMesh();
+    }
+
+    private void HideClosed()
+    {
+        for (var i = 0; i < close_other.Count; i++) close_other[i]?.SetActive(false);
+    }
+
+    private IEnumerator<Wait> EffectPump()
+    {
+        if (Transform.ChildCount == 0) yield break;
+        var pulse = Transform.GetChild(0);
+        var half = DelayTimeManager.inst._dotFive;
+        while (true)
+        {
+            Tweens.LocalScale(pulse, _largeScale, 0.5);
+            yield return half;
+            Tweens.LocalScale(pulse, Vector3.One, 0.5);
+            yield return half;
+        }
+    }
 }

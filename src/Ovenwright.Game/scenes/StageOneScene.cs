@@ -1,18 +1,175 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Stations;
+using static Ovenwright.Game.Scenes.Kit.SceneKit;
+
 namespace Ovenwright.Game.Scenes;
 
-/// Stage 1's shop.
+/// Stage 1's shop: a main room with two ovens and five tables, a room to the west and one to the south
+/// that open as floor unlocks, and the spots that lead a new player from the $200 pile to a full shop.
+/// Spot prices follow the curve in docs/stage1-pricing.md.
 public static class StageOneScene
 {
+    public const int Stage = 1;
+
     public static void Build(Scene scene)
     {
-        var floor = new GameObject("Floor");
-        floor.AddComponent(new MeshRenderer(Shape.Box, new Material("floor", Color.FromHex(0xE8D8B0))) { Size = new Vector3(30, 0.2f, 30), Offset = new Vector3(0, -0.1f, 0) });
-        scene.Add(floor);
+        var m = new StageMaterials();
+        var shop = new ShopBuilder(scene, Stage, m);
 
-        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { FieldOfView = 30f });
-        camera.Transform.Position = new Vector3(-1.181319f, 18.94506f, -21.54616f);
-        camera.Transform.LookAt(Vector3.Zero);
-        scene.Add(camera);
+        var world = shop.World;
+        var ground = Node("Ground", world, new Vector3(0, -0.12f, -2));
+        ground.AddComponent(new MeshRenderer(Shape.Plane, m.outside) { Size = new Vector3(80, 1, 70) });
+
+        // Floor: the main room is walkable from the start, the side rooms once bought.
+        var floor = Node("Floor", world);
+        for (var x = -7; x <= 7; x += 4)
+            for (var z = -5; z <= 9; z += 4)
+                BuildingPrefabs.Tile(floor, $"Tile_{x}_{z}", new Vector3(x, 0, z), 4, m.poor_Playboard, Layers.Walkable);
+        BuildingPrefabs.Tile(floor, "Porch", new Vector3(-7, 0, 13), 4, m.poor_Flat, Layers.Walkable);
+        var westTiles = AreaTiles(floor, "West", [-15, -11], [-5, -1, 3, 7], m);
+        var southTiles = AreaTiles(floor, "South", [-7, -3, 1, 5], [-13, -9], m);
+
+        // Walls, with the door in the north-west corner.
+        var walls = Node("Walls", world);
+        BuildingPrefabs.Wall(walls, "North", new Vector2(-6, 11), new Vector2(9, 11), m);
+        BuildingPrefabs.Wall(walls, "NorthCorner", new Vector2(-9, 11), new Vector2(-8, 11), m);
+        BuildingPrefabs.Wall(walls, "East", new Vector2(9, -7), new Vector2(9, 11), m);
+        var westWall = BuildingPrefabs.Wall(walls, "West", new Vector2(-9, -7), new Vector2(-9, 11), m);
+        var southWall = BuildingPrefabs.Wall(walls, "South", new Vector2(-9, -7), new Vector2(9, -7), m);
+        BuildingPrefabs.Door(walls, "Door", new Vector3(-8, 0, 11), 2, m);
+
+        var westRoom = Node("WestRoom", world, new Vector3(-13, 0, 2));
+        BuildingPrefabs.Wall(westRoom, "North", new Vector2(-4, 9), new Vector2(4, 9), m);
+        BuildingPrefabs.Wall(westRoom, "West", new Vector2(-4, -9), new Vector2(-4, 9), m);
+        BuildingPrefabs.Wall(westRoom, "South", new Vector2(-4, -9), new Vector2(4, -9), m);
+        var southRoom = Node("SouthRoom", world, new Vector3(0, 0, -11));
+        BuildingPrefabs.Wall(southRoom, "West", new Vector2(-9, -4), new Vector2(-9, 4), m);
+        BuildingPrefabs.Wall(southRoom, "East", new Vector2(9, -4), new Vector2(9, 4), m);
+        BuildingPrefabs.Wall(southRoom, "South", new Vector2(-9, -4), new Vector2(9, -4), m);
+
+        // Ovens along the east wall; both feed the rewarded table in fever mode.
+        var ovenA = OvenPrefab.Build(shop.Machines, "Oven_A", new Vector3(7.9f, 0, -4.5f), m, active: false);
+        var ovenB = OvenPrefab.Build(shop.Machines, "Oven_B", new Vector3(7.9f, 0, 1.0f), m, active: false);
+
+        // Tables: pairs share a money pile between them.
+        var tables = shop.Tables;
+        var pile12 = TablePrefab.Pile(world, "Pile_12", new Vector3(-2.94f, 0, -6.6f), m);
+        var pile34 = TablePrefab.Pile(world, "Pile_34", new Vector3(-2.94f, 0, -0.2f), m);
+        var pile5 = TablePrefab.Pile(world, "Pile_5", new Vector3(-5.4f, 0, 8.8f), m);
+        var pileRv = TablePrefab.Pile(world, "Pile_RV", new Vector3(6.2f, 0, 8.6f), m);
+        var t1 = TablePrefab.Build(tables, "Table_1", new Vector3(0.5f, 0, -3f), m, pile12, active: false);
+        var t2 = TablePrefab.Build(tables, "Table_2", new Vector3(-4.5f, 0, -3f), m, pile12, active: false);
+        var t3 = TablePrefab.Build(tables, "Table_3", new Vector3(0.5f, 0, 3f), m, pile34, active: false);
+        var t4 = TablePrefab.Build(tables, "Table_4", new Vector3(-4.5f, 0, 3f), m, pile34, active: false);
+        var t5 = TablePrefab.Build(tables, "Table_5", new Vector3(-2.5f, 0, 7.5f), m, pile5, active: false);
+        var rv = TablePrefab.Build(tables, "Table_RV", new Vector3(5.0f, 0, 6.0f), m, pileRv, active: false, rewarded: true);
+        var westItems = Node("WestFurniture", westRoom, Vector3.Zero);
+        var pile67 = TablePrefab.Pile(westItems, "Pile_67", new Vector3(-1.2f, 0, -8.6f), m);
+        var pile89 = TablePrefab.Pile(westItems, "Pile_89", new Vector3(-1.2f, 0, -1.9f), m);
+        var southItems = Node("SouthFurniture", southRoom, Vector3.Zero);
+        var pile1011 = TablePrefab.Pile(southItems, "Pile_1011", new Vector3(-2.94f, 0, -3.6f), m);
+        var t6 = TablePrefab.Build(tables, "Table_6", new Vector3(-11.5f, 0, -3f), m, pile67, active: false);
+        var t7 = TablePrefab.Build(tables, "Table_7", new Vector3(-15f, 0, -3f), m, pile67, active: false);
+        var t8 = TablePrefab.Build(tables, "Table_8", new Vector3(-11.5f, 0, 3.5f), m, pile89, active: false);
+        var t9 = TablePrefab.Build(tables, "Table_9", new Vector3(-15f, 0, 3.5f), m, pile89, active: false);
+        var t10 = TablePrefab.Build(tables, "Table_10", new Vector3(-4.5f, 0, -10.5f), m, pile1011, active: false);
+        var t11 = TablePrefab.Build(tables, "Table_11", new Vector3(0.5f, 0, -10.5f), m, pile1011, active: false);
+        ovenA.targetTable = rv;
+        ovenB.targetTable = rv;
+        rv.RV_UI = shop.FeverBanner(rv);
+        rv.RV_Circle = shop.FeverGauge(rv);
+
+        var coffee = shop.Prop("CoffeeBar", new Vector3(6f, 0, -9.5f), Shape.Box, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
+        var lockers = shop.Prop("StaffLockers", new Vector3(6f, 0, -13.6f), Shape.Box, m.staff, new Vector3(2.4f, 2.0f, 0.8f));
+
+        // Spots, in the order that gives each its save slot; chained spots wait hidden for their parent.
+        var arrowA = shop.Arrow("Arrow_OvenA", new Vector3(5.9f, 0, -4.5f), active: false);
+        var arrowT1 = shop.Arrow("Arrow_Table1", new Vector3(0.5f, 0, -3f), active: false);
+        var sOvenA = shop.Spot("Spot_OvenA", new Vector3(5.6f, 0, -4.5f), 100, ovenA.GameObject, active: true);
+        var sT1 = shop.Spot("Spot_Table1", t1, 100);
+        var sT2 = shop.Spot("Spot_Table2", t2, 150);
+        var sT3 = shop.Spot("Spot_Table3", t3, 300);
+        var sOvenB = shop.Spot("Spot_OvenB", new Vector3(5.6f, 0, 1.0f), 500, ovenB.GameObject, active: false);
+        var sT4 = shop.Spot("Spot_Table4", t4, 600);
+        var sRv = shop.Spot("Spot_TableRV", rv, 800);
+        var sWest = shop.Spot("Spot_WestRoom", new Vector3(-7f, 0, -4.5f), 1000, westRoom, active: false);
+        var sT6 = shop.Spot("Spot_Table6", t6, 900);
+        var sT7 = shop.Spot("Spot_Table7", t7, 1100);
+        var sCoffee = shop.Spot("Spot_Coffee", new Vector3(6f, 0, -8f), 1200, coffee, active: false);
+        var sT8 = shop.Spot("Spot_Table8", t8, 1300);
+        var sT9 = shop.Spot("Spot_Table9", t9, 1500);
+        var sSouth = shop.Spot("Spot_SouthRoom", new Vector3(-2f, 0, -6f), 2000, southRoom, active: false);
+        var sT10 = shop.Spot("Spot_Table10", t10, 1800);
+        var sT11 = shop.Spot("Spot_Table11", t11, 2200);
+        var sLockers = shop.Spot("Spot_Lockers", new Vector3(6f, 0, -12f), 2500, lockers, active: false);
+        var vT5 = shop.VideoSpot("Spot_Table5", t5);
+        var vFever = shop.FeverSpot("Spot_Fever", new Vector3(2.6f, 0, 6.2f));
+
+        sOvenA.startObjectCheck = true;
+        sOvenA.close_other.Add(arrowA);
+        Chain(sOvenA, sT1.GameObject, arrowT1);
+        sT1.startObjectCheck = true;
+        sT1.close_other.Add(arrowT1);
+        Chain(sT1, sT2.GameObject);
+        Chain(sT2, sT3.GameObject, sOvenB.GameObject);
+        Chain(sT3, sT4.GameObject);
+        Chain(sOvenB, sRv.GameObject, vT5.GameObject);
+        Chain(sT4, sWest.GameObject);
+        sRv.mode_RV_id = 1;
+        sWest.mode_PlaceUnlock = true;
+        sWest.motionManager = shop.FlyOver("FlyOver_West", "_Active_WestRoom", 1);
+        Chain(sWest, sT6.GameObject, sT7.GameObject, sCoffee.GameObject);
+        sWest.unlock_other.AddRange(westTiles);
+        sWest.close_other.Add(westWall);
+        Chain(sT6, sT8.GameObject);
+        Chain(sT7, sT9.GameObject);
+        sCoffee.playerUpgrade = true;
+        Chain(sT9, sSouth.GameObject);
+        sSouth.mode_PlaceUnlock = true;
+        sSouth.motionManager = shop.FlyOver("FlyOver_South", "_Active_SouthRoom", 2);
+        Chain(sSouth, sT10.GameObject, sT11.GameObject, sLockers.GameObject);
+        sSouth.unlock_other.AddRange(southTiles);
+        sSouth.close_other.Add(southWall);
+        sLockers.unlockAction_AddSupport = true;
+        rv.unlockManager = vFever;
+
+        // Place unlocks grow their room in from a flat start.
+        westRoom.Transform.LocalScale = new Vector3(1, 0.01f, 1);
+        westRoom.SetActive(false);
+        southRoom.Transform.LocalScale = new Vector3(1, 0.01f, 1);
+        southRoom.SetActive(false);
+
+        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", new Vector2(-9, -0.3f), new Vector2(9, -0.3f), m);
+        rail.SetActive(false);
+
+        shop.Finish(
+            cookStart: new Vector3(2.5f, 0, -2f),
+            startPile: TablePrefab.Pile(world, "Pile_Start", new Vector3(1.6f, 0, -6.6f), m),
+            guardRail: rail,
+            directionArrow: arrowA,
+            queue: new Vector3(-7.8f, 0, 9f),
+            views: [new Vector3(-7.8f, 0, 5f), new Vector3(-13f, 0, 2f), new Vector3(0f, 0, -11f)],
+            supporterPoint: new Vector3(4f, 0, -10f));
+    }
+
+    private static void Chain(UnlockCtrl parent, params GameObject[] next) => parent.unlock_other.AddRange(next);
+
+    private static List<GameObject> AreaTiles(GameObject floor, string area, int[] xs, int[] zs, StageMaterials m)
+    {
+        var tiles = new List<GameObject>();
+        foreach (var x in xs)
+        {
+            foreach (var z in zs)
+            {
+                var tile = BuildingPrefabs.Tile(floor, $"{area}_{x}_{z}", new Vector3(x, 0, z), 4, m.poor_Flat, Layers.Default, Tags.Pool);
+                tile.SetActive(false);
+                tiles.Add(tile);
+            }
+        }
+        return tiles;
     }
 }

@@ -1,0 +1,39 @@
+namespace Ovenwright.Game.Scenes.Kit;
+
+/// Small builders that keep scene code declarative: an object with a place, a parent and components.
+public static class SceneKit
+{
+    public static GameObject Node(string name, GameObject? parent, Vector3 localPosition, bool active = true)
+    {
+        var go = new GameObject(name);
+        if (parent != null) go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = localPosition;
+        if (!active) go.SetActive(false);
+        return go;
+    }
+
+    public static GameObject Node(string name, GameObject? parent = null) => Node(name, parent, Vector3.Zero);
+
+    /// A visible shape on its own child, so the parent's scale stays 1 for everything under it.
+    public static GameObject Shape(string name, GameObject parent, Shape shape, Material material, Vector3 size, Vector3 localPosition)
+    {
+        var go = Node(name, parent, localPosition);
+        go.AddComponent(new MeshRenderer(shape, material) { Size = size });
+        return go;
+    }
+
+    public static BoxCollider Trigger(GameObject go, Vector3 size, Vector3 center = default) =>
+        go.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = center });
+
+    /// A static obstacle: the cook cannot walk into it and paths go round it.
+    public static BoxCollider Solid(GameObject go, Vector3 size, Vector3 center = default) =>
+        go.AddComponent(new BoxCollider { Size = size, Center = center });
+
+    public static Text WorldLabel(GameObject parent, string name, Vector3 localPosition, float fontSize, Color color, string text = "")
+    {
+        var go = Node(name, parent, localPosition);
+        return go.AddComponent(new Text { Value = text, FontSize = fontSize, Color = color });
+    }
+
+    public static Vector3 Euler(float x, float y, float z) => new(x, y, z);
+}

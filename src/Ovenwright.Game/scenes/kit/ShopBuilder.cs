@@ -1,0 +1,187 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Service;
+using static Ovenwright.Game.Scenes.Kit.SceneKit;
+
+namespace Ovenwright.Game.Scenes.Kit;
+
+/// Everything a stage scene has besides its layout: the managers, the pool, the cook and his camera,
+/// the guest queue, the screen UI and the containers the controller reads its stations and spots from.
+public sealed class ShopBuilder
+{
+    /// Pool sizes that cover a busy shop without growing in play.
+    public const int NotePool = 400;
+    public const int PizzaPool = 160;
+    public const int GuestPool = 16;
+    public const int EffectPool = 24;
+
+    private readonly Scene _scene;
+    private readonly StageMaterials _m;
+    private readonly GameObject _managers;
+
+    public ShopBuilder(Scene scene, int stage, StageMaterials materials)
+    {
+        _scene = scene;
+        _m = materials;
+        _managers = scene.Add(new GameObject("GameManager"));
+        Controller = _managers.AddComponent(new LogicCtrl { stage = stage });
+        _managers.AddComponent(new DataManager());
+        _managers.AddComponent(new DelayTimeManager());
+        World = scene.Add(new GameObject("World"));
+        Tables = Node("Tables", World);
+        Machines = Node("Machines", World);
+        Unlockers = Node("Unlockers", World);
+        RVUnlockers = Node("RVUnlockers", World);
+        Controller.body_Table = Tables;
+        Controller.body_Machine = Machines;
+        Controller.body_Unlockers = Unlockers;
+        Controller.body_RVUnlockers = RVUnlockers;
+    }
+
+    public LogicCtrl Controller { get; }
+
+    public GameObject World { get; }
+
+    public GameObject Tables { get; }
+
+    public GameObject Machines { get; }
+
+    public GameObject Unlockers { get; }
+
+    public GameObject RVUnlockers { get; }
+
+    /// A money spot standing where the table will be.
+    public UnlockCtrl Spot(string name, TableManager table, float price) =>
+        Spot(name, table.Transform.Position, price, table.GameObject, active: false);
+
+    public UnlockCtrl Spot(string name, Vector3 position, float price, GameObject item, bool active) =>
+        SpotPrefab.Money(Unlockers, name, position, _m, price, item, active);
+
+    public UnlockCtrl VideoSpot(string name, TableManager table) =>
+        SpotPrefab.Video(RVUnlockers, name, table.Transform.Position, _m, table.GameObject, active: false, buildsObject: true);
+
+    /// A rewarded table's fever spot: hidden until its table is built, and while fever mode runs.
+    public UnlockCtrl FeverSpot(string name, Vector3 position)
+    {
+        var spot = SpotPrefab.Video(RVUnlockers, name, position, _m, null, active: false, buildsObject: false);
+        spot.price!.Value = "FEVER";
+        return spot;
+    }
+
+    public GameObject FeverBanner(TableManager table)
+    {
+        var banner = WorldLabel(table.GameObject, "FeverBanner", new Vector3(0, 3.4f, 0), 36, Color.FromHex(0xFF5A1F), "FEVER!").GameObject;
+        banner.SetActive(false);
+        return banner;
+    }
+
+    public Image FeverGauge(TableManager table)
+    {
+        var gauge = Node("FeverGauge", table.GameObject, new Vector3(0, 0.05f, -2.2f));
+        gauge.AddComponent(new UiRect(new Vector2(1.6f, 1.6f)));
+        return gauge.AddComponent(new Image { RadialFill = true, FillAmount = 0, Color = Color.FromHex(0xFF5A1F), Sprite = "circle" });
+    }
+
+    public GameObject Prop(string name, Vector3 position, Shape shape, Material material, Vector3 size)
+    {
+        var go = Node(name, World, position, active: false);
+        go.AddComponent(new MeshRenderer(shape, material) { Size = size, Offset = new Vector3(0, size.Y / 2, 0) });
+        Solid(go, size, new Vector3(0, size.Y / 2, 0));
+        return go;
+    }
+
+    /// A floating guide marker over a spot.
+    public GameObject Arrow(string name, Vector3 position, bool active)
+    {
+        var go = Node(name, World, position + new Vector3(0, 2.2f, 0), active);
+        go.Tag = Tags.Arrow;
+        var diamond = Shape("Diamond", go, Ovenwright.Engine.Looks.Shape.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
+        diamond.Transform.LocalEulerAngles = new Vector3(45, 0, 45);
+        return go;
+    }
+
+    /// A one-time camera fly-over to view id, remembered under key.
+    public ActiveCameraMotionCtrl FlyOver(string name, string key, int id)
+    {
+        var go = Node(name, _managers);
+        return go.AddComponent(new ActiveCameraMotionCtrl { _key = key, id = id });
+    }
+
+    public void Finish(Vector3 cookStart, MoneyTableCtrl startPile, GameObject guardRail, GameObject directionArrow, Vector3 queue, Vector3[] views, Vector3 supporterPoint)
+    {
+        var c = Controller;
+        c.moneyTable = startPile;
+        c.body_StartGuardRail = guardRail;
+        c.other_DirectionArrow = directionArrow;
+
+        BuildPool();
+        BuildPresentation();
+
+        var nav = Node("NavSurface", World).AddComponent(new NavMeshSurface { WalkableLayer = Layers.Walkable, CellSize = 0.4f, AgentRadius = 0.4f });
+        c.myNav = nav;
+
+        var cook = CookPrefab.Build(_scene, _m, cookStart);
+        c.body_Player = cook.GameObject;
+        c.playerCharcterController = cook;
+
+        var camera = _scene.Add(new GameObject("Main Camera") { Tag = Camera.MainCameraTag });
+        camera.AddComponent(new Camera { FieldOfView = 32f });
+
+        var ui = HudPrefab.Build(_scene, c);
+        var rig = _scene.Add(new GameObject("PlayerRig"));
+        c.playerControll = rig.AddComponent(new PlayerMoveController { Joystick = ui.Joystick });
+        camera.Transform.Position = cookStart + c.playerControll.CameraOffset;
+        camera.Transform.LookAt(cookStart + new Vector3(0, 1, 0));
+
+        foreach (var view in views) c.cameraMoveList.Add(Node("View", World, view));
+
+        c.guestStation = GuestQueuePrefab.Build(World, queue, _m);
+        c.body_Supporter = Node("Supporters", World);
+        c.point_SupporterCreatePoint = Node("SupporterCreatePoint", World, supporterPoint);
+        c.point_HarfAnchor = Node("SupporterIdlePoint", World, supporterPoint);
+        c.upgradeManager = UpgradeShopPrefab.Build(_scene, World, ui.Canvas, _m);
+    }
+
+    private void BuildPool()
+    {
+        var pool = _scene.Add(new GameObject("Pool")).AddComponent(new PoolManager());
+        pool.objects.Add(new PoolItem { key = PoolKeys.Money, item = ItemPrefabs.Note(_m), poolCnt = NotePool });
+        pool.objects.Add(new PoolItem { key = PoolKeys.FX_Dust, item = ItemPrefabs.Dust(), poolCnt = EffectPool });
+        pool.objects.Add(new PoolItem { key = PoolKeys.FX_SmokeBoom, item = ItemPrefabs.Smoke(), poolCnt = EffectPool / 3 });
+        pool.objects.Add(new PoolItem { key = PoolKeys.Guest, item = FigurePrefabs.Guest(_m), poolCnt = GuestPool });
+        pool.objects.Add(new PoolItem { key = PoolKeys.Supporter, item = FigurePrefabs.Worker(_m), poolCnt = 2 });
+        pool.objects.Add(new PoolItem { key = PoolKeys.Object(1), item = ItemPrefabs.Pizza(_m, 1), poolCnt = PizzaPool });
+    }
+
+    private void BuildPresentation()
+    {
+        var sound = _scene.Add(new GameObject("Sound")).AddComponent(new SoundCtrl
+        {
+            bodyObject = new Template("SfxPlayer", () =>
+            {
+                var go = new GameObject("SfxPlayer");
+                go.AddComponent(new AudioSource());
+                return go;
+            }),
+            cnt = 8,
+        });
+        sound.audios.Add(new AudioItem { key = SoundKeys.Pop, item = SoundKeys.Pop });
+
+        var theme = _scene.Add(new GameObject("Theme")).AddComponent(new GameColorSwapper
+        {
+            player_pool = _m.player_pool,
+            characters = _m.characters,
+            chair = _m.chair,
+            wall = _m.wall,
+            wall_line = _m.wall_line,
+            wall_door = _m.wall_door,
+            poor_Playboard = _m.poor_Playboard,
+            poor_Flat = _m.poor_Flat,
+            staff = _m.staff,
+        });
+        theme.colorTypes.AddRange(StageThemes.All());
+    }
+}

@@ -1,0 +1,42 @@
+namespace Ovenwright.Game.Scenes.Kit;
+
+/// The materials of a stage. The nine themed ones are the live materials the colour theme repaints;
+/// the rest are fixed props.
+public sealed class StageMaterials
+{
+    public readonly Material player_pool = Cel("player_pool", 0xEFE3C8);
+    public readonly Material characters = Cel("characters", 0x5B8DEF);
+    public readonly Material chair = Cel("chair", 0xC0703A);
+    public readonly Material wall = Cel("wall", 0xF4EDE0);
+    public readonly Material wall_line = Cel("wall_line", 0xD1495B);
+    public readonly Material wall_door = Cel("wall_door", 0x8C5A3C);
+    public readonly Material poor_Playboard = Cel("poor_Playboard", 0xE9DDC4);
+    public readonly Material poor_Flat = Cel("poor_Flat", 0xBFB6A4);
+    public readonly Material staff = Cel("staff", 0x2FA37A);
+
+    public readonly Material cook = Cel("cook", 0xFFFFFF);
+    public readonly Material table = Cel("table", 0xF6F1E7);
+    public readonly Material oven = Cel("oven", 0x9E3B32);
+    public readonly Material ovenMetal = Cel("oven_metal", 0x5E646E);
+    public readonly Material counter = Cel("counter", 0xB9C4CF);
+    public readonly Material pizza = Cel("pizza", 0xF2B233);
+    public readonly Material note = Cel("note", 0x6DBE5C);
+    public readonly Material spot = Cel("spot", 0xFFFFFF);
+    public readonly Material spotVideo = Cel("spot_video", 0xFFD23F);
+    public readonly Material arrow = Cel("arrow", 0xFFCC00);
+    public readonly Material rail = Cel("rail", 0xE4572E);
+    public readonly Material fever = Cel("fever", 0xFF5A1F);
+    public readonly Material guest = Cel("guest", 0xE07A5F);
+    public readonly Material outside = Cel("outside", 0x8FC46A);
+    public readonly Material deco = Cel("deco", 0x3D405B);
+
+    /// A material whose lit and shadow bands are a lighter and a darker shade of its base colour.
+    public static Material Cel(string name, uint rgb)
+    {
+        var color = Color.FromHex(rgb);
+        var m = new Material(name, color);
+        m.SetColor(Material.HighlightProperty, Color.Lerp(color, Color.White, 0.25f));
+        m.SetColor(Material.ShadowProperty, Color.Lerp(color, Color.Black, 0.3f));
+        return m;
+    }
+}

@@ -1,0 +1,34 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Scenes.Kit;
+
+namespace Ovenwright.Game.Scenes.Prefabs;
+
+/// The cook: a body that walls stop, the stack point on his hands, the money hand and the max marker.
+public static class CookPrefab
+{
+    public static PlayerController Build(Scene scene, StageMaterials m, Vector3 position)
+    {
+        var go = scene.Add(new GameObject("Player") { Tag = Tags.Player });
+        go.Transform.Position = position;
+        var anim = go.AddComponent(new Animator());
+        go.AddComponent(new MeshRenderer(Shape.Figure, m.cook));
+        SceneKit.Shape("Hat", go, Shape.Cylinder, m.cook, new Vector3(0.45f, 0.35f, 0.45f), new Vector3(0, 1.85f, 0));
+        go.AddComponent(new Rigidbody());
+        go.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+        var stackPlace = SceneKit.Node("StackPlace", go, new Vector3(0, 1.05f, 0.6f));
+        var moneyHand = SceneKit.Node("MoneyHand", go, new Vector3(0, 1.2f, 0.2f));
+
+        var marker = scene.Add(new GameObject("MaxMarker"));
+        marker.AddComponent(new Text { Value = "MAX", FontSize = 34, Color = Color.FromHex(0xFF3B30) });
+        marker.SetActive(false);
+
+        return go.AddComponent(new PlayerController
+        {
+            stackPlace = stackPlace,
+            myAnim = anim,
+            ui_MaxCheck = marker,
+            moneyStackPlace = moneyHand,
+        });
+    }
+}

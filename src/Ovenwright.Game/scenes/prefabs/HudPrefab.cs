@@ -1,0 +1,45 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+
+namespace Ovenwright.Game.Scenes.Prefabs;
+
+/// The screen UI of a stage: the floating joystick over the whole play area, the money label in the corner
+/// and the loading screen.
+public static class HudPrefab
+{
+    /// The joystick's area is much larger than the screen, so it still covers every point after floating.
+    private static readonly Vector2 JoystickArea = new(4000, 3000);
+
+    public sealed record Hud(GameObject Canvas, TouchJoystick Joystick);
+
+    public static Hud Build(Scene scene, LogicCtrl controller)
+    {
+        var canvas = scene.Add(UiPrefabs.Canvas("Canvas", 0));
+
+        var joystick = Kit.SceneKit.Node("Joystick", canvas, new Vector3(640, 150, 0));
+        joystick.AddComponent(new UiRect(JoystickArea));
+        var pad = UiPrefabs.Panel(joystick, "Base", Vector2.Zero, new Vector2(170, 170), new Color(0, 0, 0, 0.25f), "joystick_base");
+        var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick");
+        pad.GetComponent<UiRect>()!.RaycastTarget = false;
+        stick.GetComponent<UiRect>()!.RaycastTarget = false;
+        var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick, CenterReference = pad });
+
+        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", new Vector2(150, 680), new Vector2(240, 64), new Color(0, 0, 0, 0.45f));
+        moneyPanel.GetComponent<UiRect>()!.RaycastTarget = false;
+        UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
+        controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
+
+        var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
+        UiPrefabs.Panel(loading, "Backdrop", new Vector2(640, 360), new Vector2(1280, 720), Color.FromHex(0xF2B233), null);
+        UiPrefabs.Label(loading, "Title", new Vector2(640, 430), new Vector2(900, 120), 96, "Ovenwright");
+        UiPrefabs.Panel(loading, "BarBack", new Vector2(640, 250), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
+        var bar = UiPrefabs.Panel(loading, "Bar", new Vector2(640, 250), new Vector2(592, 28), Color.White);
+        var barImage = bar.GetComponent<Image>()!;
+        barImage.FillAmount = 0;
+        loading.SetActive(false);
+        controller.ui_LoadingCanvas = loading;
+        controller.ui_LoadingBar = barImage;
+
+        return new Hud(canvas, touch);
+    }
+}

@@ -1,0 +1,36 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Scenes.Kit;
+
+namespace Ovenwright.Game.Scenes.Prefabs;
+
+/// Pooled things that move around: pizzas, bank notes and the two small effects.
+public static class ItemPrefabs
+{
+    public static Template Pizza(StageMaterials m, int level) => new($"Pizza{level}", () =>
+    {
+        var go = new GameObject("Pizza") { Tag = Tags.MainStack };
+        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.Object(level), type = level });
+        go.AddComponent(new MeshRenderer(Shape.PizzaBox, m.pizza) { Size = new Vector3(0.5f, 0.2f, 0.5f), Offset = new Vector3(0, 0.1f, 0) });
+        return go;
+    });
+
+    public static Template Note(StageMaterials m) => new("Note", () =>
+    {
+        var go = new GameObject("Note");
+        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.Money });
+        go.AddComponent(new MeshRenderer(Shape.BankNote, m.note) { Size = new Vector3(0.42f, 0.2f, 0.72f), Offset = new Vector3(0, 0.1f, 0) });
+        return go;
+    });
+
+    public static Template Dust() => Effect("Dust", PoolKeys.FX_Dust, 0.45, Color.FromHex(0xF3EBDD));
+
+    public static Template Smoke() => Effect("Smoke", PoolKeys.FX_SmokeBoom, 0.9, Color.FromHex(0xFFFFFF));
+
+    private static Template Effect(string kind, string key, double seconds, Color color) => new(key, () =>
+    {
+        var go = new GameObject(key);
+        go.AddComponent(new ParticleEffect(kind, seconds, color));
+        go.AddComponent(new PoolReturnObject { key = key });
+        return go;
+    });
+}

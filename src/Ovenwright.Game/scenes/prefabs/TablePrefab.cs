@@ -1,0 +1,64 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Service;
+
+namespace Ovenwright.Game.Scenes.Prefabs;
+
+/// A dining table for two with its chairs, the seated party, the waiting bubble and the "7/12" label.
+public static class TablePrefab
+{
+    public static TableManager Build(GameObject parent, string name, Vector3 position, StageMaterials m, MoneyTableCtrl pile, bool active, bool rewarded = false)
+    {
+        var root = SceneKit.Node(name, parent, position);
+        root.Tag = Tags.Table;
+        SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
+        SceneKit.Shape("Top", root, Shape.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
+        SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
+        SceneKit.Shape("ChairL", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(-1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        SceneKit.Shape("ChairR", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+
+        var party = SceneKit.Node("Party", root, Vector3.Zero, active: false);
+        var guests = new List<Animator>();
+        foreach (var (x, yaw) in new[] { (-1.35f, 90f), (1.35f, -90f) })
+        {
+            var seat = SceneKit.Node("Seated", party, new Vector3(x, 0.25f, 0));
+            seat.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+            seat.AddComponent(new MeshRenderer(Shape.Figure, m.characters));
+            guests.Add(seat.AddComponent(new Animator()));
+        }
+
+        var bored = SceneKit.Node("Bored", root, new Vector3(0, 3.2f, 0), active: false);
+        var bubble = bored.AddComponent(new Text { FontSize = 34, Color = Color.FromHex(0x3D405B) });
+        bored.AddComponent(new TextBubbleManager { innerText = bubble, type_RV = rewarded });
+
+        var count = SceneKit.WorldLabel(root, "Count", new Vector3(0, 2.5f, 0), 30, Color.White);
+        count.GameObject.SetActive(false);
+
+        var table = root.AddComponent(new TableManager
+        {
+            RV_Table = rewarded,
+            boredFX = bored,
+            tableMan = party,
+            stackPlace = SceneKit.Node("StackPlace", root, new Vector3(0, 1.0f, 0)),
+            sideStackPlace = SceneKit.Node("SidePlace", root, new Vector3(0, 1.0f, 0)),
+            moneyTable = pile,
+            moneyStackPlace = pile.GameObject,
+            moneyCreatePoint = SceneKit.Node("MoneyCreate", root, new Vector3(0, 1.2f, 0)),
+            npcMovePoint = SceneKit.Node("NpcPoint", root, new Vector3(0, 0, -1.6f)),
+            _pizzaCntText = count,
+        });
+        table.useKey.Add(PoolKeys.Object(1));
+        table._guestAnim.AddRange(guests);
+        if (!active) root.SetActive(false);
+        return table;
+    }
+
+    /// A money pile on the floor: notes are laid 5 across and 3 deep from its origin.
+    public static MoneyTableCtrl Pile(GameObject parent, string name, Vector3 position, StageMaterials m)
+    {
+        var root = SceneKit.Node(name, parent, position);
+        SceneKit.Shape("Mat", root, Shape.Plane, m.poor_Flat, new Vector3(2.6f, 1f, 2.4f), new Vector3(0.94f, 0.01f, 0.8f));
+        SceneKit.Trigger(root, new Vector3(2.8f, 2f, 2.6f), new Vector3(0.94f, 1f, 0.8f));
+        return root.AddComponent(new MoneyTableCtrl());
+    }
+}

@@ -1,0 +1,61 @@
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Kit;
+
+namespace Ovenwright.Game.Scenes.Prefabs;
+
+/// The upgrade shop: two floor pads (cook and staff) that open their panels, each with three level
+/// buttons (four pips and a price). The video buttons stay unset until there is an ad service to pay them.
+public static class UpgradeShopPrefab
+{
+    private static readonly string[] CookStats = ["Speed", "Capacity", "Pizza price"];
+    private static readonly string[] StaffStats = ["Staff speed", "Staff capacity", "Hire staff"];
+
+    public static StatusUpgradeCtrl Build(Scene scene, GameObject world, GameObject canvas, StageMaterials m)
+    {
+        var shop = scene.Add(new GameObject("UpgradeShop")).AddComponent(new StatusUpgradeCtrl());
+        var cookPanel = Panel(canvas, "CookUpgrades", "COOK", CookStats, out var cookButtons);
+        var staffPanel = Panel(canvas, "StaffUpgrades", "STAFF", StaffStats, out var staffButtons);
+        shop.UI_PlayerUpgrade = cookPanel;
+        shop.UI_SupportUpgrade = staffPanel;
+        (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cookButtons[0], cookButtons[1], cookButtons[2]);
+        (shop.SupportBtn_A, shop.SupportBtn_B, shop.SupportBtn_C) = (staffButtons[0], staffButtons[1], staffButtons[2]);
+
+        Pad(world, "CookUpgradePad", new Vector3(-6.5f, 0, -5.2f), true, m, "UPGRADES");
+        Pad(world, "StaffUpgradePad", new Vector3(6.2f, 0, 8.6f), false, m, "STAFF");
+        return shop;
+    }
+
+    private static void Pad(GameObject world, string name, Vector3 position, bool cook, StageMaterials m, string caption)
+    {
+        var pad = SceneKit.Node(name, world, position);
+        SceneKit.Shape("Mat", pad, Shape.Box, cook ? m.wall_line : m.staff, new Vector3(2f, 0.05f, 2f), new Vector3(0, 0.025f, 0));
+        SceneKit.WorldLabel(pad, "Caption", new Vector3(0, 0.3f, 0), 26, Color.White, caption);
+        SceneKit.Trigger(pad, new Vector3(2f, 1f, 2f), new Vector3(0, 0.5f, 0));
+        pad.AddComponent(new UpgradeShopOpenner { type = cook });
+    }
+
+    private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, out UpgradeButtonCtrl[] buttons)
+    {
+        var panel = UiPrefabs.Panel(canvas, name, new Vector2(640, 380), new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 0.9f));
+        UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(700, 60), 44, title);
+        buttons = new UpgradeButtonCtrl[stats.Length];
+        for (var i = 0; i < stats.Length; i++)
+        {
+            var y = 80 - i * 110;
+            var row = SceneKit.Node(stats[i], panel, new Vector3(0, y, 0));
+            UiPrefabs.Label(row, "Name", new Vector2(-230, 20), new Vector2(260, 40), 30, stats[i]);
+            var level = row.AddComponent(new UpgradeButtonCtrl());
+            for (var p = 0; p < 4; p++)
+            {
+                var pip = UiPrefabs.Panel(row, $"Pip{p}", new Vector2(-300 + p * 40, -22), new Vector2(30, 14), Color.FromHex(0xFFD23F));
+                pip.SetActive(false);
+                level._onBtns.Add(pip);
+            }
+            level.myBtn = UiPrefabs.Button(row, "Buy", new Vector2(160, 0), new Vector2(220, 70), Color.FromHex(0x2ECC71), "");
+            level.pay = level.myBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+            buttons[i] = level;
+        }
+        panel.SetActive(false);
+        return panel;
+    }
+}
