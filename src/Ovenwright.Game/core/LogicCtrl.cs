@@ -22,6 +22,7 @@ public sealed partial class LogicCtrl : Behaviour
     public int stage;
     public PlayerController? playerCharcterController;
     public PlayerMoveController? playerControll;
+    public StatusUpgradeCtrl? upgradeManager;
     public NavMeshSurface? myNav;
     public GuestStationCtrl? guestStation;
     public bool playerControllClose;
@@ -87,6 +88,7 @@ public sealed partial class LogicCtrl : Behaviour
         data.InitPrices();
         data.InitUpgrade();
         data.SaverPlayer();
+        upgradeManager?.StatusUpdate();
 
         InitTables();
         InitMachine();

@@ -101,7 +101,7 @@ public sealed class UnlockCtrl : Behaviour
     {
         var ctrl = LogicCtrl.inst;
         ctrl.OnBakeMesh();
-        GamePlatform.Store.SetInt(PrefKeys.Bonus_Speed, 1);
+        GamePlatform.Store.SetInt(PrefKeys.BonusSpeed, 1);
         ctrl.upgradeManager?.StatusUpdate();
         GameObject.SetActive(false);
     }
@@ -129,7 +129,7 @@ public sealed class UnlockCtrl : Behaviour
         }
         if (playerUpgrade)
         {
-            store.SetInt(PrefKeys.Bonus_Speed, 1);
+            store.SetInt(PrefKeys.BonusSpeed, 1);
             ctrl.upgradeManager?.StatusUpdate();
         }
         GameObject.SetActive(false);

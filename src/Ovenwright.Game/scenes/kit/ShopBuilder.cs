@@ -148,12 +148,12 @@ public sealed class ShopBuilder
     private void BuildPool()
     {
         var pool = _scene.Add(new GameObject("Pool")).AddComponent(new PoolManager());
-        pool.objects.Add(new PoolItem { key = PoolKeys.Money, item = ItemPrefabs.Note(_m), poolCnt = NotePool });
-        pool.objects.Add(new PoolItem { key = PoolKeys.FX_Dust, item = ItemPrefabs.Dust(), poolCnt = EffectPool });
-        pool.objects.Add(new PoolItem { key = PoolKeys.FX_SmokeBoom, item = ItemPrefabs.Smoke(), poolCnt = EffectPool / 3 });
-        pool.objects.Add(new PoolItem { key = PoolKeys.Guest, item = FigurePrefabs.Guest(_m), poolCnt = GuestPool });
-        pool.objects.Add(new PoolItem { key = PoolKeys.Supporter, item = FigurePrefabs.Worker(_m), poolCnt = 2 });
-        pool.objects.Add(new PoolItem { key = PoolKeys.Object(1), item = ItemPrefabs.Pizza(_m, 1), poolCnt = PizzaPool });
+        pool.objects.Add(new PoolItem(PoolKeys.Money, ItemPrefabs.Note(_m), NotePool));
+        pool.objects.Add(new PoolItem(PoolKeys.Dust, ItemPrefabs.Dust(), EffectPool));
+        pool.objects.Add(new PoolItem { key = PoolKeys.SmokeBoom, item = ItemPrefabs.Smoke(), poolCnt = EffectPool / 3 });
+        pool.objects.Add(new PoolItem(PoolKeys.Guest, FigurePrefabs.Guest(_m), GuestPool));
+        pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), 2));
+        pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), ItemPrefabs.Pizza(_m, 1), PizzaPool));
     }
 
     private void BuildPresentation()
@@ -168,7 +168,7 @@ public sealed class ShopBuilder
             }),
             cnt = 8,
         });
-        sound.audios.Add(new AudioItem { key = SoundKeys.Pop, item = SoundKeys.Pop });
+        sound.audios.Add(new AudioItem(SoundKeys.Pop, SoundKeys.Pop));
 
         var theme = _scene.Add(new GameObject("Theme")).AddComponent(new GameColorSwapper
         {

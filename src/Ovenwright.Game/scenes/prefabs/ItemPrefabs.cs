@@ -9,7 +9,7 @@ public static class ItemPrefabs
     public static Template Pizza(StageMaterials m, int level) => new($"Pizza{level}", () =>
     {
         var go = new GameObject("Pizza") { Tag = Tags.MainStack };
-        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.Object(level), type = level });
+        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.MachineItem(level), type = level });
         go.AddComponent(new MeshRenderer(Shape.PizzaBox, m.pizza) { Size = new Vector3(0.5f, 0.2f, 0.5f), Offset = new Vector3(0, 0.1f, 0) });
         return go;
     });
@@ -22,9 +22,9 @@ public static class ItemPrefabs
         return go;
     });
 
-    public static Template Dust() => Effect("Dust", PoolKeys.FX_Dust, 0.45, Color.FromHex(0xF3EBDD));
+    public static Template Dust() => Effect("Dust", PoolKeys.Dust, 0.45, Color.FromHex(0xF3EBDD));
 
-    public static Template Smoke() => Effect("Smoke", PoolKeys.FX_SmokeBoom, 0.9, Color.FromHex(0xFFFFFF));
+    public static Template Smoke() => Effect("Smoke", PoolKeys.SmokeBoom, 0.9, Color.FromHex(0xFFFFFF));
 
     private static Template Effect(string kind, string key, double seconds, Color color) => new(key, () =>
     {

@@ -47,7 +47,7 @@ public static class TablePrefab
             npcMovePoint = SceneKit.Node("NpcPoint", root, new Vector3(0, 0, -1.6f)),
             _pizzaCntText = count,
         });
-        table.useKey.Add(PoolKeys.Object(1));
+        table.useKey.Add(PoolKeys.MachineItem(1));
         table._guestAnim.AddRange(guests);
         if (!active) root.SetActive(false);
         return table;
