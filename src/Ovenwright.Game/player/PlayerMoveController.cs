@@ -11,7 +11,7 @@ public sealed class PlayerMoveController : Behaviour
     private const float CameraFollowSpeed = 10f;
 
     // Behind and above the cook, looking down at him.
-    private static readonly Vector3 FollowOffset = new(-1.181319f, 18.94506f, -21.54616f);
+    public static readonly Vector3 FollowOffset = new(-1.181319f, 18.94506f, -21.54616f);
 
     public TouchJoystick? Joystick;
     public float lerpSpeed = 5f;

@@ -98,7 +98,7 @@ public sealed class ShopBuilder
     {
         var go = Node(name, World, position + new Vector3(0, 2.2f, 0), active);
         go.Tag = Tags.Arrow;
-        var diamond = Shape("Diamond", go, Ovenwright.Engine.Looks.Shape.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
+        var diamond = Visual("Diamond", go, Ovenwright.Engine.Looks.Shape.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
         diamond.Transform.LocalEulerAngles = new Vector3(45, 0, 45);
         return go;
     }
@@ -133,7 +133,7 @@ public sealed class ShopBuilder
         var ui = HudPrefab.Build(_scene, c);
         var rig = _scene.Add(new GameObject("PlayerRig"));
         c.playerControll = rig.AddComponent(new PlayerMoveController { Joystick = ui.Joystick });
-        camera.Transform.Position = cookStart + c.playerControll.CameraOffset;
+        camera.Transform.Position = cookStart + PlayerMoveController.FollowOffset;
         camera.Transform.LookAt(cookStart + new Vector3(0, 1, 0));
 
         foreach (var view in views) c.cameraMoveList.Add(Node("View", World, view));
@@ -150,7 +150,7 @@ public sealed class ShopBuilder
         var pool = _scene.Add(new GameObject("Pool")).AddComponent(new PoolManager());
         pool.objects.Add(new PoolItem(PoolKeys.Money, ItemPrefabs.Note(_m), NotePool));
         pool.objects.Add(new PoolItem(PoolKeys.Dust, ItemPrefabs.Dust(), EffectPool));
-        pool.objects.Add(new PoolItem { key = PoolKeys.SmokeBoom, item = ItemPrefabs.Smoke(), poolCnt = EffectPool / 3 });
+        pool.objects.Add(new PoolItem(PoolKeys.SmokeBoom, ItemPrefabs.Smoke(), EffectPool / 3));
         pool.objects.Add(new PoolItem(PoolKeys.Guest, FigurePrefabs.Guest(_m), GuestPool));
         pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), 2));
         pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), ItemPrefabs.Pizza(_m, 1), PizzaPool));

@@ -17,8 +17,8 @@ public static class BuildingPrefabs
         var alongX = MathF.Abs(b.X - a.X) >= MathF.Abs(b.Y - a.Y);
         var size = alongX ? new Vector3(length, WallHeight, WallThickness) : new Vector3(WallThickness, WallHeight, length);
         var go = SceneKit.Node(name, parent, new Vector3(center.X, 0, center.Y));
-        SceneKit.Shape("Wall", go, Shape.Box, m.wall, size, new Vector3(0, WallHeight / 2, 0));
-        SceneKit.Shape("Line", go, Shape.Box, m.wall_line, size with { Y = 0.12f } + new Vector3(0.02f, 0, 0.02f), new Vector3(0, WallHeight, 0));
+        SceneKit.Visual("Wall", go, Shape.Box, m.wall, size, new Vector3(0, WallHeight / 2, 0));
+        SceneKit.Visual("Line", go, Shape.Box, m.wall_line, size with { Y = 0.12f } + new Vector3(0.02f, 0, 0.02f), new Vector3(0, WallHeight, 0));
         SceneKit.Solid(go, size, new Vector3(0, WallHeight / 2, 0));
         return go;
     }
@@ -28,15 +28,8 @@ public static class BuildingPrefabs
     {
         var root = SceneKit.Node(name, parent, hinge);
         var leaf = SceneKit.Node("Leaf", root);
-        SceneKit.Shape("Panel", leaf, Shape.Door, m.wall_door, new Vector3(width, 1.5f, 0.12f), new Vector3(width / 2, 0, 0));
-        var controller = root.AddComponent(new DoorOpenController { door = leaf });
-        SceneKit.Trigger(root, new Vector3(width, 2f, 0.6f), new Vector3(width / 2, 1f, 0));
-        foreach (var (side, sign) in new[] { (-1.2f, true), (1.2f, false) })
-        {
-            var opener = SceneKit.Node(sign ? "OpenerIn" : "OpenerOut", root, new Vector3(width / 2, 0, side));
-            SceneKit.Trigger(opener, new Vector3(width, 2f, 1.6f), new Vector3(0, 1f, 0));
-            opener.AddComponent(new DoorOpenner { sign = sign, door = controller });
-        }
+        SceneKit.Visual("Panel", leaf, Shape.Door, m.wall_door, new Vector3(width, 1.5f, 0.12f), new Vector3(width / 2, 0, 0));
+        // PENDING: DoorOpenController and DoorOpenner once the service classes land
         return root;
     }
 
@@ -56,12 +49,12 @@ public static class BuildingPrefabs
         var center = (a + b) / 2;
         var length = Vector2.Distance(a, b);
         var go = SceneKit.Node(name, parent, new Vector3(center.X, 0, center.Y));
-        SceneKit.Shape("Bar", go, Shape.Box, m.rail, new Vector3(length, 0.12f, 0.12f), new Vector3(0, 0.9f, 0));
+        SceneKit.Visual("Bar", go, Shape.Box, m.rail, new Vector3(length, 0.12f, 0.12f), new Vector3(0, 0.9f, 0));
         var posts = (int)MathF.Max(2, length / 1.5f);
         for (var i = 0; i <= posts; i++)
         {
             var x = -length / 2 + length * i / posts;
-            SceneKit.Shape($"Post{i}", go, Shape.Cylinder, m.rail, new Vector3(0.14f, 1f, 0.14f), new Vector3(x, 0, 0));
+            SceneKit.Visual($"Post{i}", go, Shape.Cylinder, m.rail, new Vector3(0.14f, 1f, 0.14f), new Vector3(x, 0, 0));
         }
         SceneKit.Solid(go, new Vector3(length, 1.2f, 0.4f), new Vector3(0, 0.6f, 0));
         return go;

@@ -13,7 +13,7 @@ public static class CookPrefab
         go.Transform.Position = position;
         var anim = go.AddComponent(new Animator());
         go.AddComponent(new MeshRenderer(Shape.Figure, m.cook));
-        SceneKit.Shape("Hat", go, Shape.Cylinder, m.cook, new Vector3(0.45f, 0.35f, 0.45f), new Vector3(0, 1.85f, 0));
+        SceneKit.Visual("Hat", go, Shape.Cylinder, m.cook, new Vector3(0.45f, 0.35f, 0.45f), new Vector3(0, 1.85f, 0));
         go.AddComponent(new Rigidbody());
         go.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         var stackPlace = SceneKit.Node("StackPlace", go, new Vector3(0, 1.05f, 0.6f));

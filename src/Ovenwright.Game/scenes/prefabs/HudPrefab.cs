@@ -22,7 +22,7 @@ public static class HudPrefab
         var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick");
         pad.GetComponent<UiRect>()!.RaycastTarget = false;
         stick.GetComponent<UiRect>()!.RaycastTarget = false;
-        var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick, CenterReference = pad });
+        var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick.GetComponent<UiRect>(), CenterReference = pad.GetComponent<UiRect>() });
 
         var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", new Vector2(150, 680), new Vector2(240, 64), new Color(0, 0, 0, 0.45f));
         moneyPanel.GetComponent<UiRect>()!.RaycastTarget = false;

@@ -12,10 +12,10 @@ public static class TablePrefab
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.Table;
         SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
-        SceneKit.Shape("Top", root, Shape.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
+        SceneKit.Visual("Top", root, Shape.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
-        SceneKit.Shape("ChairL", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(-1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        SceneKit.Shape("ChairR", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        SceneKit.Visual("ChairL", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(-1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        SceneKit.Visual("ChairR", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
 
         var party = SceneKit.Node("Party", root, Vector3.Zero, active: false);
         var guests = new List<Animator>();
@@ -29,7 +29,7 @@ public static class TablePrefab
 
         var bored = SceneKit.Node("Bored", root, new Vector3(0, 3.2f, 0), active: false);
         var bubble = bored.AddComponent(new Text { FontSize = 34, Color = Color.FromHex(0x3D405B) });
-        bored.AddComponent(new TextBubbleManager { innerText = bubble, type_RV = rewarded });
+        bubble.Value = rewarded ? "zzz" : "!?"; // PENDING: TextBubbleManager once the service classes land
 
         var count = SceneKit.WorldLabel(root, "Count", new Vector3(0, 2.5f, 0), 30, Color.White);
         count.GameObject.SetActive(false);
@@ -57,7 +57,7 @@ public static class TablePrefab
     public static MoneyTableCtrl Pile(GameObject parent, string name, Vector3 position, StageMaterials m)
     {
         var root = SceneKit.Node(name, parent, position);
-        SceneKit.Shape("Mat", root, Shape.Plane, m.poor_Flat, new Vector3(2.6f, 1f, 2.4f), new Vector3(0.94f, 0.01f, 0.8f));
+        SceneKit.Visual("Mat", root, Shape.Plane, m.poor_Flat, new Vector3(2.6f, 1f, 2.4f), new Vector3(0.94f, 0.01f, 0.8f));
         SceneKit.Trigger(root, new Vector3(2.8f, 2f, 2.6f), new Vector3(0.94f, 1f, 0.8f));
         return root.AddComponent(new MoneyTableCtrl());
     }
