@@ -1,0 +1,92 @@
+using System.Numerics;
+using Ovenwright.Engine.Animation;
+using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+
+namespace Ovenwright.Game.Tests.Fixtures;
+
+/// The cook as a stage has him: a body with his carried stack, the movement rig, the main camera and
+/// the joystick on its own canvas, wired into the controller of the core scene.
+public sealed class CookRig
+{
+    /// Where the joystick rests until a press floats it.
+    public static readonly Vector2 JoystickRest = new(640, 170);
+
+    private CookRig(Scene scene, CoreScene core, Vector3 at)
+    {
+        Body = new GameObject("Cook") { Tag = Tags.Player };
+        Body.Transform.Position = at;
+        Body.AddComponent(new SphereCollider { Radius = 0.5f });
+        Body.AddComponent(new Rigidbody());
+        Animator = Body.AddComponent(new Animator());
+        StackPlace = Child(Body, "StackPlace", new Vector3(0, 1, 0.6f));
+        MoneyHand = Child(Body, "MoneyHand", new Vector3(0, 1, 0));
+        MaxMarker = Child(Body, "MaxMarker", Vector3.Zero);
+        MaxMarker.SetActive(false);
+        Cook = Body.AddComponent(new PlayerController
+        {
+            stackPlace = StackPlace,
+            moneyStackPlace = MoneyHand,
+            ui_MaxCheck = MaxMarker,
+            myAnim = Animator,
+        });
+        scene.Add(Body);
+
+        var canvas = new GameObject("JoystickCanvas");
+        canvas.AddComponent(new Canvas());
+        Joystick = JoystickLayout.Add(canvas.Transform, JoystickRest);
+        scene.Add(canvas);
+
+        var rig = new GameObject("MoveRig");
+        Move = rig.AddComponent(new PlayerMoveController { Joystick = Joystick });
+        scene.Add(rig);
+
+        Camera = new GameObject("Main Camera") { Tag = Engine.Looks.Camera.MainCameraTag };
+        Camera.AddComponent(new Camera());
+        scene.Add(Camera);
+
+        core.Logic.playerCharcterController = Cook;
+        core.Logic.playerControll = Move;
+        core.Logic.body_Player = Body;
+    }
+
+    public GameObject Body { get; }
+
+    public PlayerController Cook { get; }
+
+    public Animator Animator { get; }
+
+    public GameObject StackPlace { get; }
+
+    public GameObject MoneyHand { get; }
+
+    public GameObject MaxMarker { get; }
+
+    public PlayerMoveController Move { get; }
+
+    public TouchJoystick Joystick { get; }
+
+    public GameObject Camera { get; }
+
+    public static CookRig Add(Scene scene, CoreScene core, Vector3 at = default) => new(scene, core, at);
+
+    /// A pooled item of that key, live and ready to hand to someone.
+    public static StackObject TakeItem(string key)
+    {
+        var go = PoolManager.GetPoolItem(key) ?? throw new InvalidOperationException("no pool row for " + key);
+        go.SetActive(true);
+        return go.GetComponent<StackObject>()!;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = local;
+        return go;
+    }
+}
