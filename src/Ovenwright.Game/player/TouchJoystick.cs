@@ -79,6 +79,8 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         if (lastId != NoPointer) return;
         lastId = e.PointerId;
         Transform.Position = TouchToWorld(e.Position);
+        // The centre moved with the joystick; measured now, the stick lands under the thumb, not a reach away.
+        DeathArea = Center.Position;
         StopAllRoutines();
         StartRoutine(nameof(ScaleStick), ScaleStick(PressScaleVector));
         OnDrag(e);
