@@ -7,6 +7,7 @@ namespace Ovenwright.Desktop.Storage;
 /// The save file's layout and settings: one table of typed values, written through a WAL journal.
 internal static class SqliteSchema
 {
+    public const int ErrorReadOnly = 8;
     public const int ErrorCorrupt = 11;
     public const int ErrorNotADatabase = 26;
 
@@ -36,6 +37,9 @@ internal static class SqliteSchema
             // Closing would otherwise fold the journal into a file that may turn out damaged, then delete
             // the journal; both must reach the moved-aside copy as they were.
             SetCheckpointOnClose(connection, false);
+            // SQLite quietly opens a file it may not write read-only; the game must know now, not at the first flush.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+                throw Failure(ErrorReadOnly, "the file is read-only");
             // The first statement reads the header, which is where a file of garbage is found out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             CheckIntegrity(connection);
@@ -111,8 +115,11 @@ internal static class SqliteSchema
         using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA quick_check";
         var result = command.ExecuteScalar() as string;
-        if (result != "ok") throw new SqliteException($"quick_check found: {result}", ErrorCorrupt);
+        if (result != "ok") throw Failure(ErrorCorrupt, "quick_check found: " + result);
     }
+
+    // Worded like SQLite's own errors, so every reason the player reads has the same shape.
+    private static SqliteException Failure(int code, string what) => new($"SQLite Error {code}: '{what}'.", code);
 
     private static void Execute(SqliteConnection connection, string sql)
     {

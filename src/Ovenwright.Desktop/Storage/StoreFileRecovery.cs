@@ -86,7 +86,8 @@ internal static class StoreFileRecovery
         if (!File.Exists(path)) return copy;
         try
         {
-            using var connection = SqliteSchema.Connect(path, SqliteOpenMode.ReadOnly);
+            // Immutable: where nothing may be written, SQLite cannot make the journal's index to read through it.
+            using var connection = SqliteSchema.Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
             SqliteSchema.Load(connection, copy);
             return copy;
         }
@@ -123,6 +124,5 @@ internal static class StoreFileRecovery
     }
 
     // SQLite's integrity report runs over several lines; the player gets one.
-    private static string Reason(Exception e) =>
-        (e is SqliteException s ? $"SQLite error {s.SqliteErrorCode}: {s.Message}" : e.Message).ReplaceLineEndings(" ");
+    private static string Reason(Exception e) => e.Message.ReplaceLineEndings(" ");
 }

@@ -29,11 +29,11 @@ public sealed class StoreBadFileTests : IDisposable
         var cases = new TheoryData<BadSaveFile>
         {
             new("garbage bytes", d => WriteSave(d, Garbage(5000)),
-                "The save {save} was damaged (SQLite error 26: " + "*" + MovedTo, [], true,
+                "The save {save} was damaged (SQLite Error 26: " + "*" + MovedTo, [], true,
                 ["data/prefs.db", Aside]),
             // SQLite has made its journal and index by the time it finds the damage; they go along.
             new("a database cut short", d => { FillSave(d); Truncate(d.SaveFile, 0.5); },
-                "The save {save} was damaged (SQLite error 11: " + "*" + MovedTo, [], true,
+                "The save {save} was damaged (SQLite Error 11: " + "*" + MovedTo, [], true,
                 ["data/prefs.db", Aside, Aside + "-shm", Aside + "-wal"]),
             new("a database with a scribbled page", d => { FillSave(d); Scribble(d.SaveFile, page: 4); },
                 "The save {save} was damaged (" + "*" + MovedTo, [], true,
@@ -44,14 +44,14 @@ public sealed class StoreBadFileTests : IDisposable
                     File.WriteAllBytes(d.SaveFile + "-wal", Garbage(100));
                     File.WriteAllBytes(d.SaveFile + "-shm", Garbage(100));
                 },
-                "The save {save} was damaged (SQLite error 26: " + "*" + MovedTo, [], true,
+                "The save {save} was damaged (SQLite Error 26: " + "*" + MovedTo, [], true,
                 ["data/prefs.db", Aside, Aside + "-shm", Aside + "-wal"]),
             new("garbage when an older damaged copy has the same name", d =>
                 {
                     WriteSave(d, Garbage(4096));
                     File.WriteAllText(d.SaveFile + ".corrupt-20240501120000", "older");
                 },
-                "The save {save} was damaged (SQLite error 26: *it was moved to {save}.corrupt-20240501120000-2 and the game*", [], true,
+                "The save {save} was damaged (SQLite Error 26: *it was moved to {save}.corrupt-20240501120000-2 and the game*", [], true,
                 ["data/prefs.db", Aside, Aside + "-2"]),
             new("a zero-length file", d => WriteSave(d, []), "", [], true, ["data/prefs.db"]),
             new("entries of a type the game does not know", d =>
@@ -66,7 +66,7 @@ public sealed class StoreBadFileTests : IDisposable
                     Directory.CreateDirectory(d.SaveFile);
                     File.WriteAllText(Path.Combine(d.SaveFile, "keep.txt"), "mine");
                 },
-                "The save {save} cannot be opened for writing (SQLite error 14: *); " + FromMemory, [], false,
+                "The save {save} cannot be opened for writing (SQLite Error 14: *); " + FromMemory, [], false,
                 ["data/prefs.db/keep.txt"]),
             new("a file where the data directory should be", d => File.WriteAllText(d.Path, "mine"),
                 "The save {save} cannot be opened for writing (*); " + FromMemory, [], false,
@@ -80,8 +80,15 @@ public sealed class StoreBadFileTests : IDisposable
                     FillSave(d, keys: 1);
                     SetWritable(d.Path, false);
                 },
-                "The save {save} cannot be opened for writing (*); " + FromMemory, ["key0"], false,
+                "The save {save} cannot be opened for writing (SQLite Error 8: *); " + FromMemory, ["key0"], false,
                 ["data/prefs.db"]));
+            cases.Add(new("a save file that cannot be written", d =>
+                {
+                    FillSave(d, keys: 1);
+                    SetWritable(d.SaveFile, false);
+                },
+                "The save {save} cannot be opened for writing (SQLite Error 8: 'the file is read-only'.); " + FromMemory,
+                ["key0"], false, ["data/prefs.db"]));
         }
         return cases;
     }
@@ -177,10 +184,11 @@ public sealed class StoreBadFileTests : IDisposable
         file.Write(Garbage(4096));
     }
 
-    private static void SetWritable(string directory, bool writable)
+    private static void SetWritable(string path, bool writable)
     {
         if (OperatingSystem.IsWindows()) return;
-        File.SetUnixFileMode(directory, UnixFileMode.UserRead | UnixFileMode.UserExecute | (writable ? UnixFileMode.UserWrite : 0));
+        var enter = Directory.Exists(path) ? UnixFileMode.UserExecute : 0;
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | enter | (writable ? UnixFileMode.UserWrite : 0));
     }
 
     private static void Sql(string path, string sql)
