@@ -14,7 +14,7 @@ public sealed class WindowSmokeTests : IDisposable
     [WindowFact]
     public void A_few_seconds_of_a_scene_show_the_floor_and_the_objects_on_each_side()
     {
-        var runtime = WindowTestScene.Create();
+        var runtime = WindowTestScene.Create(WindowTestScene.AddPanel);
         var path = Path.Combine(_folder, "shots", "smoke.png");
         using (var host = new WindowHost(runtime, new WindowOptions { Sound = false }))
         {
@@ -31,8 +31,21 @@ public sealed class WindowSmokeTests : IDisposable
         var blue = shot.CountLike(WindowTestScene.Blue, out var blueX);
         Assert.True(red > 500, $"the red box is missing ({red} pixels)");
         Assert.True(blue > 500, $"the blue box is missing ({blue} pixels)");
+        // The panel sits at (1180, 80) in canvas pixels, y up: near the window's bottom-right corner.
+        Assert.True(shot.CountLike(WindowTestScene.Green, out _) > 8000, "the UI panel is missing");
+        Assert.Equal(WindowTestScene.Green, ToEngine(shot.At(1180, 640)), new ColorTolerance());
         // World +x is screen right: the game's world is left-handed and raylib's is not.
         Assert.True(redX > shot.Width / 2f, $"the box at +x is drawn left of centre (x = {redX})");
         Assert.True(blueX < shot.Width / 2f, $"the box at -x is drawn right of centre (x = {blueX})");
+    }
+
+    private static Ovenwright.Engine.Looks.Color ToEngine(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    private sealed class ColorTolerance : IEqualityComparer<Ovenwright.Engine.Looks.Color>
+    {
+        public bool Equals(Ovenwright.Engine.Looks.Color a, Ovenwright.Engine.Looks.Color b) =>
+            MathF.Abs(a.R - b.R) < 0.04f && MathF.Abs(a.G - b.G) < 0.04f && MathF.Abs(a.B - b.B) < 0.04f;
+
+        public int GetHashCode(Ovenwright.Engine.Looks.Color c) => 0;
     }
 }

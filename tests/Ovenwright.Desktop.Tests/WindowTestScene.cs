@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -12,6 +13,7 @@ internal static class WindowTestScene
     public static readonly Color Floor = Color.FromHex(0xE8D8B0);
     public static readonly Color Red = Color.FromHex(0xE03020);
     public static readonly Color Blue = Color.FromHex(0x2050E0);
+    public static readonly Color Green = Color.FromHex(0x20C040);
 
     public static Runtime Create(Action<Scene>? extra = null)
     {
@@ -35,6 +37,19 @@ internal static class WindowTestScene
         });
         runtime.LoadSceneNow("test");
         return runtime;
+    }
+
+    /// A canvas with one plain green panel at (1180, 80), 160 × 70 reference pixels.
+    public static void AddPanel(Scene scene)
+    {
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent(new Canvas());
+        scene.Add(canvas);
+        var panel = new GameObject("Panel");
+        panel.Transform.SetParent(canvas.Transform, false);
+        panel.Transform.LocalPosition = new Vector3(1180, 80, 0);
+        panel.AddComponent(new UiRect(new Vector2(160, 70)));
+        panel.AddComponent(new Image { Color = Green });
     }
 
     public static GameObject Add(Scene scene, string name, Shape shape, Color color, Vector3 position, Vector3 size)

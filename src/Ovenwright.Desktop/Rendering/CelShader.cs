@@ -40,14 +40,15 @@ internal sealed class CelShader : IDisposable
         {
             float facing = dot(normalize(fragNormal), lightDir);
             float lit = smoothstep(0.02, 0.08, facing);
-            float high = smoothstep(0.82, 0.86, facing);
+            float high = smoothstep(0.74, 0.78, facing);
             vec3 band = mix(mix(colShadow.rgb, colBase.rgb, lit), colHigh.rgb, high);
             vec3 own = fragTint.rgb * mix(mix(0.72, 1.0, lit), 1.1, high);
             finalColor = vec4(mix(own, band * fragTint.rgb, fragTint.a), colBase.a);
         }
         """;
 
-    /// Toward the light, in game coordinates: from above, a little left and in front of the camera.
+    /// Toward the light, in game coordinates: from above, a little left and in front of the camera, so tops
+    /// take the highlight, faces toward the camera the base colour and faces to the right the shadow.
     private static readonly Vector3 LightDirection = Vector3.Normalize(new Vector3(-0.35f, 1f, -0.55f));
 
     private readonly int _baseLoc;
@@ -86,7 +87,7 @@ internal sealed class CelShader : IDisposable
         Raylib.SetShaderValue(Shader, _shadowLoc, ToVector(shadow), ShaderUniformDataType.Vec4);
     }
 
-    public static EngineColor Highlight(EngineColor c) => EngineColor.Lerp(c, EngineColor.White, 0.22f).WithAlpha(c.A);
+    public static EngineColor Highlight(EngineColor c) => EngineColor.Lerp(c, EngineColor.White, 0.15f).WithAlpha(c.A);
 
     // Shadows lean slightly cool so they read as shade rather than dirt.
     public static EngineColor Shade(EngineColor c) => new(c.R * 0.68f, c.G * 0.7f, c.B * 0.8f, c.A);

@@ -6,12 +6,15 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// Poses a figure from its animation parameters, with nothing but its parts' matrices: "Walk" swings legs
 /// and arms and bobs the body, "Carry" holds the arms out front, "Eat" dips the head for a moment after it
-/// fires, "OnCreate" works the hands. The figure stands in the unit cube facing +z.
+/// fires, "OnCreate" works the hands. The figure stands on its object facing +z, 1.8 tall at Size one.
 internal static class FigurePoser
 {
     private const float Deg = MathF.PI / 180f;
     private const float StrideRate = 10f;
     private const double EatSeconds = 1.2;
+
+    // The parts are laid out for a figure one unit tall.
+    private static readonly Matrix4x4 FullSize = Matrix4x4.CreateScale(1.4f, 1.8f, 1.4f);
 
     private static readonly Vector3 LegScale = new(0.16f, 0.44f, 0.16f);
     private static readonly Vector3 ArmScale = new(0.11f, 0.33f, 0.11f);
@@ -31,7 +34,7 @@ internal static class FigurePoser
         var phase = (float)(time * StrideRate) + phaseOffset;
         var swing = walking ? MathF.Sin(phase) : 0f;
         var bob = walking ? MathF.Abs(MathF.Cos(phase)) * 0.03f : 0f;
-        var body = Matrix4x4.CreateTranslation(0, bob, 0) * figureToWorld;
+        var body = Matrix4x4.CreateTranslation(0, bob, 0) * FullSize * figureToWorld;
 
         Limb(MeshId.FigureLeg, new Vector3(-0.11f, 0.44f, 0), LegScale, swing * 32f, body, material, batches);
         Limb(MeshId.FigureLeg, new Vector3(0.11f, 0.44f, 0), LegScale, -swing * 32f, body, material, batches);

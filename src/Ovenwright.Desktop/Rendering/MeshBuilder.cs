@@ -116,6 +116,13 @@ public sealed class MeshBuilder
         return this;
     }
 
+    /// Moves everything built so far.
+    public MeshBuilder Shifted(Vector3 offset)
+    {
+        for (var i = 0; i < _positions.Count; i++) _positions[i] += offset;
+        return this;
+    }
+
     public Mesh Upload()
     {
         if (_positions.Count > ushort.MaxValue) throw new InvalidOperationException("A built mesh has more vertices than 16-bit indices reach.");

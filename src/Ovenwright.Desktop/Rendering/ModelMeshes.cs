@@ -3,9 +3,10 @@ using static Ovenwright.Desktop.Rendering.MeshBuilder;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// The shop's furniture, items and figure parts, built from primitives. Primitives fill the unit cube
-/// around the object's position; models stand on it (y from 0 to 1, x and z within ±0.5), facing +z, so a
-/// renderer's Size is the model's real extent.
+/// The shop's furniture, items and figure parts, built from primitives, so a renderer's Size is the real
+/// extent. Primitives and carried items (pizza, pizza box, bank note) fill the unit cube around the
+/// object's position; furniture (oven, table, chair, door) stands on it, y from 0 to 1, facing +z. A figure
+/// is posed from parts by FigurePoser.
 internal static class ModelMeshes
 {
     private const uint Skin = 0xF2C29B;
@@ -22,11 +23,13 @@ internal static class ModelMeshes
         MeshId.PizzaBox => new MeshBuilder()
             .Box(new Vector3(0, 0.45f, 0), new Vector3(1, 0.9f, 1), Tinted(1))
             .Box(new Vector3(0, 0.95f, 0), new Vector3(1.02f, 0.1f, 1.02f), Tinted(0.82f))
-            .Cylinder(new Vector3(0, 1f, 0), 0.22f, 0.04f, Fixed(0xD8402F)),
+            .Cylinder(new Vector3(0, 1f, 0), 0.22f, 0.04f, Fixed(0xD8402F))
+            .Shifted(new Vector3(0, -0.5f, 0)),
         MeshId.BankNote => new MeshBuilder()
             .Box(new Vector3(0, 0.5f, 0), Vector3.One, Tinted(1))
             .Box(new Vector3(0, 0.98f, 0), new Vector3(0.8f, 0.1f, 0.7f), Tinted(0.8f))
-            .Cylinder(new Vector3(0, 1.02f, 0), 0.18f, 0.06f, Tinted(1.15f)),
+            .Cylinder(new Vector3(0, 1.02f, 0), 0.18f, 0.06f, Tinted(1.15f))
+            .Shifted(new Vector3(0, -0.5f, 0)),
         MeshId.Oven => Oven(),
         MeshId.Table => new MeshBuilder()
             .Box(new Vector3(0, 0.93f, 0), new Vector3(1, 0.14f, 1), Tinted(1))
@@ -70,7 +73,7 @@ internal static class ModelMeshes
             var r = i == 0 ? 0f : 0.24f;
             b.Cylinder(new Vector3(MathF.Cos(angle) * r, 1.0f, MathF.Sin(angle) * r), 0.08f, 0.04f, Fixed(0xB8322A), 12);
         }
-        return b;
+        return b.Shifted(new Vector3(0, -0.5f, 0));
     }
 
     private static MeshBuilder Oven() => new MeshBuilder()

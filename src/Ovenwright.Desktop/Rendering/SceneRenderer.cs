@@ -1,10 +1,15 @@
 using System.Numerics;
+using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Animation;
+using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Raylib_cs;
+using EngineColor = Ovenwright.Engine.Looks.Color;
+using EngineMaterial = Ovenwright.Engine.Looks.Material;
 using Image = Ovenwright.Engine.UI.Image;
 using Transform = Ovenwright.Engine.SceneGraph.Transform;
 
@@ -14,11 +19,17 @@ namespace Ovenwright.Desktop.Rendering;
 /// then the UI canvases on top. The scene graph is walked afresh every frame into lists kept between frames.
 public sealed class SceneRenderer : IDisposable
 {
+    private static readonly EngineMaterial BlobShadow = new("blob shadow", new EngineColor(0.1f, 0.08f, 0.12f, 0.22f));
+    private static readonly Matrix4x4 BlobShadowLocal = Matrix4x4.CreateScale(0.75f, 0.004f, 0.75f) * Matrix4x4.CreateTranslation(0, 0.012f, 0);
+
     private readonly Runtime _runtime;
     private readonly MeshLibrary _meshes = new();
     private readonly CelShader _shader = new();
     private readonly InstanceBatches _batches = new();
     private readonly ViewCamera _view = new();
+    private readonly TextPainter _painter = new();
+    private readonly UiRenderer _ui;
+    private readonly WorldLabelRenderer _labels;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Text> _worldTexts = [];
     private readonly List<Image> _worldImages = [];
@@ -27,41 +38,55 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(Runtime runtime)
     {
         _runtime = runtime;
-        if (!_shader.IsValid) Ovenwright.Engine.Diagnostics.Log.Warn("render", "The cel shader did not compile; surfaces are drawn unlit.");
+        var text = new TextBlock(_painter, new RichTextParser());
+        _ui = new UiRenderer(text);
+        _labels = new WorldLabelRenderer(text);
+        Overlay = new StatsOverlay(_painter);
+        if (!_shader.IsValid) Log.Warn("render", "The cel shader did not compile; surfaces are drawn unlit.");
     }
 
-    /// The camera of the last frame drawn, for tests and tools that project world points.
+    /// The camera of the last frame drawn, for tools that project world points.
     public ViewCamera View => _view;
 
+    /// Instanced draw calls and instances of the last frame.
     public int DrawCalls => _batches.DrawCalls;
 
     public int Instances => _batches.Instances;
+
+    internal StatsOverlay Overlay { get; }
 
     /// Draws everything; call between BeginDrawing and EndDrawing.
     public void Draw()
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
+        var map = CanvasMapping.For(width, height);
         Collect(_runtime.ActiveScene);
         Collect(_runtime.Persistent);
 
         var camera = Camera.Main(_runtime);
-        Raylib.ClearBackground(ToRaylib(camera?.Background ?? Ovenwright.Engine.Looks.Color.Black));
+        Raylib.ClearBackground(ToRaylib(camera?.Background ?? EngineColor.Black));
         if (camera != null)
         {
             _view.Update(camera, width, height);
             Draw3D();
+            _labels.Draw(_worldTexts, _view, map);
         }
+        _ui.Draw(_canvases, map);
         ClearLists();
     }
 
+    /// Draws the frame-time overlay when it is switched on (F3).
+    internal void DrawOverlay(FrameStats stats) => Overlay.Draw(stats);
+
     public void Dispose()
     {
+        _painter.Dispose();
         _shader.Dispose();
         _meshes.Dispose();
     }
 
-    internal static Raylib_cs.Color ToRaylib(Ovenwright.Engine.Looks.Color c) =>
+    internal static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new((byte)(Math.Clamp(c.R, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.G, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
     private void Draw3D()
@@ -72,6 +97,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         Rlgl.SetCullFace(0);
         _batches.DrawAndClear(_meshes, _shader);
+        FloorImageRenderer.Draw(_worldImages);
+        EffectRenderer.Draw(_effects, _runtime.Time.Time);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }
@@ -118,17 +145,17 @@ public sealed class SceneRenderer : IDisposable
     private void AddMesh(MeshRenderer renderer)
     {
         var local = Matrix4x4.CreateScale(renderer.Size);
-        if (renderer.RotationEuler != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Ovenwright.Engine.Mathematics.Euler.ToQuaternion(renderer.RotationEuler));
+        if (renderer.RotationEuler != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(renderer.RotationEuler));
         local *= Matrix4x4.CreateTranslation(renderer.Offset);
         var model = local * renderer.Transform.LocalToWorld;
-        var material = renderer.Material;
         if (renderer.Shape == Shape.Figure)
         {
             var animator = renderer.GameObject.GetComponent<Animator>();
-            FigurePoser.Pose(model, animator, _runtime.Time.Time, PhaseOf(renderer.GameObject), material, _batches);
+            FigurePoser.Pose(model, animator, _runtime.Time.Time, PhaseOf(renderer.GameObject), renderer.Material, _batches);
+            _batches.Add(MeshId.Cylinder, BlobShadow, BlobShadowLocal * model);
             return;
         }
-        _batches.Add(MeshLibrary.For(renderer.Shape), material, model);
+        _batches.Add(MeshLibrary.For(renderer.Shape), renderer.Material, model);
     }
 
     private static float PhaseOf(GameObject go) => (go.Name.Length * 7 + go.Transform.GetSiblingIndex() * 13) % 17 * 0.37f;

@@ -7,13 +7,12 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// The F3 overlay: frames per second and where the last frame's milliseconds went. The text is rewritten
 /// a few times a second into a fixed buffer, so showing it allocates nothing.
-public sealed class StatsOverlay : IDisposable
+internal sealed class StatsOverlay(TextPainter painter)
 {
     private const double RefreshSeconds = 0.25;
     private const float Size = 20f;
 
     private readonly byte[] _line = new byte[256];
-    private TextPainter? _painter;
     private double _lastRefresh = double.NegativeInfinity;
 
     public bool Visible { get; set; }
@@ -21,7 +20,6 @@ public sealed class StatsOverlay : IDisposable
     public void Draw(FrameStats stats)
     {
         if (!Visible) return;
-        _painter ??= new TextPainter();
         var now = Raylib.GetTime();
         if (now - _lastRefresh >= RefreshSeconds)
         {
@@ -29,10 +27,8 @@ public sealed class StatsOverlay : IDisposable
             Utf8.TryWrite(_line, System.Globalization.CultureInfo.InvariantCulture,
                 $"{stats.Fps:0} fps  frame {stats.LastFrameMs:0.0} ms  update {stats.LastUpdateMs:0.00}  physics {stats.LastPhysicsMs:0.00}  draw {stats.LastDrawMs:0.00}  present {stats.LastPresentMs:0.00}\0", out _);
         }
-        var width = _painter.Measure(_line, Size, false).X;
+        var width = painter.Measure(_line, Size, false).X;
         Raylib.DrawRectangle(6, 6, (int)width + 16, (int)Size + 10, new Raylib_cs.Color(0, 0, 0, 150));
-        _painter.Draw(_line, new Vector2(14, 11), Size, Raylib_cs.Color.RayWhite, false, false);
+        painter.Draw(_line, new Vector2(14, 11), Size, Raylib_cs.Color.RayWhite, false, false);
     }
-
-    public void Dispose() => _painter?.Dispose();
 }

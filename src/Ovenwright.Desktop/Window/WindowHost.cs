@@ -20,7 +20,6 @@ public sealed class WindowHost : IDisposable
     private readonly DesktopInput _input;
     private readonly RaylibAudioOutput _audio;
     private readonly IAudioOutput _previousAudio;
-    private readonly StatsOverlay _overlay;
     private bool _inFrame;
     private bool _disposed;
     private double _drawSeconds;
@@ -43,7 +42,7 @@ public sealed class WindowHost : IDisposable
 
         _renderer = new SceneRenderer(runtime);
         _input = new DesktopInput(runtime);
-        _overlay = new StatsOverlay { Visible = options.ShowStats };
+        _renderer.Overlay.Visible = options.ShowStats;
         _audio = new RaylibAudioOutput(options.Sound);
         _previousAudio = runtime.Audio;
         runtime.Audio = _audio;
@@ -88,7 +87,7 @@ public sealed class WindowHost : IDisposable
             finally
             {
                 var tick = Stopwatch.GetElapsedTime(tickStart).TotalSeconds;
-                _overlay.Draw(Stats);
+                _renderer.DrawOverlay(Stats);
                 var presentStart = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
                 _inFrame = false;
@@ -123,13 +122,14 @@ public sealed class WindowHost : IDisposable
         _runtime.Draw -= OnDraw;
         _runtime.Audio = _previousAudio;
         _audio.Dispose();
-        _overlay.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
     }
 
     private static void Export(string path)
     {
+        // 2D shapes and text wait in raylib's batch until the frame ends; put them on screen first.
+        Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
         {
@@ -150,7 +150,7 @@ public sealed class WindowHost : IDisposable
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _overlay.Visible = !_overlay.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _renderer.Overlay.Visible = !_renderer.Overlay.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
     }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Ovenwright.Engine.Looks;
+using Raylib_cs;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Particle bursts: "Dust" puffs out along the floor, "Smoke" billows up and out, "Fever" sparks circle
+/// and rise for as long as it loops, any other kind is a small burst. Each effect object scatters its
+/// particles the same way every time it plays, so a burst never flickers from frame to frame.
+internal static class EffectRenderer
+{
+    public static void Draw(List<ParticleEffect> effects, double time)
+    {
+        if (effects.Count == 0) return;
+        // See-through puffs must not hide each other through the depth buffer.
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < effects.Count; i++) DrawOne(effects[i], time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private static void DrawOne(ParticleEffect effect, double time)
+    {
+        var duration = Math.Max(1e-3, effect.Duration);
+        var age = effect.Looping ? effect.Elapsed % duration / duration : Math.Clamp(effect.Elapsed / duration, 0, 1);
+        var t = (float)age;
+        var origin = effect.Transform.Position;
+        var seed = Seed(effect);
+        switch (effect.Kind)
+        {
+            case "Smoke":
+                Burst(origin, seed, 14, t, effect.Color, spread: 1.3f, rise: 1.8f, size: 0.45f, grow: 0.5f);
+                break;
+            case "Fever":
+                Sparks(origin, seed, (float)time, t, effect.Color);
+                break;
+            case "Dust":
+                Burst(origin, seed, 9, t, effect.Color, spread: 0.9f, rise: 0.3f, size: 0.22f, grow: 0f);
+                break;
+            default:
+                Burst(origin, seed, 8, t, effect.Color, spread: 0.7f, rise: 0.6f, size: 0.15f, grow: 0f);
+                break;
+        }
+    }
+
+    private static void Burst(Vector3 origin, uint seed, int count, float t, Ovenwright.Engine.Looks.Color color, float spread, float rise, float size, float grow)
+    {
+        var eased = 1f - (1f - t) * (1f - t);
+        var fade = (1f - t) * (1f - t * 0.5f);
+        for (var i = 0; i < count; i++)
+        {
+            var jitter = Random01(seed, i);
+            var angle = MathF.Tau * (i + jitter * 0.6f) / count;
+            var reach = (0.25f + spread * eased) * (0.7f + 0.5f * jitter);
+            var height = 0.12f + rise * eased * (0.6f + 0.6f * Random01(seed, i + 101));
+            var position = origin + new Vector3(MathF.Sin(angle) * reach, height, MathF.Cos(angle) * reach);
+            var radius = size * (0.75f + 0.5f * jitter) * (1f + grow * t) * MathF.Sqrt(1f - t * 0.7f);
+            Raylib.DrawSphereEx(position, radius, 4, 6, SceneRenderer.ToRaylib(color.WithAlpha(color.A * fade)));
+        }
+    }
+
+    private static void Sparks(Vector3 origin, uint seed, float time, float t, Ovenwright.Engine.Looks.Color color)
+    {
+        const int count = 10;
+        for (var i = 0; i < count; i++)
+        {
+            var phase = (t + i / (float)count) % 1f;
+            var angle = MathF.Tau * i / count + time * 2.5f + Random01(seed, i);
+            var position = origin + new Vector3(MathF.Sin(angle) * 1.1f, 0.2f + phase * 2.4f, MathF.Cos(angle) * 1.1f);
+            Raylib.DrawSphereEx(position, 0.12f * (1f - phase * 0.6f), 4, 6, SceneRenderer.ToRaylib(color.WithAlpha(color.A * (1f - phase))));
+        }
+    }
+
+    // Stable per object (its name and place among its siblings), unlike string hashes, which change per run.
+    private static uint Seed(ParticleEffect effect)
+    {
+        var hash = 2166136261u;
+        foreach (var c in effect.GameObject.Name) hash = (hash ^ c) * 16777619u;
+        return (hash ^ (uint)effect.Transform.GetSiblingIndex()) * 16777619u;
+    }
+
+    private static float Random01(uint seed, int index)
+    {
+        var x = seed ^ (uint)(index * 0x9E3779B9);
+        x ^= x >> 16;
+        x *= 0x7FEB352D;
+        x ^= x >> 15;
+        x *= 0x846CA68B;
+        x ^= x >> 16;
+        return (x & 0xFFFFFF) / (float)0x1000000;
+    }
+}

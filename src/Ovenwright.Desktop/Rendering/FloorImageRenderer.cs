@@ -1,0 +1,80 @@
+using System.Numerics;
+using Ovenwright.Engine.UI;
+using Raylib_cs;
+using Image = Ovenwright.Engine.UI.Image;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Images on scene objects lie flat in their object's x–z plane: a radial one is a gauge (a dim disc with
+/// the filled part clockwise from the object's +z), any other a flat disc or quad. Their size is the
+/// UiRect's in world units (one unit without a UiRect). Drawn in the 3D pass, through the mirror.
+internal static class FloorImageRenderer
+{
+    private const int Segments = 48;
+    private const float Lift = 0.02f;
+
+    public static void Draw(List<Image> images)
+    {
+        if (images.Count == 0) return;
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 0; i < images.Count; i++) DrawOne(images[i]);
+        Rlgl.End();
+        // rlgl draws its batch later; flush it while culling is still off.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawOne(Image image)
+    {
+        var size = image.GetComponent<UiRect>()?.Size ?? Vector2.One;
+        var m = image.Transform.LocalToWorld;
+        var half = size * 0.5f;
+        var color = SceneRenderer.ToRaylib(image.Color);
+        if (image.RadialFill)
+        {
+            Sector(m, half, 1f, color with { A = (byte)(color.A * 0.25f) }, 0f);
+            Sector(m, half, image.FillAmount, color, Lift * 0.5f);
+        }
+        else if (image.Sprite == "circle")
+        {
+            Sector(m, half, 1f, color, 0f);
+        }
+        else
+        {
+            var a = Point(m, -half.X, -half.Y, 0);
+            var b = Point(m, half.X, -half.Y, 0);
+            var c = Point(m, half.X, half.Y, 0);
+            var d = Point(m, -half.X, half.Y, 0);
+            Triangle(a, b, c, color);
+            Triangle(a, c, d, color);
+        }
+    }
+
+    // Clockwise seen from above: from +z toward +x.
+    private static void Sector(in Matrix4x4 m, Vector2 half, float fill, Raylib_cs.Color color, float raise)
+    {
+        if (fill <= 0) return;
+        var steps = Math.Max(1, (int)MathF.Ceiling(Segments * fill));
+        var center = Point(m, 0, 0, raise);
+        var previous = Point(m, 0, half.Y, raise);
+        for (var s = 1; s <= steps; s++)
+        {
+            var angle = MathF.Tau * fill * s / steps;
+            var next = Point(m, MathF.Sin(angle) * half.X, MathF.Cos(angle) * half.Y, raise);
+            Triangle(center, previous, next, color);
+            previous = next;
+        }
+    }
+
+    private static Vector3 Point(in Matrix4x4 m, float x, float z, float raise) =>
+        Vector3.Transform(new Vector3(x, 0, z), m) + new Vector3(0, Lift + raise, 0);
+
+    private static void Triangle(Vector3 a, Vector3 b, Vector3 c, Raylib_cs.Color color)
+    {
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex3f(a.X, a.Y, a.Z);
+        Rlgl.Vertex3f(b.X, b.Y, b.Z);
+        Rlgl.Vertex3f(c.X, c.Y, c.Z);
+    }
+}

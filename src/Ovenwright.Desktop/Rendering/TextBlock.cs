@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ovenwright.Engine.UI;
+using EngineColor = Ovenwright.Engine.Looks.Color;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Lays out a label's runs line by line and draws them: lines aligned left, centred or right inside a box
+/// (or around a point when the box has no width), the block centred vertically on it.
+internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
+{
+    private const float LineSpacing = 1.15f;
+    private readonly List<float> _lineWidths = [];
+    private readonly List<float> _lineHeights = [];
+
+    /// center and width are in window pixels; sizes in reference pixels times pixelScale.
+    public void Draw(Text text, Vector2 center, float width, float pixelScale)
+    {
+        if (text.Value.Length == 0) return;
+        var runs = parser.Parse(text.Value, text.RichText);
+        var baseSize = MathF.Max(1f, text.FontSize * pixelScale);
+        Measure(runs, baseSize, pixelScale, out var totalHeight);
+
+        var line = -1;
+        var y = center.Y - totalHeight * 0.5f;
+        var x = 0f;
+        for (var i = 0; i < runs.Length; i++)
+        {
+            var run = runs[i];
+            if (run.LineStart)
+            {
+                if (line >= 0) y += _lineHeights[line];
+                line++;
+                x = LineLeft(text.Alignment, center.X, width, _lineWidths[line]);
+            }
+            if (run.Text.Length == 0) continue;
+            var size = RunSize(run, baseSize, pixelScale);
+            var bytes = painter.Utf8(run.Text);
+            var runWidth = painter.Measure(bytes, size, run.Bold).X;
+            // Smaller runs sit on the line's baseline rather than its top.
+            var drop = (_lineHeights[line] / LineSpacing - size) * 0.8f;
+            var color = SceneRenderer.ToRaylib(run.Color is { } c ? c.WithAlpha(text.Color.A) : text.Color);
+            painter.Draw(bytes, new Vector2(x, y + drop), size, color, run.Bold, text.Outline);
+            x += runWidth;
+        }
+    }
+
+    private void Measure(TextRun[] runs, float baseSize, float pixelScale, out float totalHeight)
+    {
+        _lineWidths.Clear();
+        _lineHeights.Clear();
+        totalHeight = 0;
+        for (var i = 0; i < runs.Length; i++)
+        {
+            var run = runs[i];
+            if (run.LineStart)
+            {
+                _lineWidths.Add(0);
+                _lineHeights.Add(baseSize * LineSpacing);
+            }
+            var size = RunSize(run, baseSize, pixelScale);
+            var last = _lineWidths.Count - 1;
+            if (run.Text.Length > 0) _lineWidths[last] += painter.Measure(painter.Utf8(run.Text), size, run.Bold).X;
+            _lineHeights[last] = MathF.Max(_lineHeights[last], size * LineSpacing);
+        }
+        for (var i = 0; i < _lineHeights.Count; i++) totalHeight += _lineHeights[i];
+    }
+
+    private static float RunSize(in TextRun run, float baseSize, float pixelScale) => run.Size is { } s ? s * pixelScale : baseSize;
+
+    private static float LineLeft(TextAlignment alignment, float centerX, float width, float lineWidth) => alignment switch
+    {
+        TextAlignment.Left => width > 0 ? centerX - width * 0.5f : centerX,
+        TextAlignment.Right => width > 0 ? centerX + width * 0.5f - lineWidth : centerX - lineWidth,
+        _ => centerX - lineWidth * 0.5f,
+    };
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Ovenwright.Engine.UI;
+using Raylib_cs;
+using EngineColor = Ovenwright.Engine.Looks.Color;
+using Image = Ovenwright.Engine.UI.Image;
+using Transform = Ovenwright.Engine.SceneGraph.Transform;
+
+namespace Ovenwright.Desktop.Rendering;
+
+/// Draws the UI canvases over the world, lowest SortOrder first, each in hierarchy order (parents under
+/// their children, earlier siblings under later ones), scaled from reference pixels to the window.
+internal sealed class UiRenderer(TextBlock text)
+{
+    private CanvasMapping _map;
+
+    public void Draw(List<Canvas> canvases, CanvasMapping map)
+    {
+        _map = map;
+        // Insertion sort: stable (equal orders keep scene order) and allocation-free on a handful of items.
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var item = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortOrder > item.SortOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = item;
+        }
+        for (var i = 0; i < canvases.Count; i++) Walk(canvases[i].Transform);
+    }
+
+    private void Walk(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    DrawImage(image);
+                    break;
+                case Text label:
+                    var rect = ScreenRect(label.Transform, out var center);
+                    text.Draw(label, center, rect.Width, _map.Scale);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider);
+                    break;
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+    }
+
+    private void DrawImage(Image image)
+    {
+        var rect = ScreenRect(image.Transform, out _);
+        var color = image.Color;
+        if (image.GetComponent<Button>() is { } button)
+        {
+            if (!button.Interactable) color = EngineColor.Lerp(color, new EngineColor(0.55f, 0.55f, 0.55f, color.A), 0.6f);
+            else if (button.IsPressed)
+            {
+                color = new EngineColor(color.R * 0.82f, color.G * 0.82f, color.B * 0.82f, color.A);
+                rect = Shrink(rect, 0.95f);
+            }
+        }
+        SpritePainter.Draw(image.Sprite, rect, SceneRenderer.ToRaylib(color), image.RadialFill, image.FillAmount, _map.Scale);
+    }
+
+    private void DrawSlider(Slider slider)
+    {
+        var rect = ScreenRect(slider.Transform, out var center);
+        if (rect.Width <= 0) return;
+        var span = slider.Max - slider.Min;
+        var t = span > 0 ? (slider.Value - slider.Min) / span : 0f;
+        var track = rect with { Y = center.Y - rect.Height * 0.15f, Height = rect.Height * 0.3f };
+        Raylib.DrawRectangleRounded(track, 1f, 8, new Raylib_cs.Color(60, 50, 45, 200));
+        Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 8, slider.Interactable ? new Raylib_cs.Color(255, 176, 59, 255) : new Raylib_cs.Color(150, 150, 150, 255));
+        Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * t, center.Y), rect.Height * 0.45f, Raylib_cs.Color.RayWhite);
+    }
+
+    /// The element's rectangle in window pixels (zero size without a UiRect) and its centre.
+    private Rectangle ScreenRect(Transform t, out Vector2 center)
+    {
+        var p = t.Position;
+        center = _map.ToWindow(new Vector2(p.X, p.Y));
+        var size = t.GameObject.GetComponent<UiRect>() is { } rect ? rect.WorldSize * _map.Scale : Vector2.Zero;
+        return new Rectangle(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+    }
+
+    private static Rectangle Shrink(Rectangle r, float factor)
+    {
+        var w = r.Width * factor;
+        var h = r.Height * factor;
+        return new Rectangle(r.X + (r.Width - w) * 0.5f, r.Y + (r.Height - h) * 0.5f, w, h);
+    }
+}
