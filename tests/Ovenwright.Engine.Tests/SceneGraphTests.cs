@@ -1,0 +1,239 @@
+using System.Numerics;
+using Ovenwright.Engine.Mathematics;
+using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Tests;
+
+public sealed class SceneGraphTests
+{
+    private readonly TestWorld _world = new();
+
+    // A parent placed, turned (Euler degrees) and scaled; a child at a local point under it.
+    [Theory]
+    [InlineData(0, 0, 0, 0, 0, 0, 1, 1, 0, 0, 1, 0, 0)]
+    [InlineData(1, 2, 3, 0, 0, 0, 1, 1, 0, 0, 2, 2, 3)]
+    [InlineData(1, 2, 3, 0, 90, 0, 2, 1, 0, 0, 1, 2, 1)]
+    [InlineData(0, 0, 0, 0, 0, 90, 1, 1, 0, 0, 0, 1, 0)]
+    [InlineData(0, 0, 0, 90, 0, 0, 3, 0, 0, 1, 0, -3, 0)]
+    [InlineData(5, 0, 0, 0, 180, 0, 0.5, 0, 0, 4, 5, 0, -2)]
+    public void World_and_local_placement_convert_both_ways(
+        float px, float py, float pz, float ex, float ey, float ez, float scale,
+        float lx, float ly, float lz, float wx, float wy, float wz)
+    {
+        var parent = _world.Add("parent").Transform;
+        parent.Position = new Vector3(px, py, pz);
+        parent.EulerAngles = new Vector3(ex, ey, ez);
+        parent.LocalScale = new Vector3(scale);
+        var child = _world.AddChild(parent.GameObject, "child").Transform;
+        var local = new Vector3(lx, ly, lz);
+        var world = new Vector3(wx, wy, wz);
+
+        child.LocalPosition = local;
+        AssertClose(world, child.Position);
+        AssertClose(world, parent.TransformPoint(local));
+        AssertClose(local, parent.InverseTransformPoint(world));
+
+        child.Position = world + Vector3.UnitY;
+        AssertClose(world + Vector3.UnitY, child.Position);
+        AssertClose(local, child.LocalPosition - parent.InverseTransformDirection(Vector3.UnitY) / scale);
+
+        var turn = Euler.ToQuaternion(new Vector3(10, 20, 30));
+        child.Rotation = turn;
+        AssertSameRotation(turn, child.Rotation);
+        AssertSameRotation(turn, parent.Rotation * child.LocalRotation);
+        AssertClose(new Vector3(scale), child.LossyScale);
+    }
+
+    [Theory]
+    [InlineData(10, 20, 30)]
+    [InlineData(0, 350, 0)]
+    [InlineData(80, 200, 10)]
+    [InlineData(330, 45, 0)]
+    [InlineData(0, 0, 270)]
+    [InlineData(45, 90, 135)]
+    public void Euler_angles_read_back_as_set(float x, float y, float z)
+    {
+        var t = _world.Add("turned").Transform;
+
+        t.LocalEulerAngles = new Vector3(x, y, z);
+
+        var read = t.LocalEulerAngles;
+        AssertSameRotation(Euler.ToQuaternion(new Vector3(x, y, z)), Euler.ToQuaternion(read));
+        Assert.Equal(new Vector3(x, y, z), read, new AngleComparer());
+    }
+
+    [Fact]
+    public void Euler_angles_turn_like_the_editor_yaw_pitch_roll()
+    {
+        var t = _world.Add("turned").Transform;
+
+        t.EulerAngles = new Vector3(0, 90, 0);
+        AssertClose(Vector3.UnitX, t.Forward);
+        t.EulerAngles = new Vector3(90, 0, 0);
+        AssertClose(-Vector3.UnitY, t.Forward);
+        t.EulerAngles = new Vector3(0, 0, 90);
+        AssertClose(Vector3.UnitY, t.Right);
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3, 0, 45)]
+    [InlineData(0, 0, -2, 0, 180)]
+    [InlineData(-1, 0, 0, 0, 270)]
+    [InlineData(0, 4, 4, 315, 0)]
+    public void Look_at_turns_forward_toward_the_point(float x, float y, float z, float pitch, float heading)
+    {
+        var t = _world.Add("looker").Transform;
+        t.Position = new Vector3(0, 0, 0);
+
+        t.LookAt(new Vector3(x, y, z));
+
+        AssertClose(Vector3.Normalize(new Vector3(x, y, z)), t.Forward);
+        Assert.Equal(new Vector3(pitch, heading, 0), t.EulerAngles, new AngleComparer());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Re_parenting_keeps_either_the_world_or_the_local_placement(bool keepWorld)
+    {
+        var parent = _world.Add("parent").Transform;
+        parent.Position = new Vector3(10, 0, 0);
+        parent.EulerAngles = new Vector3(0, 90, 0);
+        parent.LocalScale = new Vector3(2);
+        var item = _world.Add("item").Transform;
+        item.Position = new Vector3(1, 2, 3);
+        item.EulerAngles = new Vector3(0, 30, 0);
+
+        item.SetParent(parent, keepWorld);
+
+        if (keepWorld)
+        {
+            AssertClose(new Vector3(1, 2, 3), item.Position);
+            AssertClose(new Vector3(0, 30, 0), item.EulerAngles);
+            AssertClose(Vector3.One, item.LossyScale);
+        }
+        else
+        {
+            AssertClose(new Vector3(1, 2, 3), item.LocalPosition);
+            AssertClose(new Vector3(0, 30, 0), item.LocalEulerAngles);
+            AssertClose(new Vector3(10, 0, 0) + Vector3.Transform(new Vector3(2, 4, 6), parent.Rotation), item.Position);
+        }
+        Assert.Same(parent, item.Parent);
+        Assert.DoesNotContain(item.GameObject, _world.Scene.Roots);
+    }
+
+    [Theory]
+    [InlineData("c", 0, "c a b")]
+    [InlineData("a", 2, "b c a")]
+    [InlineData("a", 99, "b c a")]
+    [InlineData("b", -5, "b a c")]
+    public void Sibling_order_can_be_set_and_read(string moved, int index, string order)
+    {
+        var parent = _world.Add("parent");
+        foreach (var name in new[] { "a", "b", "c" }) _world.AddChild(parent, name);
+
+        parent.Transform.Find(moved)!.SetSiblingIndex(index);
+
+        var names = order.Split(' ');
+        for (var i = 0; i < names.Length; i++)
+        {
+            Assert.Equal(names[i], parent.Transform.GetChild(i).GameObject.Name);
+            Assert.Equal(i, parent.Transform.GetChild(i).GetSiblingIndex());
+        }
+    }
+
+    [Fact]
+    public void Objects_are_found_by_name_and_by_path_even_when_inactive()
+    {
+        var shop = _world.Add("shop");
+        var counter = _world.AddChild(shop, "counter");
+        var tray = _world.AddChild(counter, "tray");
+        counter.SetActive(false);
+
+        Assert.Same(tray, _world.Scene.Find("tray"));
+        Assert.Same(tray.Transform, shop.Transform.Find("counter/tray"));
+        Assert.Null(shop.Transform.Find("counter/plate"));
+        Assert.Null(shop.Transform.Find("tray"));
+        Assert.Null(_world.Scene.Find("plate"));
+        Assert.Equal("shop/counter/tray", tray.Transform.Path);
+    }
+
+    [Theory]
+    [InlineData(false, false, "near")]
+    [InlineData(true, false, "near")]
+    [InlineData(false, true, "deep")]
+    [InlineData(true, true, "near")]
+    public void Components_below_an_object_are_found_depth_first_skipping_inactive_unless_asked(bool includeInactive, bool nearInactive, string found)
+    {
+        var root = _world.Add("root");
+        var near = _world.AddChild(root, "near", new SphereCollider());
+        _world.AddChild(_world.AddChild(root, "other"), "deep", new SphereCollider());
+        near.SetActive(!nearInactive);
+
+        var collider = root.GetComponentInChildren<SphereCollider>(includeInactive);
+
+        Assert.Equal(found, collider?.Name);
+    }
+
+    [Fact]
+    public void Nothing_is_found_below_an_inactive_object_unless_asked()
+    {
+        var root = _world.Add("root");
+        _world.AddChild(root, "child", new SphereCollider());
+        root.SetActive(false);
+
+        Assert.Null(root.GetComponentInChildren<SphereCollider>());
+        Assert.NotNull(root.GetComponentInChildren<SphereCollider>(includeInactive: true));
+    }
+
+    /// A behaviour that points at a part of its own copy.
+    private sealed class Handle : Behaviour
+    {
+        public Transform? Grip { get; set; }
+    }
+
+    [Fact]
+    public void Template_copies_are_separate_trees_whose_references_point_into_themselves()
+    {
+        var template = new Template("crate", () =>
+        {
+            var root = new GameObject("crate");
+            var grip = new GameObject("grip");
+            grip.Transform.SetParent(root.Transform);
+            grip.Transform.LocalPosition = new Vector3(0, 1, 0);
+            root.AddComponent(new Handle { Grip = grip.Transform });
+            return root;
+        });
+
+        var first = _world.Scene.Add(template.Instantiate());
+        var second = _world.Scene.Add(template.Instantiate());
+        first.Transform.Find("grip")!.LocalPosition = new Vector3(5, 5, 5);
+
+        Assert.NotSame(first, second);
+        Assert.Same(first.Transform.Find("grip"), first.GetComponent<Handle>()!.Grip);
+        Assert.Same(second.Transform.Find("grip"), second.GetComponent<Handle>()!.Grip);
+        Assert.Equal(new Vector3(0, 1, 0), second.Transform.Find("grip")!.LocalPosition);
+    }
+
+    private static void AssertClose(Vector3 expected, Vector3 actual)
+    {
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+    }
+
+    private static void AssertSameRotation(Quaternion expected, Quaternion actual)
+    {
+        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.99999f, $"expected {expected}, got {actual}");
+    }
+
+    /// Angles equal when they name the same direction (359.999 is 0).
+    private sealed class AngleComparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) =>
+            MathF.Abs(Euler.ShortestDelta(a.X, b.X)) < 0.01f &&
+            MathF.Abs(Euler.ShortestDelta(a.Y, b.Y)) < 0.01f &&
+            MathF.Abs(Euler.ShortestDelta(a.Z, b.Z)) < 0.01f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Ovenwright.Engine.Routines;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Tests;
+
+public sealed class SceneLoadTests
+{
+    private const string Hooks = "Awake OnEnable Start LateUpdate OnDisable OnDestroy";
+
+    private static IEnumerator<Wait> Forever(List<int> ticks)
+    {
+        while (true)
+        {
+            yield return Wait.NextFrame;
+            ticks.Add(1);
+        }
+    }
+
+    private static TestWorld WithSecondScene(Action<TestWorld, Scene> first)
+    {
+        TestWorld? world = null;
+        world = new TestWorld(60, first);
+        world.Runtime.Scenes.Register("Second", scene => scene.Add(TestWorld.Create("second", world.Recorder(Hooks))));
+        return world;
+    }
+
+    [Fact]
+    public void A_scene_load_takes_effect_after_the_frame_that_asked_for_it()
+    {
+        var world = WithSecondScene((world, scene) =>
+        {
+            var first = world.Recorder(Hooks);
+            first.WhenUpdate = () =>
+            {
+                if (world.Runtime.Time.FrameCount == 2) world.Runtime.LoadScene("Second");
+            };
+            scene.Add(TestWorld.Create("first", first));
+        });
+        world.Frames(1);
+        world.Log.Clear();
+
+        world.Frames(1);
+        Assert.Equal("Second", world.Runtime.ActiveScene!.Name);
+        Assert.Equal(["first.LateUpdate", "first.OnDisable", "first.OnDestroy", "second.Awake", "second.OnEnable"], world.Log);
+        Assert.Equal(["second.Start", "second.LateUpdate"], world.LogOf(1));
+        Assert.Equal(1, world.Runtime.ActiveScene.BuildIndex);
+    }
+
+    [Fact]
+    public void Objects_kept_across_loads_survive_and_everything_else_is_torn_down()
+    {
+        var keptTicks = new List<int>();
+        var doomedTicks = new List<int>();
+        var calls = 0;
+        Recorder kept = null!;
+        Recorder doomed = null!;
+        var world = WithSecondScene((world, scene) =>
+        {
+            kept = world.Recorder("OnDisable OnDestroy");
+            kept.WhenAwake = () => world.Runtime.KeepAcrossLoads(kept.GameObject);
+            kept.WhenStart = () =>
+            {
+                kept.StartRoutine("tick", Forever(keptTicks));
+                kept.Invoke("Ring", () => calls++, 1.0);
+            };
+            scene.Add(TestWorld.Create("kept", kept));
+            doomed = world.Recorder("OnDisable OnDestroy");
+            doomed.WhenStart = () =>
+            {
+                doomed.StartRoutine("tick", Forever(doomedTicks));
+                doomed.Invoke("Ring", () => calls += 100, 1.0);
+            };
+            scene.Add(TestWorld.Create("doomed", doomed));
+        });
+        world.Frames(2);
+        var keptTween = world.Runtime.Tweens.LocalMove(kept.Transform, Vector3.One, 2);
+        var doomedTween = world.Runtime.Tweens.LocalMove(doomed.Transform, Vector3.One, 2);
+
+        world.Runtime.LoadScene("Second");
+        world.Frames(90);
+
+        Assert.Equal(["doomed.OnDisable", "doomed.OnDestroy"], world.Log.Where(line => !line.StartsWith("second.", StringComparison.Ordinal)));
+        Assert.Same(world.Runtime.Persistent, kept.GameObject.Scene);
+        Assert.True(kept.IsActiveAndEnabled);
+        Assert.Equal(91, keptTicks.Count);
+        Assert.Equal(2, doomedTicks.Count);
+        Assert.Equal(1, calls);
+        Assert.True(keptTween.IsActive);
+        Assert.False(doomedTween.IsActive);
+        Assert.True(doomed.GameObject.IsDestroyed);
+        Assert.Null(world.Runtime.ActiveScene!.Find("doomed"));
+    }
+
+    [Fact]
+    public void A_background_load_holds_at_ninety_percent_until_activation_is_allowed()
+    {
+        var world = WithSecondScene((_, _) => { });
+        world.Frames(1);
+
+        var load = world.Runtime.LoadSceneAsync(1);
+        load.AllowSceneActivation = false;
+        world.Frames(5);
+        Assert.Equal((0.9f, false, "Test"), (load.Progress, load.IsDone, world.Runtime.ActiveScene!.Name));
+        Assert.Empty(world.Log);
+
+        load.AllowSceneActivation = true;
+        world.Frames(1);
+        Assert.Equal((1f, true, "Second"), (load.Progress, load.IsDone, world.Runtime.ActiveScene!.Name));
+        Assert.Equal(["second.Awake", "second.OnEnable"], world.Log);
+    }
+
+    [Fact]
+    public void A_background_load_of_an_unknown_build_index_is_refused()
+    {
+        var world = WithSecondScene((_, _) => { });
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => world.Runtime.LoadSceneAsync(7));
+        Assert.Throws<ArgumentException>(() => world.Runtime.LoadScene("Missing"));
+    }
+}
