@@ -9,8 +9,8 @@ namespace Ovenwright.Desktop.Input;
 /// takes. World +x is screen right and world +z is screen up (the camera looks along +z).
 public sealed class StickDriver
 {
-    /// Where the synthetic thumb goes down: the lower middle of the screen, clear of buttons.
-    public static readonly Vector2 Anchor = new(Canvas.ReferenceWidth / 2, 170);
+    /// Where the synthetic thumb goes down: the lower left corner, where the joystick rests, clear of buttons.
+    public static readonly Vector2 Anchor = new(170, 150);
 
     /// How far the synthetic thumb drags, in reference pixels.
     public const float Reach = 80f;

@@ -26,12 +26,10 @@ public static class StageOneScene
 
         // Floor: the main room is walkable from the start, the side rooms once bought.
         var floor = Node("Floor", world);
-        for (var x = -7; x <= 7; x += 4)
-            for (var z = -5; z <= 9; z += 4)
-                BuildingPrefabs.Tile(floor, $"Tile_{x}_{z}", new Vector3(x, 0, z), 4, m.poor_Playboard, Layers.Walkable);
-        BuildingPrefabs.Tile(floor, "Porch", new Vector3(-7, 0, 13), 4, m.poor_Flat, Layers.Walkable);
-        var westTiles = AreaTiles(floor, "West", [-15, -11], [-5, -1, 3, 7], m);
-        var southTiles = AreaTiles(floor, "South", [-7, -3, 1, 5], [-13, -9], m);
+        Tiles(floor, "Main", -8, 8, -6, 10, m.poor_Playboard, Layers.Walkable, null);
+        Tiles(floor, "Porch", -8, -6, 12, 14, m.poor_Flat, Layers.Walkable, null);
+        var westTiles = Tiles(floor, "West", -16, -10, -6, 10, m.poor_Flat, Layers.Default, Tags.Pool);
+        var southTiles = Tiles(floor, "South", -8, 8, -14, -8, m.poor_Flat, Layers.Default, Tags.Pool);
 
         // Walls, with the door in the north-west corner.
         var walls = Node("Walls", world);
@@ -78,6 +76,8 @@ public static class StageOneScene
         var t9 = TablePrefab.Build(tables, "Table_9", new Vector3(-15f, 0, 3.5f), m, pile89, active: false);
         var t10 = TablePrefab.Build(tables, "Table_10", new Vector3(-4.5f, 0, -10.5f), m, pile1011, active: false);
         var t11 = TablePrefab.Build(tables, "Table_11", new Vector3(0.5f, 0, -10.5f), m, pile1011, active: false);
+        // A pile appears with the first table that pays into it.
+        foreach (var (pile, table) in new[] { (pile12, t1), (pile34, t3), (pile5, t5), (pileRv, rv) }) pile.Transform.SetParent(table.Transform);
         ovenA.targetTable = rv;
         ovenB.targetTable = rv;
         rv.RV_UI = shop.FeverBanner(rv);
@@ -158,15 +158,16 @@ public static class StageOneScene
 
     private static void Chain(UnlockCtrl parent, params GameObject[] next) => parent.unlock_other.AddRange(next);
 
-    private static List<GameObject> AreaTiles(GameObject floor, string area, int[] xs, int[] zs, StageMaterials m)
+    /// Two-metre floor tiles with centres from (x0, z0) to (x1, z1); their edges fall on the path grid.
+    private static List<GameObject> Tiles(GameObject floor, string area, int x0, int x1, int z0, int z1, Material material, int layer, string? tag)
     {
         var tiles = new List<GameObject>();
-        foreach (var x in xs)
+        for (var x = x0; x <= x1; x += 2)
         {
-            foreach (var z in zs)
+            for (var z = z0; z <= z1; z += 2)
             {
-                var tile = BuildingPrefabs.Tile(floor, $"{area}_{x}_{z}", new Vector3(x, 0, z), 4, m.poor_Flat, Layers.Default, Tags.Pool);
-                tile.SetActive(false);
+                var tile = BuildingPrefabs.Tile(floor, $"{area}_{x}_{z}", new Vector3(x, 0, z), 2, material, layer, tag);
+                if (tag != null) tile.SetActive(false);
                 tiles.Add(tile);
             }
         }

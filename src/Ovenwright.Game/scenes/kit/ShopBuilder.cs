@@ -128,7 +128,7 @@ public sealed class ShopBuilder
         c.playerCharcterController = cook;
 
         var camera = _scene.Add(new GameObject("Main Camera") { Tag = Camera.MainCameraTag });
-        camera.AddComponent(new Camera { FieldOfView = 32f });
+        camera.AddComponent(new Camera { FieldOfView = 27f });
 
         var ui = HudPrefab.Build(_scene, c);
         var rig = _scene.Add(new GameObject("PlayerRig"));

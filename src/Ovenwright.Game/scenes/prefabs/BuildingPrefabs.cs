@@ -54,7 +54,7 @@ public static class BuildingPrefabs
         for (var i = 0; i <= posts; i++)
         {
             var x = -length / 2 + length * i / posts;
-            SceneKit.Visual($"Post{i}", go, Shape.Cylinder, m.rail, new Vector3(0.14f, 1f, 0.14f), new Vector3(x, 0, 0));
+            SceneKit.Visual($"Post{i}", go, Shape.Cylinder, m.rail, new Vector3(0.14f, 1f, 0.14f), new Vector3(x, 0.5f, 0));
         }
         SceneKit.Solid(go, new Vector3(length, 1.2f, 0.4f), new Vector3(0, 0.6f, 0));
         return go;
