@@ -1,5 +1,6 @@
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Game.Presentation;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Cli;
@@ -14,6 +15,7 @@ public static class WindowedRun
         runtime.Draw += session.Stats.DrawStarting;
         using var window = new WindowHost(runtime, new WindowOptions());
         runtime.Draw += session.Stats.DrawFinished;
+        window.OptionsRequested += ToggleOptions;
         session.LoadFirstScene();
 
         var minimized = false;
@@ -34,5 +36,18 @@ public static class WindowedRun
             Log.Info(GameSession.Category, $"saved the last frame to {shot}");
         }
         Log.Debug(GameSession.Category, window.Stats.Summary());
+    }
+
+    // Esc opens the options panel of the stage that is loaded, and closes it again.
+    private static void ToggleOptions()
+    {
+        if (UIOptionCtrl.inst is not { optionCanvas: { } panel } options) return;
+        if (panel.ActiveSelf)
+        {
+            options.CloseOption();
+            return;
+        }
+        options.StartUpdate();
+        options.OpenOption();
     }
 }

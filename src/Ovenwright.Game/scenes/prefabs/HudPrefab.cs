@@ -29,6 +29,8 @@ public static class HudPrefab
         UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
 
+        OptionsPrefab.Build(canvas);
+
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
         UiPrefabs.Panel(loading, "Backdrop", new Vector2(640, 360), new Vector2(1280, 720), Color.FromHex(0xF2B233), null);
         UiPrefabs.Label(loading, "Title", new Vector2(640, 430), new Vector2(900, 120), 96, "Ovenwright");
