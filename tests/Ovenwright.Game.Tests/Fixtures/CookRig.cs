@@ -3,9 +3,9 @@ using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Scenes.Prefabs;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 
@@ -13,9 +13,6 @@ namespace Ovenwright.Game.Tests.Fixtures;
 /// the joystick on its own canvas, wired into the controller of the core scene.
 public sealed class CookRig
 {
-    /// Where the joystick rests until a press floats it.
-    public static readonly Vector2 JoystickRest = new(640, 170);
-
     private CookRig(Scene scene, CoreScene core, Vector3 at)
     {
         Body = new GameObject("Cook") { Tag = Tags.Player };
@@ -36,10 +33,9 @@ public sealed class CookRig
         });
         scene.Add(Body);
 
-        var canvas = new GameObject("JoystickCanvas");
-        canvas.AddComponent(new Canvas());
-        Joystick = JoystickLayout.Add(canvas.Transform, JoystickRest);
-        scene.Add(canvas);
+        // The stages' own screen UI, so the tests press the joystick as laid out in play.
+        Joystick = HudPrefab.Build(scene, core.Logic).Joystick;
+        JoystickRest = new Vector2(Joystick.Transform.Position.X, Joystick.Transform.Position.Y);
 
         var rig = new GameObject("MoveRig");
         Move = rig.AddComponent(new PlayerMoveController { Joystick = Joystick });
@@ -70,9 +66,19 @@ public sealed class CookRig
 
     public TouchJoystick Joystick { get; }
 
+    /// Where the joystick rests until a press floats it.
+    public Vector2 JoystickRest { get; }
+
     public GameObject Camera { get; }
 
     public static CookRig Add(Scene scene, CoreScene core, Vector3 at = default) => new(scene, core, at);
+
+    /// Runs the first frame and takes the loading screen away at once: while it shows it takes every press.
+    public static void StartPlaying(TestGame game)
+    {
+        game.Start();
+        LogicCtrl.inst.ui_LoadingCanvas?.SetActive(false);
+    }
 
     /// A pooled item of that key, live and ready to hand to someone.
     public static StackObject TakeItem(string key)

@@ -28,7 +28,7 @@ public sealed class CameraViewTests : IDisposable
             _flyOver = spot.AddComponent(new ActiveCameraMotionCtrl { _key = "_Active_3", id = 0 });
             scene.Add(spot);
         }, store: TestGame.ReturningPlayerStore());
-        _game.Start();
+        CookRig.StartPlaying(_game);
     }
 
     public void Dispose() => _game.Dispose();
@@ -66,8 +66,8 @@ public sealed class CameraViewTests : IDisposable
     public void A_view_move_flies_the_camera_over_holds_it_and_gives_control_back_after_3_s()
     {
         AddView(new Vector3(10, 0, 5));
-        _rig.Joystick.OnPointerDown(new Engine.UI.PointerEvent(Engine.UI.PointerPhase.Down, 0, CookRig.JoystickRest));
-        _rig.Joystick.OnDrag(new Engine.UI.PointerEvent(Engine.UI.PointerPhase.Drag, 0, CookRig.JoystickRest + new Vector2(20, 0)));
+        _rig.Joystick.OnPointerDown(new Engine.UI.PointerEvent(Engine.UI.PointerPhase.Down, 0, _rig.JoystickRest));
+        _rig.Joystick.OnDrag(new Engine.UI.PointerEvent(Engine.UI.PointerPhase.Drag, 0, _rig.JoystickRest + new Vector2(20, 0)));
 
         Logic.MoveCamera(0);
         _game.RunFrames(3);

@@ -19,7 +19,7 @@ public sealed class JoystickTests : IDisposable
             var core = CoreScene.Add(scene, 1, new PoolItem("A", Templates.Item("A"), 5));
             _rig = CookRig.Add(scene, core, new Vector3(2, 0, 3));
         }, store: TestGame.ReturningPlayerStore());
-        _game.Start();
+        CookRig.StartPlaying(_game);
     }
 
     private TouchJoystick Joystick => _rig.Joystick;
@@ -68,7 +68,7 @@ public sealed class JoystickTests : IDisposable
     [InlineData(0, 200, 0, 5)]
     public void The_stick_follows_the_drag_up_to_its_reach(float dx, float dy, float horizontal, float vertical)
     {
-        var rest = CookRig.JoystickRest;
+        var rest = _rig.JoystickRest;
         Post(PointerPhase.Down, rest.X, rest.Y);
         Post(PointerPhase.Drag, rest.X + dx, rest.Y + dy);
         _game.RunFrames(1);

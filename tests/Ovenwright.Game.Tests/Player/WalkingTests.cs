@@ -15,7 +15,7 @@ public sealed class WalkingTests : IDisposable
     public WalkingTests()
     {
         _game = TestGame.Load(scene => _rig = CookRig.Add(scene, CoreScene.Add(scene)), store: TestGame.ReturningPlayerStore());
-        _game.Start();
+        CookRig.StartPlaying(_game);
     }
 
     public void Dispose() => _game.Dispose();
@@ -24,7 +24,7 @@ public sealed class WalkingTests : IDisposable
 
     private void Hold(float dx, float dy)
     {
-        var rest = CookRig.JoystickRest;
+        var rest = _rig.JoystickRest;
         _game.Runtime.Ui.Post(new PointerEvent(PointerPhase.Down, 0, rest));
         _game.Runtime.Ui.Post(new PointerEvent(PointerPhase.Drag, 0, rest + new Vector2(dx, dy)));
     }

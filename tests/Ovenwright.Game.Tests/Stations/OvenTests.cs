@@ -31,7 +31,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop(boostCnt);
         using var _ = game;
-        game.Start();
+        CookRig.StartPlaying(game);
 
         // The first item comes at the oven's first activation.
         Assert.Single(oven.Table.moneyObjects);
@@ -59,7 +59,7 @@ public sealed class OvenTests
         using var _ = game;
         // A switched-off oven bakes nothing by itself; the items are laid as it lays them.
         oven.Machine.Enabled = false;
-        game.Start();
+        CookRig.StartPlaying(game);
         oven.Fill(index);
         game.RunSeconds(0.2);
 
@@ -79,7 +79,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop(boostCnt: 5);
         using var _ = game;
-        game.Start();
+        CookRig.StartPlaying(game);
         oven.Machine.OffCreateMachine();
         oven.Fill(38);
         oven.Machine.OnCreateMachine();
@@ -103,7 +103,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop();
         using var _ = game;
-        game.Start();
+        CookRig.StartPlaying(game);
 
         // The first bake came in the first frame; its 0.2 s swing is open 12 frames in, shut 12 after.
         game.RunFrames(11);
@@ -120,7 +120,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop(boostCnt: 5);
         using var _ = game;
-        game.Start();
+        CookRig.StartPlaying(game);
         oven.Machine.OffCreateMachine();
         var held = oven.Table.moneyObjects.Count;
 
