@@ -83,7 +83,7 @@ public static class StageOneScene
         rv.RV_UI = shop.FeverBanner(rv);
         rv.RV_Circle = shop.FeverGauge(rv);
 
-        var coffee = shop.Prop("CoffeeBar", new Vector3(6f, 0, -9.5f), Shape.Box, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
+        var coffee = shop.Prop("CoffeeBar", new Vector3(1.8f, 0, 10.2f), Shape.Box, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
         var lockers = shop.Prop("StaffLockers", new Vector3(6f, 0, -13.6f), Shape.Box, m.staff, new Vector3(2.4f, 2.0f, 0.8f));
 
         // Spots, in the order that gives each its save slot; chained spots wait hidden for their parent.
@@ -99,7 +99,7 @@ public static class StageOneScene
         var sWest = shop.Spot("Spot_WestRoom", new Vector3(-7f, 0, -4.5f), 1000, westRoom, active: false);
         var sT6 = shop.Spot("Spot_Table6", t6, 900);
         var sT7 = shop.Spot("Spot_Table7", t7, 1100);
-        var sCoffee = shop.Spot("Spot_Coffee", new Vector3(6f, 0, -8f), 1200, coffee, active: false);
+        var sCoffee = shop.Spot("Spot_Coffee", new Vector3(1.8f, 0, 8.6f), 700, coffee, active: false);
         var sT8 = shop.Spot("Spot_Table8", t8, 1300);
         var sT9 = shop.Spot("Spot_Table9", t9, 1500);
         var sSouth = shop.Spot("Spot_SouthRoom", new Vector3(-2f, 0, -6f), 2000, southRoom, active: false);
@@ -117,12 +117,12 @@ public static class StageOneScene
         Chain(sT1, sT2.GameObject);
         Chain(sT2, sT3.GameObject, sOvenB.GameObject);
         Chain(sT3, sT4.GameObject);
-        Chain(sOvenB, sRv.GameObject, vT5.GameObject);
+        Chain(sOvenB, sRv.GameObject, vT5.GameObject, sCoffee.GameObject);
         Chain(sT4, sWest.GameObject);
         sRv.mode_RV_id = 1;
         sWest.mode_PlaceUnlock = true;
         sWest.motionManager = shop.FlyOver("FlyOver_West", "_Active_WestRoom", 1);
-        Chain(sWest, sT6.GameObject, sT7.GameObject, sCoffee.GameObject);
+        Chain(sWest, sT6.GameObject, sT7.GameObject);
         sWest.unlock_other.AddRange(westTiles);
         sWest.close_other.Add(westWall);
         Chain(sT6, sT8.GameObject);
