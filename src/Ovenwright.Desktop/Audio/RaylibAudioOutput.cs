@@ -22,10 +22,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// Opens the audio device if asked to; pass false to stay silent (tests, --mute).
     public RaylibAudioOutput(bool openDevice = true)
     {
-        if (openDevice && !Raylib.IsAudioDeviceReady())
+        if (openDevice && !Raylib.IsAudioDeviceReady() && AudioDeviceProbe.LooksAvailable())
         {
             Raylib.InitAudioDevice();
-            _ownsDevice = true;
+            _ownsDevice = Raylib.IsAudioDeviceReady();
         }
         IsReady = openDevice && Raylib.IsAudioDeviceReady();
         if (openDevice && !IsReady) Log.Warn("audio", "No audio device could be opened; the game runs without sound.");

@@ -21,7 +21,11 @@ internal sealed class CelShader : IDisposable
         out vec4 fragTint;
         void main()
         {
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // Models are scaled and rotated, never sheared: dividing by the squared axis lengths gives the
+            // inverse-transpose without inverting a matrix per vertex.
+            mat3 m = mat3(instanceTransform);
+            vec3 axes = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = m * (vertexNormal / max(axes, vec3(1e-8)));
             fragTint = vertexColor;
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }

@@ -12,6 +12,9 @@ internal static class ModelMeshes
     private const uint Skin = 0xF2C29B;
     private const uint Shoe = 0x3A3330;
 
+    // Carried items come by the hundred; software GL pays for every vertex.
+    private const int ItemSegments = 10;
+
     public static MeshBuilder Build(MeshId id) => id switch
     {
         MeshId.Box => new MeshBuilder().Box(Vector3.Zero, Vector3.One, Tinted(1)),
@@ -23,12 +26,12 @@ internal static class ModelMeshes
         MeshId.PizzaBox => new MeshBuilder()
             .Box(new Vector3(0, 0.45f, 0), new Vector3(1, 0.9f, 1), Tinted(1))
             .Box(new Vector3(0, 0.95f, 0), new Vector3(1.02f, 0.1f, 1.02f), Tinted(0.82f))
-            .Cylinder(new Vector3(0, 1f, 0), 0.22f, 0.04f, Fixed(0xD8402F))
+            .Cylinder(new Vector3(0, 1f, 0), 0.22f, 0.04f, Fixed(0xD8402F), ItemSegments)
             .Shifted(new Vector3(0, -0.5f, 0)),
         MeshId.BankNote => new MeshBuilder()
             .Box(new Vector3(0, 0.5f, 0), Vector3.One, Tinted(1))
             .Box(new Vector3(0, 0.98f, 0), new Vector3(0.8f, 0.1f, 0.7f), Tinted(0.8f))
-            .Cylinder(new Vector3(0, 1.02f, 0), 0.18f, 0.06f, Tinted(1.15f))
+            .Box(new Vector3(0, 1.02f, 0), new Vector3(0.3f, 0.06f, 0.3f), Tinted(1.15f))
             .Shifted(new Vector3(0, -0.5f, 0)),
         MeshId.Oven => Oven(),
         MeshId.Table => new MeshBuilder()
@@ -65,13 +68,13 @@ internal static class ModelMeshes
     private static MeshBuilder Pizza()
     {
         var b = new MeshBuilder()
-            .Cylinder(new Vector3(0, 0.45f, 0), 0.5f, 0.9f, Tinted(0.78f))
-            .Cylinder(new Vector3(0, 0.92f, 0), 0.43f, 0.16f, Tinted(1));
+            .Cylinder(new Vector3(0, 0.45f, 0), 0.5f, 0.9f, Tinted(0.78f), 16)
+            .Cylinder(new Vector3(0, 0.92f, 0), 0.43f, 0.16f, Tinted(1), 16);
         for (var i = 0; i < 5; i++)
         {
             var angle = MathF.Tau * i / 5 + 0.4f;
             var r = i == 0 ? 0f : 0.24f;
-            b.Cylinder(new Vector3(MathF.Cos(angle) * r, 1.0f, MathF.Sin(angle) * r), 0.08f, 0.04f, Fixed(0xB8322A), 12);
+            b.Cylinder(new Vector3(MathF.Cos(angle) * r, 1.0f, MathF.Sin(angle) * r), 0.08f, 0.04f, Fixed(0xB8322A), 6);
         }
         return b.Shifted(new Vector3(0, -0.5f, 0));
     }

@@ -26,9 +26,11 @@ public sealed class Camera : Component
     private static Camera? FindIn(Scene? scene)
     {
         if (scene == null) return null;
-        foreach (var root in scene.Roots)
+        // Indexed, not foreach: the host asks every frame, and an interface enumerator is an allocation.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var cam = Search(root.Transform);
+            var cam = Search(roots[i].Transform);
             if (cam != null) return cam;
         }
         return null;
