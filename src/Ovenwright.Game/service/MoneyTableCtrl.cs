@@ -1,10 +1,70 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Service;
 
-// SKELETON: the service engineer implements this.
+/// Bank notes lying on the floor; the cook collects them by standing on the pile, walking or not.
 public sealed class MoneyTableCtrl : Behaviour
 {
+    private const float NoteJumpPower = 2.5f;
+    private const double NoteFlightSeconds = 0.3;
+
     public readonly Stack<StackObject> moneyObjects = new();
     public bool enableCheck;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(Tags.Player) || enableCheck || moneyObjects.Count == 0) return;
+        enableCheck = true;
+        StartRoutine(nameof(CReturnBackMoneyStackObject), CReturnBackMoneyStackObject());
+    }
+
+    // The running collection sees this at its next step; notes already in the air still land.
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(Tags.Player)) enableCheck = false;
+    }
+
+    // Notes aim at where the cook is at launch, so a walking cook gathers a trail of them.
+    private void FlyToCook(StackObject note)
+    {
+        var ctrl = LogicCtrl.inst;
+        var landing = ctrl.body_Player != null ? ctrl.body_Player.Transform.Position : note.Transform.Position;
+        Tweens.Jump(note.Transform, landing, NoteJumpPower, 1, NoteFlightSeconds).SetEase(Ease.Linear).OnComplete(() => Landed(note));
+    }
+
+    private static void Landed(StackObject note)
+    {
+        var ctrl = LogicCtrl.inst;
+        var gone = note.GameObject.IsDestroyed;
+        if (!gone) ctrl.AddMoney(note.price);
+        SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+        ctrl.Haptic(true);
+        if (!gone) ctrl.playerCharcterController?.MoneyStacker(note);
+    }
+
+    // Notes leave three at a time so the flight reads as a stream, not a blob.
+    private IEnumerator<Wait> CReturnBackMoneyStackObject()
+    {
+        var waits = DelayTimeManager.inst;
+        var batch = 0;
+        while (moneyObjects.Count > 0 && enableCheck)
+        {
+            if (batch < 3)
+            {
+                FlyToCook(moneyObjects.Pop());
+                batch++;
+                yield return waits._dotHalf;
+            }
+            else
+            {
+                batch = 0;
+                yield return waits._doubleDotOne;
+            }
+        }
+        LogicCtrl.inst.Haptic(true);
+        yield return waits._doubleDotOne;
+        enableCheck = false;
+        yield return Wait.NextFrame;
+    }
 }

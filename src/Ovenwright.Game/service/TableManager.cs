@@ -1,11 +1,31 @@
+using System.Globalization;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Service;
 
-// SKELETON: the service engineer implements this.
+/// A dining table: the cook and the workers put pizzas on it, the seated party eats them course by course,
+/// and every eaten pizza pays two notes onto the table's money pile. A rewarded table is fed only by an
+/// oven in fever mode; a permanent table has a party that never leaves.
 public sealed class TableManager : Behaviour
 {
+    private const string Eat = "Eat";
+
+    // A new table ignores the cook for this long, so building one under his feet doesn't unload him at once.
+    private const double FreezeSeconds = 1.5;
+
+    private const float PizzaStep = 0.2f;
+
+    // The pile stops growing here; a rewarded table's pile may grow twice as high.
+    private const int MoneyPileCap = 180;
+    private const int RewardedMoneyPileCap = 360;
+
+    private const float NoteAcross = 0.47f;
+    private const float NoteLayer = 0.23f;
+    private const float NoteDeep = 0.8f;
+
     public bool MODE_SWITCH_2;
     public readonly List<string> useKey = [];
     public bool RV_Table;
@@ -34,13 +54,363 @@ public sealed class TableManager : Behaviour
     public int _takePizzaCnt;
     public int _eattingPizzaCnt;
     public Vector3 _sizeUpScale = new(1.2f, 1.2f, 1.2f);
+    public SupportController? npc;
     public int boostCnt;
 
-    public void ObjectStacker(StackObject obj) => throw new NotImplementedException();
+    // The course wait depends on the upgrade level and the party size; it is rebuilt only when they change.
+    private WaitForSeconds? _courseWait;
 
-    public void EatingNow() => throw new NotImplementedException();
+    protected override void OnEnable()
+    {
+        Invoke(nameof(unFreeze), unFreeze, FreezeSeconds);
+        if (MODE_SWITCH_2) _onTableMan = true;
+        if (RV_Table) FeverStopper();
+    }
 
-    public void FeverStopper() => throw new NotImplementedException();
+    protected override void OnTriggerEnter(Collider other)
+    {
+        // The permanent table serves the cook only as he steps in, steered or not.
+        if (MODE_SWITCH_2 && !RV_Table && other.CompareTag(Tags.Player)) StartCookDelivery();
+    }
 
-    public void GuestOn() => throw new NotImplementedException();
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.CompareTag(Tags.Player)) CookInside();
+        else if (other.CompareTag(Tags.NPC)) WorkerInside(other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (RV_Table || !other.CompareTag(Tags.Player) || !enableCheck) return;
+        StopCookDelivery();
+    }
+
+    public void ObjectStacker(StackObject obj)
+    {
+        if (stackPlace == null) return;
+        var item = obj.Transform;
+        item.SetParent(stackPlace.Transform);
+        _takePizzaCnt += 1;
+        if (RV_Table)
+        {
+            // Fever pizzas arrive in a slow arc and count as on the table only once they land.
+            item.LocalScale = Vector3.One;
+            var landing = new Vector3(0, stackObjects.Count * PizzaStep, 0);
+            Tweens.LocalJump(item, landing, 2f, 1, 1).SetEase(Ease.Linear).OnComplete(() =>
+            {
+                Settle(item, landing);
+                stackObjects.Push(obj);
+            });
+            return;
+        }
+        stackObjects.Push(obj);
+        ShowPizzaCount();
+        var slot = new Vector3(0, stackObjects.Count * PizzaStep, 0);
+        Tweens.LocalJump(item, slot, 1.5f, 1, 0.1).SetEase(Ease.Linear).OnComplete(() => Settle(item, slot));
+    }
+
+    /// A side item is paid at once: it shrinks away and one note worth its price appears beside the table.
+    public void SideObjectStacker(StackObject obj)
+    {
+        if (sideStackPlace == null) return;
+        var item = obj.Transform;
+        item.SetParent(sideStackPlace.Transform);
+        Tweens.LocalScale(item, Vector3.Zero, 0.1).SetEase(Ease.Linear);
+        Tweens.Move(item, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            PoolManager.ReturnPoolObject(PoolKeys.SideItem, obj.GameObject);
+            var note = TakeNote();
+            if (note == null) return;
+            note.price = obj.price;
+            var t = note.Transform;
+            if (moneyCreatePoint != null) t.Position = moneyCreatePoint.Transform.Position;
+            t.LocalScale = Vector3.One;
+            note.GameObject.SetActive(true);
+            MoneyStacker(note);
+        });
+    }
+
+    public void MoneyStacker(StackObject obj)
+    {
+        var note = obj.Transform;
+        if (moneyTable == null || moneyStackPlace == null)
+        {
+            PoolManager.ReturnPoolObject(PoolKeys.Money, obj.GameObject);
+            return;
+        }
+        note.SetParent(moneyStackPlace.Transform);
+        var cap = RV_Table ? RewardedMoneyPileCap : MoneyPileCap;
+        if (moneyTable.moneyObjects.Count >= cap)
+        {
+            // A full pile still shows the note flying in; its value is lost.
+            Tweens.LocalMove(note, Vector3.Zero, 0.1).SetEase(Ease.Linear)
+                .OnComplete(() => PoolManager.ReturnPoolObject(PoolKeys.Money, obj.GameObject));
+            return;
+        }
+        moneyTable.moneyObjects.Push(obj);
+        var slot = NoteSlot(note.GetSiblingIndex());
+        Tweens.LocalMove(note, slot, 0.1).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            note.LocalRotation = Quaternion.Identity;
+            note.LocalPosition = slot;
+            note.LocalEulerAngles = new Vector3(0, Runtime.Services.Random.Range(-10f, 10f), 0);
+        });
+    }
+
+    /// Five across, three deep, in layers of fifteen.
+    public static Vector3 NoteSlot(int i) => new(i % 5 * NoteAcross, i / 15 * NoteLayer, i / 5 % 3 * NoteDeep);
+
+    public bool StackCheck()
+    {
+        var cook = LogicCtrl.inst.playerCharcterController;
+        return cook != null && cook.stackObjects.Count > 0 && useKey.Contains(cook.stackObjects.Peek().stackObjectKey);
+    }
+
+    public void EatingNow()
+    {
+        if (!eattingCheck) BeginEating();
+    }
+
+    public void GuestOn()
+    {
+        _onTableMan = true;
+        tableMan?.SetActive(true);
+        if (!RV_Table && stackObjects.Count == 0) boredFX?.SetActive(true);
+        _takePizzaCnt = 0;
+        _eattingPizzaCnt = 0;
+        var random = Runtime.Services.Random;
+        _wantPizzaCnt = _guestAnim.Count > 1 ? random.Range(20, 41) : random.Range(5, 21);
+        _pizzaCntText?.GameObject.SetActive(true);
+        ShowPizzaCount();
+        // Pizzas the previous party left are eaten at once.
+        if (stackObjects.Count > 0) BeginEating();
+    }
+
+    /// The party leaves the table as one walking guest that heads for the exit.
+    public void GuestOff()
+    {
+        _onTableMan = false;
+        _onManSetting = false;
+        tableMan?.SetActive(false);
+        boredFX?.SetActive(false);
+        _pizzaCntText?.GameObject.SetActive(false);
+
+        var station = LogicCtrl.inst.guestStation;
+        var go = PoolManager.GetPoolItem(PoolKeys.Guest);
+        var guest = go?.GetComponent<GuestCtrl>();
+        if (go == null || guest == null || station == null) return;
+        go.Transform.SetParent(station.Transform);
+        go.Transform.Position = Transform.Position + Vector3.UnitX;
+        if (_guestAnim.Count >= 3) guest.OnMans();
+        else guest.OffMans();
+        guest.target = station.endPoint;
+        go.SetActive(true);
+        guest.SupporterMover();
+    }
+
+    public void FeverStopper()
+    {
+        eattingCheck = false;
+        RV_UI?.SetActive(false);
+        if (unlockManager == null) return;
+        unlockManager.GameObject.SetActive(true);
+        unlockManager.ResetManager();
+    }
+
+    public void unFreeze() => enableCheck = false;
+
+    /// For scene events: seats the table's figures without a guest arriving.
+    public void OnTableMan()
+    {
+        tableMan?.SetActive(true);
+        _onTableMan = true;
+    }
+
+    private void CookInside()
+    {
+        if (RV_Table) return;
+        if (LogicCtrl.inst._nowControll)
+        {
+            StopCookDelivery();
+            return;
+        }
+        if (!MODE_SWITCH_2) StartCookDelivery();
+    }
+
+    private void StartCookDelivery()
+    {
+        var cook = LogicCtrl.inst.playerCharcterController;
+        if (enableCheck || cook == null || cook._nowUsed || !StackCheck()) return;
+        enableCheck = true;
+        cook._nowUsed = true;
+        StartRoutine(nameof(CNGStackObject), CNGStackObject());
+    }
+
+    private void StopCookDelivery()
+    {
+        enableCheck = false;
+        var cook = LogicCtrl.inst.playerCharcterController;
+        if (cook != null) cook._nowUsed = false;
+        StopRoutine(nameof(CNGStackObject));
+    }
+
+    private void WorkerInside(Collider other)
+    {
+        if (support_EnableCheck || RV_Table) return;
+        support_EnableCheck = true;
+        npc = other.GetComponent<SupportController>();
+        // A table without a drop-off point, or a worker still walking, is not unloaded here.
+        if (npc != null && npcMovePoint != null && !npc._onMove) StartRoutine(nameof(NPCCNGStackObject), NPCCNGStackObject(npc));
+        else support_EnableCheck = false;
+    }
+
+    private void ShowPizzaCount()
+    {
+        if (_pizzaCntText == null) return;
+        _pizzaCntText.Value = _takePizzaCnt.ToString(CultureInfo.InvariantCulture) + "/" + _wantPizzaCnt.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void StartEatingIfSeated()
+    {
+        if (!eattingCheck && stackObjects.Count > 0 && _onTableMan) BeginEating();
+    }
+
+    // One eating routine per table: every starter checks the mark before it comes here.
+    private void BeginEating()
+    {
+        eattingCheck = true;
+        StartRoutine(nameof(ReturnMoneyStackObject), ReturnMoneyStackObject());
+    }
+
+    private static void Settle(Transform item, Vector3 slot)
+    {
+        item.LocalRotation = Quaternion.Identity;
+        item.LocalPosition = slot;
+        item.LocalScale = Vector3.One;
+    }
+
+    private static StackObject? TakeNote() => PoolManager.GetPoolItem(PoolKeys.Money)?.GetComponent<StackObject>();
+
+    // The claim and the cook's busy mark outlive this routine: only steering or leaving release them.
+    private IEnumerator<Wait> CNGStackObject()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        while (true)
+        {
+            if (!StackCheck())
+            {
+                yield return Wait.NextFrame;
+                yield break;
+            }
+            var item = ctrl.playerCharcterController!.ReturnStack();
+            if (item != null && !item.GameObject.IsDestroyed)
+            {
+                ObjectStacker(item);
+                SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+                ctrl.Haptic(true);
+            }
+            StartEatingIfSeated();
+            yield return MODE_SWITCH_2 ? waits._deltaTime : waits._dotOne;
+        }
+    }
+
+    // Workers unload everything, whatever the table's keys, and then go back for more.
+    private IEnumerator<Wait> NPCCNGStackObject(SupportController _npc)
+    {
+        var waits = DelayTimeManager.inst;
+        while (_npc.ReturnStack() is { } item)
+        {
+            if (item.CompareTag(Tags.MainStack)) ObjectStacker(item);
+            else if (item.CompareTag(Tags.SideStack)) SideObjectStacker(item);
+            StartEatingIfSeated();
+            yield return waits._dotOne;
+        }
+        _npc.target = _npc.SearchMachine(true);
+        _npc._onMove = false;
+        support_EnableCheck = false;
+    }
+
+    private IEnumerator<Wait> ReturnMoneyStackObject()
+    {
+        var waits = DelayTimeManager.inst;
+        yield return waits._dotFive;
+        if (!RV_Table && _onTableMan) boredFX?.SetActive(false);
+        var ordinary = !RV_Table && !MODE_SWITCH_2;
+        while (true)
+        {
+            if (stackObjects.Count == 0)
+            {
+                if (_takePizzaCnt < _wantPizzaCnt) break;
+                if (!ordinary)
+                {
+                    // An empty rewarded table waits for the next fever; a permanent party waits for more.
+                    eattingCheck = false;
+                    if (MODE_SWITCH_2) boredFX?.SetActive(true);
+                    yield return Wait.NextFrame;
+                    yield break;
+                }
+                GuestOff();
+                if (_eattingPizzaCnt >= _wantPizzaCnt) break;
+            }
+            else if (ordinary && _eattingPizzaCnt >= _wantPizzaCnt)
+            {
+                // Pizzas left on the table stay there for the next party.
+                GuestOff();
+                break;
+            }
+
+            for (var i = 0; i < _guestAnim.Count; i++) _guestAnim[i].SetTrigger(Eat);
+            if (_guestAnim.Count == 0)
+            {
+                yield return waits._dotOneHalf;
+                continue;
+            }
+            for (var i = 0; i < _guestAnim.Count; i++)
+            {
+                _eattingPizzaCnt += 1;
+                if (stackObjects.Count == 0) continue;
+                price = LogicCtrl.inst.playerPPrice / 2;
+                EatPizza(stackObjects.Pop());
+            }
+            yield return RV_Table ? waits._dotOneHalf : CourseWait();
+        }
+
+        // Out of pizza: the party, if still seated, shows it is waiting.
+        eattingCheck = false;
+        if (!RV_Table && _onTableMan) boredFX?.SetActive(true);
+        yield return Wait.NextFrame;
+    }
+
+    private WaitForSeconds CourseWait()
+    {
+        var seconds = (_guestAnim.Count >= 2 ? 3 : 1) - 0.45 * boostCnt;
+        if (_courseWait == null || _courseWait.Seconds != seconds) _courseWait = new WaitForSeconds(seconds);
+        return _courseWait;
+    }
+
+    // A pizza swells, shrinks away and pays two notes of half its price.
+    private void EatPizza(StackObject pizza)
+    {
+        var t = pizza.Transform;
+        Tweens.LocalScale(t, _sizeUpScale, 0.05).SetEase(Ease.InCubic).OnComplete(() =>
+            Tweens.LocalScale(t, Vector3.Zero, 0.2).SetEase(Ease.InCubic).OnComplete(() =>
+            {
+                PoolManager.ReturnPoolObject(pizza.stackObjectKey, pizza.GameObject);
+                PayNote();
+                PayNote();
+            }));
+    }
+
+    private void PayNote()
+    {
+        var note = TakeNote();
+        if (note == null) return;
+        var t = note.Transform;
+        if (moneyStackPlace != null) t.Position = moneyStackPlace.Transform.Position;
+        t.LocalRotation = Quaternion.Identity;
+        note.GameObject.SetActive(true);
+        note.price = price;
+        MoneyStacker(note);
+    }
 }
