@@ -12,6 +12,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _triggers = [];
     private readonly List<Collider> _bodies = [];
     private readonly List<BoxCollider> _statics = [];
+    private readonly List<Bounds> _bodyBounds = [];
     private readonly Dictionary<long, Contact> _contacts = [];
     private readonly List<long> _ended = [];
     private readonly List<Event> _events = [];
@@ -121,6 +122,9 @@ public sealed class PhysicsWorld
     private void FindContacts()
     {
         foreach (var key in _contacts.Keys) _ended.Add(key);
+        // Bodies have been pushed out of walls by now; their boxes hold for the whole step.
+        _bodyBounds.Clear();
+        for (var b = 0; b < _bodies.Count; b++) _bodyBounds.Add(new Bounds(_bodies[b].WorldCenter, _bodies[b].WorldHalfExtents()));
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
@@ -130,8 +134,9 @@ public sealed class PhysicsWorld
             {
                 var body = _bodies[b];
                 if (body.GameObject == trigger.GameObject) continue;
-                var d = Vector3.Abs(body.WorldCenter - tc);
-                var e = te + body.WorldHalfExtents();
+                var bounds = _bodyBounds[b];
+                var d = Vector3.Abs(bounds.Center - tc);
+                var e = te + bounds.HalfExtents;
                 if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
                 if (!Overlap.Test(trigger, body)) continue;
                 var key = ((long)trigger.Id << 32) | (uint)body.Id;
@@ -222,6 +227,8 @@ public sealed class PhysicsWorld
         Stay,
         Exit,
     }
+
+    private readonly record struct Bounds(Vector3 Center, Vector3 HalfExtents);
 
     private readonly record struct Event(EventKind Kind, Collider Trigger, Collider Body);
 
