@@ -12,9 +12,9 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void A_few_seconds_of_a_scene_show_the_floor_and_the_objects_on_each_side()
+    public void A_few_seconds_of_a_scene_show_the_floor_the_objects_the_labels_and_the_ui()
     {
-        var runtime = WindowTestScene.Create(WindowTestScene.AddPanel);
+        var runtime = WindowTestScene.Create(WindowTestScene.AddOverlays);
         var path = Path.Combine(_folder, "shots", "smoke.png");
         using (var host = new WindowHost(runtime, new WindowOptions { Sound = false }))
         {
@@ -34,6 +34,9 @@ public sealed class WindowSmokeTests : IDisposable
         // The panel sits at (1180, 80) in canvas pixels, y up: near the window's bottom-right corner.
         Assert.True(shot.CountLike(WindowTestScene.Green, out _) > 8000, "the UI panel is missing");
         Assert.Equal(WindowTestScene.Green, ToEngine(shot.At(1180, 640)), new ColorTolerance());
+        var label = shot.CountLike(WindowTestScene.Magenta, out var labelX);
+        Assert.True(label > 300, $"the world label is missing ({label} pixels)");
+        Assert.True(labelX < shot.Width / 2f, "the world label is not over its object");
         // World +x is screen right: the game's world is left-handed and raylib's is not.
         Assert.True(redX > shot.Width / 2f, $"the box at +x is drawn left of centre (x = {redX})");
         Assert.True(blueX < shot.Width / 2f, $"the box at -x is drawn right of centre (x = {blueX})");

@@ -14,6 +14,7 @@ internal static class WindowTestScene
     public static readonly Color Red = Color.FromHex(0xE03020);
     public static readonly Color Blue = Color.FromHex(0x2050E0);
     public static readonly Color Green = Color.FromHex(0x20C040);
+    public static readonly Color Magenta = Color.FromHex(0xE020E0);
 
     public static Runtime Create(Action<Scene>? extra = null)
     {
@@ -39,9 +40,15 @@ internal static class WindowTestScene
         return runtime;
     }
 
-    /// A canvas with one plain green panel at (1180, 80), 160 × 70 reference pixels.
-    public static void AddPanel(Scene scene)
+    /// A canvas with one plain green panel at (1180, 80), 160 × 70 reference pixels, and a magenta world
+    /// label over the blue box.
+    public static void AddOverlays(Scene scene)
     {
+        var label = new GameObject("Label");
+        label.AddComponent(new Text { Value = "888", FontSize = 60, Color = Magenta, Outline = false, WorldOffset = new Vector3(0, 2.5f, 0) });
+        label.Transform.Position = new Vector3(-6, 1, 0);
+        scene.Add(label);
+
         var canvas = new GameObject("Canvas");
         canvas.AddComponent(new Canvas());
         scene.Add(canvas);

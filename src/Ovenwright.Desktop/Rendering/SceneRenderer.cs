@@ -45,14 +45,6 @@ public sealed class SceneRenderer : IDisposable
         if (!_shader.IsValid) Log.Warn("render", "The cel shader did not compile; surfaces are drawn unlit.");
     }
 
-    /// The camera of the last frame drawn, for tools that project world points.
-    public ViewCamera View => _view;
-
-    /// Instanced draw calls and instances of the last frame.
-    public int DrawCalls => _batches.DrawCalls;
-
-    public int Instances => _batches.Instances;
-
     internal StatsOverlay Overlay { get; }
 
     /// Draws everything; call between BeginDrawing and EndDrawing.
@@ -77,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// Draws the frame-time overlay when it is switched on (F3).
-    internal void DrawOverlay(FrameStats stats) => Overlay.Draw(stats);
+    internal void DrawOverlay(FrameStats stats) => Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances);
 
     public void Dispose()
     {

@@ -16,8 +16,6 @@ public sealed class ViewCamera
 
     public Matrix4x4 ViewProjection { get; private set; } = Matrix4x4.Identity;
 
-    public Vector3 Position { get; private set; }
-
     public int Width { get; private set; } = 1;
 
     public int Height { get; private set; } = 1;
@@ -33,7 +31,6 @@ public sealed class ViewCamera
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        Position = position;
         var eye = Handedness.ToRaylib(position);
         var look = Matrix4x4.CreateLookAt(eye, eye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up));
         View = Handedness.Mirror * look;
