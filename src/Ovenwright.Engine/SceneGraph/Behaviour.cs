@@ -92,7 +92,7 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// Called every physics step while the overlap lasts, after the step it began in.
+    /// Called every physics step while the overlap lasts, the first one included (right after Enter).
     protected internal virtual void OnTriggerStay(Collider other)
     {
     }

@@ -18,7 +18,8 @@ public sealed class Slider : SceneGraph.Component, IPointerHandler
             var clamped = Math.Clamp(value, Min, Max);
             if (clamped == _value) return;
             _value = clamped;
-            foreach (var listener in _listeners.ToArray()) listener(_value);
+            // Dragging changes the value every frame: call the listeners in place rather than from a copy.
+            for (var i = 0; i < _listeners.Count; i++) _listeners[i](_value);
         }
     }
 
