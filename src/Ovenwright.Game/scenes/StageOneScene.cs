@@ -27,7 +27,7 @@ public static class StageOneScene
         // Floor: the main room is walkable from the start, the side rooms once bought.
         var floor = Node("Floor", world);
         Tiles(floor, "Main", -8, 8, -6, 10, m.poor_Playboard, Layers.Walkable, null);
-        Tiles(floor, "Porch", -8, -6, 12, 14, m.poor_Flat, Layers.Walkable, null);
+        Tiles(floor, "Porch", -12, -6, 12, 14, m.poor_Flat, Layers.Walkable, null);
         var westTiles = Tiles(floor, "West", -16, -10, -6, 10, m.poor_Flat, Layers.Default, Tags.Pool);
         var southTiles = Tiles(floor, "South", -8, 8, -14, -8, m.poor_Flat, Layers.Default, Tags.Pool);
 

@@ -29,7 +29,14 @@ public static class BuildingPrefabs
         var root = SceneKit.Node(name, parent, hinge);
         var leaf = SceneKit.Node("Leaf", root);
         SceneKit.Visual("Panel", leaf, Shape.Door, m.wall_door, new Vector3(width, 1.5f, 0.12f), new Vector3(width / 2, 0, 0));
-        // PENDING: DoorOpenController and DoorOpenner once the service classes land
+        var controller = root.AddComponent(new DoorOpenController { door = leaf });
+        SceneKit.Trigger(root, new Vector3(width, 2f, 0.6f), new Vector3(width / 2, 1f, 0));
+        foreach (var (side, sign) in new[] { (-1.2f, true), (1.2f, false) })
+        {
+            var opener = SceneKit.Node(sign ? "OpenerIn" : "OpenerOut", root, new Vector3(width / 2, 0, side));
+            SceneKit.Trigger(opener, new Vector3(width, 2f, 1.6f), new Vector3(0, 1f, 0));
+            opener.AddComponent(new DoorOpenner { sign = sign, door = controller });
+        }
         return root;
     }
 

@@ -29,7 +29,7 @@ public static class TablePrefab
 
         var bored = SceneKit.Node("Bored", root, new Vector3(0, 3.2f, 0), active: false);
         var bubble = bored.AddComponent(new Text { FontSize = 34, Color = Color.FromHex(0x3D405B) });
-        bubble.Value = rewarded ? "zzz" : "!?"; // PENDING: TextBubbleManager once the service classes land
+        bored.AddComponent(new TextBubbleManager { innerText = bubble, type_RV = rewarded });
 
         var count = SceneKit.WorldLabel(root, "Count", new Vector3(0, 2.5f, 0), 30, Color.White);
         count.GameObject.SetActive(false);
