@@ -1,0 +1,184 @@
+using System.Numerics;
+using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Game.Tests.Scenes;
+
+/// A cook who never touches the joystick: before each frame he may be put down somewhere else. He stands in
+/// an oven counter's volume until he carries pizzas, at a table with a seated party until his stack is
+/// empty, and on money piles until they are empty, round and round. He also counts the parties that left.
+/// The bench links this file, so it uses nothing of the test framework.
+public sealed class ScriptedCook
+{
+    // A stop that has not done its work by then is given up, so one stuck station can't stall the run.
+    private const int PatienceFrames = 60 * 20;
+
+    private readonly LogicCtrl _logic;
+    private readonly Transform _cook;
+    private readonly Vector3 _away;
+    private readonly List<TableManager> _tables = [];
+    private readonly List<bool> _seated = [];
+    private readonly List<MoneyTableCtrl> _piles = [];
+    private Stop _stop;
+    private ObjectTableCtrl? _counter;
+    private MoneyTableCtrl? _pile;
+    private TableManager? _table;
+    private int _framesAtStop;
+    private int _nextOven;
+
+    /// Call after the stage has started, so the controller's registries are filled. `away` is a place that
+    /// touches no station's volume.
+    public ScriptedCook(LogicCtrl logic, Vector3 away)
+    {
+        _logic = logic;
+        _cook = (logic.body_Player ?? throw new InvalidOperationException("The stage has no cook.")).Transform;
+        _away = away;
+        for (var i = 0; i < logic.tables.Count; i++)
+        {
+            var table = logic.tables[i];
+            if (table.RV_Table) continue;
+            _tables.Add(table);
+            _seated.Add(table._onTableMan);
+            if (table.moneyTable != null && !_piles.Contains(table.moneyTable)) _piles.Add(table.moneyTable);
+        }
+        if (logic.moneyTable != null && !_piles.Contains(logic.moneyTable)) _piles.Add(logic.moneyTable);
+        GoAway();
+    }
+
+    /// Parties that got up from their table (a table's `_onTableMan` going from true to false).
+    public int PartiesLeft { get; private set; }
+
+    /// Times the cook was put down at a table with pizzas to hand over.
+    public int TableVisits { get; private set; }
+
+    public void BeforeFrame()
+    {
+        CountDepartures();
+        _framesAtStop++;
+        if (IsDone()) Decide();
+    }
+
+    private int Carried => _logic.playerCharcterController?.stackObjects.Count ?? 0;
+
+    private bool IsDone() => _framesAtStop > PatienceFrames || _stop switch
+    {
+        Stop.Oven => Carried >= _logic.playerMaxStackSize || _counter!.moneyObjects.Count == 0,
+        Stop.Table => Carried == 0 || !_table!.StackCheck(),
+        Stop.Pile => _pile!.moneyObjects.Count == 0,
+        _ => true,
+    };
+
+    // Pizzas go to the hungriest party; otherwise money is collected, then more pizzas fetched.
+    private void Decide()
+    {
+        var table = Carried > 0 ? HungriestTable() : null;
+        if (table != null)
+        {
+            _table = table;
+            TableVisits++;
+            Put(Stop.Table, table.npcMovePoint!.Transform.Position);
+            return;
+        }
+        var pile = RichestPile();
+        if (pile != null)
+        {
+            _pile = pile;
+            Put(Stop.Pile, TriggerCentre(pile.GameObject));
+            return;
+        }
+        var counter = Carried < _logic.playerMaxStackSize ? NextFullCounter() : null;
+        if (counter != null)
+        {
+            _counter = counter;
+            Put(Stop.Oven, TriggerCentre(counter.GameObject));
+            return;
+        }
+        GoAway();
+    }
+
+    private TableManager? HungriestTable()
+    {
+        TableManager? best = null;
+        var bestWant = 0;
+        for (var i = 0; i < _tables.Count; i++)
+        {
+            var table = _tables[i];
+            if (!table.GameObject.ActiveInHierarchy || !table._onTableMan || table.npcMovePoint == null) continue;
+            var want = table._wantPizzaCnt - table._takePizzaCnt;
+            if (best == null || want > bestWant)
+            {
+                best = table;
+                bestWant = want;
+            }
+        }
+        return best;
+    }
+
+    private MoneyTableCtrl? RichestPile()
+    {
+        MoneyTableCtrl? best = null;
+        for (var i = 0; i < _piles.Count; i++)
+        {
+            var pile = _piles[i];
+            if (!pile.GameObject.ActiveInHierarchy || pile.moneyObjects.Count == 0) continue;
+            if (best == null || pile.moneyObjects.Count > best.moneyObjects.Count) best = pile;
+        }
+        return best;
+    }
+
+    // Ovens take turns, so every counter is emptied now and then.
+    private ObjectTableCtrl? NextFullCounter()
+    {
+        var machines = _logic.machines;
+        for (var k = 0; k < machines.Count; k++)
+        {
+            var machine = machines[(_nextOven + k) % machines.Count];
+            var counter = machine.tableManager;
+            if (!machine.GameObject.ActiveInHierarchy || counter == null || counter.moneyObjects.Count == 0) continue;
+            _nextOven = (_nextOven + k + 1) % machines.Count;
+            return counter;
+        }
+        return null;
+    }
+
+    // Standing away for a frame also ends every overlap, so a counter that ran empty serves him again.
+    private void GoAway() => Put(Stop.Away, _away);
+
+    private void Put(Stop stop, Vector3 at)
+    {
+        _stop = stop;
+        _framesAtStop = 0;
+        _cook.Position = new Vector3(at.X, 0, at.Z);
+    }
+
+    private void CountDepartures()
+    {
+        for (var i = 0; i < _tables.Count; i++)
+        {
+            var seated = _tables[i]._onTableMan;
+            if (_seated[i] && !seated) PartiesLeft++;
+            _seated[i] = seated;
+        }
+    }
+
+    private static Vector3 TriggerCentre(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is BoxCollider { IsTrigger: true } trigger) return trigger.WorldCenter;
+        }
+        return go.Transform.Position;
+    }
+
+    private enum Stop
+    {
+        Away,
+        Oven,
+        Table,
+        Pile,
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Tests.Fixtures;
+
+namespace Ovenwright.Game.Tests.Scenes;
+
+/// The real stage-1 shop, headless: first launch, a returning player's rebuilt shop, and five minutes of
+/// play by a cook who only ever stands in the right places.
+public sealed class WholeShopTests
+{
+    // Outside the building: no station's volume reaches here.
+    private static readonly Vector3 Away = new(0, 0, -30);
+
+    // Save slots of stage 1's money spots, in the order the scene builds them.
+    private const int OvenA = 0;
+    private const int Table1 = 1;
+    private const int Table2 = 2;
+    private const int Table3 = 3;
+    private const int OvenB = 4;
+    private const int Table4 = 5;
+
+    [Fact]
+    public void A_first_launch_lays_the_start_money_and_shows_only_the_first_spot()
+    {
+        using var game = TestGame.Load(StageOneScene.Build, store: new MemoryKeyValueStore());
+
+        game.Start();
+
+        var logic = LogicCtrl.inst;
+        Assert.Equal(20, logic.moneyTable!.moneyObjects.Count);
+        Assert.True(logic.body_StartGuardRail!.ActiveSelf);
+        Assert.True(logic.other_DirectionArrow!.ActiveSelf);
+        Assert.False(logic.guestStation!.GameObject.ActiveSelf);
+        Assert.Equal(["Spot_OvenA"], ShownSpots(logic));
+    }
+
+    [Theory]
+    [InlineData(3, new[] { "Spot_Table3", "Spot_OvenB" })]
+    [InlineData(7, new[] { "Spot_WestRoom", "Spot_Table5", "Spot_Fever" })]
+    public void A_restart_rebuilds_the_built_spots_and_shows_the_next_ones(int built, string[] shown)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        for (var i = 0; i < built; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        using var game = TestGame.Load(StageOneScene.Build, store: store);
+
+        game.Start();
+
+        var logic = LogicCtrl.inst;
+        var spots = logic.body_Unlockers!.Transform;
+        for (var i = 0; i < built; i++)
+        {
+            var spot = spots.GetChild(i).GameObject.GetComponent<UnlockCtrl>()!;
+            Assert.False(spot.GameObject.ActiveSelf, spot.GameObject.Name);
+            Assert.True(spot.unlock_Item!.ActiveInHierarchy, spot.unlock_Item.Name);
+        }
+        Assert.Equal(shown, ShownSpots(logic));
+        Assert.True(logic.guestStation!.GameObject.ActiveSelf);
+        Assert.False(logic.body_StartGuardRail!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(new[] { OvenA, Table1, Table2 })]
+    [InlineData(new[] { OvenA, Table1, Table2, Table3, OvenB, Table4 })]
+    public void Five_minutes_of_play_serve_guests_and_bank_every_note(int[] built)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        foreach (var i in built) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        using var game = TestGame.Load(StageOneScene.Build, store: store);
+        game.Start();
+        var logic = LogicCtrl.inst;
+        var cook = new ScriptedCook(logic, Away);
+        game.Host.BeforeFrame += cook.BeforeFrame;
+
+        game.RunSeconds(300);
+
+        Assert.False(logic._nowControll);
+        Assert.True(logic.money > 0, $"earned {logic.money}");
+        Assert.True(cook.PartiesLeft >= built.Length, $"{cook.PartiesLeft} parties left after {cook.TableVisits} table visits");
+        Assert.Equal((int)logic.money, store.GetInt(PrefKeys.Money));
+        Assert.Equal(LogicCtrl.FormatMoney(logic.money, false), logic.text_Money!.Value);
+    }
+
+    // The names of the money and video spots that are shown, money spots first, each in build order.
+    private static List<string> ShownSpots(LogicCtrl logic)
+    {
+        var names = new List<string>();
+        foreach (var container in new[] { logic.body_Unlockers!, logic.body_RVUnlockers! })
+        {
+            var t = container.Transform;
+            for (var i = 0; i < t.ChildCount; i++)
+            {
+                var spot = t.GetChild(i).GameObject;
+                if (spot.ActiveSelf) names.Add(spot.Name);
+            }
+        }
+        return names;
+    }
+}
