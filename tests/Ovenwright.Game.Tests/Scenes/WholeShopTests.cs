@@ -4,6 +4,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Scenes;
@@ -39,9 +40,9 @@ public sealed class WholeShopTests
     }
 
     [Theory]
-    [InlineData(3, new[] { "Spot_Table3", "Spot_OvenB" })]
-    [InlineData(7, new[] { "Spot_WestRoom", "Spot_Table5", "Spot_Fever" })]
-    public void A_restart_rebuilds_the_built_spots_and_shows_the_next_ones(int built, string[] shown)
+    [InlineData(3)]
+    [InlineData(7)]
+    public void A_restart_rebuilds_the_built_spots_and_shows_the_next_ones(int built)
     {
         var store = TestGame.ReturningPlayerStore();
         for (var i = 0; i < built; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
@@ -51,13 +52,21 @@ public sealed class WholeShopTests
 
         var logic = LogicCtrl.inst;
         var spots = logic.body_Unlockers!.Transform;
+        var next = new List<string>();
         for (var i = 0; i < built; i++)
         {
             var spot = spots.GetChild(i).GameObject.GetComponent<UnlockCtrl>()!;
             Assert.False(spot.GameObject.ActiveSelf, spot.GameObject.Name);
             Assert.True(spot.unlock_Item!.ActiveInHierarchy, spot.unlock_Item.Name);
+            foreach (var other in spot.unlock_other)
+            {
+                if (other.GetComponent<UnlockCtrl>() is { IsUnlockedInStore: false }) next.Add(other.Name);
+            }
+            // A rewarded table offers its fever spot as soon as it stands.
+            if (spot.unlock_Item.GetComponent<TableManager>() is { RV_Table: true, unlockManager: { } fever }) next.Add(fever.GameObject.Name);
         }
-        Assert.Equal(shown, ShownSpots(logic));
+        Assert.NotEmpty(next);
+        Assert.Equal(next.Order(), ShownSpots(logic).Order());
         Assert.True(logic.guestStation!.GameObject.ActiveSelf);
         Assert.False(logic.body_StartGuardRail!.ActiveSelf);
     }
@@ -79,7 +88,8 @@ public sealed class WholeShopTests
 
         Assert.False(logic._nowControll);
         Assert.True(logic.money > 0, $"earned {logic.money}");
-        Assert.True(cook.PartiesLeft >= built.Length, $"{cook.PartiesLeft} parties left after {cook.TableVisits} table visits");
+        // Five minutes are enough for every table's party to eat up and leave at least once on average.
+        Assert.True(cook.PartiesLeft >= logic.GetOnTableCount(), $"{cook.PartiesLeft} parties left after {cook.TableVisits} table visits");
         Assert.Equal((int)logic.money, store.GetInt(PrefKeys.Money));
         Assert.Equal(LogicCtrl.FormatMoney(logic.money, false), logic.text_Money!.Value);
     }
