@@ -11,6 +11,7 @@ using Ovenwright.Engine.Services;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 
@@ -26,6 +27,7 @@ public class StageStartBenchmarks
     private const int Tables = 20;
     private const int Machines = 10;
     private const int UnlockSpots = 30;
+    private const int BuiltSpots = 8;
 
     private static readonly Template Note = new("Money", () =>
     {
@@ -43,8 +45,8 @@ public class StageStartBenchmarks
 
     private static readonly Template Worker = new("Supporter", () => new GameObject("Supporter") { Tag = Tags.NPC });
 
-    /// First launch: the store is wiped, the starting notes are laid out. Returning: two rewarded workers
-    /// are hired and the saved money is shown.
+    /// First launch: the store is wiped, the starting notes are laid out. Returning: eight spots are rebuilt,
+    /// two rewarded workers are hired and the saved money is shown.
     [Params(false, true)]
     public bool ReturningPlayer { get; set; }
 
@@ -56,6 +58,8 @@ public class StageStartBenchmarks
         var logic = LogicCtrl.inst;
         if (logic.tables.Count != Tables || logic.machines.Count != Machines || logic.Runtime.Navigation.Grid == null)
             throw new InvalidOperationException("The stage did not start up: registries or navigation missing.");
+        if (logic.GetOnTableCount() != Tables / 2 + (ReturningPlayer ? BuiltSpots : 0))
+            throw new InvalidOperationException("The built spots were not rebuilt.");
     }
 
     /// One launch: a new runtime and store (both small), then the stage built, loaded and run for one frame.
@@ -69,6 +73,7 @@ public class StageStartBenchmarks
             store.SetInt(PrefKeys.PlayerTypeCheck, 2);
             store.SetInt(PrefKeys.SupportCountRV, 2);
             store.SetInt(PrefKeys.Money, 12345);
+            for (var i = 0; i < BuiltSpots; i++) store.SetInt(PrefKeys.Unlock(i, 1), 1);
         }
         GamePlatform.Store = store;
         var runtime = new Runtime(new DeviceServices { Random = new SeededRandom(1) });
@@ -140,9 +145,18 @@ public class StageStartBenchmarks
             oven.Transform.SetParent(logic.body_Machine.Transform);
         }
 
-        // Spot containers only: nothing is unlocked in this save, so no spot is asked to rebuild.
+        // The first spots build the locked tables and ovens, the rest open floor areas.
         logic.body_Unlockers = Root(scene, "Unlockers");
-        for (var i = 0; i < UnlockSpots; i++) new GameObject("Spot" + i).Transform.SetParent(logic.body_Unlockers.Transform);
+        var locked = new List<GameObject>();
+        CollectInactive(logic.body_Table, locked);
+        CollectInactive(logic.body_Machine, locked);
+        for (var i = 0; i < UnlockSpots; i++)
+        {
+            var spot = new GameObject("Spot" + i);
+            spot.Transform.Position = new Vector3(-18 + i % 10 * 4, 0, 16 - i / 10 * 2);
+            spot.AddComponent(new UnlockCtrl { basePrice = 100 * (i + 1), unlock_Item = i < locked.Count ? locked[i] : null });
+            spot.Transform.SetParent(logic.body_Unlockers.Transform);
+        }
         logic.body_RVUnlockers = Root(scene, "RVUnlockers");
 
         logic.body_Supporter = Root(scene, "Supporters");
@@ -158,6 +172,15 @@ public class StageStartBenchmarks
         var label = new GameObject("Money");
         label.Transform.SetParent(canvas.Transform);
         logic.text_Money = label.AddComponent(new Text());
+    }
+
+    private static void CollectInactive(GameObject parent, List<GameObject> into)
+    {
+        for (var i = 0; i < parent.Transform.ChildCount; i++)
+        {
+            var child = parent.Transform.GetChild(i).GameObject;
+            if (!child.ActiveSelf) into.Add(child);
+        }
     }
 
     private static GameObject Root(Scene scene, string name)
