@@ -3,32 +3,27 @@ using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
-/// The upgrade shop: two floor pads (cook and staff) that open their panels, each with three level
-/// buttons (four pips and a price). The video buttons stay unset until there is an ad service to pay them.
+/// The upgrade shop: a floor pad that opens the cook's panel of three level buttons (four pips and a price).
+/// The staff panel waits until staff workers walk, and the video buttons until an ad service pays them.
 public static class UpgradeShopPrefab
 {
     private static readonly string[] CookStats = ["Speed", "Capacity", "Pizza price"];
-    private static readonly string[] StaffStats = ["Staff speed", "Staff capacity", "Hire staff"];
 
     public static StatusUpgradeCtrl Build(Scene scene, GameObject world, GameObject canvas, StageMaterials m)
     {
         var shop = scene.Add(new GameObject("UpgradeShop")).AddComponent(new StatusUpgradeCtrl());
         var cookPanel = Panel(canvas, "CookUpgrades", "COOK", CookStats, out var cookButtons);
-        var staffPanel = Panel(canvas, "StaffUpgrades", "STAFF", StaffStats, out var staffButtons);
         shop.UI_PlayerUpgrade = cookPanel;
-        shop.UI_SupportUpgrade = staffPanel;
         (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cookButtons[0], cookButtons[1], cookButtons[2]);
-        (shop.SupportBtn_A, shop.SupportBtn_B, shop.SupportBtn_C) = (staffButtons[0], staffButtons[1], staffButtons[2]);
 
         Pad(world, "CookUpgradePad", new Vector3(-6.5f, 0, -5.2f), true, m, "UPGRADES");
-        Pad(world, "StaffUpgradePad", new Vector3(6.2f, 0, 8.6f), false, m, "STAFF");
         return shop;
     }
 
     private static void Pad(GameObject world, string name, Vector3 position, bool cook, StageMaterials m, string caption)
     {
         var pad = SceneKit.Node(name, world, position);
-        SceneKit.Visual("Mat", pad, Shape.Box, cook ? m.wall_line : m.staff, new Vector3(2f, 0.05f, 2f), new Vector3(0, 0.025f, 0));
+        SceneKit.Visual("Mat", pad, Shape.Box, m.wall_line, new Vector3(2f, 0.05f, 2f), new Vector3(0, 0.025f, 0));
         SceneKit.WorldLabel(pad, "Caption", new Vector3(0, 0.3f, 0), 26, Color.White, caption);
         SceneKit.Trigger(pad, new Vector3(2f, 1f, 2f), new Vector3(0, 0.5f, 0));
         pad.AddComponent(new UpgradeShopOpenner { type = cook });
