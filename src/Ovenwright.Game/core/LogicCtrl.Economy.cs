@@ -70,10 +70,11 @@ public sealed partial class LogicCtrl
         Log.Info(LogCategory, "support_Count_RV" + granted);
     }
 
+    // The guard comes before the label, so the corner never shows an amount the player no longer has.
     private void StoreMoney()
     {
-        MoneySet(text_Money, money, false);
         if (double.IsPositiveInfinity(money)) money = 0;
+        MoneySet(text_Money, money, false);
         MoneyStore.Save(money);
     }
 

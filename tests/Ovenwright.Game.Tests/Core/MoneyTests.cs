@@ -56,12 +56,13 @@ public sealed class MoneyTests
     public void Money_that_overflows_to_infinity_starts_over_at_zero()
     {
         using var game = TestGame.Load(_ => { });
-        var logic = new LogicCtrl { money = double.MaxValue };
+        var logic = new LogicCtrl { money = double.MaxValue, text_Money = new Text() };
 
         logic.AddMoney(double.MaxValue);
 
         Assert.Equal(0, logic.money);
         Assert.Equal(0, game.Store.GetInt(PrefKeys.Money));
+        Assert.Equal("$0", logic.text_Money.Value);
     }
 
     [Fact]
