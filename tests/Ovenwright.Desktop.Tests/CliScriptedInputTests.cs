@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Input;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -32,7 +33,7 @@ public sealed class CliScriptedInputTests
 
         var position = Position(scene, "Cook");
         var distance = Math.Sqrt(Math.Pow(position[0] - x, 2) + Math.Pow(position[2] - z, 2));
-        Assert.InRange(distance, 0, ScriptPlayer.ArrivalDistance);
+        Assert.InRange(distance, 0, PathWalker.ArrivalDistance);
         Assert.False(CliTestRun.Component(scene, "Canvas/Joystick", nameof(CliFixtureJoystick)).GetProperty("held").GetBoolean());
     }
 

@@ -22,6 +22,10 @@ public static class CommandLine
             (o, v) => o with { Seed = v.Integer("a seed") }),
         new("--input", "FILE", "play the scripted input in FILE (a JSON array of timed events, see README)",
             (o, v) => o with { InputFile = v.NonEmpty("a file") }),
+        new("--autopilot", null, "let the autopilot play: it walks the cook with the joystick, serves, collects and builds",
+            (o, _) => o with { Autopilot = true }),
+        new("--timeline", "FILE", "write a CSV row every 10 s of game time to FILE: t,money,spots_built,items_carried,guests_served",
+            (o, v) => o with { TimelineFile = v.NonEmpty("a file") }),
         new("--import-store", "FILE", "before the first scene, write every key of FILE (a --dump-store file) into the save",
             (o, v) => o with { ImportStoreFile = v.NonEmpty("a file") }),
         new("--dump-store", "FILE", "at quit, write every key of the save to FILE as JSON",
@@ -89,6 +93,10 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotFile != null)
         {
             throw new LaunchException("--screenshot needs the window; drop --headless or run under xvfb-run.");
+        }
+        if (options.Autopilot && options.InputFile != null)
+        {
+            throw new LaunchException("--autopilot and --input both steer the cook; give one of them.");
         }
         return options.DataDir.Length > 0 ? options : options with { DataDir = DefaultDataDir(environment) };
     }

@@ -1,3 +1,4 @@
+using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Services;
@@ -18,6 +19,9 @@ public sealed class GameSession
 
     private readonly LaunchOptions _options;
     private readonly ScriptPlayer? _script;
+    private readonly ShopView? _view;
+    private readonly AutopilotPlayer? _autopilot;
+    private readonly TimelineRecorder? _timeline;
     private volatile bool _stopRequested;
 
     public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
@@ -44,6 +48,9 @@ public sealed class GameSession
         Runtime.FrameEnded += store.Flush;
         Runtime.FrameEnded += Stats.FrameFinished;
         if (plan.Script.Count > 0) _script = new ScriptPlayer(Runtime, plan.Script, WriteMomentDump);
+        if (_options.Autopilot || _options.TimelineFile != null) _view = new ShopView(Runtime);
+        if (_options.Autopilot) _autopilot = new AutopilotPlayer(Runtime, _view!);
+        if (_options.TimelineFile is { } timeline) _timeline = TimelineRecorder.Open(_view!, timeline);
         Log.Info(Category, $"starting {_options.Scene}{(_options.Headless ? " headless" : "")}, save in {_options.DataDir}");
     }
 
@@ -62,11 +69,15 @@ public sealed class GameSession
     /// Builds the first scene; call once, after the host that draws it (if any) is in place.
     public void LoadFirstScene() => Runtime.LoadSceneNow(_options.Scene);
 
-    /// The host calls this before every frame: the scripted input is fed here.
+    /// The host calls this before every frame: the scripted input or the autopilot is fed here, and the
+    /// timeline takes its rows.
     public void BeforeFrame()
     {
         Stats.FrameStarting();
         _script?.BeforeFrame();
+        _view?.Refresh();
+        _autopilot?.BeforeFrame();
+        _timeline?.Sample(Runtime.Time.Time);
     }
 
     /// Asks the loop to end after the current frame (a signal, the window closing); safe from any thread.
@@ -88,6 +99,15 @@ public sealed class GameSession
             if (!Runtime.QuitRequested) Runtime.Quit();
         });
         ok &= Try("saving", Store.Flush);
+        if (_timeline != null)
+        {
+            ok &= Try("writing the last timeline row", () =>
+            {
+                _view!.Refresh();
+                _timeline.Sample(Runtime.Time.Time);
+                _timeline.Dispose();
+            });
+        }
         if (_options.DumpStoreFile is { } storeFile) ok &= Try($"writing the store dump {storeFile}", () => StoreDump.Write(Store, storeFile));
         if (_options.DumpSceneFile is { } sceneFile) ok &= Try($"writing the scene dump {sceneFile}", () => SceneDump.Write(Runtime, sceneFile));
         return ok;

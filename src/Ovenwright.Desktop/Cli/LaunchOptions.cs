@@ -19,6 +19,12 @@ public sealed record LaunchOptions
 
     public string? InputFile { get; init; }
 
+    /// The autopilot plays, through the joystick only.
+    public bool Autopilot { get; init; }
+
+    /// Where the CSV row of every ten game seconds goes; null writes none.
+    public string? TimelineFile { get; init; }
+
     public string? ImportStoreFile { get; init; }
 
     public string? DumpStoreFile { get; init; }

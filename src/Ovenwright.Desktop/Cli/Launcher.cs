@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Scenes;
@@ -50,6 +51,8 @@ public static class Launcher
         }
         var script = options.InputFile != null ? ScriptedInput.Load(options.InputFile) : [];
         var import = options.ImportStoreFile != null ? StoreDump.Read(options.ImportStoreFile) : [];
+        // Last of the checks: it is the only one that writes, and only the timeline file itself.
+        if (options.TimelineFile != null) TimelineRecorder.Prepare(options.TimelineFile);
         return new LaunchPlan(options, script, import);
     }
 

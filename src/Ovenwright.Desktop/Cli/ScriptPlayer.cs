@@ -13,12 +13,6 @@ public sealed class ScriptPlayer
 {
     public const string Category = "script";
 
-    /// A walk ends when the cook is this close to the end of its path (and each corner counts as reached).
-    public const float ArrivalDistance = 0.3f;
-
-    /// A walk that has not arrived by then gives up, so a blocked cook does not hold the stick for ever.
-    public const double WalkTimeoutSeconds = 30;
-
     /// The one pointer the script presses with, the mouse's.
     public const int PointerId = 0;
 
@@ -29,13 +23,10 @@ public sealed class ScriptPlayer
     private readonly IReadOnlyList<ScriptEvent> _events;
     private readonly Action<string> _dump;
     private readonly StickDriver _stick;
-    private readonly List<Vector3> _corners = [];
+    private readonly PathWalker _walker;
     private readonly List<GameObject> _objects = [];
     private int _next;
     private Vector2? _held;
-    private Transform? _walker;
-    private int _corner;
-    private double _walkStarted;
 
     public ScriptPlayer(Runtime runtime, IReadOnlyList<ScriptEvent> events, Action<string> dump)
     {
@@ -43,13 +34,14 @@ public sealed class ScriptPlayer
         _events = events;
         _dump = dump;
         _stick = new StickDriver(runtime) { PointerId = PointerId };
+        _walker = new PathWalker(runtime.Navigation);
     }
 
     public void BeforeFrame()
     {
         var now = _runtime.Time.Time;
         while (_next < _events.Count && _events[_next].T <= now + DueTolerance) Apply(_events[_next++], now);
-        _stick.Steer(_walker != null ? WalkDirection(now) : _held);
+        _stick.Steer(_walker.IsWalking ? WalkDirection(now) : _held);
     }
 
     private void Apply(ScriptEvent e, double now)
@@ -57,7 +49,7 @@ public sealed class ScriptPlayer
         switch (e)
         {
             case StickEvent stick:
-                _walker = null;
+                _walker.Stop();
                 _held = stick.Direction;
                 break;
             case WalkToEvent walk:
@@ -80,41 +72,25 @@ public sealed class ScriptPlayer
     private void StartWalk(Vector2 target, double now)
     {
         _held = null;
-        _walker = null;
+        _walker.Stop();
         var cook = FindCook();
         if (cook == null)
         {
             Log.Warn(Category, $"walkTo [{target.X}, {target.Y}]: no object tagged \"Player\" to walk; skipped.");
             return;
         }
-        var from = cook.Transform.Position;
-        if (!_runtime.Navigation.FindPath(from, new Vector3(target.X, from.Y, target.Y), _corners) || _corners.Count == 0)
+        if (!_walker.Start(cook.Transform, new Vector3(target.X, 0, target.Y), now))
         {
+            var from = cook.Transform.Position;
             Log.Warn(Category, $"walkTo [{target.X}, {target.Y}]: no walkable path from ({from.X:0.##}, {from.Z:0.##}); skipped.");
-            return;
         }
-        _walker = cook.Transform;
-        _corner = 0;
-        _walkStarted = now;
     }
 
     private Vector2? WalkDirection(double now)
     {
-        var walker = _walker!;
-        var position = walker.Position;
-        while (_corner < _corners.Count && Flat(_corners[_corner] - position).Length() <= ArrivalDistance) _corner++;
-        if (_corner >= _corners.Count || walker.GameObject.IsDestroyed)
-        {
-            _walker = null;
-            return null;
-        }
-        if (now - _walkStarted >= WalkTimeoutSeconds)
-        {
-            Log.Warn(Category, $"walkTo: gave up after {WalkTimeoutSeconds} s at ({position.X:0.##}, {position.Z:0.##}).");
-            _walker = null;
-            return null;
-        }
-        return Flat(_corners[_corner] - position);
+        var progress = _walker.Step(now, out var direction);
+        if (progress == WalkProgress.GaveUp) Log.Warn(Category, $"walkTo: gave up after {PathWalker.TimeoutSeconds} s.");
+        return progress == WalkProgress.Walking ? direction : null;
     }
 
     private GameObject? FindCook()
@@ -143,6 +119,4 @@ public sealed class ScriptPlayer
         _runtime.ActiveScene?.CollectObjects(_objects);
         _runtime.Persistent.CollectObjects(_objects);
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Ovenwright.Desktop.Input;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Loop;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// Plays the shop like a person with a thumb on the joystick: each frame it looks at the screen, picks an
+/// errand, walks the cook into the station's volume by holding the stick, and lets go while the station
+/// does its work. It reads the scene and posts pointer events; it never touches the game's state.
+public sealed class AutopilotPlayer
+{
+    public const string Category = "autopilot";
+
+    /// The mouse's pointer, like scripted input: one thumb on the stick at a time.
+    public const int PointerId = 0;
+
+    // The cook counts as there once his centre is this far inside the volume's sides; he aims deeper.
+    private const float InsideMargin = 0.3f;
+    private const float AimMargin = 0.6f;
+
+    // A spot takes money only from a cook standing wholly on it, so he aims for its middle.
+    private const float SpotMargin = 0.5f;
+
+    // Standing this long with nothing changing means the station will not serve; try something else.
+    private const double StallSeconds = 1.5;
+    private const double CooldownSeconds = 8;
+    private const double WaitSeconds = 0.5;
+    private const int ApproachAttempts = 3;
+
+    private readonly Runtime _runtime;
+    private readonly ShopView _view;
+    private readonly ErrandPolicy _policy;
+    private readonly CookWalker _walker;
+    private readonly StickDriver _stick;
+    private readonly Dictionary<Errand, double> _cooldowns = [];
+    private readonly Func<Errand, bool> _coolingDown;
+    private Errand _errand = Errand.None;
+    private bool _standing;
+    private int _approaches;
+    private double _standStarted;
+    private double _progress;
+    private double _progressTime;
+    private double _price;
+
+    public AutopilotPlayer(Runtime runtime, ShopView view)
+    {
+        _runtime = runtime;
+        _view = view;
+        _policy = new ErrandPolicy(view);
+        _walker = new CookWalker(runtime.Navigation);
+        _stick = new StickDriver(runtime) { PointerId = PointerId };
+        _coolingDown = CoolingDown;
+    }
+
+    /// Call once per frame, after the view was refreshed.
+    public void BeforeFrame()
+    {
+        var now = _runtime.Time.Time;
+        var cook = _view.Cook;
+        if (cook == null)
+        {
+            _stick.Steer(null);
+            return;
+        }
+        if (_errand.Kind == ErrandKind.None && !Begin(now))
+        {
+            _stick.Steer(null);
+            return;
+        }
+
+        var volume = _policy.VolumeOf(_errand);
+        var margin = _errand.Kind == ErrandKind.Pay ? SpotMargin : InsideMargin;
+        if (!volume.Contains(cook.Position, margin))
+        {
+            _stick.Steer(Approach(volume, now));
+            return;
+        }
+
+        if (!_standing)
+        {
+            _standing = true;
+            _walker.Stop();
+            _standStarted = now;
+            _progress = _policy.Progress(_errand);
+            _progressTime = now;
+        }
+        _stick.Steer(null);
+        if (_policy.Done(_errand))
+        {
+            Finish(now);
+            return;
+        }
+        if (_errand.Kind == ErrandKind.Wait)
+        {
+            if (now - _standStarted >= WaitSeconds) End();
+            return;
+        }
+        var progress = _policy.Progress(_errand);
+        if (progress != _progress)
+        {
+            _progress = progress;
+            _progressTime = now;
+        }
+        else if (now - _progressTime >= StallSeconds)
+        {
+            Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: nothing happens; trying something else.");
+            CoolDown(now);
+        }
+    }
+
+    private bool Begin(double now)
+    {
+        _errand = _policy.Choose(_coolingDown);
+        if (_errand.Kind == ErrandKind.None) return false;
+        _standing = false;
+        _approaches = 0;
+        if (_errand.Kind == ErrandKind.Pay) _price = _view.Spots[_errand.Target].Price ?? 0;
+        Aim(now);
+        return true;
+    }
+
+    private Vector2? Approach(Volume volume, double now)
+    {
+        if (_standing)
+        {
+            // Pushed out while standing (a guest, a new table): walk back in.
+            _standing = false;
+            Aim(now);
+        }
+        if (!_policy.StillWorthIt(_errand))
+        {
+            End();
+            return null;
+        }
+        if (_walker.Step(now) is { } direction) return direction;
+        // The way's end is not inside: try again, the middle of the volume this time, then give up.
+        if (++_approaches >= ApproachAttempts)
+        {
+            Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: cannot get there; trying something else.");
+            CoolDown(now);
+            return null;
+        }
+        _walker.Go(_view.Cook!.Transform, volume.Center, now);
+        return _walker.Step(now);
+    }
+
+    private void Aim(double now)
+    {
+        var cook = _view.Cook!;
+        var volume = _policy.VolumeOf(_errand);
+        var margin = _errand.Kind == ErrandKind.Pay ? float.MaxValue : AimMargin;
+        _walker.Go(cook.Transform, volume.Nearest(cook.Position, margin), now);
+    }
+
+    private void Finish(double now)
+    {
+        if (_errand.Kind == ErrandKind.Pay) Log.Info(Category, $"built {Name(_errand)} for ${_price:0} at {now:0.0} s");
+        End();
+    }
+
+    private void End()
+    {
+        _walker.Stop();
+        _errand = Errand.None;
+        _standing = false;
+    }
+
+    private void CoolDown(double now)
+    {
+        _cooldowns[_errand] = now + CooldownSeconds;
+        End();
+    }
+
+    private bool CoolingDown(Errand errand) =>
+        _cooldowns.TryGetValue(errand, out var until) && until > _runtime.Time.Time;
+
+    private string Name(Errand errand) => errand.Kind switch
+    {
+        ErrandKind.Pay => _view.Spots[errand.Target].Name,
+        ErrandKind.Serve => _view.Tables[errand.Target].Name,
+        ErrandKind.Collect => _view.Piles[errand.Target].Name,
+        _ => _view.Counters[errand.Target].Name,
+    };
+}

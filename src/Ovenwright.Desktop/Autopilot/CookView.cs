@@ -1,0 +1,28 @@
+using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Player;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// The cook as the player sees him: where he stands, the pile in his hands and the "MAX" marker.
+public sealed class CookView
+{
+    private readonly PlayerController _cook;
+
+    public CookView(PlayerController cook) => _cook = cook;
+
+    public Transform Transform => _cook.Transform;
+
+    public Vector3 Position => _cook.Transform.Position;
+
+    public int Carried { get; private set; }
+
+    /// The marker over his head says he can carry no more.
+    public bool Full { get; private set; }
+
+    public void Refresh()
+    {
+        Carried = ItemCount.On(_cook.stackPlace);
+        Full = _cook.ui_MaxCheck is { ActiveInHierarchy: true };
+    }
+}

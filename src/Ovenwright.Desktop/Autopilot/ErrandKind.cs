@@ -1,0 +1,22 @@
+namespace Ovenwright.Desktop.Autopilot;
+
+/// What the cook is off to do.
+public enum ErrandKind
+{
+    None,
+
+    /// Stand at a counter until the hands are full or the counter is empty.
+    PickUp,
+
+    /// Stand still at a table until the party has what it wants or the hands are empty.
+    Serve,
+
+    /// Stand on a money pile until it is empty.
+    Collect,
+
+    /// Stand still on a money spot until it is built.
+    Pay,
+
+    /// Nothing to do: stand at a counter a moment and look again.
+    Wait,
+}

@@ -1,0 +1,32 @@
+using Ovenwright.Engine.Physics;
+using Ovenwright.Game.Service;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// A money pile on the floor: where to stand and how many notes lie on it.
+public sealed class PileView
+{
+    private readonly MoneyTableCtrl _pile;
+    private readonly BoxCollider? _box;
+
+    public PileView(MoneyTableCtrl pile)
+    {
+        _pile = pile;
+        _box = Volume.TriggerOf(pile.GameObject);
+    }
+
+    public string Name => _pile.GameObject.Name;
+
+    public bool Shown { get; private set; }
+
+    public int Notes { get; private set; }
+
+    public Volume Volume { get; private set; }
+
+    public void Refresh()
+    {
+        Shown = _box != null && _pile.GameObject.ActiveInHierarchy;
+        Notes = Shown ? ItemCount.On(_pile.GameObject) : 0;
+        if (Shown) Volume = Volume.Of(_box!);
+    }
+}

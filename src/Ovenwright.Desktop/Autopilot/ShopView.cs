@@ -1,0 +1,126 @@
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// What a player can see of the shop, read from the scene once per frame and never written: the cook, the
+/// counters, tables, piles and spots, and the money label. The stations are found when a scene is first
+/// seen; their state is read afresh every frame.
+public sealed class ShopView
+{
+    private readonly Runtime _runtime;
+    private readonly List<GameObject> _objects = [];
+    private readonly List<CounterView> _counters = [];
+    private readonly List<TableView> _tables = [];
+    private readonly List<PileView> _piles = [];
+    private readonly List<SpotView> _spots = [];
+    private Scene? _scene;
+    private Text? _moneyLabel;
+    private string? _moneyText;
+
+    public ShopView(Runtime runtime) => _runtime = runtime;
+
+    /// Null while the scene has no cook.
+    public CookView? Cook { get; private set; }
+
+    public IReadOnlyList<CounterView> Counters => _counters;
+
+    public IReadOnlyList<TableView> Tables => _tables;
+
+    public IReadOnlyList<PileView> Piles => _piles;
+
+    /// The money spots in their container's order, then the video spots.
+    public IReadOnlyList<SpotView> Spots => _spots;
+
+    /// The amount the money label shows.
+    public double Money { get; private set; }
+
+    /// Parties that got up from any table since the scene was first seen.
+    public int Departures
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _tables.Count; i++) n += _tables[i].Departures;
+            return n;
+        }
+    }
+
+    /// Spots whose item stands built.
+    public int SpotsBuilt
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _spots.Count; i++)
+            {
+                if (_spots[i].Built) n++;
+            }
+            return n;
+        }
+    }
+
+    public void Refresh()
+    {
+        if (!ReferenceEquals(_runtime.ActiveScene, _scene)) Discover(_runtime.ActiveScene);
+        Cook?.Refresh();
+        for (var i = 0; i < _counters.Count; i++) _counters[i].Refresh();
+        for (var i = 0; i < _tables.Count; i++) _tables[i].Refresh();
+        for (var i = 0; i < _piles.Count; i++) _piles[i].Refresh();
+        for (var i = 0; i < _spots.Count; i++) _spots[i].Refresh();
+        ReadMoney();
+    }
+
+    private void ReadMoney()
+    {
+        var text = _moneyLabel?.Value;
+        if (text == null || ReferenceEquals(text, _moneyText)) return;
+        _moneyText = text;
+        if (LabelReader.Money(text) is { } money) Money = money;
+    }
+
+    private void Discover(Scene? scene)
+    {
+        _scene = scene;
+        Cook = null;
+        _moneyLabel = null;
+        _moneyText = null;
+        Money = 0;
+        _counters.Clear();
+        _tables.Clear();
+        _piles.Clear();
+        _spots.Clear();
+        if (scene == null) return;
+        _objects.Clear();
+        scene.CollectObjects(_objects);
+        LogicCtrl? controller = null;
+        foreach (var go in _objects)
+        {
+            if (go.GetComponent<LogicCtrl>() is { } c) controller = c;
+            if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook);
+            if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint));
+            if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table));
+            if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile));
+        }
+        if (controller == null) return;
+        _moneyLabel = controller.text_Money;
+        AddSpots(controller.body_Unlockers);
+        AddSpots(controller.body_RVUnlockers);
+    }
+
+    private void AddSpots(GameObject? container)
+    {
+        if (container == null) return;
+        var parent = container.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject.GetComponent<UnlockCtrl>() is { } spot) _spots.Add(new SpotView(spot));
+        }
+    }
+}

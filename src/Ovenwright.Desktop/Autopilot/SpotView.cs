@@ -1,0 +1,45 @@
+using Ovenwright.Engine.Physics;
+using Ovenwright.Game.Progression;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// An unlock spot as the player sees it: shown or not, a price to pay or a video to watch, and whether
+/// what it stands for has been built (the spot gone, its item standing).
+public sealed class SpotView
+{
+    private readonly UnlockCtrl _spot;
+    private readonly BoxCollider? _box;
+    private string? _label;
+
+    public SpotView(UnlockCtrl spot)
+    {
+        _spot = spot;
+        _box = Volume.TriggerOf(spot.GameObject);
+    }
+
+    public string Name => _spot.GameObject.Name;
+
+    /// A yellow video or fever spot: paid by watching, not with money.
+    public bool Video => _spot.mode_RV;
+
+    public bool Shown { get; private set; }
+
+    public bool Built { get; private set; }
+
+    /// The price on its label, or null while the label shows none.
+    public double? Price { get; private set; }
+
+    public Volume Volume { get; private set; }
+
+    public void Refresh()
+    {
+        var go = _spot.GameObject;
+        Shown = _box != null && go.ActiveInHierarchy;
+        Built = !go.ActiveSelf && _spot.unlock_Item is { ActiveInHierarchy: true };
+        if (Shown) Volume = Volume.Of(_box!);
+        var label = _spot.price?.Value;
+        if (ReferenceEquals(label, _label)) return;
+        _label = label;
+        Price = label == null ? null : LabelReader.Money(label);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Ovenwright.Desktop.Cli;
+using Ovenwright.Engine.Diagnostics;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// Writes what the screen shows every ten seconds of game time as one CSV row, so a run can be plotted:
+/// the money, the spots built, the pizzas in hand and the parties served so far.
+public sealed class TimelineRecorder : IDisposable
+{
+    public const string Header = "t,money,spots_built,items_carried,guests_served";
+    public const double IntervalSeconds = 10;
+
+    private const string Category = "timeline";
+
+    // Rows are due at multiples of ten seconds; the tolerance absorbs the sum of 1/60 steps.
+    private const double DueTolerance = 1e-6;
+
+    private readonly ShopView _view;
+    private readonly string _path;
+    private StreamWriter? _writer;
+    private long _nextRow;
+
+    private TimelineRecorder(ShopView view, string path, StreamWriter writer)
+    {
+        _view = view;
+        _path = path;
+        _writer = writer;
+    }
+
+    /// Creates (or empties) the file with its header line, creating its folder; the launch checks this
+    /// before the save is opened, so a bad path stops it with one line.
+    public static void Prepare(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            File.WriteAllText(path, Header + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot write the timeline file {path}: {e.Message}");
+        }
+    }
+
+    /// Opens a prepared file for its rows; null (and a logged error) when it cannot, and the game goes on.
+    public static TimelineRecorder? Open(ShopView view, string path)
+    {
+        try
+        {
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            return new TimelineRecorder(view, path, new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error(Category, $"cannot write the timeline file {path}: {e.Message}; no timeline is written.");
+            return null;
+        }
+    }
+
+    /// Writes the rows that have come due; call every frame after the view was refreshed.
+    public void Sample(double now)
+    {
+        while (_writer != null && _nextRow * IntervalSeconds <= now + DueTolerance)
+        {
+            var cook = _view.Cook;
+            var row = string.Create(CultureInfo.InvariantCulture,
+                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook?.Carried ?? 0},{_view.Departures}");
+            _nextRow++;
+            Write(row);
+        }
+    }
+
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
+
+    // A full disk costs the rest of the timeline, never the game.
+    private void Write(string row)
+    {
+        try
+        {
+            _writer!.Write(row);
+            _writer.Write('\n');
+        }
+        catch (IOException e)
+        {
+            Log.Error(Category, $"cannot write the timeline file {_path}: {e.Message}; the timeline stops here.");
+            Dispose();
+        }
+    }
+}
