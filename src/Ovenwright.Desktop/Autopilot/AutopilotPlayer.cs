@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Desktop.Input;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Game.Player;
 
 namespace Ovenwright.Desktop.Autopilot;
 
@@ -28,6 +29,13 @@ public sealed class AutopilotPlayer
     private const double WaitSeconds = 0.5;
     private const int ApproachAttempts = 3;
 
+    // Clear of a volume means this far beyond its sides; waiting happens on a small square out there.
+    private const float OutsideMargin = 0.5f;
+    private static readonly Vector3 WaitHalfSize = new(0.5f, 1f, 0.5f);
+
+    // The joystick's resting corner first, then other free stretches along the bottom of the screen.
+    private static readonly Vector2[] PressPoints = [StickDriver.Anchor, new(640, 80), new(1110, 150)];
+
     private readonly Runtime _runtime;
     private readonly ShopView _view;
     private readonly ErrandPolicy _policy;
@@ -41,7 +49,9 @@ public sealed class AutopilotPlayer
     private double _standStarted;
     private double _progress;
     private double _progressTime;
-    private double _price;
+    private bool _leaving;
+    private int _servedAt = -1;
+    private Volume _waitVolume;
 
     public AutopilotPlayer(Runtime runtime, ShopView view)
     {
@@ -60,20 +70,36 @@ public sealed class AutopilotPlayer
         var cook = _view.Cook;
         if (cook == null)
         {
-            _stick.Steer(null);
+            Steer(null);
             return;
         }
         if (_errand.Kind == ErrandKind.None && !Begin(now))
         {
-            _stick.Steer(null);
+            Steer(null);
             return;
         }
 
-        var volume = _policy.VolumeOf(_errand);
-        var margin = _errand.Kind == ErrandKind.Pay ? SpotMargin : InsideMargin;
+        var volume = VolumeOf(_errand);
+        ForgetLeftCounter(cook.Position);
+        if (_leaving)
+        {
+            if (volume.Contains(cook.Position, -OutsideMargin))
+            {
+                Steer(_walker.Step(now));
+                return;
+            }
+            _leaving = false;
+            Aim(now);
+        }
+        var margin = _errand.Kind switch
+        {
+            ErrandKind.Pay => SpotMargin,
+            ErrandKind.Wait => 0,
+            _ => InsideMargin,
+        };
         if (!volume.Contains(cook.Position, margin))
         {
-            _stick.Steer(Approach(volume, now));
+            Steer(Approach(volume, now));
             return;
         }
 
@@ -85,10 +111,10 @@ public sealed class AutopilotPlayer
             _progress = _policy.Progress(_errand);
             _progressTime = now;
         }
-        _stick.Steer(null);
+        Steer(null);
         if (_policy.Done(_errand))
         {
-            Finish(now);
+            End();
             return;
         }
         if (_errand.Kind == ErrandKind.Wait)
@@ -109,14 +135,39 @@ public sealed class AutopilotPlayer
         }
     }
 
+    // A thumb goes down only where the joystick would take it: not on a panel, not under the loading screen.
+    private void Steer(Vector2? direction)
+    {
+        if (direction != null && !_stick.IsHeld)
+        {
+            var free = FreePressPoint();
+            if (free is not { } point) return;
+            _stick.PressPoint = point;
+        }
+        _stick.Steer(direction);
+    }
+
+    private Vector2? FreePressPoint()
+    {
+        foreach (var point in PressPoints)
+        {
+            if (_runtime.Ui.HitTest(point) is TouchJoystick) return point;
+        }
+        return null;
+    }
+
     private bool Begin(double now)
     {
         _errand = _policy.Choose(_coolingDown);
         if (_errand.Kind == ErrandKind.None) return false;
         _standing = false;
         _approaches = 0;
-        if (_errand.Kind == ErrandKind.Pay) _price = _view.Spots[_errand.Target].Price ?? 0;
-        Aim(now);
+        if (_errand.Kind == ErrandKind.Wait) _waitVolume = new Volume(Outside(_view.Counters[_errand.Target].Volume), WaitHalfSize, Quaternion.Identity);
+        Log.Debug(Category, $"{now:0.00} s: {_errand.Kind} at {Name(_errand)}, {_view.Cook!.Carried} in hand, ${_view.Money:0}");
+        // A counter hands over once per visit: a cook still standing where he was served walks out first.
+        _leaving = _errand.Kind == ErrandKind.PickUp && _errand.Target == _servedAt;
+        if (_leaving) _walker.Go(_view.Cook!.Transform, Outside(VolumeOf(_errand)), now);
+        else Aim(now);
         return true;
     }
 
@@ -148,19 +199,36 @@ public sealed class AutopilotPlayer
     private void Aim(double now)
     {
         var cook = _view.Cook!;
-        var volume = _policy.VolumeOf(_errand);
+        var volume = VolumeOf(_errand);
         var margin = _errand.Kind == ErrandKind.Pay ? float.MaxValue : AimMargin;
         _walker.Go(cook.Transform, volume.Nearest(cook.Position, margin), now);
     }
 
-    private void Finish(double now)
+    private Volume VolumeOf(Errand errand) => errand.Kind == ErrandKind.Wait ? _waitVolume : _policy.VolumeOf(errand);
+
+    // A step beyond the side of the volume that faces the cook.
+    private Vector3 Outside(Volume volume)
     {
-        if (_errand.Kind == ErrandKind.Pay) Log.Info(Category, $"built {Name(_errand)} for ${_price:0} at {now:0.0} s");
-        End();
+        var away = _view.Cook!.Position - volume.Center;
+        away.Y = 0;
+        away = away.LengthSquared() < 1e-4f ? -Vector3.UnitX : Vector3.Normalize(away);
+        var reach = MathF.Max(volume.HalfSize.X, volume.HalfSize.Z) + OutsideMargin + 0.5f;
+        return volume.Center + away * reach;
+    }
+
+    private void ForgetLeftCounter(Vector3 cook)
+    {
+        if (_servedAt >= 0 && !_view.Counters[_servedAt].Volume.Contains(cook, -OutsideMargin)) _servedAt = -1;
     }
 
     private void End()
     {
+        if (_errand.Kind == ErrandKind.PickUp) _servedAt = _errand.Target;
+        // What was bought may push the cook off the spot as it appears, so the build is noticed wherever he is.
+        if (_errand.Kind == ErrandKind.Pay && !_view.Spots[_errand.Target].Shown)
+        {
+            Log.Info(Category, $"built {Name(_errand)} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");
+        }
         _walker.Stop();
         _errand = Errand.None;
         _standing = false;

@@ -52,7 +52,7 @@ public sealed class ErrandPolicy
             ErrandKind.Serve => cook.Carried > 0 && _view.Tables[errand.Target].Wants,
             ErrandKind.PickUp => !cook.Full && _view.Counters[errand.Target] is { Shown: true, Items: > 0 },
             ErrandKind.Collect => _view.Piles[errand.Target].Notes > 0,
-            ErrandKind.Wait => _view.Counters[errand.Target].Shown,
+            ErrandKind.Wait => true,
             _ => false,
         };
     }

@@ -17,6 +17,7 @@ public sealed class StickDriver
 
     private readonly Runtime _runtime;
     private bool _held;
+    private Vector2 _pressPoint = Anchor;
 
     public StickDriver(Runtime runtime) => _runtime = runtime;
 
@@ -25,6 +26,16 @@ public sealed class StickDriver
 
     public bool IsHeld => _held;
 
+    /// Where the next press goes down (the joystick floats to it); changing it while held moves nothing.
+    public Vector2 PressPoint
+    {
+        get => _pressPoint;
+        set
+        {
+            if (!_held) _pressPoint = value;
+        }
+    }
+
     /// Holds the stick toward the world direction (x, z); null releases it. Call once per frame.
     public void Steer(Vector2? worldDirection)
     {
@@ -32,15 +43,15 @@ public sealed class StickDriver
         {
             if (!_held) return;
             _held = false;
-            _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, PointerId, Anchor));
+            _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, PointerId, _pressPoint));
             return;
         }
         if (!_held)
         {
             _held = true;
-            _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, PointerId, Anchor));
+            _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, PointerId, _pressPoint));
         }
         var offset = Vector2.Normalize(dir) * Reach;
-        _runtime.Ui.Post(new PointerEvent(PointerPhase.Drag, PointerId, Anchor + offset));
+        _runtime.Ui.Post(new PointerEvent(PointerPhase.Drag, PointerId, _pressPoint + offset));
     }
 }
