@@ -85,6 +85,7 @@ public sealed class AutopilotPlayer
         {
             if (volume.Contains(cook.Position, -OutsideMargin))
             {
+                if (!_walker.IsWalking) _walker.Go(cook.Transform, Outside(volume), now);
                 Steer(_walker.Step(now));
                 return;
             }
@@ -206,15 +207,8 @@ public sealed class AutopilotPlayer
 
     private Volume VolumeOf(Errand errand) => errand.Kind == ErrandKind.Wait ? _waitVolume : _policy.VolumeOf(errand);
 
-    // A step beyond the side of the volume that faces the cook.
-    private Vector3 Outside(Volume volume)
-    {
-        var away = _view.Cook!.Position - volume.Center;
-        away.Y = 0;
-        away = away.LengthSquared() < 1e-4f ? -Vector3.UnitX : Vector3.Normalize(away);
-        var reach = MathF.Max(volume.HalfSize.X, volume.HalfSize.Z) + OutsideMargin + 0.5f;
-        return volume.Center + away * reach;
-    }
+    // A step beyond the side of the volume nearest to the cook, level with him.
+    private Vector3 Outside(Volume volume) => volume.Beyond(_view.Cook!.Position, OutsideMargin + 0.6f);
 
     private void ForgetLeftCounter(Vector3 cook)
     {

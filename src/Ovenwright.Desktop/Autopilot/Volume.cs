@@ -36,4 +36,16 @@ public readonly record struct Volume(Vector3 Center, Vector3 HalfSize, Quaternio
         var z = Math.Clamp(local.Z, -MathF.Max(0, HalfSize.Z - margin), MathF.Max(0, HalfSize.Z - margin));
         return Center + Vector3.Transform(new Vector3(x, 0, z), Rotation);
     }
+
+    /// A point distance beyond the side of the box that is nearest to p, level with p along that side.
+    public Vector3 Beyond(Vector3 point, float distance)
+    {
+        var local = Vector3.Transform(point - Center, Quaternion.Inverse(Rotation));
+        var toX = HalfSize.X - MathF.Abs(local.X);
+        var toZ = HalfSize.Z - MathF.Abs(local.Z);
+        if (toX < toZ) local.X = MathF.Sign(local.X == 0 ? 1 : local.X) * (HalfSize.X + distance);
+        else local.Z = MathF.Sign(local.Z == 0 ? 1 : local.Z) * (HalfSize.Z + distance);
+        local.Y = 0;
+        return Center + Vector3.Transform(local, Rotation);
+    }
 }
