@@ -17,6 +17,7 @@ public sealed class CliCommandLineTests
         { "--screenshot shot.png --settings-url https://example.org/s.json --no-ads --verbose --stats",
             Base with { ScreenshotFile = "shot.png", SettingsUrl = new Uri("https://example.org/s.json"), NoAds = true, Verbose = true, Stats = true } },
         { "--log /logs/run.log --help", Base with { LogFile = "/logs/run.log", Help = true } },
+        { "--autopilot --timeline run.csv", Base with { Autopilot = true, TimelineFile = "run.csv" } },
     };
 
     [Theory]
@@ -46,6 +47,9 @@ public sealed class CliCommandLineTests
     [InlineData("--headless --import-store @missing.json", "cannot read the store file")]
     [InlineData("--headless --input @", "cannot read the input file")]
     [InlineData("--headless --log @", "cannot write the log file")]
+    [InlineData("--headless --autopilot --input @in.json", "--autopilot and --input both steer the cook")]
+    [InlineData("--headless --timeline", "--timeline needs a value")]
+    [InlineData("--headless --timeline @", "cannot write the timeline file")]
     [InlineData("", "no display")]
     public void Bad_arguments_stop_with_one_line_and_leave_the_save_alone(string args, string message)
     {

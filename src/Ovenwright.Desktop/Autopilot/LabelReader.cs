@@ -27,9 +27,14 @@ public static class LabelReader
         taken = wanted = 0;
         var text = Plain(label);
         var slash = text.IndexOf('/');
-        return slash > 0
-            && int.TryParse(text.AsSpan(0, slash), NumberStyles.None, CultureInfo.InvariantCulture, out taken)
-            && int.TryParse(text.AsSpan(slash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out wanted);
+        if (slash > 0
+            && int.TryParse(text.AsSpan(0, slash), NumberStyles.None, CultureInfo.InvariantCulture, out var t)
+            && int.TryParse(text.AsSpan(slash + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var w))
+        {
+            (taken, wanted) = (t, w);
+            return true;
+        }
+        return false;
     }
 
     private static string Plain(string label)
