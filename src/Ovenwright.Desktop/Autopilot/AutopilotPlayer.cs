@@ -131,7 +131,7 @@ public sealed class AutopilotPlayer
         }
         else if (now - _progressTime >= StallSeconds)
         {
-            Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: nothing happens; trying something else.");
+            if (Log.Verbose) Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: nothing happens; trying something else.");
             CoolDown(now);
         }
     }
@@ -164,7 +164,7 @@ public sealed class AutopilotPlayer
         _standing = false;
         _approaches = 0;
         if (_errand.Kind == ErrandKind.Wait) _waitVolume = new Volume(Outside(_view.Counters[_errand.Target].Volume), WaitHalfSize, Quaternion.Identity);
-        Log.Debug(Category, $"{now:0.00} s: {_errand.Kind} at {Name(_errand)}, {_view.Cook!.Carried} in hand, ${_view.Money:0}");
+        if (Log.Verbose) Log.Debug(Category, $"{now:0.00} s: {_errand.Kind} at {Name(_errand)}, {_view.Cook!.Carried} in hand, ${_view.Money:0}");
         // A counter hands over once per visit: a cook still standing where he was served walks out first.
         _leaving = _errand.Kind == ErrandKind.PickUp && _errand.Target == _servedAt;
         if (_leaving) _walker.Go(_view.Cook!.Transform, Outside(VolumeOf(_errand)), now);
@@ -189,7 +189,7 @@ public sealed class AutopilotPlayer
         // The way's end is not inside: try again, the middle of the volume this time, then give up.
         if (++_approaches >= ApproachAttempts)
         {
-            Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: cannot get there; trying something else.");
+            if (Log.Verbose) Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: cannot get there; trying something else.");
             CoolDown(now);
             return null;
         }
