@@ -46,7 +46,8 @@ public sealed class StickDriver
             _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, PointerId, _pressPoint));
             return;
         }
-        if (!_held)
+        // A press that nothing took (the loading screen was up) is made again until the joystick takes it.
+        if (!_held || !_runtime.Ui.IsCaptured(PointerId))
         {
             _held = true;
             _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, PointerId, _pressPoint));

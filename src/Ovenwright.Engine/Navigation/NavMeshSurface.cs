@@ -30,5 +30,6 @@ public sealed class NavMeshSurface : Component
         var navigation = Runtime.Navigation;
         var scene = GameObject.Scene;
         navigation.Grid = scene == null ? null : navigation.Baker.Bake(scene, WalkableLayer, CellSize, MathF.Max(AgentRadius, 0));
+        navigation.Baked(this);
     }
 }

@@ -7,6 +7,7 @@ namespace Ovenwright.Engine.Navigation;
 public sealed class NavigationWorld
 {
     private readonly List<NavMeshAgent> _agents = [];
+    private readonly List<NavMeshObstacle> _obstacles = [];
     private readonly NavPathfinder _pathfinder = new();
     private NavGrid? _grid;
 
@@ -25,6 +26,9 @@ public sealed class NavigationWorld
     public int BakeCount { get; private set; }
 
     internal NavBaker Baker { get; } = new();
+
+    /// The surface that baked the current grid; moving obstacles bake it again.
+    internal NavMeshSurface? LastBaked { get; private set; }
 
     /// Fills corners with a walkable path from one point to another (the start and the goal moved to the
     /// nearest walkable cell when they are off the area), at the start's height; false when there is no baked
@@ -47,14 +51,39 @@ public sealed class NavigationWorld
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
+    internal void Add(NavMeshObstacle obstacle) => _obstacles.Add(obstacle);
+
+    /// Remembers the surface and how every obstacle stood when the grid was baked.
+    internal void Baked(NavMeshSurface surface)
+    {
+        LastBaked = surface;
+        for (var i = 0; i < _obstacles.Count; i++) _obstacles[i].WasActive = _obstacles[i].GameObject.ActiveInHierarchy;
+    }
+
+    internal void Remove(NavMeshObstacle obstacle) => _obstacles.Remove(obstacle);
+
     internal void Advance(double delta)
     {
+        RebakeIfObstaclesMoved();
         for (var i = 0; i < _agents.Count; i++)
         {
             var agent = _agents[i];
             if (agent.IsLive) agent.Advance((float)delta);
             // A pooled walker put away mid-walk must not set off on its old path when it is taken out again.
             else if (agent.HasPath) agent.ResetPath();
+        }
+    }
+
+    // However many obstacles came or went since the last bake, the area is baked once.
+    private void RebakeIfObstaclesMoved()
+    {
+        if (LastBaked is not { GameObject: { ActiveInHierarchy: true, IsDestroyed: false } } surface) return;
+        for (var i = 0; i < _obstacles.Count; i++)
+        {
+            var obstacle = _obstacles[i];
+            if (obstacle.GameObject.ActiveInHierarchy == obstacle.WasActive) continue;
+            surface.BuildNavMesh();
+            return;
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class UiSystem
     /// Queues a pointer event for the next input phase. With multi-touch off, a second pointer is ignored.
     public void Post(PointerEvent e) => _queue.Enqueue(e);
 
+    /// Whether an element took this pointer's press and holds it until the pointer goes up.
+    public bool IsCaptured(int pointerId) => _captured.ContainsKey(pointerId);
+
     /// The element that would take a press at that point, or null. The topmost element under the point that
     /// is a raycast target takes it: its own handler, else the nearest parent's (a label on a button presses
     /// the button); with none, the press stops there and reaches nothing below.

@@ -90,6 +90,7 @@ public sealed class ShopBuilder
         var go = Node(name, World, position, active: false);
         go.AddComponent(new MeshRenderer(shape, material) { Size = size, Offset = new Vector3(0, size.Y / 2, 0) });
         Solid(go, size, new Vector3(0, size.Y / 2, 0));
+        go.AddComponent(new NavMeshObstacle());
         return go;
     }
 

@@ -64,6 +64,7 @@ public static class BuildingPrefabs
             SceneKit.Visual($"Post{i}", go, Shape.Cylinder, m.rail, new Vector3(0.14f, 1f, 0.14f), new Vector3(x, 0.5f, 0));
         }
         SceneKit.Solid(go, new Vector3(length, 1.2f, 0.4f), new Vector3(0, 0.6f, 0));
+        go.AddComponent(new NavMeshObstacle());
         return go;
     }
 }

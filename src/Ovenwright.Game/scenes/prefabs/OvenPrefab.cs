@@ -17,6 +17,7 @@ public static class OvenPrefab
         root.Tag = Tags.ObjectCreator;
         SceneKit.Visual("Body", root, Shape.Oven, m.oven, new Vector3(1.8f, 2.0f, 2.0f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 2f, 2f), new Vector3(0, 1f, 0));
+        root.AddComponent(new NavMeshObstacle());
 
         var lid = SceneKit.Node("Lid", root, new Vector3(-0.92f, 1.35f, 0));
         SceneKit.Visual("Door", lid, Shape.Box, m.ovenMetal, new Vector3(0.08f, 0.55f, 1.3f), new Vector3(0, 0.27f, 0));

@@ -14,6 +14,7 @@ public static class TablePrefab
         SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
         SceneKit.Visual("Top", root, Shape.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
+        root.AddComponent(new NavMeshObstacle());
         SceneKit.Visual("ChairL", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(-1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
         SceneKit.Visual("ChairR", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
 

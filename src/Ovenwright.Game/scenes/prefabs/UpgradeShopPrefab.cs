@@ -16,7 +16,7 @@ public static class UpgradeShopPrefab
         shop.UI_PlayerUpgrade = cookPanel;
         (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cookButtons[0], cookButtons[1], cookButtons[2]);
 
-        Pad(world, "CookUpgradePad", new Vector3(-6.5f, 0, -5.2f), true, m, "UPGRADES");
+        Pad(world, "CookUpgradePad", new Vector3(4.2f, 0, -1.4f), true, m, "UPGRADES");
         return shop;
     }
 
