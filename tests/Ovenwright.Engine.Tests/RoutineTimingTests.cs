@@ -66,6 +66,24 @@ public sealed class RoutineTimingTests
         Assert.Equal(1, late.YieldFrame - early.YieldFrame);
     }
 
+    // The wobble of a carried stack waits one frame's length per step, however long frames are.
+    [Theory]
+    [InlineData(0.03, 0.01, 3)]
+    [InlineData(0.01, 0.03, 1)]
+    [InlineData(1 / 60.0, 1 / 60.0, 1)]
+    public void A_frame_time_wait_lasts_as_long_as_the_frame_that_yielded_it(double yieldFrame, double laterFrames, int framesLater)
+    {
+        var world = new TestWorld(60);
+        var waiter = world.Add("waiter").AddComponent(new Waiter(Wait.FrameTime, startFrame: 2));
+        world.Runtime.Tick(laterFrames);
+        world.Runtime.Tick(yieldFrame);
+
+        for (var i = 0; i < framesLater + 3; i++) world.Runtime.Tick(laterFrames);
+
+        Assert.Equal(2, waiter.YieldFrame);
+        Assert.Equal(framesLater, waiter.ResumeFrame - waiter.YieldFrame);
+    }
+
     private static void AssertResumesAfter(double seconds, int fps, long startFrame, int framesLater)
     {
         var world = new TestWorld(fps);

@@ -128,6 +128,50 @@ public sealed class TweenTests
         Assert.False(handle.IsActive);
     }
 
+    [Theory]
+    [InlineData(false, 1, 0)]
+    [InlineData(true, 0, 1)]
+    public void A_completion_with_state_gets_its_state_once_unless_another_completion_replaces_it(bool replaced, int stateful, int plain)
+    {
+        var t = _world.Add("mover").Transform;
+        var got = new List<Transform>();
+        var plainFired = 0;
+        var handle = Tweens.LocalMoveX(t, 1, 0.5).OnComplete(got.Add, t);
+        if (replaced) handle.OnComplete(() => plainFired++);
+
+        _world.Frames(6);
+
+        Assert.Equal(stateful, got.Count);
+        Assert.All(got, g => Assert.Same(t, g));
+        Assert.Equal(plain, plainFired);
+    }
+
+    // Completions that settle an item on its slot rely on the tween having put it there to the last bit.
+    [Theory]
+    [InlineData("local jump")]
+    [InlineData("jump")]
+    [InlineData("local move")]
+    [InlineData("scale")]
+    public void The_last_step_lands_exactly_on_the_end_value(string kind)
+    {
+        var t = _world.Add("mover").Transform;
+        var from = new Vector3(1.58f, 1.57f, 2.01f);
+        var to = new Vector3(-1.47f, -2.99f, -0.4f);
+        t.LocalPosition = from;
+        t.LocalScale = from;
+        _ = kind switch
+        {
+            "local jump" => Tweens.LocalJump(t, to, 1.5f, 1, 0.75).SetEase(Ease.Linear),
+            "jump" => Tweens.Jump(t, to, 2.5f, 1, 0.75).SetEase(Ease.Linear),
+            "local move" => Tweens.LocalMove(t, to, 0.75).SetEase(Ease.InCubic),
+            _ => Tweens.LocalScale(t, to, 0.75),
+        };
+
+        _world.Frames(3);
+
+        Assert.Equal(to, kind == "scale" ? t.LocalScale : t.LocalPosition);
+    }
+
     [Fact]
     public void A_kept_handle_cannot_touch_the_tween_that_reuses_its_record()
     {

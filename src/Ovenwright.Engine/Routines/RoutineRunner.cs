@@ -198,7 +198,12 @@ public sealed class RoutineRunner
         var time = _runtime.Time;
         r.ResumeAfterFrame = time.FrameCount;
         r.AtEndOfFrame = wait == Wait.EndOfFrame;
-        r.ResumeAt = wait is WaitForSeconds seconds ? time.Time + seconds.Seconds : double.NegativeInfinity;
+        r.ResumeAt = wait switch
+        {
+            WaitForSeconds seconds => time.Time + seconds.Seconds,
+            _ when wait == Wait.FrameTime => time.Time + time.FrameDeltaTime,
+            _ => double.NegativeInfinity,
+        };
     }
 
     private void End(Routine r)

@@ -10,6 +10,10 @@ public abstract class Wait
     /// Resume in this frame, after drawing.
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
+    /// Resume once as much game time has passed as the frame that yielded it lasted: a wait of the
+    /// current frame's length, without a new wait object for every length.
+    public static readonly Wait FrameTime = new FrameTimeWait();
+
     private protected Wait()
     {
     }
@@ -19,6 +23,10 @@ public abstract class Wait
     }
 
     private sealed class EndOfFrameWait : Wait
+    {
+    }
+
+    private sealed class FrameTimeWait : Wait
     {
     }
 }

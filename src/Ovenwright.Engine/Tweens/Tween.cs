@@ -22,6 +22,9 @@ internal sealed class Tween
     public double Elapsed;
     public Ease Ease;
     public Action? OnComplete;
+    public Delegate? OnCompleteWithState;
+    public Action<Delegate, object>? InvokeWithState;
+    public object? CompleteState;
     public bool Started;
     public bool Alive;
     public int Generation;
@@ -33,6 +36,9 @@ internal sealed class Tween
         Transform = null;
         Image = null;
         OnComplete = null;
+        OnCompleteWithState = null;
+        InvokeWithState = null;
+        CompleteState = null;
         Started = false;
         Elapsed = 0;
         Delay = 0;

@@ -31,7 +31,23 @@ public readonly struct TweenHandle
     /// Called once when the tween reaches its end value; never when it is killed.
     public TweenHandle OnComplete(Action action)
     {
-        if (IsActive) _tween!.OnComplete = action;
+        if (!IsActive) return this;
+        _tween!.OnComplete = action;
+        _tween.OnCompleteWithState = null;
+        _tween.CompleteState = null;
+        return this;
+    }
+
+    /// Like OnComplete(Action), with the state handed to the action: a static or cached action then
+    /// costs nothing per tween, where a closure would allocate.
+    public TweenHandle OnComplete<T>(Action<T> action, T state)
+        where T : class
+    {
+        if (!IsActive) return this;
+        _tween!.OnComplete = null;
+        _tween.OnCompleteWithState = action;
+        _tween.InvokeWithState = StateCompletion<T>.Invoke;
+        _tween.CompleteState = state;
         return this;
     }
 
@@ -39,5 +55,12 @@ public readonly struct TweenHandle
     public void Kill()
     {
         if (IsActive) _tween!.Alive = false;
+    }
+
+    // One invoker per state type, so a completion with state is called without reflection or boxing.
+    private static class StateCompletion<T>
+        where T : class
+    {
+        public static readonly Action<Delegate, object> Invoke = static (action, state) => ((Action<T>)action)((T)state);
     }
 }

@@ -8,7 +8,8 @@ using Ovenwright.Engine.UI;
 namespace Ovenwright.Engine.Tweens;
 
 /// Starts and advances tweens on game time, after the routines of a frame. Records are pooled: starting
-/// a tween in steady play allocates nothing but the caller's own completion closure.
+/// a tween in steady play allocates nothing but the caller's own completion closure, and nothing at all with
+/// a static or cached completion that takes its state.
 public sealed class TweenRunner
 {
     private readonly List<Tween> _active = [];
@@ -103,8 +104,12 @@ public sealed class TweenRunner
             Apply(tween, u);
             if (!done) continue;
             var onComplete = tween.OnComplete;
+            var withState = tween.OnCompleteWithState;
+            var invoke = tween.InvokeWithState;
+            var state = tween.CompleteState;
             tween.Alive = false;
             onComplete?.Invoke();
+            if (withState != null) invoke!(withState, state!);
         }
         Compact();
     }
@@ -175,6 +180,11 @@ public sealed class TweenRunner
 
     private static void Apply(Tween tween, double u)
     {
+        if (u >= 1)
+        {
+            ApplyEnd(tween);
+            return;
+        }
         var p = (float)EaseCurves.Evaluate(tween.Ease, u);
         var t = tween.Transform;
         switch (tween.Kind)
@@ -206,6 +216,39 @@ public sealed class TweenRunner
                 break;
             case TweenKind.FillAmount:
                 tween.Image!.FillAmount = tween.From.X + (tween.To.X - tween.From.X) * p;
+                break;
+        }
+    }
+
+    // The last step lands exactly on the end value, which the curves reach only up to rounding.
+    private static void ApplyEnd(Tween tween)
+    {
+        var t = tween.Transform;
+        switch (tween.Kind)
+        {
+            case TweenKind.Move:
+            case TweenKind.Jump:
+                t!.Position = tween.To;
+                break;
+            case TweenKind.LocalMove:
+            case TweenKind.LocalJump:
+                t!.LocalPosition = tween.To;
+                break;
+            case TweenKind.LocalMoveX:
+                var local = t!.LocalPosition;
+                t.LocalPosition = new Vector3(tween.To.X, local.Y, local.Z);
+                break;
+            case TweenKind.LocalScale:
+                t!.LocalScale = tween.To;
+                break;
+            case TweenKind.LocalRotate:
+                t!.LocalEulerAngles = tween.To;
+                break;
+            case TweenKind.Color:
+                tween.Image!.Color = tween.ToColor;
+                break;
+            case TweenKind.FillAmount:
+                tween.Image!.FillAmount = tween.To.X;
                 break;
         }
     }
