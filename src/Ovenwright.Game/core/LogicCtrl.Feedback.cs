@@ -1,7 +1,11 @@
+using System.Globalization;
+
 namespace Ovenwright.Game.Core;
 
 public sealed partial class LogicCtrl
 {
+    private static readonly string?[] Dollars = new string?[1001];
+
     /// "$" and a whole number below a thousand, else thousands with "K"; millions stay in thousands.
     /// The device's culture picks the decimal separator. Works for plain and rich-text labels alike.
     public void MoneySet(Text? label, double cnt, bool unUse)
@@ -12,10 +16,16 @@ public sealed partial class LogicCtrl
 
     public static string FormatMoney(double cnt, bool unUse)
     {
-        if (cnt < 1000) return "$" + RoundHalfAway(cnt, 0).ToString("f0");
+        if (cnt < 1000)
+        {
+            var whole = RoundHalfAway(cnt, 0);
+            // Whole amounts from $0 to $1000 read the same in every culture, so each is made once.
+            if (whole >= 0) return Dollars[(int)whole] ??= "$" + whole.ToString("f0");
+            return "$" + whole.ToString("f0");
+        }
         var v = cnt / 1000;
-        if (unUse || cnt % 1000 == 0) return "$" + RoundHalfAway(v, 0).ToString("f0") + "K";
-        return "$" + RoundHalfAway(v, 2).ToString("f2") + "K";
+        if (unUse || cnt % 1000 == 0) return string.Create(CultureInfo.CurrentCulture, $"${RoundHalfAway(v, 0):f0}K");
+        return string.Create(CultureInfo.CurrentCulture, $"${RoundHalfAway(v, 2):f2}K");
     }
 
     public void PlaySmokeBoom(Transform t) => PlayEffect(PoolKeys.SmokeBoom, t);

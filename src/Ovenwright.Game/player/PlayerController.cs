@@ -28,6 +28,10 @@ public sealed class PlayerController : Behaviour
     public Vector3 uiPos;
     public StackObject? _stackBuff;
 
+    private readonly Action<StackObject> _landed;
+
+    public PlayerController() => _landed = Landed;
+
     protected override void FixedUpdate()
     {
         PlayAnimation(Carry, stackObjects.Count > 0);
@@ -43,8 +47,7 @@ public sealed class PlayerController : Behaviour
         item.SetParent(stackPlace.Transform);
         if (obj.CompareTag(Tags.MainStack)) item.LocalScale = Vector3.One;
         _pizzaPos = new Vector3(0, stackObjects.Count * LandingStep, 0);
-        var landing = _pizzaPos;
-        Tweens.LocalJump(item, landing, 1.0001f, 1, 0.1).SetEase(Ease.Linear).OnComplete(() => Landed(obj, landing));
+        Tweens.LocalJump(item, _pizzaPos, 1.0001f, 1, 0.1).SetEase(Ease.Linear).OnComplete(_landed, obj);
     }
 
     public void MoneyStacker(StackObject obj)
@@ -52,8 +55,7 @@ public sealed class PlayerController : Behaviour
         if (moneyStackPlace == null) return;
         var note = obj.GameObject;
         note.Transform.SetParent(moneyStackPlace.Transform);
-        Tweens.LocalMove(note.Transform, Vector3.Zero, 0.11).SetEase(Ease.Linear)
-            .OnComplete(() => PoolManager.ReturnPoolObject(PoolKeys.Money, note));
+        Tweens.LocalMove(note.Transform, Vector3.Zero, 0.11).SetEase(Ease.Linear).OnComplete(ReturnNote, note);
     }
 
     public bool StackTypeChecker(string key) => stackObjects.Count == 0 || stackObjects.Peek().stackObjectKey == key;
@@ -110,11 +112,11 @@ public sealed class PlayerController : Behaviour
 
     public void PlayAnimation(string key) => myAnim?.SetBool(key, false);
 
-    private void Landed(StackObject obj, Vector3 landing)
+    // The jump has put the item exactly on its landing point.
+    private void Landed(StackObject obj)
     {
         var item = obj.Transform;
         item.LocalRotation = Quaternion.Identity;
-        item.LocalPosition = landing;
         if (obj.CompareTag(Tags.MainStack)) item.LocalScale = Vector3.One;
         var ctrl = LogicCtrl.inst;
         ctrl.Haptic(true);
@@ -124,6 +126,8 @@ public sealed class PlayerController : Behaviour
         StopStack();
         ReturnStacker();
     }
+
+    private static void ReturnNote(GameObject note) => PoolManager.ReturnPoolObject(PoolKeys.Money, note);
 
     private void DoReverceObjects()
     {
@@ -173,7 +177,7 @@ public sealed class PlayerController : Behaviour
                     item.LocalPosition = Vector3.Lerp(local, target, factor);
                 }
             }
-            yield return new WaitForSeconds(Time.FrameDeltaTime);
+            yield return Wait.FrameTime;
         }
     }
 

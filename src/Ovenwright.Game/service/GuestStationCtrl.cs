@@ -20,6 +20,10 @@ public sealed class GuestStationCtrl : Behaviour
     public GameObject? endPoint;
     public Vector3 _rot;
 
+    private readonly Action<GuestCtrl> _inLine;
+
+    public GuestStationCtrl() => _inLine = InLine;
+
     protected override void OnEnable()
     {
         // Guests walk on the floor as it is now, with every table built so far.
@@ -43,11 +47,7 @@ public sealed class GuestStationCtrl : Behaviour
         go.SetActive(true);
         guest.myAnim?.SetBool(Walk, true);
         var place = Place(guests.Count);
-        Tweens.LocalMove(t, place, WalkInSeconds).OnComplete(() =>
-        {
-            guest.myAnim?.SetBool(Walk, false);
-            guests.Enqueue(guest);
-        });
+        Tweens.LocalMove(t, place, WalkInSeconds).OnComplete(_inLine, guest);
     }
 
     public int MaxGuestCnt() => Math.Min(LogicCtrl.inst.GetOnTableCount(), MaxLine);
@@ -62,13 +62,21 @@ public sealed class GuestStationCtrl : Behaviour
             if (!guest.GameObject.IsDestroyed && anim != null)
             {
                 anim.SetBool(Walk, true);
-                Tweens.LocalMove(guest.Transform, Place(k), CloseUpSeconds).OnComplete(() => anim.SetBool(Walk, false));
+                Tweens.LocalMove(guest.Transform, Place(k), CloseUpSeconds).OnComplete(StopWalking, anim);
             }
             k++;
         }
     }
 
     private static Vector3 Place(int k) => new(PlaceSpacing * k, 0, 0);
+
+    private static void StopWalking(Animator anim) => anim.SetBool(Walk, false);
+
+    private void InLine(GuestCtrl guest)
+    {
+        guest.myAnim?.SetBool(Walk, false);
+        guests.Enqueue(guest);
+    }
 
     // A lone guest waits for company before taking a table.
     private IEnumerator<Wait> SearchEmptyTable()

@@ -30,7 +30,7 @@ public sealed class MoneyTableCtrl : Behaviour
     {
         var ctrl = LogicCtrl.inst;
         var landing = ctrl.body_Player != null ? ctrl.body_Player.Transform.Position : note.Transform.Position;
-        Tweens.Jump(note.Transform, landing, NoteJumpPower, 1, NoteFlightSeconds).SetEase(Ease.Linear).OnComplete(() => Landed(note));
+        Tweens.Jump(note.Transform, landing, NoteJumpPower, 1, NoteFlightSeconds).SetEase(Ease.Linear).OnComplete(Landed, note);
     }
 
     private static void Landed(StackObject note)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
@@ -60,6 +59,22 @@ public sealed class TableManager : Behaviour
     // The course wait depends on the upgrade level and the party size; it is rebuilt only when they change.
     private WaitForSeconds? _courseWait;
 
+    // Tween completions made once, so handing items on allocates nothing.
+    private readonly Action<StackObject> _landedOnRewardedTable;
+    private readonly Action<StackObject> _sideItemGone;
+    private readonly Action<Transform> _noteLanded;
+    private readonly Action<StackObject> _pizzaSwollen;
+    private readonly Action<StackObject> _pizzaEaten;
+
+    public TableManager()
+    {
+        _landedOnRewardedTable = LandedOnRewardedTable;
+        _sideItemGone = SideItemGone;
+        _noteLanded = NoteLanded;
+        _pizzaSwollen = PizzaSwollen;
+        _pizzaEaten = PizzaEaten;
+    }
+
     protected override void OnEnable()
     {
         Invoke(nameof(unFreeze), unFreeze, FreezeSeconds);
@@ -96,17 +111,13 @@ public sealed class TableManager : Behaviour
             // Fever pizzas arrive in a slow arc and count as on the table only once they land.
             item.LocalScale = Vector3.One;
             var landing = new Vector3(0, stackObjects.Count * PizzaStep, 0);
-            Tweens.LocalJump(item, landing, 2f, 1, 1).SetEase(Ease.Linear).OnComplete(() =>
-            {
-                Settle(item, landing);
-                stackObjects.Push(obj);
-            });
+            Tweens.LocalJump(item, landing, 2f, 1, 1).SetEase(Ease.Linear).OnComplete(_landedOnRewardedTable, obj);
             return;
         }
         stackObjects.Push(obj);
         ShowPizzaCount();
         var slot = new Vector3(0, stackObjects.Count * PizzaStep, 0);
-        Tweens.LocalJump(item, slot, 1.5f, 1, 0.1).SetEase(Ease.Linear).OnComplete(() => Settle(item, slot));
+        Tweens.LocalJump(item, slot, 1.5f, 1, 0.1).SetEase(Ease.Linear).OnComplete(Settle, item);
     }
 
     /// A side item is paid at once: it shrinks away and one note worth its price appears beside the table.
@@ -116,18 +127,7 @@ public sealed class TableManager : Behaviour
         var item = obj.Transform;
         item.SetParent(sideStackPlace.Transform);
         Tweens.LocalScale(item, Vector3.Zero, 0.1).SetEase(Ease.Linear);
-        Tweens.Move(item, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            PoolManager.ReturnPoolObject(PoolKeys.SideItem, obj.GameObject);
-            var note = TakeNote();
-            if (note == null) return;
-            note.price = obj.price;
-            var t = note.Transform;
-            if (moneyCreatePoint != null) t.Position = moneyCreatePoint.Transform.Position;
-            t.LocalScale = Vector3.One;
-            note.GameObject.SetActive(true);
-            MoneyStacker(note);
-        });
+        Tweens.Move(item, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(_sideItemGone, obj);
     }
 
     public void MoneyStacker(StackObject obj)
@@ -143,18 +143,12 @@ public sealed class TableManager : Behaviour
         if (moneyTable.moneyObjects.Count >= cap)
         {
             // A full pile still shows the note flying in; its value is lost.
-            Tweens.LocalMove(note, Vector3.Zero, 0.1).SetEase(Ease.Linear)
-                .OnComplete(() => PoolManager.ReturnPoolObject(PoolKeys.Money, obj.GameObject));
+            Tweens.LocalMove(note, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(ReturnNote, obj.GameObject);
             return;
         }
         moneyTable.moneyObjects.Push(obj);
         var slot = NoteSlot(note.GetSiblingIndex());
-        Tweens.LocalMove(note, slot, 0.1).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            note.LocalRotation = Quaternion.Identity;
-            note.LocalPosition = slot;
-            note.LocalEulerAngles = new Vector3(0, Runtime.Services.Random.Range(-10f, 10f), 0);
-        });
+        Tweens.LocalMove(note, slot, 0.1).SetEase(Ease.Linear).OnComplete(_noteLanded, note);
     }
 
     /// Five across, three deep, in layers of fifteen.
@@ -267,7 +261,7 @@ public sealed class TableManager : Behaviour
     private void ShowPizzaCount()
     {
         if (_pizzaCntText == null) return;
-        _pizzaCntText.Value = _takePizzaCnt.ToString(CultureInfo.InvariantCulture) + "/" + _wantPizzaCnt.ToString(CultureInfo.InvariantCulture);
+        _pizzaCntText.Value = CountText.Of(_takePizzaCnt, _wantPizzaCnt);
     }
 
     private void StartEatingIfSeated()
@@ -282,12 +276,39 @@ public sealed class TableManager : Behaviour
         StartRoutine(nameof(ReturnMoneyStackObject), ReturnMoneyStackObject());
     }
 
-    private static void Settle(Transform item, Vector3 slot)
+    // Every move and jump here has put its item exactly on its slot.
+    private static void Settle(Transform item)
     {
         item.LocalRotation = Quaternion.Identity;
-        item.LocalPosition = slot;
         item.LocalScale = Vector3.One;
     }
+
+    private void LandedOnRewardedTable(StackObject obj)
+    {
+        Settle(obj.Transform);
+        stackObjects.Push(obj);
+    }
+
+    private void SideItemGone(StackObject obj)
+    {
+        PoolManager.ReturnPoolObject(PoolKeys.SideItem, obj.GameObject);
+        var note = TakeNote();
+        if (note == null) return;
+        note.price = obj.price;
+        var t = note.Transform;
+        if (moneyCreatePoint != null) t.Position = moneyCreatePoint.Transform.Position;
+        t.LocalScale = Vector3.One;
+        note.GameObject.SetActive(true);
+        MoneyStacker(note);
+    }
+
+    private void NoteLanded(Transform note)
+    {
+        note.LocalRotation = Quaternion.Identity;
+        note.LocalEulerAngles = new Vector3(0, Runtime.Services.Random.Range(-10f, 10f), 0);
+    }
+
+    private static void ReturnNote(GameObject note) => PoolManager.ReturnPoolObject(PoolKeys.Money, note);
 
     private static StackObject? TakeNote() => PoolManager.GetPoolItem(PoolKeys.Money)?.GetComponent<StackObject>();
 
@@ -390,16 +411,17 @@ public sealed class TableManager : Behaviour
     }
 
     // A pizza swells, shrinks away and pays two notes of half its price.
-    private void EatPizza(StackObject pizza)
+    private void EatPizza(StackObject pizza) =>
+        Tweens.LocalScale(pizza.Transform, _sizeUpScale, 0.05).SetEase(Ease.InCubic).OnComplete(_pizzaSwollen, pizza);
+
+    private void PizzaSwollen(StackObject pizza) =>
+        Tweens.LocalScale(pizza.Transform, Vector3.Zero, 0.2).SetEase(Ease.InCubic).OnComplete(_pizzaEaten, pizza);
+
+    private void PizzaEaten(StackObject pizza)
     {
-        var t = pizza.Transform;
-        Tweens.LocalScale(t, _sizeUpScale, 0.05).SetEase(Ease.InCubic).OnComplete(() =>
-            Tweens.LocalScale(t, Vector3.Zero, 0.2).SetEase(Ease.InCubic).OnComplete(() =>
-            {
-                PoolManager.ReturnPoolObject(pizza.stackObjectKey, pizza.GameObject);
-                PayNote();
-                PayNote();
-            }));
+        PoolManager.ReturnPoolObject(pizza.stackObjectKey, pizza.GameObject);
+        PayNote();
+        PayNote();
     }
 
     private void PayNote()

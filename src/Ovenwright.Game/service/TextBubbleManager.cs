@@ -10,6 +10,9 @@ public sealed class TextBubbleManager : Behaviour
     // Symbols per grumble before the bubble clears.
     private const int GrumbleLength = 4;
 
+    // A grumble is a few symbols long, so every text a bubble can show is joined once and then reused.
+    private static readonly Dictionary<(string Text, string Symbol), string> Grumbles = [];
+
     public bool type_RV;
     public Text? innerText;
     public readonly string[] _tBag = ["!", "<", ">", "|", "~", "?"];
@@ -25,6 +28,16 @@ public sealed class TextBubbleManager : Behaviour
     }
 
     public string RandomTextReturner() => _tBag[Runtime.Services.Random.Range(0, _tBag.Length)];
+
+    private static string Grumble(string text, string symbol)
+    {
+        if (!Grumbles.TryGetValue((text, symbol), out var joined))
+        {
+            joined = text + symbol;
+            Grumbles[(text, symbol)] = joined;
+        }
+        return joined;
+    }
 
     private void Show(string text)
     {
@@ -52,7 +65,7 @@ public sealed class TextBubbleManager : Behaviour
             {
                 for (var i = 0; i < GrumbleLength; i++)
                 {
-                    Show((innerText?.Value ?? "") + RandomTextReturner());
+                    Show(Grumble(innerText?.Value ?? "", RandomTextReturner()));
                     yield return waits._dotOne;
                 }
             }

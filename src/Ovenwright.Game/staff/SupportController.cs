@@ -23,11 +23,7 @@ public sealed class SupportController : Behaviour
         var item = obj.Transform;
         item.SetParent(stackPlace.Transform);
         var slot = new Vector3(0, StackStep * stackObjects.Count, 0);
-        Tweens.LocalMove(item, slot, StackMoveSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            item.LocalRotation = Quaternion.Identity;
-            item.LocalPosition = slot;
-        });
+        Tweens.LocalMove(item, slot, StackMoveSeconds).SetEase(Ease.Linear).OnComplete(Settle, item);
     }
 
     public StackObject? ReturnStack() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
@@ -39,4 +35,7 @@ public sealed class SupportController : Behaviour
 
     // Workers don't walk yet, so there is no pick-up point to choose.
     public GameObject? SearchMachine(bool type) => null;
+
+    // The move has put the item exactly on its slot.
+    private static void Settle(Transform item) => item.LocalRotation = Quaternion.Identity;
 }

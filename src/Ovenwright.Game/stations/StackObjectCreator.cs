@@ -31,6 +31,9 @@ public sealed class StackObjectCreator : Behaviour
     private string _poolKey = "";
     private Action _closeCover = null!;
 
+    // The bake wait depends on the level; it is rebuilt only when the level changes.
+    private WaitForSeconds? _bakeWait;
+
     /// Seconds between bakes at this machine's level; each upgrade takes 0.15 s off.
     public double BakeInterval => 0.8 - 0.15 * boostCnt;
 
@@ -71,11 +74,7 @@ public sealed class StackObjectCreator : Behaviour
         item.LocalPosition = DropInPoint;
         var i = item.GetSiblingIndex();
         var slot = new Vector3(i % 2 * ColumnStep, i / 2 * RowStep, 0);
-        Tweens.LocalMove(item, slot, DropInSeconds).SetEase(Ease.Linear).OnComplete(() =>
-        {
-            item.LocalRotation = Quaternion.Identity;
-            item.LocalPosition = slot;
-        });
+        Tweens.LocalMove(item, slot, DropInSeconds).SetEase(Ease.Linear).OnComplete(Settle, item);
     }
 
     public void OnFeverSwitch()
@@ -113,7 +112,7 @@ public sealed class StackObjectCreator : Behaviour
             if (!ctrl.MachineStackTChecker(tableManager))
             {
                 if (ui_MaxCheck != null && !ui_MaxCheck.ActiveSelf) ui_MaxCheck.SetActive(true);
-                yield return new WaitForSeconds(BakeInterval);
+                yield return BakeWait();
                 continue;
             }
             if (ui_MaxCheck != null && ui_MaxCheck.ActiveSelf) ui_MaxCheck.SetActive(false);
@@ -126,9 +125,19 @@ public sealed class StackObjectCreator : Behaviour
             }
             SwingCover();
             ObjectStacker(item);
-            yield return new WaitForSeconds(BakeInterval);
+            yield return BakeWait();
         }
     }
+
+    private WaitForSeconds BakeWait()
+    {
+        var seconds = BakeInterval;
+        if (_bakeWait == null || _bakeWait.Seconds != seconds) _bakeWait = new WaitForSeconds(seconds);
+        return _bakeWait;
+    }
+
+    // The move has put the item exactly on its slot.
+    private static void Settle(Transform item) => item.LocalRotation = Quaternion.Identity;
 
     private void FeedRewardedTable()
     {
