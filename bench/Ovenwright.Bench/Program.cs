@@ -4,5 +4,11 @@ namespace Ovenwright.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// `shop [--seconds S]` measures whole runs of the busy shops; anything else goes to BenchmarkDotNet.
+    public static int Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "shop") return ShopMeasurement.Run(args[1..]);
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

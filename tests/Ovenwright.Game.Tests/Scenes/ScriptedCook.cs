@@ -71,10 +71,10 @@ public sealed class ScriptedCook
         _ => true,
     };
 
-    // Pizzas go to the hungriest party; otherwise money is collected, then more pizzas fetched.
+    // Pizzas go to a party that still wants some; otherwise money is collected, then more pizzas fetched.
     private void Decide()
     {
-        var table = Carried > 0 ? HungriestTable() : null;
+        var table = Carried > 0 ? TableNearestDone() : null;
         if (table != null)
         {
             _table = table;
@@ -99,19 +99,20 @@ public sealed class ScriptedCook
         GoAway();
     }
 
-    private TableManager? HungriestTable()
+    // The party closest to having all it wants, so tables turn over and new guests come in.
+    private TableManager? TableNearestDone()
     {
         TableManager? best = null;
-        var bestWant = 0;
+        var bestMissing = 0;
         for (var i = 0; i < _tables.Count; i++)
         {
             var table = _tables[i];
             if (!table.GameObject.ActiveInHierarchy || !table._onTableMan || table.npcMovePoint == null) continue;
-            var want = table._wantPizzaCnt - table._takePizzaCnt;
-            if (best == null || want > bestWant)
+            var missing = table._wantPizzaCnt - table._takePizzaCnt;
+            if (missing > 0 && (best == null || missing < bestMissing))
             {
                 best = table;
-                bestWant = want;
+                bestMissing = missing;
             }
         }
         return best;

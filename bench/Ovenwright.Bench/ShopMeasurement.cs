@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Ovenwright.Bench;
+
+/// The `shop` mode: whole runs of the busy shops, each frame timed on its own, so the figures include the
+/// 99th percentile and the bytes every steady-state frame allocates on average.
+public static class ShopMeasurement
+{
+    private const double DefaultSeconds = 120;
+    private const double JitWarmUpSeconds = 300;
+
+    public static int Run(string[] args)
+    {
+        var seconds = DefaultSeconds;
+        if (args.Length == 2 && args[0] == "--seconds" && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0)
+        {
+            seconds = s;
+        }
+        else if (args.Length != 0)
+        {
+            Console.Error.WriteLine("usage: shop [--seconds S]   (S: seconds of game time measured after the warm-up, default 120)");
+            return 2;
+        }
+        Console.WriteLine($"after a JIT warm-up run and {ShopRun.WarmUpSeconds:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
+        foreach (var copies in new[] { 1, 10 }) Measure(copies, seconds);
+        return 0;
+    }
+
+    private static void Measure(int copies, double seconds)
+    {
+        // A first run of the same shop gets every path of the game compiled at full speed, so the
+        // measured run shows the game's steady state rather than the JIT's.
+        var jit = ShopRun.Start(copies);
+        for (var t = 0.0; t < JitWarmUpSeconds; t += ShopRun.FrameTime) jit.Frame();
+        Thread.Sleep(500);
+
+        var run = ShopRun.Start(copies);
+        var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
+        var ms = new double[frames];
+        GC.Collect();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var collectionsBefore = GC.CollectionCount(0);
+        long cookBytes = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            // The cook's script is not the game: its own allocations are left out.
+            var scriptStart = GC.GetAllocatedBytesForCurrentThread();
+            run.MoveCook();
+            cookBytes += GC.GetAllocatedBytesForCurrentThread() - scriptStart;
+            var start = Stopwatch.GetTimestamp();
+            run.Tick();
+            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        Array.Sort(ms);
+        var mean = 0.0;
+        foreach (var m in ms) mean += m;
+        mean /= frames;
+        var p99 = ms[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
+        var name = copies == 1 ? "stage 1" : $"{copies}x stations";
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{name,-14} {frames} frames: mean {mean:0.000} ms, p99 {p99:0.000} ms, max {ms[^1]:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
+        Console.WriteLine($"{"",-14} {run.Describe()}");
+    }
+}

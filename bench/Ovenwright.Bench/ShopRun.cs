@@ -1,0 +1,101 @@
+using System.Numerics;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Tests.Scenes;
+
+namespace Ovenwright.Bench;
+
+/// A whole shop running headless at 60 frames per second on a returning player's save with every spot
+/// built, served by the whole-shop tests' scripted cook, and warmed up until the tables are busy. One copy
+/// is the real stage 1; more copies are the stress shop with that many times its ovens and tables.
+public sealed class ShopRun
+{
+    public const double WarmUpSeconds = 60;
+    public const double FrameTime = 1.0 / 60;
+
+    private const string StressSceneName = "stress_shop";
+
+    // Outside every station's volume, in both shops.
+    private static readonly Vector3 Away = new(0, 0, -30);
+
+    private readonly Runtime _runtime;
+    private readonly ScriptedCook _cook;
+
+    private ShopRun(int copies)
+    {
+        Log.SetSinks();
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.StartTypeCheck, 2);
+        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+        store.SetInt(PrefKeys.Sound, 1);
+        store.SetInt(PrefKeys.Haptic, 1);
+        GamePlatform.Store = store;
+        _runtime = new Runtime(new DeviceServices { Random = new SeededRandom(1) });
+        GameScenes.Register(_runtime.Scenes);
+        _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));
+        _runtime.LoadSceneNow(copies == 1 ? GameScenes.FirstScene : StressSceneName);
+
+        // The spots are read at the first frame, so they can still be marked built now.
+        Logic = LogicCtrl.inst;
+        MarkBuilt(store, Logic.body_Unlockers, rewarded: false);
+        MarkBuilt(store, Logic.body_RVUnlockers, rewarded: true);
+        _runtime.Tick(FrameTime);
+        _cook = new ScriptedCook(Logic, Away);
+        for (var t = 0.0; t < WarmUpSeconds; t += FrameTime) Frame();
+    }
+
+    public LogicCtrl Logic { get; }
+
+    public static ShopRun Start(int copies) => new(copies);
+
+    /// The cook's move for this frame, then the frame itself.
+    public void Frame()
+    {
+        _cook.BeforeFrame();
+        Tick();
+    }
+
+    public void MoveCook() => _cook.BeforeFrame();
+
+    /// One frame of the game: physics steps, updates, routines and tweens (nothing is drawn).
+    public void Tick() => _runtime.Tick(FrameTime);
+
+    /// What the shop is doing, to show the figures were taken in a busy shop.
+    public string Describe()
+    {
+        int tables = 0, seated = 0, ovens = 0, baking = 0;
+        foreach (var table in Logic.tables)
+        {
+            if (!table.GameObject.ActiveInHierarchy || table.RV_Table) continue;
+            tables++;
+            if (table._onTableMan) seated++;
+        }
+        foreach (var machine in Logic.machines)
+        {
+            if (!machine.GameObject.ActiveInHierarchy) continue;
+            ovens++;
+            if (Logic.MachineStackTChecker(machine.tableManager)) baking++;
+        }
+        return $"{seated}/{tables} tables seated, {baking}/{ovens} ovens baking, {Logic.guestStation?.guests.Count ?? 0} guests in line, "
+            + $"{_cook.PartiesLeft} parties served, {LogicCtrl.FormatMoney(Logic.money, false)} banked";
+    }
+
+    // Video spots that only sell fever mode are never saved as built.
+    private static void MarkBuilt(IKeyValueStore store, GameObject? spots, bool rewarded)
+    {
+        if (spots == null) return;
+        var t = spots.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var spot = t.GetChild(i).GameObject.GetComponent<UnlockCtrl>();
+            if (spot == null || spot.unlock_Item == null) continue;
+            store.SetInt(rewarded ? PrefKeys.UnlockRV(i, StageOneScene.Stage) : PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        }
+    }
+}
