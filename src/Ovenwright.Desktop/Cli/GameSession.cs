@@ -1,6 +1,7 @@
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
 using Ovenwright.Engine.Scenes;
@@ -22,13 +23,14 @@ public sealed class GameSession
     private readonly ShopView? _view;
     private readonly AutopilotPlayer? _autopilot;
     private readonly TimelineRecorder? _timeline;
+    private readonly HttpJsonFetcher _http;
     private volatile bool _stopRequested;
 
     public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
     {
         _options = plan.Options;
         Store = store;
-        var services = new DeviceServices();
+        var services = new DeviceServices { Links = new XdgLinkOpener() };
         if (_options.Seed is { } seed) services.Random = new SeededRandom(seed);
         Runtime = new Runtime(services);
         if (_options.Headless)
@@ -44,6 +46,7 @@ public sealed class GameSession
             Log.Info(Category, $"imported {plan.Import.Count} keys into the save");
         }
         GamePlatform.Store = store;
+        GamePlatform.Http = _http = new HttpJsonFetcher(Runtime.Dispatcher);
 
         Runtime.FrameEnded += store.Flush;
         Runtime.FrameEnded += Stats.FrameFinished;
@@ -110,6 +113,7 @@ public sealed class GameSession
         }
         if (_options.DumpStoreFile is { } storeFile) ok &= Try($"writing the store dump {storeFile}", () => StoreDump.Write(Store, storeFile));
         if (_options.DumpSceneFile is { } sceneFile) ok &= Try($"writing the scene dump {sceneFile}", () => SceneDump.Write(Runtime, sceneFile));
+        _http.Dispose();
         return ok;
     }
 

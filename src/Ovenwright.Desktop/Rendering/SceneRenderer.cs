@@ -4,6 +4,7 @@ using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Services;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
@@ -69,7 +70,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// Draws the frame-time overlay when it is switched on (F3).
-    internal void DrawOverlay(FrameStats stats) => Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances);
+    // A desktop has no vibration motor: the overlay shows how many pulses the game asked for instead.
+    internal void DrawOverlay(FrameStats stats) =>
+        Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances, _runtime.Services.Haptics is CountingHaptics haptics ? haptics.Count : 0);
 
     public void Dispose()
     {

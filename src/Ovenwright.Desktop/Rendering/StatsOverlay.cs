@@ -5,8 +5,8 @@ using Raylib_cs;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// The F3 overlay: frames per second, where the last frame's milliseconds went and how many instanced
-/// draws carried how many objects. The text is rewritten
+/// The F3 overlay: frames per second, where the last frame's milliseconds went, how many instanced
+/// draws carried how many objects, and the haptic pulses asked for so far. The text is rewritten
 /// a few times a second into a fixed buffer, so showing it allocates nothing.
 internal sealed class StatsOverlay(TextPainter painter)
 {
@@ -18,7 +18,7 @@ internal sealed class StatsOverlay(TextPainter painter)
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, int drawCalls, int instances)
+    public void Draw(FrameStats stats, int drawCalls, int instances, int hapticPulses)
     {
         if (!Visible) return;
         var now = Raylib.GetTime();
@@ -26,7 +26,7 @@ internal sealed class StatsOverlay(TextPainter painter)
         {
             _lastRefresh = now;
             Utf8.TryWrite(_line, System.Globalization.CultureInfo.InvariantCulture,
-                $"{stats.Fps:0} fps  frame {stats.LastFrameMs:0.0} ms  update {stats.LastUpdateMs:0.00}  physics {stats.LastPhysicsMs:0.00}  draw {stats.LastDrawMs:0.00}  present {stats.LastPresentMs:0.00}  ({drawCalls} draws, {instances} objects)\0", out _);
+                $"{stats.Fps:0} fps  frame {stats.LastFrameMs:0.0} ms  update {stats.LastUpdateMs:0.00}  physics {stats.LastPhysicsMs:0.00}  draw {stats.LastDrawMs:0.00}  present {stats.LastPresentMs:0.00}  ({drawCalls} draws, {instances} objects)  haptics {hapticPulses}\0", out _);
         }
         var width = painter.Measure(_line, Size, false).X;
         Raylib.DrawRectangle(6, 6, (int)width + 16, (int)Size + 10, new Raylib_cs.Color(0, 0, 0, 150));

@@ -5,4 +5,6 @@ namespace Ovenwright.Game.Platform;
 public static class GamePlatform
 {
     public static IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+
+    public static IJsonFetcher Http { get; set; } = new OfflineJsonFetcher();
 }

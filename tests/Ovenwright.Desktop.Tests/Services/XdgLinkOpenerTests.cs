@@ -1,0 +1,55 @@
+using Ovenwright.Desktop.Services;
+using Ovenwright.Engine.Diagnostics;
+
+namespace Ovenwright.Desktop.Tests.Services;
+
+public sealed class XdgLinkOpenerTests
+{
+    [Theory]
+    [InlineData("https://ovenwright.example/help", true)]
+    [InlineData("market://details?id=com.ovenwright.game", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("not a link", false)]
+    public void Only_web_and_store_links_are_opened(string url, bool openable) =>
+        Assert.Equal(openable, XdgLinkOpener.IsOpenable(url));
+
+    [Fact]
+    public void The_address_reaches_the_opener_as_one_argument_without_a_shell()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("links");
+        var script = Path.Combine(dir.FullName, "opener.sh");
+        var output = Path.Combine(dir.FullName, "args.txt");
+        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{output}'\n");
+        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        const string url = "https://ovenwright.example/a b;touch pwned $(id)";
+
+        new XdgLinkOpener(script).Open(url);
+
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(output) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Thread.Sleep(50);
+        Assert.Equal(["1", url], File.ReadAllLines(output));
+        Assert.False(File.Exists(Path.Combine(dir.FullName, "pwned")));
+        dir.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void A_refused_link_is_said_once_and_nothing_runs()
+    {
+        var logs = new MemorySink();
+        Log.SetSinks(logs);
+        try
+        {
+            new XdgLinkOpener("/nonexistent/opener").Open("file:///etc/passwd");
+        }
+        finally
+        {
+            Log.SetSinks(new StderrSink());
+        }
+
+        Assert.Contains("refused to open", Assert.Single(logs.Lines), StringComparison.Ordinal);
+    }
+}
