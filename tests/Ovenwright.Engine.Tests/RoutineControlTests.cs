@@ -1,5 +1,4 @@
 using Ovenwright.Engine.Routines;
-using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Tests;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ovenwright.Engine.Mathematics;
-using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.Tweens;
 
 namespace Ovenwright.Engine.Tests;

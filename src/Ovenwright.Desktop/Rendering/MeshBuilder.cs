@@ -20,8 +20,6 @@ public sealed class MeshBuilder
     /// A colour of its own, whatever the material.
     public static Color Fixed(uint rgb) => new((byte)((rgb >> 16) & 0xFF), (byte)((rgb >> 8) & 0xFF), (byte)(rgb & 0xFF), (byte)0);
 
-    public int VertexCount => _positions.Count;
-
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color)
     {
         var h = size * 0.5f;

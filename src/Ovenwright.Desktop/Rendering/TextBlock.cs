@@ -1,6 +1,5 @@
 using System.Numerics;
 using Ovenwright.Engine.UI;
-using EngineColor = Ovenwright.Engine.Looks.Color;
 
 namespace Ovenwright.Desktop.Rendering;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Desktop.Rendering;

@@ -54,8 +54,6 @@ public sealed class WindowHost : IDisposable
 
     public FrameStats Stats { get; } = new();
 
-    public SceneRenderer Renderer => _renderer;
-
     /// True when a window can be opened here (raylib aborts the process without a display).
     public static bool DisplayAvailable() =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||

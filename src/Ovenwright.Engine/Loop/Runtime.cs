@@ -173,7 +173,7 @@ public sealed class Runtime
             try
             {
                 Lifecycle.FixedUpdate();
-                Physics.Step(step);
+                Physics.Step();
             }
             finally
             {

@@ -51,9 +51,9 @@ internal static class Overlap
 
     private static bool RoundRound(Collider a, Collider b)
     {
-        var coreB = CoreNearest(b, a.WorldCenter, out var rb);
+        var coreB = CoreNearest(b, a.WorldCenter, out _);
         var coreA = CoreNearest(a, coreB, out var ra);
-        coreB = CoreNearest(b, coreA, out rb);
+        coreB = CoreNearest(b, coreA, out var rb);
         var r = ra + rb;
         return Vector3.DistanceSquared(coreA, coreB) <= r * r;
     }

@@ -44,7 +44,7 @@ public sealed class PhysicsWorld
         _holes++;
     }
 
-    internal void Step(double dt)
+    internal void Step()
     {
         _step++;
         Sort();
