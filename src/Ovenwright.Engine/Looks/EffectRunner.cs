@@ -5,32 +5,20 @@ namespace Ovenwright.Engine.Looks;
 /// Advances particle effects with the tweens and tells their objects when a burst ends.
 public sealed class EffectRunner
 {
-    private readonly List<ParticleEffect?> _effects = [];
-    private int _holes;
+    private readonly SlotList<ParticleEffect> _effects = new();
 
     internal EffectRunner()
     {
     }
 
-    internal void Add(ParticleEffect effect)
-    {
-        if (effect.Slot >= 0) return;
-        effect.Slot = _effects.Count;
-        _effects.Add(effect);
-    }
+    internal void Add(ParticleEffect effect) => _effects.Add(effect);
 
-    internal void Remove(ParticleEffect effect)
-    {
-        if (effect.Slot < 0) return;
-        _effects[effect.Slot] = null;
-        effect.Slot = -1;
-        _holes++;
-    }
+    internal void Remove(ParticleEffect effect) => _effects.Remove(effect);
 
     internal void Advance(double delta)
     {
         // A behaviour told of an ended burst may destroy objects; their slots empty but keep their place.
-        var count = _effects.Count;
+        var count = _effects.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var effect = _effects[i];
@@ -40,7 +28,7 @@ public sealed class EffectRunner
             effect.Advance(delta, out var finished);
             if (finished) Notify(go);
         }
-        if (_holes > 0) Compact();
+        _effects.Compact();
     }
 
     private static void Notify(GameObject go)
@@ -50,19 +38,5 @@ public sealed class EffectRunner
         {
             if (components[i] is Behaviour { IsLive: true } b) b.OnEffectStopped();
         }
-    }
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _effects.Count; read++)
-        {
-            var effect = _effects[read];
-            if (effect == null) continue;
-            effect.Slot = write;
-            _effects[write++] = effect;
-        }
-        _effects.RemoveRange(write, _effects.Count - write);
-        _holes = 0;
     }
 }

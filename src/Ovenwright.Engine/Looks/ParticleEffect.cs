@@ -7,8 +7,6 @@ namespace Ovenwright.Engine.Looks;
 /// the end to the object's behaviours (OnEffectStopped), so pooled effects can return by themselves.
 public sealed class ParticleEffect : Component
 {
-    internal int Slot = -1;
-
     public ParticleEffect(string kind, double duration, Color color)
     {
         Kind = kind;

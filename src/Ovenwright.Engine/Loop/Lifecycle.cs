@@ -8,31 +8,19 @@ namespace Ovenwright.Engine.Loop;
 public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
-    private readonly List<Behaviour?> _behaviours = [];
+    private readonly SlotList<Behaviour> _behaviours = new();
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly Stack<List<Behaviour>> _freeLists = new();
     private readonly List<GameObject> _deferred = [];
-    private int _holes;
     private int _loading;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
-    public int Count => _behaviours.Count - _holes;
+    public int Count => _behaviours.Count;
 
-    internal void Register(Behaviour b)
-    {
-        if (b.RegistryIndex >= 0) return;
-        b.RegistryIndex = _behaviours.Count;
-        _behaviours.Add(b);
-    }
+    internal void Register(Behaviour b) => _behaviours.Add(b);
 
-    internal void Unregister(Behaviour b)
-    {
-        if (b.RegistryIndex < 0) return;
-        _behaviours[b.RegistryIndex] = null;
-        b.RegistryIndex = -1;
-        _holes++;
-    }
+    internal void Unregister(Behaviour b) => _behaviours.Remove(b);
 
     /// Whether the behaviour should be live now: its switch on, its object active in a loaded scene.
     internal static bool ShouldLive(Behaviour b)
@@ -139,7 +127,7 @@ public sealed class Lifecycle
 
     internal void FixedUpdate()
     {
-        var count = _behaviours.Count;
+        var count = _behaviours.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
@@ -149,7 +137,7 @@ public sealed class Lifecycle
 
     internal void Update()
     {
-        var count = _behaviours.Count;
+        var count = _behaviours.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
@@ -159,7 +147,7 @@ public sealed class Lifecycle
 
     internal void LateUpdate()
     {
-        var count = _behaviours.Count;
+        var count = _behaviours.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
@@ -169,7 +157,7 @@ public sealed class Lifecycle
 
     internal void Pause(bool paused)
     {
-        var count = _behaviours.Count;
+        var count = _behaviours.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
@@ -179,7 +167,7 @@ public sealed class Lifecycle
 
     internal void Quit()
     {
-        var count = _behaviours.Count;
+        var count = _behaviours.SlotCount;
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
@@ -188,20 +176,7 @@ public sealed class Lifecycle
     }
 
     /// Closes the holes left by unregistered behaviours, keeping the order.
-    internal void Compact()
-    {
-        if (_holes == 0) return;
-        var write = 0;
-        for (var read = 0; read < _behaviours.Count; read++)
-        {
-            var b = _behaviours[read];
-            if (b == null) continue;
-            b.RegistryIndex = write;
-            _behaviours[write++] = b;
-        }
-        _behaviours.RemoveRange(write, _behaviours.Count - write);
-        _holes = 0;
-    }
+    internal void Compact() => _behaviours.Compact();
 
     private void AwakeIfDue(Behaviour b)
     {

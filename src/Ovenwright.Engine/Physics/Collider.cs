@@ -14,8 +14,6 @@ public abstract class Collider : Component
 
     private bool _enabled = true;
 
-    internal int Slot = -1;
-
     /// Counts the times the collider stopped taking part; an overlap remembered from an earlier count is over.
     internal int Activation;
 

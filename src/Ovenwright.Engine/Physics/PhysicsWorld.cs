@@ -8,7 +8,7 @@ namespace Ovenwright.Engine.Physics;
 /// the first included (right after Enter). Deactivating either side ends an overlap without Exit.
 public sealed class PhysicsWorld
 {
-    private readonly List<Collider?> _colliders = [];
+    private readonly SlotList<Collider> _colliders = new();
     private readonly List<Collider> _triggers = [];
     private readonly List<Collider> _bodies = [];
     private readonly List<BoxCollider> _statics = [];
@@ -17,32 +17,20 @@ public sealed class PhysicsWorld
     private readonly List<long> _ended = [];
     private readonly List<Event> _events = [];
     private readonly List<Behaviour> _scratch = [];
-    private int _holes;
     private long _step;
 
     internal PhysicsWorld()
     {
     }
 
-    public int ColliderCount => _colliders.Count - _holes;
+    public int ColliderCount => _colliders.Count;
 
     /// Contacts that lasted to the end of the last step, for tests and diagnostics.
     public int ContactCount => _contacts.Count;
 
-    internal void Add(Collider c)
-    {
-        if (c.Slot >= 0) return;
-        c.Slot = _colliders.Count;
-        _colliders.Add(c);
-    }
+    internal void Add(Collider c) => _colliders.Add(c);
 
-    internal void Remove(Collider c)
-    {
-        if (c.Slot < 0) return;
-        _colliders[c.Slot] = null;
-        c.Slot = -1;
-        _holes++;
-    }
+    internal void Remove(Collider c) => _colliders.Remove(c);
 
     internal void Step()
     {
@@ -56,11 +44,11 @@ public sealed class PhysicsWorld
     /// Splits the live colliders into triggers, body shapes and static obstacles for this step.
     private void Sort()
     {
-        if (_holes > 0) Compact();
+        _colliders.Compact();
         _triggers.Clear();
         _bodies.Clear();
         _statics.Clear();
-        for (var i = 0; i < _colliders.Count; i++)
+        for (var i = 0; i < _colliders.SlotCount; i++)
         {
             var c = _colliders[i]!;
             if (!c.IsLive) continue;
@@ -205,20 +193,6 @@ public sealed class PhysicsWorld
                     break;
             }
         }
-    }
-
-    private void Compact()
-    {
-        var write = 0;
-        for (var read = 0; read < _colliders.Count; read++)
-        {
-            var c = _colliders[read];
-            if (c == null) continue;
-            c.Slot = write;
-            _colliders[write++] = c;
-        }
-        _colliders.RemoveRange(write, _colliders.Count - write);
-        _holes = 0;
     }
 
     private enum EventKind

@@ -14,7 +14,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool IsLive;
     internal bool StartPending;
-    internal int RegistryIndex = -1;
     internal int RoutineCount;
 
     /// The behaviour's own switch; it runs only while enabled and its object is active in the hierarchy.

@@ -7,6 +7,9 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
+    /// Place in the one runtime system list the component belongs to (SlotList); -1 outside any.
+    internal int Slot = -1;
+
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     /// The owning object, or null before the component is added to one.
