@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.SceneGraph;
 
@@ -46,7 +47,7 @@ public sealed class PathWalker
         direction = default;
         if (_walker == null) return WalkProgress.Idle;
         var position = _walker.Position;
-        while (_corner < _corners.Count && Flat(_corners[_corner] - position).Length() <= ArrivalDistance) _corner++;
+        while (_corner < _corners.Count && VectorMath.Flat(_corners[_corner] - position).Length() <= ArrivalDistance) _corner++;
         if (_corner >= _corners.Count || _walker.GameObject.IsDestroyed)
         {
             _walker = null;
@@ -57,9 +58,7 @@ public sealed class PathWalker
             _walker = null;
             return WalkProgress.GaveUp;
         }
-        direction = Flat(_corners[_corner] - position);
+        direction = VectorMath.Flat(_corners[_corner] - position);
         return WalkProgress.Walking;
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

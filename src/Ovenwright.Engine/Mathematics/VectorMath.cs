@@ -17,6 +17,9 @@ public static class VectorMath
         return length > 1e-6f ? v / length : Vector2.Zero;
     }
 
+    /// The point or direction seen from above: (x, z) on the floor plane.
+    public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
     /// A rotation whose +z looks along forward and whose +y leans toward up.
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {

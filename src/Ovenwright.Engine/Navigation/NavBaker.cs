@@ -81,7 +81,7 @@ internal sealed class NavBaker
         var center = Vector3.Transform(renderer.Offset, m);
         var axisX = Vector3.TransformNormal(Vector3.Transform(new Vector3(half.X, 0, 0), shape), m);
         var axisZ = Vector3.TransformNormal(Vector3.Transform(new Vector3(0, 0, half.Z), shape), m);
-        return Footprint.FromSides(new Vector2(center.X, center.Z), new Vector2(axisX.X, axisX.Z), new Vector2(axisZ.X, axisZ.Z));
+        return Footprint.FromSides(VectorMath.Flat(center), VectorMath.Flat(axisX), VectorMath.Flat(axisZ));
     }
 
     private static bool TryObstacleOf(Collider collider, out Footprint obstacle)
@@ -90,7 +90,7 @@ internal sealed class NavBaker
         var halfHeight = collider.WorldHalfExtents().Y;
         obstacle = default;
         if (center.Y + halfHeight < ObstacleMinY || center.Y - halfHeight > ObstacleMaxY) return false;
-        var flat = new Vector2(center.X, center.Z);
+        var flat = VectorMath.Flat(center);
         switch (collider)
         {
             case BoxCollider box:
@@ -99,14 +99,14 @@ internal sealed class NavBaker
                 if (up.Y > 0.999f)
                 {
                     var right = box.Transform.Right;
-                    var axis = Vector2.Normalize(new Vector2(right.X, right.Z));
-                    obstacle = Footprint.Rectangle(flat, axis, new Vector2(half.X, half.Z));
+                    var axis = Vector2.Normalize(VectorMath.Flat(right));
+                    obstacle = Footprint.Rectangle(flat, axis, VectorMath.Flat(half));
                 }
                 else
                 {
                     // A tipped-over box blocks its whole outline.
                     var extents = collider.WorldHalfExtents();
-                    obstacle = Footprint.Rectangle(flat, Vector2.UnitX, new Vector2(extents.X, extents.Z));
+                    obstacle = Footprint.Rectangle(flat, Vector2.UnitX, VectorMath.Flat(extents));
                 }
                 return true;
             case SphereCollider sphere:

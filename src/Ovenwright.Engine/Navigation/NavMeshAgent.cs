@@ -77,7 +77,7 @@ public sealed class NavMeshAgent : Component
     }
 
     /// What is left of the path, along its corners; zero without a path.
-    public float RemainingDistance => HasPath ? PathLengthFrom(Flat(Transform.Position)) : 0f;
+    public float RemainingDistance => HasPath ? PathLengthFrom(VectorMath.Flat(Transform.Position)) : 0f;
 
     internal bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
 
@@ -129,7 +129,7 @@ public sealed class NavMeshAgent : Component
         }
 
         var position = Transform.Position;
-        var here = Flat(position);
+        var here = VectorMath.Flat(position);
         var toGo = PathLengthFrom(here) - StoppingDistance;
         if (toGo <= ArrivalTolerance)
         {
@@ -179,7 +179,7 @@ public sealed class NavMeshAgent : Component
         var previous = here;
         for (var i = _nextCorner; i < _corners.Count; i++)
         {
-            var corner = Flat(_corners[i]);
+            var corner = VectorMath.Flat(_corners[i]);
             length += Vector2.Distance(previous, corner);
             previous = corner;
         }
@@ -191,7 +191,7 @@ public sealed class NavMeshAgent : Component
     {
         for (var i = _nextCorner; i < _corners.Count; i++)
         {
-            var to = Flat(_corners[i]) - here;
+            var to = VectorMath.Flat(_corners[i]) - here;
             if (to.LengthSquared() > 1e-10f) return Vector2.Normalize(to);
         }
         return Vector2.Zero;
@@ -201,7 +201,7 @@ public sealed class NavMeshAgent : Component
     {
         while (_nextCorner < _corners.Count)
         {
-            var corner = Flat(_corners[_nextCorner]);
+            var corner = VectorMath.Flat(_corners[_nextCorner]);
             var gap = Vector2.Distance(here, corner);
             if (gap > distance) return here + (corner - here) / gap * distance;
             here = corner;
@@ -219,6 +219,4 @@ public sealed class NavMeshAgent : Component
         var turn = Math.Clamp(Euler.ShortestDelta(current, target), -AngularSpeed * dt, AngularSpeed * dt);
         Transform.Rotation = Euler.ToQuaternion(new Vector3(0, current + turn, 0));
     }
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }

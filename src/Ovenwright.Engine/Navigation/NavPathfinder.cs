@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Mathematics;
 
 namespace Ovenwright.Engine.Navigation;
 
@@ -137,10 +138,10 @@ internal sealed class NavPathfinder
     private static int Nearest(NavGrid grid, Vector3 point)
     {
         if (grid.CellCount == 0) return -1;
-        var p = new Vector2(point.X, point.Z);
+        var p = VectorMath.Flat(point);
         var cx = Math.Clamp((int)MathF.Floor((p.X - grid.Origin.X) / grid.CellSize), 0, grid.Width - 1);
         var cz = Math.Clamp((int)MathF.Floor((p.Y - grid.Origin.Y) / grid.CellSize), 0, grid.Depth - 1);
-        var offset = Vector2.Distance(p, Flat(Center(grid, cz * grid.Width + cx, 0)));
+        var offset = Vector2.Distance(p, VectorMath.Flat(Center(grid, cz * grid.Width + cx, 0)));
         var best = -1;
         var bestDistance = float.MaxValue;
         var rings = Math.Max(grid.Width, grid.Depth);
@@ -155,7 +156,7 @@ internal sealed class NavPathfinder
                 for (var x = cx - r; x <= cx + r; x += edgeRow ? 1 : Math.Max(2 * r, 1))
                 {
                     if (x < 0 || x >= grid.Width || !grid.Walkable[z * grid.Width + x]) continue;
-                    var d = Vector2.DistanceSquared(p, Flat(Center(grid, z * grid.Width + x, 0)));
+                    var d = Vector2.DistanceSquared(p, VectorMath.Flat(Center(grid, z * grid.Width + x, 0)));
                     if (d >= bestDistance) continue;
                     bestDistance = d;
                     best = z * grid.Width + x;
@@ -220,8 +221,6 @@ internal sealed class NavPathfinder
     }
 
     private static Vector3 Center(NavGrid grid, int cell, float y) => grid.CellCenter(cell % grid.Width, cell / grid.Width, y);
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     // Octile distance: exact on an open 8-connected grid, so the search stays optimal.
     private static float Heuristic(int x, int z, int gx, int gz)
