@@ -34,7 +34,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
             _writer.Write(" [");
-            _writer.Write(LevelName(level));
+            _writer.Write(level.ShortName());
             _writer.Write("] ");
             _writer.Write(category);
             _writer.Write(": ");
@@ -46,12 +46,4 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_writer) _writer.Dispose();
     }
-
-    private static string LevelName(LogLevel level) => level switch
-    {
-        LogLevel.Debug => "debug",
-        LogLevel.Info => "info",
-        LogLevel.Warning => "warn",
-        _ => "error",
-    };
 }

@@ -9,7 +9,7 @@ public sealed class MemorySink : ILogSink
 
     public void Write(LogLevel level, string category, string message)
     {
-        lock (_lines) _lines.Add($"[{StderrSink.Label(level)}] {category}: {message}");
+        lock (_lines) _lines.Add($"[{level.ShortName()}] {category}: {message}");
     }
 
     public bool Contains(string text)

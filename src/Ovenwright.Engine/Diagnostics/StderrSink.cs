@@ -4,13 +4,5 @@ namespace Ovenwright.Engine.Diagnostics;
 public sealed class StderrSink : ILogSink
 {
     public void Write(LogLevel level, string category, string message) =>
-        Console.Error.WriteLine($"[{Label(level)}] {category}: {message}");
-
-    internal static string Label(LogLevel level) => level switch
-    {
-        LogLevel.Debug => "debug",
-        LogLevel.Info => "info",
-        LogLevel.Warning => "warn",
-        _ => "error",
-    };
+        Console.Error.WriteLine($"[{level.ShortName()}] {category}: {message}");
 }

@@ -1,0 +1,13 @@
+namespace Ovenwright.Engine.Diagnostics;
+
+/// How a level is written in a log line, so every sink's lines read alike.
+public static class LogLevelNames
+{
+    public static string ShortName(this LogLevel level) => level switch
+    {
+        LogLevel.Debug => "debug",
+        LogLevel.Info => "info",
+        LogLevel.Warning => "warn",
+        _ => "error",
+    };
+}
