@@ -11,16 +11,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private FileLogSink(StreamWriter writer) => _writer = writer;
 
-    public string Path { get; private init; } = "";
-
     /// Opens (and empties) the log file, creating its folder; throws LaunchException when it cannot.
     public static FileLogSink Open(string path)
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-            return new FileLogSink(new StreamWriter(stream) { AutoFlush = true }) { Path = path };
+            return new FileLogSink(new StreamWriter(stream) { AutoFlush = true });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
