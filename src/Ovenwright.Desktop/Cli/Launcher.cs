@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Storage;
+using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Scenes;
 using Ovenwright.Engine.Services;
@@ -45,7 +46,7 @@ public static class Launcher
         var scenes = new SceneRegistry();
         registerScenes(scenes);
         if (scenes.Get(options.Scene) == null) throw new LaunchException($"--scene: no scene named \"{options.Scene}\" (the first one is \"{scenes.NameAt(0)}\").");
-        if (!options.Headless && !DisplayAvailable(environment))
+        if (!options.Headless && !WindowHost.DisplayAvailable(environment))
         {
             throw new LaunchException("no display (DISPLAY and WAYLAND_DISPLAY are unset): run it under Xvfb with xvfb-run -a ./ovenwright, or without a window with --headless.");
         }
@@ -55,9 +56,6 @@ public static class Launcher
         if (options.TimelineFile != null) TimelineRecorder.Prepare(options.TimelineFile);
         return new LaunchPlan(options, script, import);
     }
-
-    public static bool DisplayAvailable(Func<string, string?> environment) =>
-        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
     private static int Play(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)
     {

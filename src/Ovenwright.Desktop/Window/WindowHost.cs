@@ -55,9 +55,11 @@ public sealed class WindowHost : IDisposable
     public FrameStats Stats { get; } = new();
 
     /// True when a window can be opened here (raylib aborts the process without a display).
-    public static bool DisplayAvailable() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable() => DisplayAvailable(Environment.GetEnvironmentVariable);
+
+    /// The same check against the given environment variables.
+    public static bool DisplayAvailable(Func<string, string?> environment) =>
+        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
 
     /// Runs frames until the window closes, keepRunning answers false or the game asks to quit.
     /// beforeFrame runs after input was posted and before the frame's tick (scripted input goes there).
