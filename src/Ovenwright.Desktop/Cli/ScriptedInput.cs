@@ -12,49 +12,27 @@ public static class ScriptedInput
 
     private static readonly string[] Actions = ["stick", "walkTo", "click", "pointer", "dump"];
 
-    public static IReadOnlyList<ScriptEvent> Load(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LaunchException($"cannot read the input file {path}: {e.Message}");
-        }
-        return Parse(json, $"input file {path}");
-    }
+    public static IReadOnlyList<ScriptEvent> Load(string path) =>
+        Parse(JsonInputFile.Read(path, "input file"), $"input file {path}");
 
     /// Parses the file's text; every problem is reported with the file's name and the event's number.
     public static IReadOnlyList<ScriptEvent> Parse(string json, string source)
     {
-        JsonDocument document;
-        try
+        using var document = JsonInputFile.Parse(json, source, Lenient);
+        if (document.RootElement.ValueKind != JsonValueKind.Array) throw new LaunchException($"{source} must hold a JSON array of events.");
+        var events = new List<ScriptEvent>();
+        var number = 0;
+        var last = 0.0;
+        foreach (var element in document.RootElement.EnumerateArray())
         {
-            document = JsonDocument.Parse(json, Lenient);
+            number++;
+            var where = $"{source}, event {number}";
+            var parsed = ParseEvent(element, where);
+            if (parsed.T < last) throw new LaunchException($"{where}: \"t\" {parsed.T} comes before the previous event's {last}; keep the events in time order.");
+            last = parsed.T;
+            events.Add(parsed);
         }
-        catch (JsonException e)
-        {
-            throw new LaunchException($"{source} is not valid JSON: {e.Message}");
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Array) throw new LaunchException($"{source} must hold a JSON array of events.");
-            var events = new List<ScriptEvent>();
-            var number = 0;
-            var last = 0.0;
-            foreach (var element in document.RootElement.EnumerateArray())
-            {
-                number++;
-                var where = $"{source}, event {number}";
-                var parsed = ParseEvent(element, where);
-                if (parsed.T < last) throw new LaunchException($"{where}: \"t\" {parsed.T} comes before the previous event's {last}; keep the events in time order.");
-                last = parsed.T;
-                events.Add(parsed);
-            }
-            return events;
-        }
+        return events;
     }
 
     private static ScriptEvent ParseEvent(JsonElement e, string where)

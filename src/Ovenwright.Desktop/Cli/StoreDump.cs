@@ -39,41 +39,19 @@ public static class StoreDump
     }
 
     /// Reads a dump back; throws LaunchException naming the file and the key on anything malformed.
-    public static IReadOnlyList<StoredValue> Read(string path)
-    {
-        string json;
-        try
-        {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LaunchException($"cannot read the store file {path}: {e.Message}");
-        }
-        return Parse(json, $"store file {path}");
-    }
+    public static IReadOnlyList<StoredValue> Read(string path) =>
+        Parse(JsonInputFile.Read(path, "store file"), $"store file {path}");
 
     public static IReadOnlyList<StoredValue> Parse(string json, string source)
     {
-        JsonDocument document;
-        try
+        using var document = JsonInputFile.Parse(json, source);
+        if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Object)
         {
-            document = JsonDocument.Parse(json);
+            throw new LaunchException($"{source} must look like {{\"keys\":{{\"money\":{{\"type\":\"int\",\"value\":200}}}}}}.");
         }
-        catch (JsonException e)
-        {
-            throw new LaunchException($"{source} is not valid JSON: {e.Message}");
-        }
-        using (document)
-        {
-            if (document.RootElement.ValueKind != JsonValueKind.Object || !document.RootElement.TryGetProperty("keys", out var keys) || keys.ValueKind != JsonValueKind.Object)
-            {
-                throw new LaunchException($"{source} must look like {{\"keys\":{{\"money\":{{\"type\":\"int\",\"value\":200}}}}}}.");
-            }
-            var values = new List<StoredValue>();
-            foreach (var key in keys.EnumerateObject()) values.Add(ParseValue(key, source));
-            return values;
-        }
+        var values = new List<StoredValue>();
+        foreach (var key in keys.EnumerateObject()) values.Add(ParseValue(key, source));
+        return values;
     }
 
     private static StoredValue ParseValue(JsonProperty key, string source)
