@@ -10,6 +10,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     private const float LineSpacing = 1.15f;
     private readonly List<float> _lineWidths = [];
     private readonly List<float> _lineHeights = [];
+    private readonly List<Measured> _measured = [];
 
     /// center and width are in window pixels; sizes in reference pixels times pixelScale.
     public void Draw(Text text, Vector2 center, float width, float pixelScale)
@@ -32,21 +33,21 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
                 x = LineLeft(text.Alignment, center.X, width, _lineWidths[line]);
             }
             if (run.Text.Length == 0) continue;
-            var size = RunSize(run, baseSize, pixelScale);
-            var bytes = painter.Utf8(run.Text);
-            var runWidth = painter.Measure(bytes, size, run.Bold).X;
+            var measured = _measured[i];
             // Smaller runs sit on the line's baseline rather than its top.
-            var drop = (_lineHeights[line] / LineSpacing - size) * 0.8f;
+            var drop = (_lineHeights[line] / LineSpacing - measured.Size) * 0.8f;
             var color = SceneRenderer.ToRaylib(run.Color is { } c ? c.WithAlpha(text.Color.A) : text.Color);
-            painter.Draw(bytes, new Vector2(x, y + drop), size, color, run.Bold, text.Outline);
-            x += runWidth;
+            painter.Draw(measured.Utf8, new Vector2(x, y + drop), measured.Size, color, run.Bold, text.Outline);
+            x += measured.Width;
         }
     }
 
+    // Each run is measured once here and drawn from what was measured.
     private void Measure(TextRun[] runs, float baseSize, float pixelScale, out float totalHeight)
     {
         _lineWidths.Clear();
         _lineHeights.Clear();
+        _measured.Clear();
         totalHeight = 0;
         for (var i = 0; i < runs.Length; i++)
         {
@@ -58,7 +59,10 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
             }
             var size = RunSize(run, baseSize, pixelScale);
             var last = _lineWidths.Count - 1;
-            if (run.Text.Length > 0) _lineWidths[last] += painter.Measure(painter.Utf8(run.Text), size, run.Bold).X;
+            var utf8 = run.Text.Length > 0 ? painter.Utf8(run.Text) : [];
+            var width = run.Text.Length > 0 ? painter.Measure(utf8, size, run.Bold).X : 0f;
+            _measured.Add(new Measured(utf8, size, width));
+            _lineWidths[last] += width;
             _lineHeights[last] = MathF.Max(_lineHeights[last], size * LineSpacing);
         }
         for (var i = 0; i < _lineHeights.Count; i++) totalHeight += _lineHeights[i];
@@ -72,4 +76,6 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
         TextAlignment.Right => width > 0 ? centerX + width * 0.5f - lineWidth : centerX - lineWidth,
         _ => centerX - lineWidth * 0.5f,
     };
+
+    private readonly record struct Measured(byte[] Utf8, float Size, float Width);
 }
