@@ -7,16 +7,8 @@ internal static class Overlap
 {
     public static bool Test(Collider a, Collider b)
     {
-        if (a is BoxCollider boxA)
-        {
-            return b switch
-            {
-                BoxCollider boxB => BoxBox(boxA, boxB),
-                _ => BoxRound(boxA, b),
-            };
-        }
-        if (b is BoxCollider boxB2) return BoxRound(boxB2, a);
-        return RoundRound(a, b);
+        if (a is BoxCollider boxA) return b is BoxCollider boxB ? BoxBox(boxA, boxB) : BoxRound(boxA, b);
+        return b is BoxCollider box ? BoxRound(box, a) : RoundRound(a, b);
     }
 
     /// The point of the collider's core (sphere centre, or capsule segment) nearest to p.

@@ -72,8 +72,10 @@ public sealed class PhysicsWorld
     private static void PushOut(Collider body, BoxCollider box)
     {
         var center = body.WorldCenter;
-        var radius = body is CapsuleCollider cap ? cap.WorldRadius : ((SphereCollider)body).WorldRadius;
-        var halfHeight = body is CapsuleCollider cap2 ? cap2.WorldHalfHeight : radius;
+        // A round body's bounds are its radius across and its half height up.
+        var bodyExtents = body.WorldHalfExtents();
+        var radius = bodyExtents.X;
+        var halfHeight = bodyExtents.Y;
         var boxCenter = box.WorldCenter;
         var half = box.WorldHalfSize;
         var boxExtents = box.WorldHalfExtents();
