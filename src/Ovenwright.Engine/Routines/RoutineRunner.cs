@@ -28,28 +28,12 @@ public sealed class RoutineRunner
     internal Routine? Start(Behaviour owner, string? name, IEnumerator<Wait> body)
     {
         if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner))) return null;
-        var routine = new Routine();
-        routine.Body = body;
-        routine.Owner = owner;
-        routine.Name = name;
-        routine.Running = true;
         owner.RoutineCount++;
-        _active.Add(routine);
-        Step(routine);
-        return routine;
+        return Run(owner, name, body);
     }
 
     /// A routine that belongs to no behaviour (scene loading); it runs until it ends.
-    internal void StartDetached(IEnumerator<Wait> body)
-    {
-        var routine = new Routine();
-        routine.Body = body;
-        routine.Owner = null;
-        routine.Name = null;
-        routine.Running = true;
-        _active.Add(routine);
-        Step(routine);
-    }
+    internal void StartDetached(IEnumerator<Wait> body) => Run(null, null, body);
 
     internal void Stop(Behaviour owner, string name)
     {
@@ -166,6 +150,14 @@ public sealed class RoutineRunner
         }
         _active.RemoveRange(write, _active.Count - write);
         _needsCompact = false;
+    }
+
+    private Routine Run(Behaviour? owner, string? name, IEnumerator<Wait> body)
+    {
+        var routine = new Routine { Body = body, Owner = owner, Name = name, Running = true };
+        _active.Add(routine);
+        Step(routine);
+        return routine;
     }
 
     private void Step(Routine r)
