@@ -16,7 +16,7 @@ internal sealed class Tween
     public Color FromColor;
     public Color ToColor;
     public float JumpPower;
-    public int Jumps;
+    public int Jumps = 1;
     public double Duration;
     public double Delay;
     public double Elapsed;
@@ -31,6 +31,7 @@ internal sealed class Tween
 
     public object? Target => (object?)Transform ?? Image;
 
+    /// Back to the state of a new record, so a pooled one holds no target or completion while it waits.
     public void Reset()
     {
         Transform = null;

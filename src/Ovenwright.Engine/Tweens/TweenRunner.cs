@@ -135,7 +135,6 @@ public sealed class TweenRunner
     private Tween Rent(TweenKind kind, double duration)
     {
         var tween = _free.Count > 0 ? _free.Pop() : new Tween();
-        tween.Reset();
         tween.Kind = kind;
         tween.Duration = duration;
         tween.Alive = true;
