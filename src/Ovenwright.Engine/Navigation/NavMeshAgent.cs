@@ -96,8 +96,7 @@ public sealed class NavMeshAgent : Component
         HasPath = false;
         IsPathPartial = false;
         _corners.Clear();
-        _speed = 0;
-        _velocity = Vector3.Zero;
+        Halt();
     }
 
     /// Puts the agent at a point without walking there.
@@ -115,16 +114,14 @@ public sealed class NavMeshAgent : Component
     {
         if (!HasPath)
         {
-            _speed = 0;
-            _velocity = Vector3.Zero;
+            Halt();
             return;
         }
         // A new bake (a floor unlocked, a table placed) may open a shorter way or close the old one.
         if (_plannedOnBake != Runtime.Navigation.BakeCount && !Plan()) return;
         if (IsStopped)
         {
-            _speed = 0;
-            _velocity = Vector3.Zero;
+            Halt();
             return;
         }
 
@@ -171,6 +168,12 @@ public sealed class NavMeshAgent : Component
         IsPathPartial = partial;
         if (!HasPath) ResetPath();
         return HasPath;
+    }
+
+    private void Halt()
+    {
+        _speed = 0;
+        _velocity = Vector3.Zero;
     }
 
     private float PathLengthFrom(Vector2 here)
