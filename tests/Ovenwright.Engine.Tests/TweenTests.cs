@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.Mathematics;
+using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.Tweens;
 
 namespace Ovenwright.Engine.Tests;
