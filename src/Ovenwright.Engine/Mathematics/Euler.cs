@@ -17,16 +17,16 @@ public static class Euler
         var m = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(q));
         // Row-vector matrix: element (row r, col c) of the column-vector rotation is m(c, r).
         var sinX = Math.Clamp(-m.M32, -1f, 1f);
-        float x, y, z;
+        var x = MathF.Asin(sinX);
+        float y, z;
         if (MathF.Abs(sinX) > 0.99999f)
         {
-            x = MathF.Asin(sinX);
+            // Looking straight up or down, heading and roll turn about one axis: the heading takes it all.
             y = MathF.Atan2(-m.M13, m.M11);
             z = 0f;
         }
         else
         {
-            x = MathF.Asin(sinX);
             y = MathF.Atan2(m.M31, m.M33);
             z = MathF.Atan2(m.M12, m.M22);
         }
