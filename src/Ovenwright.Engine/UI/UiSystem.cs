@@ -13,13 +13,12 @@ public sealed class UiSystem
     private readonly Dictionary<int, Component> _captured = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiRect> _rects = [];
+    private readonly Dictionary<int, Vector2> _pointers = [];
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// Pointers currently down, by id (a touch's current position).
     public IReadOnlyDictionary<int, Vector2> Pointers => _pointers;
-
-    private readonly Dictionary<int, Vector2> _pointers = [];
 
     /// Queues a pointer event for the next input phase. With multi-touch off, a second pointer is ignored.
     public void Post(PointerEvent e) => _queue.Enqueue(e);
@@ -52,8 +51,9 @@ public sealed class UiSystem
         while (_queue.Count > 0)
         {
             var e = _queue.Dequeue();
-            if (!_runtime.Settings.MultiTouchEnabled && e.Phase == PointerPhase.Down && _pointers.Count > 0 && !_pointers.ContainsKey(e.PointerId)) continue;
-            if (!_runtime.Settings.MultiTouchEnabled && e.Phase != PointerPhase.Down && !_pointers.ContainsKey(e.PointerId)) continue;
+            // With multi-touch off only the pointer that went down first is followed, until it lifts.
+            var followed = _pointers.ContainsKey(e.PointerId) || (e.Phase == PointerPhase.Down && _pointers.Count == 0);
+            if (!_runtime.Settings.MultiTouchEnabled && !followed) continue;
             switch (e.Phase)
             {
                 case PointerPhase.Down:
