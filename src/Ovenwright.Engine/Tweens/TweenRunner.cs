@@ -179,85 +179,53 @@ public sealed class TweenRunner
 
     private static void Apply(Tween tween, double u)
     {
-        if (u >= 1)
-        {
-            ApplyEnd(tween);
-            return;
-        }
-        var p = (float)EaseCurves.Evaluate(tween.Ease, u);
+        // The last step lands exactly on the end value, which the curves reach only up to rounding.
+        var end = u >= 1;
+        var p = end ? 1f : (float)EaseCurves.Evaluate(tween.Ease, u);
         var t = tween.Transform;
         switch (tween.Kind)
         {
             case TweenKind.Move:
-                t!.Position = Vector3.Lerp(tween.From, tween.To, p);
+                t!.Position = Lerp(tween.From, tween.To, p, end);
                 break;
             case TweenKind.LocalMove:
-                t!.LocalPosition = Vector3.Lerp(tween.From, tween.To, p);
+                t!.LocalPosition = Lerp(tween.From, tween.To, p, end);
                 break;
             case TweenKind.LocalMoveX:
                 var local = t!.LocalPosition;
-                t.LocalPosition = new Vector3(tween.From.X + (tween.To.X - tween.From.X) * p, local.Y, local.Z);
+                t.LocalPosition = new Vector3(Lerp(tween.From.X, tween.To.X, p, end), local.Y, local.Z);
                 break;
             case TweenKind.Jump:
-                t!.Position = JumpPoint(tween, p, u);
+                t!.Position = end ? tween.To : JumpPoint(tween, p);
                 break;
             case TweenKind.LocalJump:
-                t!.LocalPosition = JumpPoint(tween, p, u);
+                t!.LocalPosition = end ? tween.To : JumpPoint(tween, p);
                 break;
             case TweenKind.LocalScale:
-                t!.LocalScale = Vector3.Lerp(tween.From, tween.To, p);
+                t!.LocalScale = Lerp(tween.From, tween.To, p, end);
                 break;
             case TweenKind.LocalRotate:
-                t!.LocalEulerAngles = Vector3.Lerp(tween.From, tween.To, p);
+                t!.LocalEulerAngles = Lerp(tween.From, tween.To, p, end);
                 break;
             case TweenKind.Color:
-                tween.Image!.Color = Looks.Color.Lerp(tween.FromColor, tween.ToColor, p);
+                tween.Image!.Color = end ? tween.ToColor : Looks.Color.Lerp(tween.FromColor, tween.ToColor, p);
                 break;
             case TweenKind.FillAmount:
-                tween.Image!.FillAmount = tween.From.X + (tween.To.X - tween.From.X) * p;
+                tween.Image!.FillAmount = Lerp(tween.From.X, tween.To.X, p, end);
                 break;
         }
     }
 
-    // The last step lands exactly on the end value, which the curves reach only up to rounding.
-    private static void ApplyEnd(Tween tween)
-    {
-        var t = tween.Transform;
-        switch (tween.Kind)
-        {
-            case TweenKind.Move:
-            case TweenKind.Jump:
-                t!.Position = tween.To;
-                break;
-            case TweenKind.LocalMove:
-            case TweenKind.LocalJump:
-                t!.LocalPosition = tween.To;
-                break;
-            case TweenKind.LocalMoveX:
-                var local = t!.LocalPosition;
-                t.LocalPosition = new Vector3(tween.To.X, local.Y, local.Z);
-                break;
-            case TweenKind.LocalScale:
-                t!.LocalScale = tween.To;
-                break;
-            case TweenKind.LocalRotate:
-                t!.LocalEulerAngles = tween.To;
-                break;
-            case TweenKind.Color:
-                tween.Image!.Color = tween.ToColor;
-                break;
-            case TweenKind.FillAmount:
-                tween.Image!.FillAmount = tween.To.X;
-                break;
-        }
-    }
+    private static Vector3 Lerp(Vector3 from, Vector3 to, float p, bool end) => end ? to : Vector3.Lerp(from, to, p);
+
+    private static float Lerp(float from, float to, float p, bool end) => end ? to : from + (to - from) * p;
 
     /// x and z follow the eased progress; y adds n hops of height power over the eased rise.
-    private static Vector3 JumpPoint(Tween tween, float p, double u)
+    private static Vector3 JumpPoint(Tween tween, float p)
     {
         var a = tween.From;
         var b = tween.To;
-        var s = u >= 1 ? 1f : tween.Jumps * p - MathF.Floor(tween.Jumps * p);
+        var s = tween.Jumps * p - MathF.Floor(tween.Jumps * p);
         var hop = 4f * tween.JumpPower * s * (1 - s);
         var rise = (b.Y - a.Y) * (float)EaseCurves.OutQuad(p);
         return new Vector3(a.X + (b.X - a.X) * p, a.Y + hop + rise, a.Z + (b.Z - a.Z) * p);
