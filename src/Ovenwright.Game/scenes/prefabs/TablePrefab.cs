@@ -40,7 +40,7 @@ public static class TablePrefab
             RV_Table = rewarded,
             boredFX = bored,
             tableMan = party,
-            stackPlace = SceneKit.Node("StackPlace", root, new Vector3(0, 1.0f, 0)),
+            stackPlace = PizzaPile(root),
             sideStackPlace = SceneKit.Node("SidePlace", root, new Vector3(0, 1.0f, 0)),
             moneyTable = pile,
             moneyStackPlace = pile.GameObject,
@@ -52,6 +52,15 @@ public static class TablePrefab
         table._guestAnim.AddRange(guests);
         if (!active) root.SetActive(false);
         return table;
+    }
+
+    // Pizzas on a table are set down at scale 1 under this point; its squash keeps a party's whole order
+    // (up to forty when the cook brings more than they want) a low pile rather than a tower.
+    private static GameObject PizzaPile(GameObject table)
+    {
+        var pile = SceneKit.Node("StackPlace", table, new Vector3(0, 1.0f, 0));
+        pile.Transform.LocalScale = new Vector3(0.9f, 0.45f, 0.9f);
+        return pile;
     }
 
     /// A money pile on the floor: notes are laid 5 across and 3 deep from its origin.
