@@ -134,7 +134,7 @@ public sealed class Runtime
         var scene = go.Scene;
         if (go.Transform.Parent != null) go.Transform.SetParent(null, false);
         scene?.RemoveRoot(go);
-        Detach(go.Transform);
+        SceneMembership.Remove(go, this);
     }
 
     public void Pause(bool paused)
@@ -250,17 +250,5 @@ public sealed class Runtime
     {
         t.GameObject.IsDestroyed = true;
         for (var i = 0; i < t.ChildCount; i++) MarkDestroyed(t.GetChild(i));
-    }
-
-    private void Detach(Transform t)
-    {
-        var components = t.GameObject.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Behaviour b) Lifecycle.Unregister(b);
-            components[i].OnDetached(this);
-        }
-        t.GameObject.Scene = null;
-        for (var i = 0; i < t.ChildCount; i++) Detach(t.GetChild(i));
     }
 }

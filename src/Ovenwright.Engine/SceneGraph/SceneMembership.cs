@@ -2,8 +2,8 @@ using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.SceneGraph;
 
-/// Keeps a tree's scene membership right when it is re-parented: components learn that they joined
-/// or left a runtime, and the lifecycle hooks follow the new active state.
+/// Keeps a tree's scene membership right when it is re-parented or destroyed: components learn that they
+/// joined or left a runtime, and the lifecycle hooks follow the new active state.
 internal static class SceneMembership
 {
     public static void Move(GameObject root, Scene? from, Scene? to)
@@ -13,13 +13,25 @@ internal static class SceneMembership
             to?.Runtime.Lifecycle.RefreshTree(root);
             return;
         }
-        if (from != null) Detach(root.Transform, from.Runtime, to);
+        // Moving between two scenes of one runtime keeps registrations; leaving the runtime drops them.
+        if (from != null && from.Runtime != to?.Runtime)
+        {
+            from.Runtime.Lifecycle.DeactivateTree(root);
+            Detach(root.Transform, from.Runtime);
+        }
         SetScene(root.Transform, to);
         if (to != null)
         {
             if (from?.Runtime != to.Runtime) Attach(root.Transform, to.Runtime);
             if (to.IsLoaded) to.Runtime.Lifecycle.RefreshTree(root);
         }
+    }
+
+    /// Takes a tree whose hooks have already stopped out of the runtime and out of every scene.
+    public static void Remove(GameObject root, Runtime runtime)
+    {
+        Detach(root.Transform, runtime);
+        SetScene(root.Transform, null);
     }
 
     private static void SetScene(Transform t, Scene? scene)
@@ -39,17 +51,14 @@ internal static class SceneMembership
         for (var i = 0; i < t.ChildCount; i++) Attach(t.GetChild(i), runtime);
     }
 
-    private static void Detach(Transform t, Runtime runtime, Scene? to)
+    private static void Detach(Transform t, Runtime runtime)
     {
-        // Moving between two scenes of one runtime keeps registrations; leaving the runtime drops them.
-        if (to != null && to.Runtime == runtime) return;
-        runtime.Lifecycle.DeactivateTree(t.GameObject);
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Behaviour b) runtime.Lifecycle.Unregister(b);
             components[i].OnDetached(runtime);
         }
-        for (var i = 0; i < t.ChildCount; i++) Detach(t.GetChild(i), runtime, to);
+        for (var i = 0; i < t.ChildCount; i++) Detach(t.GetChild(i), runtime);
     }
 }
