@@ -58,14 +58,8 @@ public sealed class CliTestRun : IDisposable
     public JsonDocument ReadJson(string name) => JsonDocument.Parse(File.ReadAllText(PathOf(name)));
 
     /// The component of the scene dump's object at that path.
-    public static JsonElement Component(JsonElement sceneDump, string path, string type)
-    {
-        foreach (var o in sceneDump.GetProperty("objects").EnumerateArray())
-        {
-            if (o.GetProperty("path").GetString() == path) return o.GetProperty("components").GetProperty(type);
-        }
-        throw new Xunit.Sdk.XunitException($"no object {path} in the dump");
-    }
+    public static JsonElement Component(JsonElement sceneDump, string path, string type) =>
+        Object(sceneDump, path).GetProperty("components").GetProperty(type);
 
     public static JsonElement Object(JsonElement sceneDump, string path)
     {
