@@ -104,7 +104,7 @@ public sealed class StoreBadFileTests : IDisposable
 
         AssertSays(bad.Says.Replace("{save}", _dir.SaveFile, StringComparison.Ordinal), problem);
         AssertNothingLost(before, _dir.Files());
-        Assert.Equal(bad.KeysAtOpen, Keys(store));
+        Assert.Equal(bad.KeysAtOpen, StoreKeys.Of(store));
         store.SetInt("after", 1);
         store.Flush();
         (store as IDisposable)?.Dispose();
@@ -140,14 +140,6 @@ public sealed class StoreBadFileTests : IDisposable
             foreach (var now in after.Values) kept |= now.AsSpan().SequenceEqual(bytes);
             Assert.True(kept, $"{name} went missing");
         }
-    }
-
-    private static string[] Keys(IKeyValueStore store)
-    {
-        var snapshot = store.Snapshot();
-        var keys = new string[snapshot.Count];
-        for (var i = 0; i < keys.Length; i++) keys[i] = snapshot[i].Key;
-        return keys;
     }
 
     private static byte[] Garbage(int length)

@@ -70,7 +70,7 @@ public sealed class StorePersistenceTests : IDisposable
 
         using var reopened = OpenFile();
 
-        Assert.Equal(keysAfterReopen, Keys(reopened));
+        Assert.Equal(keysAfterReopen, StoreKeys.Of(reopened));
         _ = name;
     }
 
@@ -121,13 +121,5 @@ public sealed class StorePersistenceTests : IDisposable
     private static void Set(IKeyValueStore store, params string[] keys)
     {
         foreach (var key in keys) store.SetInt(key, key.Length);
-    }
-
-    private static string[] Keys(IKeyValueStore store)
-    {
-        var snapshot = store.Snapshot();
-        var keys = new string[snapshot.Count];
-        for (var i = 0; i < keys.Length; i++) keys[i] = snapshot[i].Key;
-        return keys;
     }
 }
