@@ -117,20 +117,24 @@ public sealed class NavigationAgentTests
         Assert.Equal(0, Vector3.Distance(agent.Transform.Position, target), 3);
     }
 
-    [Fact]
-    public void Resetting_the_path_stands_the_agent_still()
+    // Reset stands the agent where it is; a warp puts it at (2, 0, 2). Either way the old path is gone.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Resetting_or_warping_drops_the_path_and_stands_the_agent_still(bool warp)
     {
         var scene = NavigationTestScene.WithFloor(20);
         scene.Bake();
         var agent = scene.AddAgent(new Vector3(-6, 0, 0));
         agent.SetDestination(new Vector3(6, 0, 0));
-        scene.Host.RunSeconds(1);
+        scene.Host.RunSeconds(0.5);
 
-        agent.ResetPath();
+        if (warp) agent.Warp(new Vector3(2, 0, 2));
+        else agent.ResetPath();
         var held = agent.Transform.Position;
         scene.Host.RunSeconds(1);
 
-        Assert.Equal(held, agent.Transform.Position);
+        Assert.Equal(warp ? new Vector3(2, 0, 2) : held, agent.Transform.Position);
         Assert.False(agent.HasPath);
         Assert.Empty(agent.PathCorners);
         Assert.Equal(Vector3.Zero, agent.Velocity);
@@ -218,22 +222,6 @@ public sealed class NavigationAgentTests
 
         Assert.False(agent.IsPathPartial);
         Assert.Equal(0, Vector3.Distance(agent.Transform.Position, target), 3);
-    }
-
-    [Fact]
-    public void Warp_moves_the_agent_and_drops_its_path()
-    {
-        var scene = NavigationTestScene.WithFloor(20);
-        scene.Bake();
-        var agent = scene.AddAgent(new Vector3(-6, 0, 0));
-        agent.SetDestination(new Vector3(6, 0, 0));
-        scene.Host.RunSeconds(0.5);
-
-        agent.Warp(new Vector3(2, 0, 2));
-        scene.Host.RunSeconds(0.5);
-
-        Assert.Equal(new Vector3(2, 0, 2), agent.Transform.Position);
-        Assert.False(agent.HasPath);
     }
 
     [Fact]
