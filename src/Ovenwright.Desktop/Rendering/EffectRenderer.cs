@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.Looks;
 using Raylib_cs;
+using EngineColor = Ovenwright.Engine.Looks.Color;
 
 namespace Ovenwright.Desktop.Rendering;
 
@@ -43,7 +44,7 @@ internal static class EffectRenderer
         }
     }
 
-    private static void Burst(Vector3 origin, uint seed, int count, float t, Ovenwright.Engine.Looks.Color color, float spread, float rise, float size, float grow)
+    private static void Burst(Vector3 origin, uint seed, int count, float t, EngineColor color, float spread, float rise, float size, float grow)
     {
         var eased = 1f - (1f - t) * (1f - t);
         var fade = (1f - t) * (1f - t * 0.5f);
@@ -59,7 +60,7 @@ internal static class EffectRenderer
         }
     }
 
-    private static void Sparks(Vector3 origin, uint seed, float time, float t, Ovenwright.Engine.Looks.Color color)
+    private static void Sparks(Vector3 origin, uint seed, float time, float t, EngineColor color)
     {
         const int count = 10;
         for (var i = 0; i < count; i++)

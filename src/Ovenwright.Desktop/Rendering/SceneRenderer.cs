@@ -69,8 +69,8 @@ public sealed class SceneRenderer : IDisposable
         ClearLists();
     }
 
-    /// Draws the frame-time overlay when it is switched on (F3).
-    // A desktop has no vibration motor: the overlay shows how many pulses the game asked for instead.
+    /// Draws the frame-time overlay when it is switched on (F3). A desktop has no vibration motor, so the
+    /// overlay shows how many pulses the game asked for instead.
     internal void DrawOverlay(FrameStats stats) =>
         Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances, _runtime.Services.Haptics is CountingHaptics haptics ? haptics.Count : 0);
 
