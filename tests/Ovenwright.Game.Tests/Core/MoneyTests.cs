@@ -1,6 +1,5 @@
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Platform;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;

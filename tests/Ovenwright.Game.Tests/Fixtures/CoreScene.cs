@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;

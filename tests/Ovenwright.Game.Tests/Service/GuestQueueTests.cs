@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;

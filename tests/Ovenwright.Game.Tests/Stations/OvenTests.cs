@@ -1,5 +1,4 @@
 using System.Numerics;
-using Ovenwright.Game.Core;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Stations;
