@@ -34,6 +34,4 @@ public static class SceneKit
         var go = Node(name, parent, localPosition);
         return go.AddComponent(new Text { Value = text, FontSize = fontSize, Color = color });
     }
-
-    public static Vector3 Euler(float x, float y, float z) => new(x, y, z);
 }
