@@ -99,7 +99,7 @@ public sealed class ShopBuilder
     {
         var go = Node(name, World, position + new Vector3(0, 2.2f, 0), active);
         go.Tag = Tags.Arrow;
-        var diamond = Visual("Diamond", go, Ovenwright.Engine.Looks.Shape.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
+        var diamond = Visual("Diamond", go, Shape.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
         diamond.Transform.LocalEulerAngles = new Vector3(45, 0, 45);
         return go;
     }
