@@ -29,6 +29,14 @@ public static class SceneKit
     public static BoxCollider Solid(GameObject go, Vector3 size, Vector3 center = default) =>
         go.AddComponent(new BoxCollider { Size = size, Center = center });
 
+    /// A round gauge lying flat, empty until its owner fills it.
+    public static Image Gauge(GameObject parent, string name, Vector3 localPosition, float side, Color color)
+    {
+        var go = Node(name, parent, localPosition);
+        go.AddComponent(new UiRect(new Vector2(side, side)));
+        return go.AddComponent(new Image { RadialFill = true, FillAmount = 0, Color = color, Sprite = "circle" });
+    }
+
     public static Text WorldLabel(GameObject parent, string name, Vector3 localPosition, float fontSize, Color color, string text = "")
     {
         var go = Node(name, parent, localPosition);

@@ -18,6 +18,8 @@ public sealed class ShopBuilder
     public const int GuestPool = 16;
     public const int EffectPool = 24;
 
+    private static readonly Color FeverColor = Color.FromHex(0xFF5A1F);
+
     private readonly Scene _scene;
     private readonly StageMaterials _m;
     private readonly GameObject _managers;
@@ -73,17 +75,12 @@ public sealed class ShopBuilder
 
     public GameObject FeverBanner(TableManager table)
     {
-        var banner = WorldLabel(table.GameObject, "FeverBanner", new Vector3(0, 3.4f, 0), 36, Color.FromHex(0xFF5A1F), "FEVER!").GameObject;
+        var banner = WorldLabel(table.GameObject, "FeverBanner", new Vector3(0, 3.4f, 0), 36, FeverColor, "FEVER!").GameObject;
         banner.SetActive(false);
         return banner;
     }
 
-    public Image FeverGauge(TableManager table)
-    {
-        var gauge = Node("FeverGauge", table.GameObject, new Vector3(0, 0.05f, -2.2f));
-        gauge.AddComponent(new UiRect(new Vector2(1.6f, 1.6f)));
-        return gauge.AddComponent(new Image { RadialFill = true, FillAmount = 0, Color = Color.FromHex(0xFF5A1F), Sprite = "circle" });
-    }
+    public Image FeverGauge(TableManager table) => Gauge(table.GameObject, "FeverGauge", new Vector3(0, 0.05f, -2.2f), 1.6f, FeverColor);
 
     public GameObject Prop(string name, Vector3 position, Shape shape, Material material, Vector3 size)
     {

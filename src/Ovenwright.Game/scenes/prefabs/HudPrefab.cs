@@ -19,14 +19,11 @@ public static class HudPrefab
 
         var joystick = SceneKit.Node("Joystick", canvas, new Vector3(170, 150, 0));
         joystick.AddComponent(new UiRect(JoystickArea));
-        var pad = UiPrefabs.Panel(joystick, "Base", Vector2.Zero, new Vector2(170, 170), new Color(0, 0, 0, 0.25f), "joystick_base");
-        var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick");
-        pad.GetComponent<UiRect>()!.RaycastTarget = false;
-        stick.GetComponent<UiRect>()!.RaycastTarget = false;
+        var pad = UiPrefabs.Panel(joystick, "Base", Vector2.Zero, new Vector2(170, 170), new Color(0, 0, 0, 0.25f), "joystick_base", raycastTarget: false);
+        var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick", raycastTarget: false);
         var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick.GetComponent<UiRect>(), CenterReference = pad.GetComponent<UiRect>() });
 
-        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", new Vector2(150, 680), new Vector2(240, 64), new Color(0, 0, 0, 0.45f));
-        moneyPanel.GetComponent<UiRect>()!.RaycastTarget = false;
+        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", new Vector2(150, 680), new Vector2(240, 64), new Color(0, 0, 0, 0.45f), raycastTarget: false);
         UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
 

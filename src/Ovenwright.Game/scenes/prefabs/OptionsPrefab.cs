@@ -33,8 +33,7 @@ public static class OptionsPrefab
     {
         UiPrefabs.Label(panel, caption, new Vector2(-80, y), new Vector2(260, 60), 34, caption);
         var button = UiPrefabs.Button(panel, caption + "Switch", new Vector2(140, y), new Vector2(90, 60), new Color(1, 1, 1, 0.2f), "");
-        mark = UiPrefabs.Panel(button.GameObject, "On", Vector2.Zero, new Vector2(60, 40), Color.FromHex(0x2ECC71));
-        mark.GetComponent<UiRect>()!.RaycastTarget = false;
+        mark = UiPrefabs.Panel(button.GameObject, "On", Vector2.Zero, new Vector2(60, 40), Color.FromHex(0x2ECC71), raycastTarget: false);
         return button;
     }
 }

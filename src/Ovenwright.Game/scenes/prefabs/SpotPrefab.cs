@@ -20,9 +20,7 @@ public static class SpotPrefab
         var root = SceneKit.Node(name, parent, position);
         var pulse = SceneKit.Node("Pulse", root);
         pulse.AddComponent(new MeshRenderer(Shape.Box, look) { Size = new Vector3(Side, 0.06f, Side), Offset = new Vector3(0, 0.03f, 0) });
-        var gauge = SceneKit.Node("Gauge", root, new Vector3(0, 0.08f, 0));
-        gauge.AddComponent(new UiRect(new Vector2(Side * 0.8f, Side * 0.8f)));
-        var circle = gauge.AddComponent(new Image { RadialFill = true, FillAmount = 0, Color = Color.FromHex(0x2ECC71), Sprite = "circle" });
+        var circle = SceneKit.Gauge(root, "Gauge", new Vector3(0, 0.08f, 0), Side * 0.8f, Color.FromHex(0x2ECC71));
         var label = SceneKit.WorldLabel(root, "Price", new Vector3(0, 0.3f, 0), 30, Color.White, caption);
         SceneKit.Trigger(root, new Vector3(Side, 1f, Side), new Vector3(0, 0.5f, 0));
         spot.unlock_Item = item;

@@ -12,10 +12,11 @@ public static class UiPrefabs
         return go;
     }
 
-    public static GameObject Panel(GameObject parent, string name, Vector2 center, Vector2 size, Color color, string? sprite = "rounded")
+    /// A coloured rectangle; one that is not a raycast target lets presses through to whatever lies under it.
+    public static GameObject Panel(GameObject parent, string name, Vector2 center, Vector2 size, Color color, string? sprite = "rounded", bool raycastTarget = true)
     {
         var go = SceneKit.Node(name, parent, new Vector3(center, 0));
-        go.AddComponent(new UiRect(size));
+        go.AddComponent(new UiRect(size) { RaycastTarget = raycastTarget });
         go.AddComponent(new Image { Color = color, Sprite = sprite });
         return go;
     }
