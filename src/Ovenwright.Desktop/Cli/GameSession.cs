@@ -1,10 +1,10 @@
 using Ovenwright.Desktop.Autopilot;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
-using Ovenwright.Desktop.Services;
+using Ovenwright.Engine.Scenes;
 using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
-using Ovenwright.Engine.Scenes;
 
 namespace Ovenwright.Desktop.Cli;
 
