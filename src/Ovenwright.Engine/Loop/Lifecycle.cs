@@ -125,35 +125,11 @@ public sealed class Lifecycle
         _pendingStarts.Clear();
     }
 
-    internal void FixedUpdate()
-    {
-        var count = _behaviours.SlotCount;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is { IsLive: true, Started: true }) Call(b, static x => x.FixedUpdate());
-        }
-    }
+    internal void FixedUpdate() => CallStarted(static x => x.FixedUpdate());
 
-    internal void Update()
-    {
-        var count = _behaviours.SlotCount;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is { IsLive: true, Started: true }) Call(b, static x => x.Update());
-        }
-    }
+    internal void Update() => CallStarted(static x => x.Update());
 
-    internal void LateUpdate()
-    {
-        var count = _behaviours.SlotCount;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is { IsLive: true, Started: true }) Call(b, static x => x.LateUpdate());
-        }
-    }
+    internal void LateUpdate() => CallStarted(static x => x.LateUpdate());
 
     internal void Pause(bool paused)
     {
@@ -177,6 +153,17 @@ public sealed class Lifecycle
 
     /// Closes the holes left by unregistered behaviours, keeping the order.
     internal void Compact() => _behaviours.Compact();
+
+    // Behaviours that join during the loop wait for the next one; the hooks are static lambdas, made once.
+    private void CallStarted(Action<Behaviour> hook)
+    {
+        var count = _behaviours.SlotCount;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is { IsLive: true, Started: true }) Call(b, hook);
+        }
+    }
 
     private void AwakeIfDue(Behaviour b)
     {
