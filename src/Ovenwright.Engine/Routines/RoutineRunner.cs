@@ -37,15 +37,7 @@ public sealed class RoutineRunner
 
     internal void Stop(Behaviour owner, string name)
     {
-        for (var i = 0; i < _active.Count; i++)
-        {
-            var r = _active[i];
-            if (r.Running && r.Owner == owner && r.Name == name)
-            {
-                End(r);
-                return;
-            }
-        }
+        if (Find(owner, name) is { } routine) End(routine);
     }
 
     internal void Stop(Routine routine)
@@ -62,15 +54,7 @@ public sealed class RoutineRunner
         }
     }
 
-    internal bool IsRunning(Behaviour owner, string name)
-    {
-        for (var i = 0; i < _active.Count; i++)
-        {
-            var r = _active[i];
-            if (r.Running && r.Owner == owner && r.Name == name) return true;
-        }
-        return false;
-    }
+    internal bool IsRunning(Behaviour owner, string name) => Find(owner, name) != null;
 
     internal void Invoke(Behaviour owner, string name, Action action, double delay)
     {
@@ -150,6 +134,16 @@ public sealed class RoutineRunner
         }
         _active.RemoveRange(write, _active.Count - write);
         _needsCompact = false;
+    }
+
+    private Routine? Find(Behaviour owner, string name)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.Running && r.Owner == owner && r.Name == name) return r;
+        }
+        return null;
     }
 
     private Routine Run(Behaviour? owner, string? name, IEnumerator<Wait> body)
