@@ -2,7 +2,6 @@ using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Services;
-using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Tests.Storage;
 
