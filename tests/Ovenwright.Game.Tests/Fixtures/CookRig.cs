@@ -5,6 +5,7 @@ using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Scenes.Prefabs;
 
 namespace Ovenwright.Game.Tests.Fixtures;
@@ -20,10 +21,9 @@ public sealed class CookRig
         Body.AddComponent(new SphereCollider { Radius = 0.5f });
         Body.AddComponent(new Rigidbody());
         Animator = Body.AddComponent(new Animator());
-        StackPlace = Child(Body, "StackPlace", new Vector3(0, 1, 0.6f));
-        MoneyHand = Child(Body, "MoneyHand", new Vector3(0, 1, 0));
-        MaxMarker = Child(Body, "MaxMarker", Vector3.Zero);
-        MaxMarker.SetActive(false);
+        StackPlace = SceneKit.Node("StackPlace", Body, new Vector3(0, 1, 0.6f));
+        MoneyHand = SceneKit.Node("MoneyHand", Body, new Vector3(0, 1, 0));
+        MaxMarker = SceneKit.Node("MaxMarker", Body, Vector3.Zero, active: false);
         Cook = Body.AddComponent(new PlayerController
         {
             stackPlace = StackPlace,
@@ -78,21 +78,5 @@ public sealed class CookRig
     {
         game.Start();
         LogicCtrl.inst.ui_LoadingCanvas?.SetActive(false);
-    }
-
-    /// A pooled item of that key, live and ready to hand to someone.
-    public static StackObject TakeItem(string key)
-    {
-        var go = PoolManager.GetPoolItem(key) ?? throw new InvalidOperationException("no pool row for " + key);
-        go.SetActive(true);
-        return go.GetComponent<StackObject>()!;
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = local;
-        return go;
     }
 }

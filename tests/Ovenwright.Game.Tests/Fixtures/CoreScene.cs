@@ -90,6 +90,14 @@ public sealed class CoreScene
     /// The core with exactly these pool rows.
     public static CoreScene AddWithRows(Scene scene, int stage, params PoolItem[] rows) => new(scene, stage, rows);
 
+    /// A pooled item of that key, live and ready to hand to someone.
+    public static StackObject TakeItem(string key)
+    {
+        var go = PoolManager.GetPoolItem(key) ?? throw new InvalidOperationException("no pool row for " + key);
+        go.SetActive(true);
+        return go.GetComponent<StackObject>()!;
+    }
+
     public static IEnumerable<PoolItem> StandardRows()
     {
         yield return new PoolItem(PoolKeys.Money, Templates.Note, 20);

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Staff;
+using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Game.Tests.Fixtures;
@@ -20,18 +20,14 @@ public sealed class OvenRig
         Counter.Transform.Position = at + new Vector3(0, 0, 3);
         Counter.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3, 2, 3) });
         Table = Counter.AddComponent(new ObjectTableCtrl());
-        StackPoint = new GameObject("StackPoint");
-        StackPoint.Transform.SetParent(Counter.Transform, false);
+        StackPoint = SceneKit.Node("StackPoint", Counter);
         scene.Add(Counter);
 
         var oven = new GameObject("Oven") { Tag = Tags.ObjectCreator };
         oven.Transform.SetParent(core.Machines.Transform, false);
         oven.Transform.Position = at;
-        MaxMarker = new GameObject("MaxMarker");
-        MaxMarker.Transform.SetParent(oven.Transform, false);
-        MaxMarker.SetActive(false);
-        Lid = new GameObject("Lid");
-        Lid.Transform.SetParent(oven.Transform, false);
+        MaxMarker = SceneKit.Node("MaxMarker", oven, Vector3.Zero, active: false);
+        Lid = SceneKit.Node("Lid", oven);
         Machine = oven.AddComponent(new StackObjectCreator
         {
             tableManager = Table,
@@ -66,7 +62,7 @@ public sealed class OvenRig
     /// Puts n items on the counter as the oven lays them, without waiting for it to bake.
     public void Fill(int n)
     {
-        for (var i = 0; i < n; i++) Machine.ObjectStacker(CookRig.TakeItem(ItemKey));
+        for (var i = 0; i < n; i++) Machine.ObjectStacker(CoreScene.TakeItem(ItemKey));
     }
 
     /// Takes the top item off the counter and gives it back to the pool, as a consumer would.
@@ -74,19 +70,5 @@ public sealed class OvenRig
     {
         var item = Table.moneyObjects.Pop();
         PoolManager.ReturnPoolObject(item.stackObjectKey, item.GameObject);
-    }
-
-    /// A worker standing somewhere, with its stack point; move it into the counter to be served.
-    public static SupportController AddWorker(Scene scene, Vector3 at)
-    {
-        var body = new GameObject("Worker") { Tag = Tags.NPC };
-        body.Transform.Position = at;
-        body.AddComponent(new SphereCollider { Radius = 0.5f });
-        body.AddComponent(new Rigidbody { IsKinematic = true });
-        var place = new GameObject("StackPlace");
-        place.Transform.SetParent(body.Transform, false);
-        var worker = body.AddComponent(new SupportController { stackPlace = place });
-        scene.Add(body);
-        return worker;
     }
 }

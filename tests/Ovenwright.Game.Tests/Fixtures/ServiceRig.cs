@@ -6,6 +6,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
 
@@ -65,8 +66,8 @@ public static class ServiceRig
         body.AddComponent(new Rigidbody { IsKinematic = true });
         var cook = body.AddComponent(new PlayerController
         {
-            stackPlace = Child(body, "StackPlace", new Vector3(0, 1, 0.6f)),
-            moneyStackPlace = Child(body, "MoneyHand", new Vector3(0, 1, 0)),
+            stackPlace = SceneKit.Node("StackPlace", body, new Vector3(0, 1, 0.6f)),
+            moneyStackPlace = SceneKit.Node("MoneyHand", body, new Vector3(0, 1, 0)),
         });
         scene.Add(body);
         core.Logic.playerCharcterController = cook;
@@ -99,19 +100,19 @@ public static class ServiceRig
         {
             RV_Table = rewarded,
             MODE_SWITCH_2 = permanent,
-            stackPlace = Child(go, "StackPlace", new Vector3(0, 1, 0)),
-            sideStackPlace = Child(go, "SideStackPlace", new Vector3(1, 1, 0)),
+            stackPlace = SceneKit.Node("StackPlace", go, new Vector3(0, 1, 0)),
+            sideStackPlace = SceneKit.Node("SideStackPlace", go, new Vector3(1, 1, 0)),
             moneyTable = pile,
             moneyStackPlace = pile.GameObject,
-            moneyCreatePoint = Child(go, "MoneyCreatePoint", new Vector3(0, 0, 2)),
-            npcMovePoint = workerPoint ? Child(go, "NpcMovePoint", new Vector3(-1.5f, 0, 0)) : null,
-            tableMan = Child(go, "TableMan", Vector3.Zero, active: false),
-            boredFX = Child(go, "BoredFX", new Vector3(0, 2, 0), active: false),
+            moneyCreatePoint = SceneKit.Node("MoneyCreatePoint", go, new Vector3(0, 0, 2)),
+            npcMovePoint = workerPoint ? SceneKit.Node("NpcMovePoint", go, new Vector3(-1.5f, 0, 0)) : null,
+            tableMan = SceneKit.Node("TableMan", go, Vector3.Zero, active: false),
+            boredFX = SceneKit.Node("BoredFX", go, new Vector3(0, 2, 0), active: false),
         };
         table.useKey.Add(Pizza);
-        var label = Child(go, "Count", new Vector3(0, 2.5f, 0), active: false);
+        var label = SceneKit.Node("Count", go, new Vector3(0, 2.5f, 0), active: false);
         table._pizzaCntText = label.AddComponent(new Text());
-        for (var i = 0; i < party; i++) table._guestAnim.Add(Child(table.tableMan!, "Guest" + i, Vector3.Zero).AddComponent(new Animator()));
+        for (var i = 0; i < party; i++) table._guestAnim.Add(SceneKit.Node("Guest" + i, table.tableMan!, Vector3.Zero).AddComponent(new Animator()));
         go.AddComponent(table);
         return table;
     }
@@ -121,7 +122,7 @@ public static class ServiceRig
     public static GuestStationCtrl AddStation(Scene scene, CoreScene core, Vector3 exit, bool active = true)
     {
         var go = new GameObject("GuestStation");
-        var create = Child(go, "CreatePoint", new Vector3(0, 0, -4));
+        var create = SceneKit.Node("CreatePoint", go, new Vector3(0, 0, -4));
         var end = new GameObject("EndPoint") { Tag = Tags.GuestFin };
         end.Transform.Position = exit;
         end.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2, 2, 2) });
@@ -133,24 +134,16 @@ public static class ServiceRig
         return station;
     }
 
-    /// A worker's body with its carried stack only; tests move it and fill its stack by hand.
+    /// A worker's body with its carried stack only; tests move it to where it is served or unloaded.
     public static SupportController AddWorker(Scene scene, Vector3 at)
     {
         var body = new GameObject("Worker") { Tag = Tags.NPC };
         body.Transform.Position = at;
         body.AddComponent(new SphereCollider { Radius = 0.5f });
         body.AddComponent(new Rigidbody { IsKinematic = true });
-        var worker = body.AddComponent(new SupportController { stackPlace = Child(body, "StackPlace", new Vector3(0, 1, 0)) });
+        var worker = body.AddComponent(new SupportController { stackPlace = SceneKit.Node("StackPlace", body, new Vector3(0, 1, 0)) });
         scene.Add(body);
         return worker;
-    }
-
-    /// A pooled item of that key, live and ready to hand to someone.
-    public static StackObject Take(string key)
-    {
-        var go = PoolManager.GetPoolItem(key) ?? throw new InvalidOperationException("no pool row for " + key);
-        go.SetActive(true);
-        return go.GetComponent<StackObject>()!;
     }
 
     /// Items put straight onto the cook's stack, bottom first, as if he had picked them up.
@@ -158,7 +151,7 @@ public static class ServiceRig
     {
         foreach (var key in keys)
         {
-            var item = Take(key);
+            var item = CoreScene.TakeItem(key);
             item.Transform.SetParent(cook.stackPlace!.Transform, false);
             cook.stackObjects.Push(item);
         }
@@ -167,15 +160,6 @@ public static class ServiceRig
     /// Pizzas put on the table as a delivery would.
     public static void Serve(TableManager table, int pizzas)
     {
-        for (var i = 0; i < pizzas; i++) table.ObjectStacker(Take(Pizza));
-    }
-
-    private static GameObject Child(GameObject parent, string name, Vector3 local, bool active = true)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = local;
-        if (!active) go.SetActive(false);
-        return go;
+        for (var i = 0; i < pizzas; i++) table.ObjectStacker(CoreScene.TakeItem(Pizza));
     }
 }

@@ -31,7 +31,7 @@ public sealed class CarriedStackTests : IDisposable
     public void Each_item_lands_one_step_above_the_last(int count, float height)
     {
         StackObject last = null!;
-        for (var i = 0; i < count; i++) Cook.ObjectStacker(last = CookRig.TakeItem("A"));
+        for (var i = 0; i < count; i++) Cook.ObjectStacker(last = CoreScene.TakeItem("A"));
 
         _game.RunSeconds(0.2);
 
@@ -45,7 +45,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void A_landing_item_arcs_above_its_spot()
     {
-        var item = CookRig.TakeItem("A");
+        var item = CoreScene.TakeItem("A");
         item.Transform.Position = _rig.StackPlace.Transform.Position + new Vector3(0, 0, 3);
         Cook.ObjectStacker(item);
 
@@ -70,7 +70,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void The_top_item_decides_what_kind_the_cook_takes()
     {
-        Cook.ObjectStacker(CookRig.TakeItem("A"));
+        Cook.ObjectStacker(CoreScene.TakeItem("A"));
         _game.RunFrames(1);
 
         Assert.True(Cook.StackTypeChecker("A"));
@@ -89,7 +89,7 @@ public sealed class CarriedStackTests : IDisposable
         var pushed = new List<StackObject>();
         foreach (var kind in bottomToTop.Split(','))
         {
-            var item = CookRig.TakeItem(kind);
+            var item = CoreScene.TakeItem(kind);
             pushed.Add(item);
             Cook.ObjectStacker(item);
         }
@@ -109,7 +109,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void The_max_marker_shows_while_the_cook_is_full_and_floats_over_him_unturned()
     {
-        for (var i = 0; i < 10; i++) Cook.ObjectStacker(CookRig.TakeItem("A"));
+        for (var i = 0; i < 10; i++) Cook.ObjectStacker(CoreScene.TakeItem("A"));
         _rig.Body.Transform.Position = new Vector3(3, 0, -2);
         _rig.Body.Transform.EulerAngles = new Vector3(0, 90, 0);
 
@@ -143,7 +143,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void The_pile_leans_back_with_the_square_of_the_height_while_the_joystick_is_held()
     {
-        for (var i = 0; i < 8; i++) Cook.ObjectStacker(CookRig.TakeItem("A"));
+        for (var i = 0; i < 8; i++) Cook.ObjectStacker(CoreScene.TakeItem("A"));
         _game.RunSeconds(1);
         LogicCtrl.inst._nowControll = true;
 
@@ -156,7 +156,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void The_wobble_swings_forward_and_back_for_23_steps_and_settles_straight()
     {
-        for (var i = 0; i < 8; i++) Cook.ObjectStacker(CookRig.TakeItem("A"));
+        for (var i = 0; i < 8; i++) Cook.ObjectStacker(CoreScene.TakeItem("A"));
         _game.RunSeconds(1);
         var place = _rig.StackPlace.Transform;
         var z = new double[8];
@@ -188,7 +188,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void A_landing_starts_the_wobble_and_StopStack_ends_it()
     {
-        Cook.ObjectStacker(CookRig.TakeItem("A"));
+        Cook.ObjectStacker(CoreScene.TakeItem("A"));
         _game.RunSeconds(0.1);
         Assert.True(Cook.IsRoutineRunning("StackReturner"));
 
@@ -200,7 +200,7 @@ public sealed class CarriedStackTests : IDisposable
     [Fact]
     public void A_collected_note_is_back_in_the_pool_011_s_later()
     {
-        var note = CookRig.TakeItem(PoolKeys.Money);
+        var note = CoreScene.TakeItem(PoolKeys.Money);
         note.Transform.Position = new Vector3(5, 0, 5);
 
         Cook.MoneyStacker(note);
@@ -220,7 +220,7 @@ public sealed class CarriedStackTests : IDisposable
     public void Reposition_lays_the_items_out_from_the_top_down()
     {
         var items = new StackObject[3];
-        for (var i = 0; i < 3; i++) Cook.ObjectStacker(items[i] = CookRig.TakeItem("A"));
+        for (var i = 0; i < 3; i++) Cook.ObjectStacker(items[i] = CoreScene.TakeItem("A"));
         _game.RunSeconds(0.2);
 
         Cook.RepositionStack();

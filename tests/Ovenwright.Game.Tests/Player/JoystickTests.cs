@@ -80,7 +80,7 @@ public sealed class JoystickTests : IDisposable
     [Fact]
     public void Release_gives_control_back_sways_the_pile_and_snaps_the_stick_home()
     {
-        _rig.Cook.ObjectStacker(CookRig.TakeItem("A"));
+        _rig.Cook.ObjectStacker(CoreScene.TakeItem("A"));
         _game.RunSeconds(1);
         Post(PointerPhase.Down, 300, 400);
         Post(PointerPhase.Drag, 310, 400);

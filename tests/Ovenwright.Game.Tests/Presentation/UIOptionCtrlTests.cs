@@ -2,6 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Presentation;
@@ -59,10 +60,10 @@ public sealed class UIOptionCtrlTests
             made = new UIOptionCtrl
             {
                 optionCanvas = panel,
-                vibelate = Child(panel, "Vibe").AddComponent(new Button()),
-                sounds = Child(panel, "Sound").AddComponent(new Button()),
-                VibePoint = Child(panel, "VibeOn"),
-                soundsPoint = Child(panel, "SoundOn"),
+                vibelate = SceneKit.Node("Vibe", panel).AddComponent(new Button()),
+                sounds = SceneKit.Node("Sound", panel).AddComponent(new Button()),
+                VibePoint = SceneKit.Node("VibeOn", panel),
+                soundsPoint = SceneKit.Node("SoundOn", panel),
             };
             var host = new GameObject("OptionCtrl");
             host.AddComponent(made);
@@ -74,12 +75,5 @@ public sealed class UIOptionCtrlTests
         made!.StartUpdate();
         options = made;
         return game;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform);
-        return go;
     }
 }

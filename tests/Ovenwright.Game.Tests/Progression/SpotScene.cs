@@ -5,6 +5,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Progression;
@@ -45,13 +46,9 @@ internal sealed class SpotScene
         go.Transform.SetParent(container.Transform, false);
         go.Transform.Position = Place(index, video);
         go.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(2, 1, 2), Center = new Vector3(0, 0.5f, 0) });
-        var item = new GameObject($"{go.Name}Item");
-        item.SetActive(false);
-        item.Transform.SetParent(Core.Tables.Transform, false);
-        var gauge = new GameObject("Gauge");
-        gauge.Transform.SetParent(go.Transform, false);
-        var label = new GameObject("Price");
-        label.Transform.SetParent(go.Transform, false);
+        var item = SceneKit.Node($"{go.Name}Item", Core.Tables, Vector3.Zero, active: false);
+        var gauge = SceneKit.Node("Gauge", go);
+        var label = SceneKit.Node("Price", go);
         var spot = go.AddComponent(new UnlockCtrl
         {
             basePrice = price,

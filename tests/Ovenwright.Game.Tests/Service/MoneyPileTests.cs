@@ -25,7 +25,7 @@ public sealed class MoneyPileTests
         });
         for (var i = 0; i < notes; i++)
         {
-            var note = Take(PoolKeys.Money);
+            var note = CoreScene.TakeItem(PoolKeys.Money);
             note.price = price;
             note.Transform.SetParent(_pile.Transform, false);
             note.Transform.LocalPosition = TableManager.NoteSlot(i);
@@ -90,7 +90,7 @@ public sealed class MoneyPileTests
         using var game = Load(notes: 0, price: 5, cookAt: PileAt);
         game.RunSeconds(1);
 
-        var note = Take(PoolKeys.Money);
+        var note = CoreScene.TakeItem(PoolKeys.Money);
         note.price = 8;
         note.Transform.SetParent(_pile.Transform, false);
         _pile.moneyObjects.Push(note);

@@ -145,9 +145,9 @@ public sealed class TableDeliveryTests
         });
         game.Start();
         worker._onMove = walking;
-        worker.stackObjects.Push(Take(OtherItem));
-        worker.stackObjects.Push(Take(PoolKeys.SideItem));
-        worker.stackObjects.Push(Take(Pizza));
+        worker.stackObjects.Push(CoreScene.TakeItem(OtherItem));
+        worker.stackObjects.Push(CoreScene.TakeItem(PoolKeys.SideItem));
+        worker.stackObjects.Push(CoreScene.TakeItem(Pizza));
 
         worker.Transform.Position = Vector3.Zero;
         game.RunSeconds(1);

@@ -188,9 +188,9 @@ public sealed class TableEatingTests
         using var game = Load(rewarded: rewarded);
         var pile = _table.moneyTable!;
         for (var i = 0; i < lying; i++) pile.moneyObjects.Push(new GameObject("Note").AddComponent(new StackObject()));
-        var last = Take(PoolKeys.Money);
+        var last = CoreScene.TakeItem(PoolKeys.Money);
 
-        _table.MoneyStacker(Take(PoolKeys.Money));
+        _table.MoneyStacker(CoreScene.TakeItem(PoolKeys.Money));
         _table.MoneyStacker(last);
         game.RunSeconds(0.2);
 
@@ -206,7 +206,7 @@ public sealed class TableEatingTests
     public void Notes_lie_five_across_three_deep_in_layers_of_fifteen(int index, float x, float y, float z)
     {
         using var game = Load();
-        for (var i = 0; i <= index; i++) _table.MoneyStacker(Take(PoolKeys.Money));
+        for (var i = 0; i <= index; i++) _table.MoneyStacker(CoreScene.TakeItem(PoolKeys.Money));
 
         game.RunSeconds(0.2);
 

@@ -22,7 +22,7 @@ public sealed class CounterTests : IDisposable
             var core = CoreScene.Add(scene, 1, OvenRig.ItemRow(1), OvenRig.ItemRow(2));
             _rig = CookRig.Add(scene, core, Away);
             _oven = OvenRig.Add(scene, core, Vector3.Zero);
-            _worker = OvenRig.AddWorker(scene, -Away);
+            _worker = ServiceRig.AddWorker(scene, -Away);
         }, store: TestGame.ReturningPlayerStore());
         // The counter is filled by hand here, so the oven stays off.
         _oven.Machine.Enabled = false;
@@ -68,7 +68,7 @@ public sealed class CounterTests : IDisposable
     public void A_cook_who_cannot_take_is_looked_at_every_tenth_of_a_second_while_he_stays(int carriedType, int capacity)
     {
         _oven.Fill(3);
-        _rig.Cook.ObjectStacker(CookRig.TakeItem(PoolKeys.MachineItem(carriedType)));
+        _rig.Cook.ObjectStacker(CoreScene.TakeItem(PoolKeys.MachineItem(carriedType)));
         Logic.playerMaxStackSize = capacity;
 
         Enter(_rig.Body);
