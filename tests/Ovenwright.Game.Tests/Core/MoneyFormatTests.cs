@@ -1,6 +1,6 @@
-using System.Globalization;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;
 
@@ -26,7 +26,9 @@ public sealed class MoneyFormatTests
     [InlineData(1000.5, "$1.00K")]
     public void Amounts_read_as_dollars_then_thousands(double amount, string shown)
     {
-        WithCulture("en-US", () => Assert.Equal(shown, Format(amount, unUse: false)));
+        using var culture = new CultureScope("en-US");
+
+        Assert.Equal(shown, Format(amount, unUse: false));
     }
 
     [Theory]
@@ -36,7 +38,9 @@ public sealed class MoneyFormatTests
     [InlineData(999.4, "$999")]
     public void The_decimal_separator_follows_the_device_culture(double amount, string shown)
     {
-        WithCulture("de-DE", () => Assert.Equal(shown, Format(amount, unUse: false)));
+        using var culture = new CultureScope("de-DE");
+
+        Assert.Equal(shown, Format(amount, unUse: false));
     }
 
     [Theory]
@@ -45,7 +49,9 @@ public sealed class MoneyFormatTests
     [InlineData(999, "$999")]
     public void Unused_flag_drops_the_decimals_of_thousands(double amount, string shown)
     {
-        WithCulture("en-US", () => Assert.Equal(shown, Format(amount, unUse: true)));
+        using var culture = new CultureScope("en-US");
+
+        Assert.Equal(shown, Format(amount, unUse: true));
     }
 
     [Fact]
@@ -59,19 +65,5 @@ public sealed class MoneyFormatTests
         var label = new Text { RichText = true };
         new LogicCtrl().MoneySet(label, amount, unUse);
         return label.Value;
-    }
-
-    private static void WithCulture(string name, Action check)
-    {
-        var old = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo(name);
-        try
-        {
-            check();
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = old;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;
 
@@ -63,16 +64,9 @@ public sealed class PrefKeysTests
     [Fact]
     public void Numbers_in_keys_ignore_the_device_culture()
     {
-        var old = System.Globalization.CultureInfo.CurrentCulture;
         // This culture writes the minus sign as U+2212, which would break a key with a negative index.
-        System.Globalization.CultureInfo.CurrentCulture = new System.Globalization.CultureInfo("sv-SE");
-        try
-        {
-            Assert.Equal("Unlock_-1_Data_1", PrefKeys.Unlock(-1, 1));
-        }
-        finally
-        {
-            System.Globalization.CultureInfo.CurrentCulture = old;
-        }
+        using var culture = new CultureScope("sv-SE");
+
+        Assert.Equal("Unlock_-1_Data_1", PrefKeys.Unlock(-1, 1));
     }
 }

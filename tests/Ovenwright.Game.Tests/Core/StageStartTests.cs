@@ -104,8 +104,7 @@ public sealed class StageStartTests
             Assert.Equal(s % 5 * 0.47f, p.X, 4);
             Assert.Equal(s / 15 * 0.23f, p.Y, 4);
             Assert.Equal(s / 5 % 3 * 0.8f, p.Z, 4);
-            var yaw = note.LocalEulerAngles.Y;
-            var signed = yaw > 180 ? yaw - 360 : yaw;
+            var signed = Angles.Signed(note.LocalEulerAngles.Y);
             Assert.InRange(signed, -10.01f, 9.01f);
             Assert.Equal(Math.Round(signed), signed, 2);
             Assert.True(note.GameObject.ActiveSelf);

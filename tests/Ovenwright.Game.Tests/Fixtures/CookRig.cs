@@ -14,6 +14,9 @@ namespace Ovenwright.Game.Tests.Fixtures;
 /// the joystick on its own canvas, wired into the controller of the core scene.
 public sealed class CookRig
 {
+    // Behind and above the cook; the height is absolute.
+    private static readonly Vector3 CameraOffset = new(-1.181319f, 18.94506f, -21.54616f);
+
     private CookRig(Scene scene, CoreScene core, Vector3 at)
     {
         Body = new GameObject("Cook") { Tag = Tags.Player };
@@ -70,6 +73,9 @@ public sealed class CookRig
     public Vector2 JoystickRest { get; }
 
     public GameObject Camera { get; }
+
+    /// Where the follow camera settles over something standing at `at`.
+    public static Vector3 CameraOver(Vector3 at) => new(at.X + CameraOffset.X, CameraOffset.Y, at.Z + CameraOffset.Z);
 
     public static CookRig Add(Scene scene, CoreScene core, Vector3 at = default) => new(scene, core, at);
 

@@ -8,8 +8,6 @@ namespace Ovenwright.Game.Tests.Player;
 
 public sealed class CameraViewTests : IDisposable
 {
-    private static readonly Vector3 Offset = new(-1.181319f, 18.94506f, -21.54616f);
-
     private readonly TestGame _game;
     private CookRig _rig = null!;
     private GameObject _guestStation = null!;
@@ -79,7 +77,7 @@ public sealed class CameraViewTests : IDisposable
         // frame, so it ends exactly on the view (the follow draws the camera back from the next frame).
         _game.RunFrames(104);
 
-        var view = new Vector3(10 + Offset.X, Offset.Y, 5 + Offset.Z);
+        var view = CookRig.CameraOver(new Vector3(10, 0, 5));
         Assert.True(Vector3.Distance(view, _rig.Camera.Transform.Position) < 1e-3f);
         Assert.Equal(cookAt, _rig.Body.Transform.Position);
 

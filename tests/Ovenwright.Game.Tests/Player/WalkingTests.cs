@@ -7,8 +7,6 @@ namespace Ovenwright.Game.Tests.Player;
 
 public sealed class WalkingTests : IDisposable
 {
-    private static readonly Vector3 Offset = new(-1.181319f, 18.94506f, -21.54616f);
-
     private readonly TestGame _game;
     private CookRig _rig = null!;
 
@@ -92,7 +90,7 @@ public sealed class WalkingTests : IDisposable
 
         _game.RunSeconds(3);
 
-        var expected = new Vector3(4 + Offset.X, Offset.Y, 7 + Offset.Z);
+        var expected = CookRig.CameraOver(new Vector3(4, 3, 7));
         Assert.True(Vector3.Distance(expected, _rig.Camera.Transform.Position) < 1e-3f);
     }
 
@@ -105,7 +103,7 @@ public sealed class WalkingTests : IDisposable
 
         _game.RunFrames(1);
 
-        var target = 6 + Offset.X;
+        var target = CookRig.CameraOver(new Vector3(6, 0, 0)).X;
         Assert.Equal(before + (target - before) / 6, _rig.Camera.Transform.Position.X, 4);
     }
 }

@@ -59,14 +59,12 @@ public sealed class DoorTests
         _walker.Transform.Position = new Vector3(0, 0, z);
         game.RunSeconds(0.3);
 
-        Assert.Equal(yaw, Signed(_leaf.Transform.LocalEulerAngles.Y), 1);
-        Assert.Equal(tag == Tags.Table ? 0 : 5, Signed(_leaf.Transform.LocalEulerAngles.Z), 1);
+        Assert.Equal(yaw, Angles.Signed(_leaf.Transform.LocalEulerAngles.Y), 1);
+        Assert.Equal(tag == Tags.Table ? 0 : 5, Angles.Signed(_leaf.Transform.LocalEulerAngles.Z), 1);
 
         // Leaving closes it again.
         _walker.Transform.Position = Away;
         game.RunSeconds(0.3);
-        Assert.Equal(0, Signed(_leaf.Transform.LocalEulerAngles.Y), 1);
+        Assert.Equal(0, Angles.Signed(_leaf.Transform.LocalEulerAngles.Y), 1);
     }
-
-    private static float Signed(float angle) => angle > 180 ? angle - 360 : angle;
 }

@@ -40,7 +40,7 @@ public sealed class GuestQueueTests
         game.RunSeconds(30);
 
         Assert.Equal(line, _station.guests.Count);
-        Assert.Equal(line, Guests().Count);
+        Assert.Equal(line, Children.Of<GuestCtrl>(_station.GameObject).Count);
         // The second guest set off while the first was still walking in, so both took the front place.
         var inLine = _station.guests.ToArray();
         Assert.Equal(Vector3.Zero, inLine[0].Transform.LocalPosition);
@@ -108,23 +108,12 @@ public sealed class GuestQueueTests
     {
         using var game = Load(1, new Vector3(10, 0, 10));
         _tables[0].GuestOff();
-        var leaving = Guests().Find(g => g.target == _station.endPoint)!;
+        var leaving = Children.Of<GuestCtrl>(_station.GameObject).Find(g => g.target == _station.endPoint)!;
         leaving.OnMans();
 
         Assert.True(game.RunUntil(() => !leaving.GameObject.ActiveSelf, 15));
 
         Assert.False(leaving.guys!.ActiveSelf);
         Assert.Same(PoolManager.Instance.Transform, leaving.Transform.Parent);
-    }
-
-    private List<GuestCtrl> Guests()
-    {
-        var found = new List<GuestCtrl>();
-        var t = _station.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (t.GetChild(i).GameObject.GetComponent<GuestCtrl>() is { } guest) found.Add(guest);
-        }
-        return found;
     }
 }

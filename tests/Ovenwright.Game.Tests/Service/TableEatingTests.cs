@@ -69,7 +69,7 @@ public sealed class TableEatingTests
 
         Assert.True(game.RunUntil(() => !_table._onTableMan, 10));
 
-        var guest = Assert.Single(Children<GuestCtrl>(_station.GameObject));
+        var guest = Assert.Single(Children.Of<GuestCtrl>(_station.GameObject));
         Assert.Equal(TableAt + Vector3.UnitX, guest.Transform.Position);
         Assert.Same(_station.endPoint, guest.target);
         Assert.Equal(companions, guest.guys!.ActiveSelf);
@@ -212,8 +212,7 @@ public sealed class TableEatingTests
 
         var note = _table.moneyStackPlace!.Transform.GetChild(index);
         Assert.Equal(new Vector3(x, y, z), note.LocalPosition, new VectorComparer());
-        var yaw = note.LocalEulerAngles.Y;
-        Assert.InRange(yaw > 180 ? yaw - 360 : yaw, -10f, 10f);
+        Assert.InRange(Angles.Signed(note.LocalEulerAngles.Y), -10f, 10f);
     }
 
     [Fact]
@@ -241,7 +240,7 @@ public sealed class TableEatingTests
         game.RunSeconds(0.5);
         Assert.False(_table.eattingCheck);
         Assert.False(_table.boredFX!.ActiveSelf);
-        Assert.Empty(Children<GuestCtrl>(_station.GameObject));
+        Assert.Empty(Children.Of<GuestCtrl>(_station.GameObject));
     }
 
     [Fact]
@@ -259,17 +258,6 @@ public sealed class TableEatingTests
         Assert.True(_table.boredFX!.ActiveSelf);
         Assert.False(_table.eattingCheck);
         Assert.Equal(6, _table.moneyTable!.moneyObjects.Count);
-    }
-
-    private static List<T> Children<T>(GameObject parent) where T : class
-    {
-        var found = new List<T>();
-        var t = parent.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (t.GetChild(i).GameObject.GetComponent<T>() is { } c) found.Add(c);
-        }
-        return found;
     }
 
     private sealed class VectorComparer : IEqualityComparer<Vector3>

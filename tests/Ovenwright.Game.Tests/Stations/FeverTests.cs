@@ -68,7 +68,7 @@ public sealed class FeverTests : IDisposable
 
         for (var i = 1; i < fedAt.Count; i++) Assert.Equal(9, fedAt[i] - fedAt[i - 1]);
         Assert.Equal(onCounter, _oven.Table.moneyObjects.Count);
-        Assert.True(Vector3.Distance(OvenRig.LidOpen, Signed(_oven.Lid.Transform.LocalEulerAngles)) < 0.01f);
+        Assert.True(Vector3.Distance(OvenRig.LidOpen, Angles.Signed(_oven.Lid.Transform.LocalEulerAngles)) < 0.01f);
     }
 
     [Fact]
@@ -102,8 +102,4 @@ public sealed class FeverTests : IDisposable
         Assert.Equal(fed, _table._takePizzaCnt);
         Assert.Equal(onCounter + 1, _oven.Table.moneyObjects.Count);
     }
-
-    private static Vector3 Signed(Vector3 euler) => new(Wrap(euler.X), Wrap(euler.Y), Wrap(euler.Z));
-
-    private static float Wrap(float degrees) => degrees > 180 ? degrees - 360 : degrees;
 }

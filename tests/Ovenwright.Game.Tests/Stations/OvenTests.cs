@@ -107,11 +107,11 @@ public sealed class OvenTests
         // The first bake came in the first frame; its 0.2 s swing is open 12 frames in, shut 12 after.
         game.RunFrames(11);
 
-        Assert.True(Vector3.Distance(OvenRig.LidOpen, Signed(oven.Lid.Transform.LocalEulerAngles)) < 0.01f);
+        Assert.True(Vector3.Distance(OvenRig.LidOpen, Angles.Signed(oven.Lid.Transform.LocalEulerAngles)) < 0.01f);
 
         game.RunFrames(12);
 
-        Assert.True(Signed(oven.Lid.Transform.LocalEulerAngles).Length() < 0.01f);
+        Assert.True(Angles.Signed(oven.Lid.Transform.LocalEulerAngles).Length() < 0.01f);
     }
 
     [Fact]
@@ -131,8 +131,4 @@ public sealed class OvenTests
 
         Assert.Equal(held + 1, oven.Table.moneyObjects.Count);
     }
-
-    private static Vector3 Signed(Vector3 euler) => new(Wrap(euler.X), Wrap(euler.Y), Wrap(euler.Z));
-
-    private static float Wrap(float degrees) => degrees > 180 ? degrees - 360 : degrees;
 }
