@@ -37,6 +37,22 @@ internal sealed class SpotScene
 
     public static SpotScene Add(Scene scene, int stage = 1) => new(scene, stage);
 
+    /// A started stage 1 with a single spot of that price, for a returning player holding `money`.
+    public static TestGame LoadOneSpot(float price, int money, out SpotScene stage, out UnlockCtrl spot, bool video = false)
+    {
+        SpotScene? built = null;
+        UnlockCtrl? only = null;
+        var game = TestGame.Load(scene =>
+        {
+            built = Add(scene);
+            only = built.Spot(price, video);
+        }, store: StoreWithMoney(money));
+        game.Start();
+        stage = built!;
+        spot = only!;
+        return game;
+    }
+
     /// A money spot (or, with video, a video spot) at the next place of its container, building `item`.
     public UnlockCtrl Spot(float price, bool video = false, bool active = true, string? name = null)
     {

@@ -10,14 +10,7 @@ public sealed class UnlockCtrlTests
     [Fact]
     public void A_money_spot_fills_in_about_two_seconds_and_builds_its_item()
     {
-        UnlockCtrl spot = null!;
-        SpotScene s = null!;
-        using var game = TestGame.Load(scene =>
-        {
-            s = SpotScene.Add(scene);
-            spot = s.Spot(300);
-        }, store: SpotScene.StoreWithMoney(1000));
-        game.Start();
+        using var game = SpotScene.LoadOneSpot(300, money: 1000, out var s, out var spot);
         s.StandOn(spot);
 
         game.RunSeconds(2.5);
@@ -32,14 +25,7 @@ public sealed class UnlockCtrlTests
     [Fact]
     public void A_remainder_below_one_step_completes_the_spot_without_money()
     {
-        UnlockCtrl spot = null!;
-        SpotScene s = null!;
-        using var game = TestGame.Load(scene =>
-        {
-            s = SpotScene.Add(scene);
-            spot = s.Spot(100);
-        }, store: SpotScene.StoreWithMoney(0));
-        game.Start();
+        using var game = SpotScene.LoadOneSpot(100, money: 0, out var s, out var spot);
         // One step's nominal share of a 100 spot is 100 x 0.5 x 0.02 = 1.
         spot.basePrice = 0.99f;
         s.StandOn(spot);
@@ -56,14 +42,7 @@ public sealed class UnlockCtrlTests
     [InlineData(1000, true)] // joystick held on the spot: the cook counts as walking
     public void Nothing_is_paid_without_a_whole_lump_or_while_steering(int money, bool steering)
     {
-        UnlockCtrl spot = null!;
-        SpotScene s = null!;
-        using var game = TestGame.Load(scene =>
-        {
-            s = SpotScene.Add(scene);
-            spot = s.Spot(100);
-        }, store: SpotScene.StoreWithMoney(money));
-        game.Start();
+        using var game = SpotScene.LoadOneSpot(100, money: money, out var s, out var spot);
         s.Logic._nowControll = steering;
         s.StandOn(spot);
 
@@ -77,14 +56,7 @@ public sealed class UnlockCtrlTests
     [Fact]
     public void Releasing_the_joystick_on_the_spot_resumes_paying()
     {
-        UnlockCtrl spot = null!;
-        SpotScene s = null!;
-        using var game = TestGame.Load(scene =>
-        {
-            s = SpotScene.Add(scene);
-            spot = s.Spot(100);
-        }, store: SpotScene.StoreWithMoney(1000));
-        game.Start();
+        using var game = SpotScene.LoadOneSpot(100, money: 1000, out var s, out var spot);
         s.Logic._nowControll = true;
         s.StandOn(spot);
         game.RunSeconds(1);
@@ -132,14 +104,7 @@ public sealed class UnlockCtrlTests
     [Fact]
     public void The_price_label_trails_the_gauge_by_the_coins_in_flight()
     {
-        UnlockCtrl spot = null!;
-        SpotScene s = null!;
-        using var game = TestGame.Load(scene =>
-        {
-            s = SpotScene.Add(scene);
-            spot = s.Spot(900);
-        }, store: SpotScene.StoreWithMoney(5000));
-        game.Start();
+        using var game = SpotScene.LoadOneSpot(900, money: 5000, out var s, out var spot);
         s.StandOn(spot);
 
         game.RunSeconds(0.3);
@@ -175,14 +140,7 @@ public sealed class UnlockCtrlTests
     [Fact]
     public void A_video_spot_asks_once_after_two_seconds_and_resets_when_the_cook_leaves()
     {
-        UnlockCtrl spot = null!;
-        SpotScene s = null!;
-        using var game = TestGame.Load(scene =>
-        {
-            s = SpotScene.Add(scene);
-            spot = s.Spot(0, video: true);
-        }, store: SpotScene.StoreWithMoney(0));
-        game.Start();
+        using var game = SpotScene.LoadOneSpot(0, money: 0, out var s, out var spot, video: true);
         s.StandOn(spot);
 
         game.RunSeconds(1);
