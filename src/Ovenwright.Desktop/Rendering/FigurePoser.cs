@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.Animation;
+using Ovenwright.Engine.Mathematics;
 using EngineMaterial = Ovenwright.Engine.Looks.Material;
 
 namespace Ovenwright.Desktop.Rendering;
@@ -9,7 +10,6 @@ namespace Ovenwright.Desktop.Rendering;
 /// fires, "OnCreate" works the hands. The figure stands on its object facing +z, 1.8 tall at Size one.
 internal static class FigurePoser
 {
-    private const float Deg = MathF.PI / 180f;
     private const float StrideRate = 10f;
     private const double EatSeconds = 1.2;
 
@@ -43,7 +43,7 @@ internal static class FigurePoser
 
         var headPitch = 0f;
         if (eatAge is { } age && age >= 0 && age < EatSeconds) headPitch = MathF.Sin((float)(age / EatSeconds) * MathF.PI * 4) * 14f + 8f;
-        var head = Matrix4x4.CreateScale(HeadScale) * Matrix4x4.CreateRotationX(headPitch * Deg) * Matrix4x4.CreateTranslation(0, 0.86f, 0);
+        var head = Matrix4x4.CreateScale(HeadScale) * Matrix4x4.CreateRotationX(headPitch * Euler.Deg2Rad) * Matrix4x4.CreateTranslation(0, 0.86f, 0);
         batches.Add(MeshId.FigureHead, material, head * body);
 
         float left, right;
@@ -75,7 +75,7 @@ internal static class FigurePoser
     /// A part hanging from a joint, swung about x (negative pitch lifts it forward); returns the joint frame.
     private static Matrix4x4 Limb(MeshId mesh, Vector3 joint, Vector3 scale, float pitch, in Matrix4x4 body, EngineMaterial material, InstanceBatches batches)
     {
-        var frame = Matrix4x4.CreateRotationX(pitch * Deg) * Matrix4x4.CreateTranslation(joint) * body;
+        var frame = Matrix4x4.CreateRotationX(pitch * Euler.Deg2Rad) * Matrix4x4.CreateTranslation(joint) * body;
         batches.Add(mesh, material, Matrix4x4.CreateScale(scale) * frame);
         return frame;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Mathematics;
 
 namespace Ovenwright.Desktop.Rendering;
 
@@ -7,8 +8,6 @@ namespace Ovenwright.Desktop.Rendering;
 /// projection of world points to window pixels that world-space labels use.
 public sealed class ViewCamera
 {
-    private const float Deg2Rad = MathF.PI / 180f;
-
     /// Game world to raylib view space (mirror included).
     public Matrix4x4 View { get; private set; } = Matrix4x4.Identity;
 
@@ -34,7 +33,7 @@ public sealed class ViewCamera
         var eye = Handedness.ToRaylib(position);
         var look = Matrix4x4.CreateLookAt(eye, eye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up));
         View = Handedness.Mirror * look;
-        var fov = Math.Clamp(fieldOfView, 1f, 179f) * Deg2Rad;
+        var fov = Math.Clamp(fieldOfView, 1f, 179f) * Euler.Deg2Rad;
         Projection = Matrix4x4.CreatePerspectiveFieldOfView(fov, Width / (float)Height, Math.Max(0.01f, near), Math.Max(near + 0.1f, far));
         ViewProjection = View * Projection;
     }

@@ -5,8 +5,9 @@ namespace Ovenwright.Engine.Mathematics;
 /// Euler angles in degrees, applied z first, then x, then y (so y is the heading seen from above).
 public static class Euler
 {
-    private const float Deg2Rad = MathF.PI / 180f;
-    private const float Rad2Deg = 180f / MathF.PI;
+    /// Multiply degrees by this for radians (and radians by Rad2Deg for degrees).
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
 
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);

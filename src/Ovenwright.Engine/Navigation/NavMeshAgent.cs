@@ -217,8 +217,8 @@ public sealed class NavMeshAgent : Component
     private void TurnToward(Vector2 heading, float dt)
     {
         var forward = Transform.Forward;
-        var current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
-        var target = MathF.Atan2(heading.X, heading.Y) * (180f / MathF.PI);
+        var current = MathF.Atan2(forward.X, forward.Z) * Euler.Rad2Deg;
+        var target = MathF.Atan2(heading.X, heading.Y) * Euler.Rad2Deg;
         var turn = Math.Clamp(Euler.ShortestDelta(current, target), -AngularSpeed * dt, AngularSpeed * dt);
         Transform.Rotation = Euler.ToQuaternion(new Vector3(0, current + turn, 0));
     }
