@@ -15,7 +15,11 @@ public sealed class MeshBuilder
     private readonly List<ushort> _indices = [];
 
     /// A tint on the material's colours (white = the material itself).
-    public static Color Tinted(float shade) => new((byte)(Math.Clamp(shade, 0f, 1f) * 255), (byte)(Math.Clamp(shade, 0f, 1f) * 255), (byte)(Math.Clamp(shade, 0f, 1f) * 255), (byte)255);
+    public static Color Tinted(float shade)
+    {
+        var grey = (byte)(Math.Clamp(shade, 0f, 1f) * 255);
+        return new Color(grey, grey, grey, (byte)255);
+    }
 
     /// A colour of its own, whatever the material.
     public static Color Fixed(uint rgb) => new((byte)((rgb >> 16) & 0xFF), (byte)((rgb >> 8) & 0xFF), (byte)(rgb & 0xFF), (byte)0);
