@@ -154,7 +154,8 @@ public sealed class UnlockCtrl : Behaviour
     private void MoneyStep(float step)
     {
         // The last sliver of the price is never charged: once less than one step's worth is left, it is paid.
-        if (basePrice < oneCntPrice * step)
+        // A spot with nothing left to pay has no step's worth at all, so it counts as paid too.
+        if (basePrice <= 0 || basePrice < oneCntPrice * step)
         {
             if (!useCheck) Complete();
             return;

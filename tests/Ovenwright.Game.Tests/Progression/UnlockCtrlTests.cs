@@ -37,6 +37,30 @@ public sealed class UnlockCtrlTests
         Assert.Equal(0, s.Logic.money);
     }
 
+    // A spot priced at nothing has no share to pay per step; it must still build, and take no coins.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(50)]
+    public void A_free_spot_builds_as_soon_as_the_cook_stands_on_it(int money)
+    {
+        UnlockCtrl spot = null!;
+        SpotScene s = null!;
+        using var game = TestGame.Load(scene =>
+        {
+            s = SpotScene.Add(scene);
+            spot = s.Spot(0);
+        }, store: SpotScene.StoreWithMoney(money));
+        game.Start();
+        s.StandOn(spot);
+
+        game.RunSeconds(0.2);
+
+        Assert.True(spot.unlock_Item!.ActiveSelf);
+        Assert.False(spot.GameObject.ActiveSelf);
+        Assert.Equal(money, s.Logic.money);
+        Assert.Equal("$0", spot.price!.Value);
+    }
+
     [Theory]
     [InlineData(2, false)]   // less than one lump (3 for a 100 spot): nothing at all is taken
     [InlineData(1000, true)] // joystick held on the spot: the cook counts as walking
