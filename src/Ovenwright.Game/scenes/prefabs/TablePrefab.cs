@@ -63,11 +63,12 @@ public static class TablePrefab
         return pile;
     }
 
-    /// A money pile on the floor: notes are laid 5 across and 3 deep from its origin.
+    /// A money pile on the floor: notes are laid 5 across and 3 deep from its origin, and are its only children.
     public static MoneyTableCtrl Pile(GameObject parent, string name, Vector3 position, StageMaterials m)
     {
         var root = SceneKit.Node(name, parent, position);
-        SceneKit.Visual("Mat", root, Shape.Plane, m.poor_Flat, new Vector3(2.6f, 1f, 2.4f), new Vector3(0.94f, 0.01f, 0.8f));
+        // The mat is drawn by the pile itself: a child would take the first note slot.
+        root.AddComponent(new MeshRenderer(Shape.Plane, m.poor_Flat) { Size = new Vector3(2.6f, 1f, 2.4f), Offset = new Vector3(0.94f, 0.01f, 0.8f) });
         SceneKit.Trigger(root, new Vector3(2.8f, 2f, 2.6f), new Vector3(0.94f, 1f, 0.8f));
         return root.AddComponent(new MoneyTableCtrl());
     }
