@@ -15,6 +15,7 @@ public sealed class PlayerController : Behaviour
     private const float LandingStep = 0.2001f;
     private const float RepositionStep = 0.251f;
     private const float LeanSpeed = 5.01f;
+    private const float LeanFactor = -0.0151f;
     private const int WobbleSteps = 23;
 
     public bool _nowUsed;
@@ -144,17 +145,19 @@ public sealed class PlayerController : Behaviour
         ui_MaxCheck.Transform.SetPositionAndRotation(uiPos, Quaternion.Identity);
     }
 
-    // The pile bends back into a curve that grows with the square of the height while the cook walks.
-    private void Lean()
+    // While the cook walks the pile bends back.
+    private void Lean() => Bend(LeanFactor, MathF.Min(1f, Time.DeltaTime * LeanSpeed));
+
+    // The lean and the sway both draw the pile toward a curve that grows with the square of the height.
+    private void Bend(float k, float factor)
     {
         if (stackPlace == null) return;
         var place = stackPlace.Transform;
-        var factor = MathF.Min(1f, Time.DeltaTime * LeanSpeed);
         for (var i = 0; i < place.ChildCount; i++)
         {
             var item = place.GetChild(i);
             var local = item.LocalPosition;
-            var target = new Vector3(local.X, local.Y, i * 0.151f * i * -0.0151f);
+            var target = new Vector3(local.X, local.Y, i * 0.151f * i * k);
             item.LocalPosition = Vector3.Lerp(local, target, factor);
         }
     }
@@ -165,18 +168,7 @@ public sealed class PlayerController : Behaviour
         for (var c = 0; c < WobbleSteps; c++)
         {
             var (k, v) = WobbleStep(c);
-            if (stackPlace != null)
-            {
-                var place = stackPlace.Transform;
-                var factor = MathF.Min(1f, (float)Time.FrameDeltaTime * v);
-                for (var i = 0; i < place.ChildCount; i++)
-                {
-                    var item = place.GetChild(i);
-                    var local = item.LocalPosition;
-                    var target = new Vector3(local.X, local.Y, i * 0.151f * i * k);
-                    item.LocalPosition = Vector3.Lerp(local, target, factor);
-                }
-            }
+            Bend(k, MathF.Min(1f, (float)Time.FrameDeltaTime * v));
             yield return Wait.FrameTime;
         }
     }
