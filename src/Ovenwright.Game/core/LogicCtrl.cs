@@ -123,7 +123,7 @@ public sealed partial class LogicCtrl : Behaviour
         store.SetInt(PrefKeys.StagePrice(12), 1820000);
     }
 
-    /// Lays $200 in notes on the money pile: 5 across, 3 deep, in layers of 15, as the pile itself stacks.
+    /// Lays $200 in notes on the money pile, in the pile's own layout.
     public void InitStartMoney()
     {
         if (moneyTable == null) return;
@@ -139,7 +139,7 @@ public sealed partial class LogicCtrl : Behaviour
             stackObject.price = StartMoneyNoteValue;
             var s = note.Transform.GetSiblingIndex();
             note.Transform.LocalRotation = Quaternion.Identity;
-            note.Transform.LocalPosition = new Vector3(s % 5 * 0.47f, s / 15 * 0.23f, s / 5 % 3 * 0.8f);
+            note.Transform.LocalPosition = MoneyTableCtrl.NoteSlot(s);
             note.Transform.LocalEulerAngles = new Vector3(0, random.Range(-10, 10), 0);
             note.SetActive(true);
         }

@@ -9,6 +9,10 @@ public sealed class MoneyTableCtrl : Behaviour
     private const float NoteJumpPower = 2.5f;
     private const double NoteFlightSeconds = 0.3;
 
+    private const float NoteAcross = 0.47f;
+    private const float NoteLayer = 0.23f;
+    private const float NoteDeep = 0.8f;
+
     public readonly Stack<StackObject> moneyObjects = new();
     public bool enableCheck;
 
@@ -24,6 +28,9 @@ public sealed class MoneyTableCtrl : Behaviour
     {
         if (other.CompareTag(Tags.Player)) enableCheck = false;
     }
+
+    /// Where the i-th note lies on the pile: five across, three deep, in layers of fifteen.
+    public static Vector3 NoteSlot(int i) => new(i % 5 * NoteAcross, i / 15 * NoteLayer, i / 5 % 3 * NoteDeep);
 
     // Notes aim at where the cook is at launch, so a walking cook gathers a trail of them.
     private void FlyToCook(StackObject note)

@@ -21,10 +21,6 @@ public sealed class TableManager : Behaviour
     private const int MoneyPileCap = 180;
     private const int RewardedMoneyPileCap = 360;
 
-    private const float NoteAcross = 0.47f;
-    private const float NoteLayer = 0.23f;
-    private const float NoteDeep = 0.8f;
-
     public bool MODE_SWITCH_2;
     public readonly List<string> useKey = [];
     public bool RV_Table;
@@ -147,12 +143,9 @@ public sealed class TableManager : Behaviour
             return;
         }
         moneyTable.moneyObjects.Push(obj);
-        var slot = NoteSlot(note.GetSiblingIndex());
+        var slot = MoneyTableCtrl.NoteSlot(note.GetSiblingIndex());
         Tweens.LocalMove(note, slot, 0.1).SetEase(Ease.Linear).OnComplete(_noteLanded, note);
     }
-
-    /// Five across, three deep, in layers of fifteen.
-    public static Vector3 NoteSlot(int i) => new(i % 5 * NoteAcross, i / 15 * NoteLayer, i / 5 % 3 * NoteDeep);
 
     public bool StackCheck()
     {

@@ -28,7 +28,7 @@ public sealed class MoneyPileTests
             var note = CoreScene.TakeItem(PoolKeys.Money);
             note.price = price;
             note.Transform.SetParent(_pile.Transform, false);
-            note.Transform.LocalPosition = TableManager.NoteSlot(i);
+            note.Transform.LocalPosition = MoneyTableCtrl.NoteSlot(i);
             _pile.moneyObjects.Push(note);
         }
         return game;
