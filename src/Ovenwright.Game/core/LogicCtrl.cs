@@ -171,22 +171,19 @@ public sealed partial class LogicCtrl : Behaviour
     /// Rebuilds what the player has already unlocked on this stage.
     public void AllStageObjectCaller()
     {
+        RestoreBuilt(body_Unlockers, video: false);
+        RestoreBuilt(body_RVUnlockers, video: true);
+    }
+
+    private void RestoreBuilt(GameObject? spots, bool video)
+    {
+        if (spots == null) return;
         var store = GamePlatform.Store;
-        if (body_Unlockers != null)
+        var parent = spots.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
         {
-            var parent = body_Unlockers.Transform;
-            for (var i = 0; i < parent.ChildCount; i++)
-            {
-                if (store.GetInt(PrefKeys.Unlock(i, stage)) == 1) Restore(parent.GetChild(i));
-            }
-        }
-        if (body_RVUnlockers != null)
-        {
-            var parent = body_RVUnlockers.Transform;
-            for (var i = 0; i < parent.ChildCount; i++)
-            {
-                if (store.GetInt(PrefKeys.UnlockRV(i, stage)) == 1) Restore(parent.GetChild(i));
-            }
+            var flag = video ? PrefKeys.UnlockRV(i, stage) : PrefKeys.Unlock(i, stage);
+            if (store.GetInt(flag) == 1) Restore(parent.GetChild(i));
         }
     }
 
