@@ -54,27 +54,21 @@ public sealed partial class LogicCtrl
         return null;
     }
 
-    public int GetOnTableCount()
-    {
-        var count = 0;
-        for (var i = 0; i < tables.Count; i++)
-        {
-            if (tables[i] != null && tables[i].GameObject.ActiveInHierarchy) count++;
-        }
-        return count;
-    }
+    public int GetOnTableCount() => CountBuilt(tables);
 
-    public int GetOnMachineCount()
-    {
-        var count = 0;
-        for (var i = 0; i < machines.Count; i++)
-        {
-            if (machines[i] != null && machines[i].GameObject.ActiveInHierarchy) count++;
-        }
-        return count;
-    }
+    public int GetOnMachineCount() => CountBuilt(machines);
 
     public double GetTableMoney() => playerPPrice * 0.5 * GetOnTableCount();
+
+    private static int CountBuilt<T>(List<T> stations) where T : Component
+    {
+        var count = 0;
+        for (var i = 0; i < stations.Count; i++)
+        {
+            if (stations[i] != null && stations[i].GameObject.ActiveInHierarchy) count++;
+        }
+        return count;
+    }
 
     private static bool IsFree(TableManager? table) =>
         table != null && table.GameObject.ActiveInHierarchy && !table._onManSetting && !table._onTableMan;
