@@ -41,6 +41,11 @@ public sealed class UnlockCtrl : Behaviour
     public bool useCheck;
     public Vector3 _largeScale = new(1.2f, 1.2f, 1.2f);
 
+    // Made once: a spot being paid for sends a coin every few frames.
+    private readonly Action<GameObject> _coinLanded;
+
+    public UnlockCtrl() => _coinLanded = CoinLanded;
+
     protected override void Start()
     {
         if (!mode_RV)
@@ -175,18 +180,19 @@ public sealed class UnlockCtrl : Behaviour
         FlyCoin(coin);
     }
 
-    private void FlyCoin(GameObject coin)
+    private void FlyCoin(GameObject coin) =>
+        Tweens.Jump(coin.Transform, Transform.Position, 3f, 1, 0.35).SetEase(Ease.InCubic).OnComplete(_coinLanded, coin);
+
+    private void CoinLanded(GameObject coin)
     {
-        Tweens.Jump(coin.Transform, Transform.Position, 3f, 1, 0.35).SetEase(Ease.InCubic).OnComplete(() =>
-        {
-            var ctrl = LogicCtrl.inst;
-            ctrl.Haptic(true);
-            SoundCtrl.inst?.playAudio(SoundKeys.Pop);
-            if (!mode_RV) ctrl.MoneySet(price, basePrice, false);
-            Tweens.LocalScale(coin.Transform, Vector3.Zero, 0.25)
-                .OnComplete(() => PoolManager.ReturnPoolObject(PoolKeys.Money, coin));
-        });
+        var ctrl = LogicCtrl.inst;
+        ctrl.Haptic(true);
+        SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+        if (!mode_RV) ctrl.MoneySet(price, basePrice, false);
+        Tweens.LocalScale(coin.Transform, Vector3.Zero, 0.25).OnComplete(ReturnCoin, coin);
     }
+
+    private static void ReturnCoin(GameObject coin) => PoolManager.ReturnPoolObject(PoolKeys.Money, coin);
 
     private void Complete()
     {
