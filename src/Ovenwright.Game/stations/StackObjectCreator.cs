@@ -28,8 +28,8 @@ public sealed class StackObjectCreator : Behaviour
     public float countTime;
     public Vector3 moveRot;
 
+    private readonly Action _closeCover;
     private string _poolKey = "";
-    private Action _closeCover = null!;
 
     // The bake wait depends on the level; it is rebuilt only when the level changes.
     private WaitForSeconds? _bakeWait;
@@ -37,7 +37,7 @@ public sealed class StackObjectCreator : Behaviour
     /// Seconds between bakes at this machine's level; each upgrade takes 0.15 s off.
     public double BakeInterval => 0.8 - 0.15 * boostCnt;
 
-    protected override void Awake() => _closeCover = CloseCover;
+    public StackObjectCreator() => _closeCover = CloseCover;
 
     protected override void Start()
     {
