@@ -7,8 +7,6 @@ namespace Ovenwright.Game.Player;
 /// stops or an item lands, a marker floats over him when he can carry no more, and notes vanish into his hand.
 public sealed class PlayerController : Behaviour
 {
-    private const string Carry = "Carry";
-
     // The marker floats over the cook's head, slightly toward the camera.
     private static readonly Vector3 MaxMarkerOffset = new(0, 4.1f, -0.61f);
 
@@ -35,7 +33,7 @@ public sealed class PlayerController : Behaviour
 
     protected override void FixedUpdate()
     {
-        PlayAnimation(Carry, stackObjects.Count > 0);
+        PlayAnimation(AnimationKeys.Carry, stackObjects.Count > 0);
         ShowMaxMarker();
         if (LogicCtrl.inst._nowControll) Lean();
     }

@@ -8,7 +8,6 @@ namespace Ovenwright.Game.Player;
 public sealed class TouchJoystick : Behaviour, IPointerHandler
 {
     private const string LogCategory = "joystick";
-    private const string Walk = "Walk";
     private const int NoPointer = -2;
 
     // How quickly the tints settle when the joystick wakes up.
@@ -86,7 +85,7 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         OnDrag(e);
         var ctrl = LogicCtrl.inst;
         var cook = ctrl.playerCharcterController;
-        cook?.PlayAnimation(Walk, true);
+        cook?.PlayAnimation(AnimationKeys.Walk, true);
         ctrl._nowControll = true;
         cook?.StopStack();
         if (backImage != null) Tint(PressColor, Duration);
@@ -111,7 +110,7 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         ctrl._nowControll = false;
         var cook = ctrl.playerCharcterController;
         cook?.ReturnStacker();
-        cook?.PlayAnimation(Walk, false);
+        cook?.PlayAnimation(AnimationKeys.Walk, false);
         if (e.PointerId != lastId) return;
         lastId = NoPointer;
         StopAllRoutines();

@@ -6,8 +6,6 @@ namespace Ovenwright.Game.Service;
 /// table's seated figures and goes back to the pool.
 public sealed class GuestCtrl : Behaviour
 {
-    private const string Walk = "Walk";
-
     public bool inCheck;
     public Animator? myAnim;
     public GameObject? target;
@@ -40,7 +38,7 @@ public sealed class GuestCtrl : Behaviour
         inCheck = false;
         if (target == null) return;
         myNav?.SetDestination(target.Transform.Position);
-        myAnim?.SetBool(Walk, true);
+        myAnim?.SetBool(AnimationKeys.Walk, true);
     }
 
     public void OnMans() => guys?.SetActive(true);

@@ -6,8 +6,6 @@ namespace Ovenwright.Game.Service;
 /// head is sent to a free table whenever two are waiting.
 public sealed class GuestStationCtrl : Behaviour
 {
-    private const string Walk = "Walk";
-
     // A line never waits for more than this many tables' worth of guests.
     private const int MaxLine = 4;
 
@@ -45,7 +43,7 @@ public sealed class GuestStationCtrl : Behaviour
         t.EulerAngles = _rot;
         guest.OffMans();
         go.SetActive(true);
-        guest.myAnim?.SetBool(Walk, true);
+        guest.myAnim?.SetBool(AnimationKeys.Walk, true);
         var place = Place(guests.Count);
         Tweens.LocalMove(t, place, WalkInSeconds).OnComplete(_inLine, guest);
     }
@@ -61,7 +59,7 @@ public sealed class GuestStationCtrl : Behaviour
             var anim = guest.myAnim;
             if (!guest.GameObject.IsDestroyed && anim != null)
             {
-                anim.SetBool(Walk, true);
+                anim.SetBool(AnimationKeys.Walk, true);
                 Tweens.LocalMove(guest.Transform, Place(k), CloseUpSeconds).OnComplete(StopWalking, anim);
             }
             k++;
@@ -70,11 +68,11 @@ public sealed class GuestStationCtrl : Behaviour
 
     private static Vector3 Place(int k) => new(PlaceSpacing * k, 0, 0);
 
-    private static void StopWalking(Animator anim) => anim.SetBool(Walk, false);
+    private static void StopWalking(Animator anim) => anim.SetBool(AnimationKeys.Walk, false);
 
     private void InLine(GuestCtrl guest)
     {
-        guest.myAnim?.SetBool(Walk, false);
+        guest.myAnim?.SetBool(AnimationKeys.Walk, false);
         guests.Enqueue(guest);
     }
 

@@ -10,8 +10,6 @@ namespace Ovenwright.Game.Service;
 /// oven in fever mode; a permanent table has a party that never leaves.
 public sealed class TableManager : Behaviour
 {
-    private const string Eat = "Eat";
-
     // A new table ignores the cook for this long, so building one under his feet doesn't unload him at once.
     private const double FreezeSeconds = 1.5;
 
@@ -374,7 +372,7 @@ public sealed class TableManager : Behaviour
                 break;
             }
 
-            for (var i = 0; i < _guestAnim.Count; i++) _guestAnim[i].SetTrigger(Eat);
+            for (var i = 0; i < _guestAnim.Count; i++) _guestAnim[i].SetTrigger(AnimationKeys.Eat);
             if (_guestAnim.Count == 0)
             {
                 yield return waits._dotOneHalf;

@@ -22,7 +22,7 @@ public static class FigurePrefabs
         {
             var buddy = SceneKit.Node($"Buddy{i}", guys, new Vector3(i == 0 ? -0.7f : 0.7f, 0, -0.8f));
             buddy.AddComponent(new MeshRenderer(Shape.Figure, m.characters) { Size = new Vector3(0.9f, 0.9f, 0.9f) });
-            buddy.AddComponent(new Animator()).SetBool("Walk", true);
+            buddy.AddComponent(new Animator()).SetBool(AnimationKeys.Walk, true);
         }
         guys.SetActive(false);
         go.AddComponent(new GuestCtrl { myAnim = anim, myNav = agent, guys = guys });

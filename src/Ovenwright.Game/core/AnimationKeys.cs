@@ -1,0 +1,9 @@
+namespace Ovenwright.Game.Core;
+
+/// The animation parameters the game sets; the renderer reads them to pose its figures.
+public static class AnimationKeys
+{
+    public const string Walk = "Walk";
+    public const string Carry = "Carry";
+    public const string Eat = "Eat";
+}
