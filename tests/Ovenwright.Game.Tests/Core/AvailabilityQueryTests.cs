@@ -12,49 +12,20 @@ public sealed class AvailabilityQueryTests
 {
     private readonly LogicCtrl _logic = new() { playerMaxStackSize = 10, supportMaxStackSize = 5 };
 
+    // The cook and the workers carry up to their capacities (10 and 5 here), a table holds at most 20 and an
+    // output counter stops at the machine capacity of 40.
     [Theory]
-    [InlineData(9, true)]
-    [InlineData(10, false)]
-    public void The_cook_takes_items_up_to_his_capacity(int carried, bool canTake)
+    [InlineData("cook", 9, true)]
+    [InlineData("cook", 10, false)]
+    [InlineData("table", 20, true)]
+    [InlineData("table", 21, false)]
+    [InlineData("counter", 39, true)]
+    [InlineData("counter", 40, false)]
+    [InlineData("worker", 4, true)]
+    [InlineData("worker", 5, false)]
+    public void Each_holder_takes_items_up_to_its_limit(string holder, int held, bool canTake)
     {
-        var cook = Attach(new PlayerController());
-        Fill(cook.stackObjects, carried);
-        _logic.playerCharcterController = cook;
-
-        Assert.Equal(canTake, _logic.StackTChecker());
-    }
-
-    [Theory]
-    [InlineData(20, true)]
-    [InlineData(21, false)]
-    public void A_table_takes_items_while_it_holds_at_most_20(int held, bool canTake)
-    {
-        var table = Attach(new TableManager());
-        Fill(table.stackObjects, held);
-
-        Assert.Equal(canTake, _logic.TableStackTChecker(table));
-    }
-
-    [Theory]
-    [InlineData(39, true)]
-    [InlineData(40, false)]
-    public void An_output_counter_stops_at_the_machine_capacity(int held, bool canTake)
-    {
-        var counter = Attach(new ObjectTableCtrl());
-        Fill(counter.moneyObjects, held);
-
-        Assert.Equal(canTake, _logic.MachineStackTChecker(counter));
-    }
-
-    [Theory]
-    [InlineData(4, true)]
-    [InlineData(5, false)]
-    public void A_worker_takes_items_up_to_the_staff_capacity(int carried, bool canTake)
-    {
-        var worker = Attach(new SupportController());
-        Fill(worker.stackObjects, carried);
-
-        Assert.Equal(canTake, _logic.SupportStackTChecker(worker));
+        Assert.Equal(canTake, CanTake(holder, held));
     }
 
     [Fact]
@@ -148,6 +119,30 @@ public sealed class AvailabilityQueryTests
 
         Assert.Equal(0, _logic.GetOnTableCount());
         Assert.Null(_logic.GetAvailableTable());
+    }
+
+    private bool CanTake(string holder, int held)
+    {
+        switch (holder)
+        {
+            case "cook":
+                var cook = Attach(new PlayerController());
+                Fill(cook.stackObjects, held);
+                _logic.playerCharcterController = cook;
+                return _logic.StackTChecker();
+            case "table":
+                var table = Attach(new TableManager());
+                Fill(table.stackObjects, held);
+                return _logic.TableStackTChecker(table);
+            case "counter":
+                var counter = Attach(new ObjectTableCtrl());
+                Fill(counter.moneyObjects, held);
+                return _logic.MachineStackTChecker(counter);
+            default:
+                var worker = Attach(new SupportController());
+                Fill(worker.stackObjects, held);
+                return _logic.SupportStackTChecker(worker);
+        }
     }
 
     private TableManager AddTable(bool active = true)
