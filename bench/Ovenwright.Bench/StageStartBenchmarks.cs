@@ -12,8 +12,10 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Bench;
 
@@ -23,25 +25,12 @@ namespace Ovenwright.Bench;
 [MemoryDiagnoser]
 public class StageStartBenchmarks
 {
-    private const string SceneName = "onPlay_1";
     private const int Tables = 20;
     private const int Machines = 10;
     private const int UnlockSpots = 30;
     private const int BuiltSpots = 8;
 
-    private static readonly Template Note = new("Money", () =>
-    {
-        var go = new GameObject("Money");
-        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.Money });
-        return go;
-    });
-
-    private static readonly Template Pizza = new("lvl1_Object", () =>
-    {
-        var go = new GameObject("lvl1_Object") { Tag = Tags.MainStack };
-        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.MachineItem(1) });
-        return go;
-    });
+    private static readonly Template Pizza = Templates.Item(PoolKeys.MachineItem(1));
 
     private static readonly Template Worker = new("Supporter", () => new GameObject("Supporter") { Tag = Tags.NPC });
 
@@ -77,9 +66,9 @@ public class StageStartBenchmarks
         }
         GamePlatform.Store = store;
         var runtime = new Runtime(new DeviceServices { Random = new SeededRandom(1) });
-        runtime.Scenes.Register(SceneName, BuildStage);
+        runtime.Scenes.Register(GameScenes.FirstScene, BuildStage);
         var host = new HeadlessHost(runtime);
-        runtime.LoadSceneNow(SceneName);
+        runtime.LoadSceneNow(GameScenes.FirstScene);
         host.Frame();
         return LogicCtrl.inst.money + LogicCtrl.inst.body_Supporter!.Transform.ChildCount;
     }
@@ -94,7 +83,7 @@ public class StageStartBenchmarks
 
         var poolObject = new GameObject("Pool");
         var pool = new PoolManager();
-        pool.objects.Add(new PoolItem(PoolKeys.Money, Note, 60));
+        pool.objects.Add(new PoolItem(PoolKeys.Money, Templates.Note, 60));
         pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), Pizza, 80));
         pool.objects.Add(new PoolItem(PoolKeys.Supporter, Worker, 4));
         poolObject.AddComponent(pool);

@@ -5,7 +5,7 @@ using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 
-/// Small pooled things for test scenes.
+/// Small pooled things for test scenes. The bench links this file, so it uses nothing of the test framework.
 public static class Templates
 {
     /// A bank note: a StackObject under the "Money" key.
