@@ -78,11 +78,4 @@ public sealed class CookRig
     public static Vector3 CameraOver(Vector3 at) => new(at.X + CameraOffset.X, CameraOffset.Y, at.Z + CameraOffset.Z);
 
     public static CookRig Add(Scene scene, CoreScene core, Vector3 at = default) => new(scene, core, at);
-
-    /// Runs the first frame and takes the loading screen away at once: while it shows it takes every press.
-    public static void StartPlaying(TestGame game)
-    {
-        game.Start();
-        LogicCtrl.inst.ui_LoadingCanvas?.SetActive(false);
-    }
 }

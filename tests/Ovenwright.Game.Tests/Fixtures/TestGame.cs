@@ -84,6 +84,13 @@ public sealed class TestGame : IDisposable
     /// Runs the first frame, in which every behaviour gets its first activation.
     public void Start() => Host.Frame();
 
+    /// Runs the first frame and takes the loading screen away at once: while it shows it takes every press.
+    public void StartPlaying()
+    {
+        Start();
+        LogicCtrl.inst.ui_LoadingCanvas?.SetActive(false);
+    }
+
     public void Dispose()
     {
         var scene = Runtime.ActiveScene;

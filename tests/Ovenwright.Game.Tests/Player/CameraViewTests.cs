@@ -26,7 +26,7 @@ public sealed class CameraViewTests : IDisposable
             _flyOver = spot.AddComponent(new ActiveCameraMotionCtrl { _key = "_Active_3", id = 0 });
             scene.Add(spot);
         }, store: TestGame.ReturningPlayerStore());
-        CookRig.StartPlaying(_game);
+        _game.StartPlaying();
     }
 
     public void Dispose() => _game.Dispose();

@@ -18,7 +18,7 @@ public sealed class CarriedStackTests : IDisposable
             var core = CoreScene.Add(scene, 1, new PoolItem("A", Templates.Item("A"), 5), new PoolItem("B", Templates.Item("B"), 5));
             _rig = CookRig.Add(scene, core);
         }, store: TestGame.ReturningPlayerStore());
-        CookRig.StartPlaying(_game);
+        _game.StartPlaying();
     }
 
     private PlayerController Cook => _rig.Cook;

@@ -38,7 +38,7 @@ public sealed class JoystickSetupTests
                 scene.Add(root);
             }
         });
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
 
         Assert.Contains("[error] joystick: " + error, game.Logs.Lines);
         Assert.False(joystick.Enabled);

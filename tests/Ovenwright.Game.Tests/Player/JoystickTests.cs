@@ -19,7 +19,7 @@ public sealed class JoystickTests : IDisposable
             var core = CoreScene.Add(scene, 1, new PoolItem("A", Templates.Item("A"), 5));
             _rig = CookRig.Add(scene, core, new Vector3(2, 0, 3));
         }, store: TestGame.ReturningPlayerStore());
-        CookRig.StartPlaying(_game);
+        _game.StartPlaying();
     }
 
     private TouchJoystick Joystick => _rig.Joystick;

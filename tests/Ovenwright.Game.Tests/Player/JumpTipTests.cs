@@ -30,7 +30,7 @@ public sealed class JumpTipTests
             dot.Transform.SetParent(button.Transform, false);
             scene.Add(button);
         }, store: store);
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
         LogicCtrl.inst.money = money;
 
         game.RunFrames(1);

@@ -13,7 +13,7 @@ public sealed class WalkingTests : IDisposable
     public WalkingTests()
     {
         _game = TestGame.Load(scene => _rig = CookRig.Add(scene, CoreScene.Add(scene)), store: TestGame.ReturningPlayerStore());
-        CookRig.StartPlaying(_game);
+        _game.StartPlaying();
     }
 
     public void Dispose() => _game.Dispose();

@@ -26,7 +26,7 @@ public sealed class CounterTests : IDisposable
         }, store: TestGame.ReturningPlayerStore());
         // The counter is filled by hand here, so the oven stays off.
         _oven.Machine.Enabled = false;
-        CookRig.StartPlaying(_game);
+        _game.StartPlaying();
     }
 
     public void Dispose() => _game.Dispose();

@@ -45,7 +45,7 @@ public sealed class FeverTests : IDisposable
             _oven.Machine.fever_FX = _feverEffect;
             _oven.Machine.RV_Timer = 3;
         }, store: TestGame.ReturningPlayerStore());
-        CookRig.StartPlaying(_game);
+        _game.StartPlaying();
     }
 
     public void Dispose() => _game.Dispose();

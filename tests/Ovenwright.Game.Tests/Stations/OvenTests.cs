@@ -30,7 +30,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop(boostCnt);
         using var _ = game;
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
 
         // The first item comes at the oven's first activation.
         Assert.Single(oven.Table.moneyObjects);
@@ -58,7 +58,7 @@ public sealed class OvenTests
         using var _ = game;
         // A switched-off oven bakes nothing by itself; the items are laid as it lays them.
         oven.Machine.Enabled = false;
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
         oven.Fill(index);
         game.RunSeconds(0.2);
 
@@ -78,7 +78,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop(boostCnt: 5);
         using var _ = game;
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
         oven.Machine.OffCreateMachine();
         oven.Fill(38);
         oven.Machine.OnCreateMachine();
@@ -102,7 +102,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop();
         using var _ = game;
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
 
         // The first bake came in the first frame; its 0.2 s swing is open 12 frames in, shut 12 after.
         game.RunFrames(11);
@@ -119,7 +119,7 @@ public sealed class OvenTests
     {
         var (game, oven) = Shop(boostCnt: 5);
         using var _ = game;
-        CookRig.StartPlaying(game);
+        game.StartPlaying();
         oven.Machine.OffCreateMachine();
         var held = oven.Table.moneyObjects.Count;
 
