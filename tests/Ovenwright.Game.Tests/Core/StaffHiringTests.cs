@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Tests.Fixtures;
 
@@ -15,7 +16,7 @@ public sealed class StaffHiringTests
     {
         using var game = StartShop();
         var logic = LogicCtrl.inst;
-        for (var i = 0; i < present; i++) new Ovenwright.Engine.SceneGraph.GameObject("Worker").Transform.SetParent(logic.body_Supporter!.Transform);
+        for (var i = 0; i < present; i++) new GameObject("Worker").Transform.SetParent(logic.body_Supporter!.Transform);
         logic.supportCount = bought;
         logic.supportCountAD = granted;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Tests.Fixtures;
@@ -64,8 +65,8 @@ public sealed class CameraViewTests : IDisposable
     public void A_view_move_flies_the_camera_over_holds_it_and_gives_control_back_after_3_s()
     {
         AddView(new Vector3(10, 0, 5));
-        _rig.Joystick.OnPointerDown(new Engine.UI.PointerEvent(Engine.UI.PointerPhase.Down, 0, _rig.JoystickRest));
-        _rig.Joystick.OnDrag(new Engine.UI.PointerEvent(Engine.UI.PointerPhase.Drag, 0, _rig.JoystickRest + new Vector2(20, 0)));
+        _rig.Joystick.OnPointerDown(new PointerEvent(PointerPhase.Down, 0, _rig.JoystickRest));
+        _rig.Joystick.OnDrag(new PointerEvent(PointerPhase.Drag, 0, _rig.JoystickRest + new Vector2(20, 0)));
 
         Logic.MoveCamera(0);
         _game.RunFrames(3);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
@@ -119,7 +120,7 @@ public sealed class JoystickTests : IDisposable
         var stickImage = Joystick.StickRect!.GetComponent<Image>()!;
         Joystick.backImage = back;
         Joystick.stickImage = stickImage;
-        Joystick.PressColor = new Engine.Looks.Color(1, 0, 0);
+        Joystick.PressColor = new Color(1, 0, 0);
 
         Post(PointerPhase.Down, 300, 400);
         _game.RunSeconds(1.1);
