@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Ovenwright.Game.Core;
 
 /// The pool keys the game asks for; item kinds build theirs from the station's level.
@@ -10,7 +12,7 @@ public static class PoolKeys
     public const string Supporter = "Supporter";
     public const string SideItem = "lvl1_Side";
 
-    public static string MachineItem(int level) => "lvl" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Object";
+    public static string MachineItem(int level) => "lvl" + level.ToString(CultureInfo.InvariantCulture) + "_Object";
 
-    public static string PackedBox(int level) => "lvl" + level.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Packing";
+    public static string PackedBox(int level) => "lvl" + level.ToString(CultureInfo.InvariantCulture) + "_Packing";
 }
