@@ -2,7 +2,6 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Scenes.Prefabs;
-using Ovenwright.Game.Stations;
 using static Ovenwright.Game.Scenes.Kit.SceneKit;
 
 namespace Ovenwright.Game.Scenes;
