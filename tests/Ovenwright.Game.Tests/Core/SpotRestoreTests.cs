@@ -1,6 +1,5 @@
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Progression;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;
@@ -17,11 +16,13 @@ public sealed class SpotRestoreTests
         var items = new List<GameObject>();
         using var game = TestGame.Load(scene =>
         {
-            var core = CoreScene.Add(scene, stage: 2);
-            items.Add(AddSpot(scene, core.Unlockers, rewarded: false, place: false));
-            items.Add(AddSpot(scene, core.Unlockers, rewarded: false, place: true));
-            items.Add(AddSpot(scene, core.RVUnlockers, rewarded: true, place: false));
-            items.Add(AddSpot(scene, core.RVUnlockers, rewarded: true, place: false));
+            var s = SpotScene.Add(scene, stage: 2);
+            items.Add(s.Spot(100).unlock_Item!);
+            var place = s.Spot(100);
+            place.mode_PlaceUnlock = true;
+            items.Add(place.unlock_Item!);
+            items.Add(s.Spot(100, video: true).unlock_Item!);
+            items.Add(s.Spot(100, video: true).unlock_Item!);
         }, store: store);
 
         game.Start();
@@ -39,26 +40,14 @@ public sealed class SpotRestoreTests
         var items = new List<GameObject>();
         using var game = TestGame.Load(scene =>
         {
-            var core = CoreScene.Add(scene, stage: 1);
-            items.Add(AddSpot(scene, core.Unlockers, rewarded: false, place: false));
-            items.Add(AddSpot(scene, core.RVUnlockers, rewarded: true, place: false));
+            var s = SpotScene.Add(scene, stage: 1);
+            items.Add(s.Spot(100).unlock_Item!);
+            items.Add(s.Spot(100, video: true).unlock_Item!);
         }, store: store);
 
         game.Start();
 
         Assert.Equal((0, 0), (store.GetInt(PrefKeys.Unlock(0, 1)), store.GetInt(PrefKeys.UnlockRV(0, 1))));
         Assert.All(items, i => Assert.False(i.ActiveSelf));
-    }
-
-    // Returns what the spot builds, hidden until the spot is built.
-    private static GameObject AddSpot(Scene scene, GameObject container, bool rewarded, bool place)
-    {
-        var item = new GameObject("Built");
-        item.SetActive(false);
-        scene.Add(item);
-        var spot = new GameObject("Spot");
-        spot.AddComponent(new UnlockCtrl { mode_RV = rewarded, mode_PlaceUnlock = place, unlock_Item = item, basePrice = 100 });
-        spot.Transform.SetParent(container.Transform);
-        return item;
     }
 }

@@ -6,9 +6,8 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
-using Ovenwright.Game.Tests.Fixtures;
 
-namespace Ovenwright.Game.Tests.Progression;
+namespace Ovenwright.Game.Tests.Fixtures;
 
 /// A stage with a cook standing by and unlock spots laid out along x, three metres apart, each building
 /// an object of its own. The cook is moved onto a spot (or away) by the tests.
