@@ -7,6 +7,9 @@ namespace Ovenwright.Game.Scenes.Prefabs;
 /// A dining table for two with its chairs, the seated party, the waiting bubble and the "7/12" label.
 public static class TablePrefab
 {
+    // Two seats facing each other across the table: a chair stands at each, and the party sits on them.
+    private static readonly (string Side, float X, float Yaw)[] Seats = [("L", -1.35f, 90f), ("R", 1.35f, -90f)];
+
     public static TableManager Build(GameObject parent, string name, Vector3 position, StageMaterials m, MoneyTableCtrl pile, bool active, bool rewarded = false)
     {
         var root = SceneKit.Node(name, parent, position);
@@ -15,12 +18,15 @@ public static class TablePrefab
         SceneKit.Visual("Top", root, Shape.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
         root.AddComponent(new NavMeshObstacle());
-        SceneKit.Visual("ChairL", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(-1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, 90, 0);
-        SceneKit.Visual("ChairR", root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(1.35f, 0, 0)).Transform.LocalEulerAngles = new Vector3(0, -90, 0);
+        foreach (var (side, x, yaw) in Seats)
+        {
+            var chair = SceneKit.Visual("Chair" + side, root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(x, 0, 0));
+            chair.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        }
 
         var party = SceneKit.Node("Party", root, Vector3.Zero, active: false);
         var guests = new List<Animator>();
-        foreach (var (x, yaw) in new[] { (-1.35f, 90f), (1.35f, -90f) })
+        foreach (var (_, x, yaw) in Seats)
         {
             var seat = SceneKit.Node("Seated", party, new Vector3(x, 0.25f, 0));
             seat.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
