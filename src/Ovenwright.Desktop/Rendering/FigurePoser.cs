@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Mathematics;
+using Ovenwright.Game.Core;
 using EngineMaterial = Ovenwright.Engine.Looks.Material;
 
 namespace Ovenwright.Desktop.Rendering;
@@ -26,10 +27,10 @@ internal static class FigurePoser
     public static void Pose(in Matrix4x4 figureToWorld, Animator? animator, double time, float phaseOffset, EngineMaterial material, InstanceBatches batches)
     {
         var animate = animator is { Enabled: true };
-        var walking = animate && animator!.GetBool("Walk");
-        var carrying = animate && animator!.GetBool("Carry");
-        var working = animate && animator!.GetBool("OnCreate");
-        var eatAge = animate ? animator!.SecondsSinceTrigger("Eat") : null;
+        var walking = animate && animator!.GetBool(AnimationKeys.Walk);
+        var carrying = animate && animator!.GetBool(AnimationKeys.Carry);
+        var working = animate && animator!.GetBool(AnimationKeys.OnCreate);
+        var eatAge = animate ? animator!.SecondsSinceTrigger(AnimationKeys.Eat) : null;
 
         var phase = (float)(time * StrideRate) + phaseOffset;
         var swing = walking ? MathF.Sin(phase) : 0f;

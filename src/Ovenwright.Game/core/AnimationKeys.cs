@@ -6,4 +6,7 @@ public static class AnimationKeys
     public const string Walk = "Walk";
     public const string Carry = "Carry";
     public const string Eat = "Eat";
+
+    /// The packer figure's hands at work.
+    public const string OnCreate = "OnCreate";
 }
