@@ -39,7 +39,7 @@ public sealed class GameSession
         }
         registerScenes(Runtime.Scenes);
 
-        foreach (var value in plan.Import) Write(store, value);
+        foreach (var value in plan.Import) value.WriteTo(store);
         if (plan.Import.Count > 0)
         {
             store.Flush();
@@ -131,21 +131,6 @@ public sealed class GameSession
         Log.Info(Category, $"wrote the scene and the store to {file} at {Runtime.Time.Time:0.###} s");
     }
 
-    private static void Write(IKeyValueStore store, StoredValue value)
-    {
-        switch (value.Type)
-        {
-            case StoreValueType.Int:
-                store.SetInt(value.Key, value.IntValue);
-                break;
-            case StoreValueType.Float:
-                store.SetFloat(value.Key, value.FloatValue);
-                break;
-            default:
-                store.SetString(value.Key, value.StringValue ?? "");
-                break;
-        }
-    }
 
     private static bool Try(string what, Action action)
     {

@@ -34,7 +34,7 @@ public sealed class StorePersistenceTests : IDisposable
     public void A_flushed_value_reads_back_with_its_type_from_a_second_open(string name, StoredValue value)
     {
         using var writer = OpenFile();
-        Write(writer, value);
+        value.WriteTo(writer);
         writer.Flush();
 
         using var reader = OpenFile();
@@ -108,15 +108,6 @@ public sealed class StorePersistenceTests : IDisposable
         return Assert.IsType<SqliteKeyValueStore>(store);
     }
 
-    private static void Write(IKeyValueStore store, StoredValue value)
-    {
-        switch (value.Type)
-        {
-            case StoreValueType.Int: store.SetInt(value.Key, value.IntValue); break;
-            case StoreValueType.Float: store.SetFloat(value.Key, value.FloatValue); break;
-            default: store.SetString(value.Key, value.StringValue!); break;
-        }
-    }
 
     private static void Set(IKeyValueStore store, params string[] keys)
     {
