@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Effects;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.Tweens;

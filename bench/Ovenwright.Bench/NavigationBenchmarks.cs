@@ -1,10 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Bench;

@@ -1,4 +1,5 @@
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Arguments;
+using Ovenwright.Desktop.Hosting;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Hosting;
 using Ovenwright.Engine.Loop;

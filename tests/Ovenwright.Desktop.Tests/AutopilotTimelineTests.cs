@@ -1,6 +1,6 @@
 using System.Globalization;
 using Ovenwright.Desktop.Autopilot;
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Hosting;
 
 namespace Ovenwright.Desktop.Tests;
 

@@ -1,4 +1,5 @@
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Arguments;
+using Ovenwright.Desktop.Hosting;
 using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Desktop.Tests;

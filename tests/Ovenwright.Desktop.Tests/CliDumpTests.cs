@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Dumps;
+using Ovenwright.Desktop.Hosting;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Tests;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Navigation;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Scenes;
+using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Desktop.Tests;

@@ -1,4 +1,4 @@
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Hosting;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Hosting;
+using Ovenwright.Desktop.Scripting;
 using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Desktop.Tests;

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Hosting;
 using Ovenwright.Desktop.Input;
 
 namespace Ovenwright.Desktop.Tests;

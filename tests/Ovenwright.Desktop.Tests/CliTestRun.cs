@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Ovenwright.Desktop.Cli;
-using Ovenwright.Engine.Scenes;
+using Ovenwright.Desktop.Hosting;
+using Ovenwright.Engine.SceneLoading;
 
 namespace Ovenwright.Desktop.Tests;
 

@@ -1,4 +1,4 @@
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Hosting;
 
 namespace Ovenwright.Desktop.Tests;
 

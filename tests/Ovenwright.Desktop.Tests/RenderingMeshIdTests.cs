@@ -1,5 +1,5 @@
 using Ovenwright.Desktop.Rendering;
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 
 namespace Ovenwright.Desktop.Tests;
 

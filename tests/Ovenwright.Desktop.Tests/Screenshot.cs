@@ -38,7 +38,7 @@ internal sealed class Screenshot
 
     /// How many pixels lie within the tolerance of a colour's hue family: the cel bands shade a surface
     /// lighter and darker, so the test compares colour direction, not exact values.
-    public int CountLike(Ovenwright.Engine.Looks.Color target, out float meanX)
+    public int CountLike(Ovenwright.Engine.Rendering.Color target, out float meanX)
     {
         var count = 0;
         double sumX = 0;
@@ -62,7 +62,7 @@ internal sealed class Screenshot
         return seen.Count;
     }
 
-    private static bool Like(Color pixel, Ovenwright.Engine.Looks.Color target)
+    private static bool Like(Color pixel, Ovenwright.Engine.Rendering.Color target)
     {
         var r = pixel.R / 255f;
         var g = pixel.G / 255f;

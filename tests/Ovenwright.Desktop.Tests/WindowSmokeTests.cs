@@ -42,13 +42,13 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(blueX < shot.Width / 2f, $"the box at -x is drawn right of centre (x = {blueX})");
     }
 
-    private static Ovenwright.Engine.Looks.Color ToEngine(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+    private static Ovenwright.Engine.Rendering.Color ToEngine(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
 
-    private sealed class ColorTolerance : IEqualityComparer<Ovenwright.Engine.Looks.Color>
+    private sealed class ColorTolerance : IEqualityComparer<Ovenwright.Engine.Rendering.Color>
     {
-        public bool Equals(Ovenwright.Engine.Looks.Color a, Ovenwright.Engine.Looks.Color b) =>
+        public bool Equals(Ovenwright.Engine.Rendering.Color a, Ovenwright.Engine.Rendering.Color b) =>
             MathF.Abs(a.R - b.R) < 0.04f && MathF.Abs(a.G - b.G) < 0.04f && MathF.Abs(a.B - b.B) < 0.04f;
 
-        public int GetHashCode(Ovenwright.Engine.Looks.Color c) => 0;
+        public int GetHashCode(Ovenwright.Engine.Rendering.Color c) => 0;
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Tests;

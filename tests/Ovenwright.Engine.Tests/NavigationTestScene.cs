@@ -1,10 +1,10 @@
 using System.Numerics;
 using Ovenwright.Engine.Hosting;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Tests;

@@ -1,4 +1,5 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Effects;
+using Ovenwright.Engine.Rendering;
 
 namespace Ovenwright.Engine.Tests;
 

@@ -1,5 +1,5 @@
+using Ovenwright.Engine.Audio;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Looks;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Audio;

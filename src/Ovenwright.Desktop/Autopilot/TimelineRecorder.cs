@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Arguments;
 using Ovenwright.Engine.Diagnostics;
 
 namespace Ovenwright.Desktop.Autopilot;

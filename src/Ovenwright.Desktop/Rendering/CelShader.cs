@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineColor = Ovenwright.Engine.Looks.Color;
-using EngineMaterial = Ovenwright.Engine.Looks.Material;
+using EngineColor = Ovenwright.Engine.Rendering.Color;
+using EngineMaterial = Ovenwright.Engine.Rendering.Material;
 
 namespace Ovenwright.Desktop.Rendering;
 

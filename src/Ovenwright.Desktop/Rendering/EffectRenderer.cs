@@ -1,7 +1,8 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Effects;
+using Ovenwright.Engine.Rendering;
 using Raylib_cs;
-using EngineColor = Ovenwright.Engine.Looks.Color;
+using EngineColor = Ovenwright.Engine.Rendering.Color;
 
 namespace Ovenwright.Desktop.Rendering;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Game.Core;
-using EngineMaterial = Ovenwright.Engine.Looks.Material;
+using EngineMaterial = Ovenwright.Engine.Rendering.Material;
 
 namespace Ovenwright.Desktop.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineMaterial = Ovenwright.Engine.Looks.Material;
+using EngineMaterial = Ovenwright.Engine.Rendering.Material;
 
 namespace Ovenwright.Desktop.Rendering;
 

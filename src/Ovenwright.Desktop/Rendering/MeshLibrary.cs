@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Rendering;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 
 namespace Ovenwright.Desktop.Rendering;
 

@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 
 namespace Ovenwright.Desktop.Rendering;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.UI;
 using Raylib_cs;
-using EngineColor = Ovenwright.Engine.Looks.Color;
+using EngineColor = Ovenwright.Engine.Rendering.Color;
 using Image = Ovenwright.Engine.UI.Image;
 using Transform = Ovenwright.Engine.SceneGraph.Transform;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Mathematics;
+using Ovenwright.Engine.Rendering;
 
 namespace Ovenwright.Desktop.Rendering;
 

@@ -2,8 +2,8 @@ using System.Diagnostics;
 using Ovenwright.Desktop.Audio;
 using Ovenwright.Desktop.Input;
 using Ovenwright.Desktop.Rendering;
+using Ovenwright.Engine.Audio;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
 using Raylib_cs;
 

@@ -1,10 +1,11 @@
 using System.Diagnostics;
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Audio;
+using Ovenwright.Engine.Effects;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Scenes;
+using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Engine.Services;
 using Ovenwright.Engine.Threading;
 using Ovenwright.Engine.Tweens;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Navigation;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Mathematics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 
@@ -208,7 +208,7 @@ public sealed class TweenRunner
                 t!.LocalEulerAngles = Lerp(tween.From, tween.To, p, end);
                 break;
             case TweenKind.Color:
-                tween.Image!.Color = end ? tween.ToColor : Looks.Color.Lerp(tween.FromColor, tween.ToColor, p);
+                tween.Image!.Color = end ? tween.ToColor : Rendering.Color.Lerp(tween.FromColor, tween.ToColor, p);
                 break;
             case TweenKind.FillAmount:
                 tween.Image!.FillAmount = Lerp(tween.From.X, tween.To.X, p, end);

@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;

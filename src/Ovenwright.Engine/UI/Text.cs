@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;

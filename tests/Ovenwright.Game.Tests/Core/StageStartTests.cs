@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.Animation;
-using Ovenwright.Engine.Looks;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
@@ -44,7 +44,7 @@ public sealed class CookRig
         Move = rig.AddComponent(new PlayerMoveController { Joystick = Joystick });
         scene.Add(rig);
 
-        Camera = new GameObject("Main Camera") { Tag = Engine.Looks.Camera.MainCameraTag };
+        Camera = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
         Camera.AddComponent(new Camera());
         scene.Add(Camera);
 

@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Audio;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 

@@ -1,4 +1,5 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Effects;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Staff;

@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Looks;
+using Ovenwright.Engine.Audio;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Presentation;

@@ -1,0 +1,8 @@
+namespace Ovenwright.Desktop.Arguments;
+
+/// One row of the command line: its flag, the name of its value (null for a plain switch), the help line,
+/// and how it changes the options.
+public sealed record CommandLineOption(string Name, string? ValueName, string Help, Func<LaunchOptions, OptionValue, LaunchOptions> Apply)
+{
+    public bool TakesValue => ValueName != null;
+}

@@ -1,0 +1,50 @@
+using Ovenwright.Game.Scenes;
+
+namespace Ovenwright.Desktop.Arguments;
+
+/// Everything the command line asked for, checked but not yet acted on.
+public sealed record LaunchOptions
+{
+    /// Where the save and the default log file live.
+    public required string DataDir { get; init; }
+
+    public string Scene { get; init; } = GameScenes.FirstScene;
+
+    /// Game seconds to run before quitting; null runs until the player (or a signal) ends the game.
+    public double? Seconds { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? InputFile { get; init; }
+
+    /// The autopilot plays, through the joystick only.
+    public bool Autopilot { get; init; }
+
+    /// Where the CSV row of every ten game seconds goes; null writes none.
+    public string? TimelineFile { get; init; }
+
+    public string? ImportStoreFile { get; init; }
+
+    public string? DumpStoreFile { get; init; }
+
+    public string? DumpSceneFile { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+
+    public Uri? SettingsUrl { get; init; }
+
+    public bool NoAds { get; init; }
+
+    /// The log file given on the command line; null means the default beside the save.
+    public string? LogFile { get; init; }
+
+    public bool Verbose { get; init; }
+
+    public bool Stats { get; init; }
+
+    public bool Help { get; init; }
+
+    public string ResolvedLogFile => LogFile ?? Path.Combine(DataDir, "ovenwright.log");
+}

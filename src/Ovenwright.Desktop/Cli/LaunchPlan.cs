@@ -1,7 +1,0 @@
-using Ovenwright.Game.Platform;
-
-namespace Ovenwright.Desktop.Cli;
-
-/// A launch that passed every check: the options, the scripted input and the keys to import, all read
-/// before anything on disk is touched.
-public sealed record LaunchPlan(LaunchOptions Options, IReadOnlyList<ScriptEvent> Script, IReadOnlyList<StoredValue> Import);

@@ -1,0 +1,152 @@
+using Ovenwright.Desktop.Arguments;
+using Ovenwright.Desktop.Autopilot;
+using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Dumps;
+using Ovenwright.Desktop.Scripting;
+using Ovenwright.Desktop.Services;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneLoading;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Hosting;
+
+/// One game as the command line asked for it, the same for the window and the headless host: the runtime
+/// with its device services, the game's scenes, the store (imported keys written first, flushed at the end
+/// of every frame), the scripted input and the run's figures.
+public sealed class GameSession
+{
+    public const string Category = "ovenwright";
+
+    // Game time is a sum of frame lengths; the tolerance keeps "run 60 s" at exactly 3600 frames.
+    private const double EndTolerance = 1e-6;
+
+    private readonly LaunchOptions _options;
+    private readonly ScriptPlayer? _script;
+    private readonly ShopView? _view;
+    private readonly AutopilotPlayer? _autopilot;
+    private readonly TimelineRecorder? _timeline;
+    private readonly HttpJsonFetcher _http;
+    private volatile bool _stopRequested;
+
+    public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
+    {
+        _options = plan.Options;
+        Store = store;
+        var services = new DeviceServices { Links = new XdgLinkOpener() };
+        if (_options.Seed is { } seed) services.Random = new SeededRandom(seed);
+        Runtime = new Runtime(services);
+        if (_options.Headless)
+        {
+            services.Clock = new GameTimeClock(_options.Seed != null ? GameTimeClock.SeededStart : DateTime.Now, Runtime.Time);
+        }
+        registerScenes(Runtime.Scenes);
+
+        foreach (var value in plan.Import) value.WriteTo(store);
+        if (plan.Import.Count > 0)
+        {
+            store.Flush();
+            Log.Info(Category, $"imported {plan.Import.Count} keys into the save");
+        }
+        GamePlatform.Store = store;
+        GamePlatform.Http = _http = new HttpJsonFetcher(Runtime.Dispatcher);
+
+        Runtime.FrameEnded += store.Flush;
+        Runtime.FrameEnded += Stats.FrameFinished;
+        if (plan.Script.Count > 0) _script = new ScriptPlayer(Runtime, plan.Script, WriteMomentDump);
+        if (_options.Autopilot || _options.TimelineFile != null) _view = new ShopView(Runtime);
+        if (_options.Autopilot) _autopilot = new AutopilotPlayer(Runtime, _view!);
+        if (_options.TimelineFile is { } timeline) _timeline = TimelineRecorder.Open(_view!, timeline);
+        Log.Info(Category, $"starting {_options.Scene}{(_options.Headless ? " headless" : "")}, save in {_options.DataDir}");
+    }
+
+    public Runtime Runtime { get; }
+
+    public IKeyValueStore Store { get; }
+
+    public RunStats Stats { get; } = new();
+
+    public LaunchOptions Options => _options;
+
+    /// False once the asked-for seconds have passed, the game quit, or a stop was requested.
+    public bool KeepRunning =>
+        !_stopRequested && !Runtime.QuitRequested && (_options.Seconds is not { } seconds || Runtime.Time.Time < seconds - EndTolerance);
+
+    /// Builds the first scene; call once, after the host that draws it (if any) is in place.
+    public void LoadFirstScene() => Runtime.LoadSceneNow(_options.Scene);
+
+    /// The host calls this before every frame: the scripted input or the autopilot is fed here, and the
+    /// timeline takes its rows.
+    public void BeforeFrame()
+    {
+        Stats.FrameStarting();
+        _script?.BeforeFrame();
+        _view?.Refresh();
+        _autopilot?.BeforeFrame();
+        _timeline?.Sample(Runtime.Time.Time);
+    }
+
+    /// Asks the loop to end after the current frame (a signal, the window closing); safe from any thread.
+    public void RequestStop() => _stopRequested = true;
+
+    /// The app lost or regained the player's attention; the save is made durable either way.
+    public void Pause(bool paused)
+    {
+        Runtime.Pause(paused);
+        Store.Flush();
+    }
+
+    /// Quits the game cleanly, flushes the store and writes the dumps asked for. Every step is tried even
+    /// after an earlier one failed (this also runs after a crash); false when any of them failed.
+    public bool Finish()
+    {
+        var ok = Try("quitting the game", () =>
+        {
+            if (!Runtime.QuitRequested) Runtime.Quit();
+        });
+        ok &= Try("saving", Store.Flush);
+        if (_timeline != null)
+        {
+            ok &= Try("writing the last timeline row", () =>
+            {
+                _view!.Refresh();
+                _timeline.Sample(Runtime.Time.Time);
+                _timeline.Dispose();
+            });
+        }
+        if (_options.DumpStoreFile is { } storeFile) ok &= Try($"writing the store dump {storeFile}", () => StoreDump.Write(Store, storeFile));
+        if (_options.DumpSceneFile is { } sceneFile) ok &= Try($"writing the scene dump {sceneFile}", () => SceneDump.Write(Runtime, sceneFile));
+        _http.Dispose();
+        return ok;
+    }
+
+    private void WriteMomentDump(string file)
+    {
+        DumpFile.Write(file, writer =>
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("scene");
+            SceneDump.WriteTo(writer, Runtime);
+            writer.WritePropertyName("store");
+            StoreDump.WriteTo(writer, Store);
+            writer.WriteEndObject();
+        });
+        Log.Info(Category, $"wrote the scene and the store to {file} at {Runtime.Time.Time:0.###} s");
+    }
+
+
+    private static bool Try(string what, Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Log.Error(Category, $"failed {what}: {e}");
+            return false;
+        }
+    }
+}

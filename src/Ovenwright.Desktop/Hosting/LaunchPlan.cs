@@ -1,0 +1,9 @@
+using Ovenwright.Desktop.Arguments;
+using Ovenwright.Desktop.Scripting;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Hosting;
+
+/// A launch that passed every check: the options, the scripted input and the keys to import, all read
+/// before anything on disk is touched.
+public sealed record LaunchPlan(LaunchOptions Options, IReadOnlyList<ScriptEvent> Script, IReadOnlyList<StoredValue> Import);

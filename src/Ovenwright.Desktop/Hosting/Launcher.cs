@@ -1,0 +1,142 @@
+using System.Runtime.InteropServices;
+using Ovenwright.Desktop.Arguments;
+using Ovenwright.Desktop.Autopilot;
+using Ovenwright.Desktop.Dumps;
+using Ovenwright.Desktop.Logging;
+using Ovenwright.Desktop.Scripting;
+using Ovenwright.Desktop.Storage;
+using Ovenwright.Desktop.Window;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.SceneLoading;
+using Ovenwright.Engine.Services;
+using Ovenwright.Game.Scenes;
+
+namespace Ovenwright.Desktop.Hosting;
+
+/// The program from arguments to exit code: check everything, then open the save, play, and close cleanly.
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitError = 1;
+    public const int ExitBadLaunch = 2;
+
+    /// Runs the game (or the scenes given instead, for tests and tools) as the arguments say.
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment,
+        Action<SceneRegistry>? registerScenes = null)
+    {
+        registerScenes ??= GameScenes.Register;
+        LaunchPlan plan;
+        try
+        {
+            var options = CommandLine.Parse(args, environment);
+            if (options.Help)
+            {
+                stdout.Write(CommandLine.Usage());
+                return ExitOk;
+            }
+            plan = Prepare(options, environment, registerScenes);
+        }
+        catch (LaunchException e)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {OneLine(e.Message)}");
+            return ExitBadLaunch;
+        }
+        return Play(plan, registerScenes, stdout, stderr);
+    }
+
+    /// Every check that can fail before the save is opened: the scene, the display, the input files.
+    public static LaunchPlan Prepare(LaunchOptions options, Func<string, string?> environment, Action<SceneRegistry> registerScenes)
+    {
+        var scenes = new SceneRegistry();
+        registerScenes(scenes);
+        if (scenes.Get(options.Scene) == null) throw new LaunchException($"--scene: no scene named \"{options.Scene}\" (the first one is \"{scenes.NameAt(0)}\").");
+        if (!options.Headless && !WindowHost.DisplayAvailable(environment))
+        {
+            throw new LaunchException("no display (DISPLAY and WAYLAND_DISPLAY are unset): run it under Xvfb with xvfb-run -a ./ovenwright, or without a window with --headless.");
+        }
+        var script = options.InputFile != null ? ScriptedInput.Load(options.InputFile) : [];
+        var import = options.ImportStoreFile != null ? StoreDump.Read(options.ImportStoreFile) : [];
+        // Last of the checks: it is the only one that writes, and only the timeline file itself.
+        if (options.TimelineFile != null) TimelineRecorder.Prepare(options.TimelineFile);
+        return new LaunchPlan(options, script, import);
+    }
+
+    private static int Play(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)
+    {
+        var options = plan.Options;
+        FileLogSink? log;
+        try
+        {
+            log = FileLogSink.Open(options.ResolvedLogFile);
+        }
+        catch (LaunchException e) when (options.LogFile != null)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {OneLine(e.Message)}");
+            return ExitBadLaunch;
+        }
+        catch (LaunchException e)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: {OneLine(e.Message)}; logging to stderr only.");
+            log = null;
+        }
+
+        var wasVerbose = Log.Verbose;
+        Log.Verbose = options.Verbose;
+        if (log != null) Log.AddSink(log);
+        // A save that cannot be opened has already said so in the log; the game then plays from memory.
+        var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock(), out _);
+        try
+        {
+            GameSession session;
+            try
+            {
+                session = new GameSession(plan, store, registerScenes);
+            }
+            catch (Exception e)
+            {
+                Log.Error(GameSession.Category, $"the game could not start.\n{e}");
+                return ExitError;
+            }
+            var code = PlayUntilStopped(session);
+            if (!session.Finish()) code = ExitError;
+            if (options.Stats) stdout.WriteLine(session.Stats.Summary());
+            return code;
+        }
+        finally
+        {
+            (store as IDisposable)?.Dispose();
+            if (log != null)
+            {
+                Log.RemoveSink(log);
+                log.Dispose();
+            }
+            Log.Verbose = wasVerbose;
+        }
+    }
+
+    private static int PlayUntilStopped(GameSession session)
+    {
+        // Ctrl+C and a polite kill end the game like closing the window: after the frame, with the save flushed.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        try
+        {
+            if (session.Options.Headless) HeadlessRun.Run(session);
+            else WindowedRun.Run(session);
+            return ExitOk;
+        }
+        catch (Exception e)
+        {
+            Log.Error(GameSession.Category, $"the game stopped on an error at {session.Runtime.Time.Time:0.###} s; the save is kept as it was at the last frame.\n{e}");
+            return ExitError;
+        }
+
+        void Stop(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            session.RequestStop();
+        }
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
+}

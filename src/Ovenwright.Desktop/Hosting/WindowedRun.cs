@@ -1,0 +1,53 @@
+using Ovenwright.Desktop.Window;
+using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Game.Presentation;
+using Raylib_cs;
+
+namespace Ovenwright.Desktop.Hosting;
+
+/// Runs a session in the game window, in real time, until the window closes or the session says stop.
+public static class WindowedRun
+{
+    public static void Run(GameSession session)
+    {
+        var runtime = session.Runtime;
+        // The stats' draw marks go either side of the renderer's handler on the Draw event.
+        runtime.Draw += session.Stats.DrawStarting;
+        using var window = new WindowHost(runtime, new WindowOptions());
+        runtime.Draw += session.Stats.DrawFinished;
+        window.OptionsRequested += ToggleOptions;
+        session.LoadFirstScene();
+
+        var minimized = false;
+        window.Run(() => session.KeepRunning, () =>
+        {
+            // A minimised window is the desktop's "app in the background": the game pauses and the save is flushed.
+            if (Raylib.IsWindowMinimized() != minimized)
+            {
+                minimized = !minimized;
+                session.Pause(minimized);
+            }
+            session.BeforeFrame();
+        });
+
+        if (session.Options.ScreenshotFile is { } shot)
+        {
+            window.SaveScreenshot(shot);
+            Log.Info(GameSession.Category, $"saved the last frame to {shot}");
+        }
+        Log.Debug(GameSession.Category, window.Stats.Summary());
+    }
+
+    // Esc opens the options panel of the stage that is loaded, and closes it again.
+    private static void ToggleOptions()
+    {
+        if (UIOptionCtrl.inst is not { optionCanvas: { } panel } options) return;
+        if (panel.ActiveSelf)
+        {
+            options.CloseOption();
+            return;
+        }
+        options.StartUpdate();
+        options.OpenOption();
+    }
+}

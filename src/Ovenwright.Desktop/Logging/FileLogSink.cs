@@ -1,0 +1,48 @@
+using System.Globalization;
+using Ovenwright.Desktop.Arguments;
+using Ovenwright.Engine.Diagnostics;
+
+namespace Ovenwright.Desktop.Logging;
+
+/// Writes every log line, with the time, to a file that holds the last run's log; each line reaches the
+/// disk at once so a crash loses nothing.
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    private FileLogSink(StreamWriter writer) => _writer = writer;
+
+    /// Opens (and empties) the log file, creating its folder; throws LaunchException when it cannot.
+    public static FileLogSink Open(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new FileLogSink(new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LaunchException($"cannot write the log file {path}: {e.Message}");
+        }
+    }
+
+    public void Write(LogLevel level, string category, string message)
+    {
+        lock (_writer)
+        {
+            _writer.Write(DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture));
+            _writer.Write(" [");
+            _writer.Write(level.ShortName());
+            _writer.Write("] ");
+            _writer.Write(category);
+            _writer.Write(": ");
+            _writer.WriteLine(message);
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_writer) _writer.Dispose();
+    }
+}

@@ -1,0 +1,23 @@
+namespace Ovenwright.Engine.Audio;
+
+public sealed class SilentAudio : IAudioOutput
+{
+    public static readonly SilentAudio Instance = new();
+
+    public float ListenerVolume { get; set; } = 1f;
+
+    /// Clips started so far, for tests that check a sound was asked for.
+    public int PlayCount { get; private set; }
+
+    public int Play(string clip, float volume, bool loop)
+    {
+        PlayCount++;
+        return 0;
+    }
+
+    public void Stop(int handle)
+    {
+    }
+
+    public bool IsPlaying(int handle) => false;
+}

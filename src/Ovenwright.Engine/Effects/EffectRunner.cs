@@ -1,0 +1,42 @@
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Effects;
+
+/// Advances particle effects with the tweens and tells their objects when a burst ends.
+public sealed class EffectRunner
+{
+    private readonly SlotList<ParticleEffect> _effects = new();
+
+    internal EffectRunner()
+    {
+    }
+
+    internal void Add(ParticleEffect effect) => _effects.Add(effect);
+
+    internal void Remove(ParticleEffect effect) => _effects.Remove(effect);
+
+    internal void Advance(double delta)
+    {
+        // A behaviour told of an ended burst may destroy objects; their slots empty but keep their place.
+        var count = _effects.SlotCount;
+        for (var i = 0; i < count; i++)
+        {
+            var effect = _effects[i];
+            if (effect == null) continue;
+            var go = effect.GameObject;
+            if (!go.ActiveInHierarchy || go.Scene is not { IsLoaded: true }) continue;
+            effect.Advance(delta, out var finished);
+            if (finished) Notify(go);
+        }
+        _effects.Compact();
+    }
+
+    private static void Notify(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour { IsLive: true } b) b.OnEffectStopped();
+        }
+    }
+}

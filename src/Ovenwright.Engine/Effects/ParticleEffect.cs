@@ -1,0 +1,65 @@
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Rendering;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Effects;
+
+/// A short burst the host draws (dust puff, smoke). It plays whenever its object becomes active and reports
+/// the end to the object's behaviours (OnEffectStopped), so pooled effects can return by themselves.
+public sealed class ParticleEffect : Component
+{
+    public ParticleEffect(string kind, double duration, Color color)
+    {
+        Kind = kind;
+        Duration = duration;
+        Color = color;
+    }
+
+    /// What the host draws: "Dust", "Smoke", "Fever" or any kind it knows.
+    public string Kind { get; }
+
+    public double Duration { get; set; }
+
+    public Color Color { get; set; }
+
+    /// Loops until stopped (fever glow) instead of ending after Duration.
+    public bool Looping { get; set; }
+
+    public bool IsPlaying { get; private set; }
+
+    /// Seconds since the burst began.
+    public double Elapsed { get; private set; }
+
+    public void Play()
+    {
+        IsPlaying = true;
+        Elapsed = 0;
+    }
+
+    public void Stop() => IsPlaying = false;
+
+    internal override void OnAttached(Runtime runtime)
+    {
+        runtime.Effects.Add(this);
+        if (GameObject.ActiveInHierarchy) Play();
+    }
+
+    internal override void OnDetached(Runtime runtime) => runtime.Effects.Remove(this);
+
+    // A pooled puff is often switched off and straight back on for its next use: that must replay it.
+    internal override void OnActiveInHierarchyChanged(bool active)
+    {
+        if (active) Play();
+        else Stop();
+    }
+
+    internal void Advance(double delta, out bool finished)
+    {
+        finished = false;
+        if (!IsPlaying) return;
+        Elapsed += delta;
+        if (Looping || Elapsed < Duration) return;
+        IsPlaying = false;
+        finished = true;
+    }
+}

@@ -1,0 +1,50 @@
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Rendering;
+
+/// The scene's view: the host draws from the first active camera tagged MainCamera.
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// Vertical field of view in degrees.
+    public float FieldOfView { get; set; } = 40f;
+
+    public float NearClip { get; set; } = 0.3f;
+
+    public float FarClip { get; set; } = 300f;
+
+    public Color Background { get; set; } = Color.FromHex(0x9AD0E6);
+
+    /// The first active camera tagged MainCamera in the active scene (or kept across loads).
+    public static Camera? Main(Loop.Runtime runtime)
+    {
+        var found = FindIn(runtime.ActiveScene);
+        return found ?? FindIn(runtime.Persistent);
+    }
+
+    private static Camera? FindIn(Scene? scene)
+    {
+        if (scene == null) return null;
+        // Indexed, not foreach: the host asks every frame, and an interface enumerator is an allocation.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var cam = Search(roots[i].Transform);
+            if (cam != null) return cam;
+        }
+        return null;
+    }
+
+    private static Camera? Search(Transform t)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return null;
+        if (t.GameObject.Tag == MainCameraTag && t.GameObject.GetComponent<Camera>() is { } cam) return cam;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var found = Search(t.GetChild(i));
+            if (found != null) return found;
+        }
+        return null;
+    }
+}
