@@ -2,7 +2,6 @@ using System.Numerics;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
@@ -36,7 +35,8 @@ public sealed class ShopRun
         store.SetInt(PrefKeys.Sound, 1);
         store.SetInt(PrefKeys.Haptic, 1);
         GamePlatform.Store = store;
-        _runtime = new Runtime(new DeviceServices { Random = new SeededRandom(1) });
+        GamePlatform.Random = new SeededRandom(1);
+        _runtime = new Runtime();
         GameScenes.Register(_runtime.Scenes);
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));
         _runtime.LoadSceneNow(copies == 1 ? GameScenes.FirstScene : StressSceneName);

@@ -7,7 +7,6 @@ using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Services;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
@@ -65,7 +64,8 @@ public class StageStartBenchmarks
             for (var i = 0; i < BuiltSpots; i++) store.SetInt(PrefKeys.Unlock(i, 1), 1);
         }
         GamePlatform.Store = store;
-        var runtime = new Runtime(new DeviceServices { Random = new SeededRandom(1) });
+        GamePlatform.Random = new SeededRandom(1);
+        var runtime = new Runtime();
         runtime.Scenes.Register(GameScenes.FirstScene, BuildStage);
         var host = new HeadlessHost(runtime);
         runtime.LoadSceneNow(GameScenes.FirstScene);

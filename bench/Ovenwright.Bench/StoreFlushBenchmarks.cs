@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
-using Ovenwright.Engine.Services;
 
 namespace Ovenwright.Bench;
 

@@ -1,9 +1,9 @@
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Hosting;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Hosting;
 using Ovenwright.Engine.Loop;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Scenes;
 

@@ -23,10 +23,10 @@ public sealed class CliFixtureCook : Behaviour
         Transform.Position += new Vector3(d.X, 0, d.Y) * Speed * Time.DeltaTime;
         if (Time.Time + 1e-9 < _nextRoll) return;
         _nextRoll += 1;
-        var roll = Runtime.Services.Random.Range(0, 1000);
+        var roll = GamePlatform.Random.Range(0, 1000);
         rolls.Add(roll);
         GamePlatform.Store.SetInt("rollSum", GamePlatform.Store.GetInt("rollSum") + roll);
         GamePlatform.Store.SetFloat("walked", Transform.Position.X);
-        GamePlatform.Store.SetString("lastSeen", Runtime.Services.Clock.Now.ToString("O"));
+        GamePlatform.Store.SetString("lastSeen", GamePlatform.Clock.Now.ToString("O"));
     }
 }

@@ -1,5 +1,5 @@
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.StoreCrashChild;

@@ -7,7 +7,6 @@ using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneLoading;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Hosting;
@@ -34,13 +33,7 @@ public sealed class GameSession
     {
         _options = plan.Options;
         Store = store;
-        var services = new DeviceServices { Links = new XdgLinkOpener() };
-        if (_options.Seed is { } seed) services.Random = new SeededRandom(seed);
-        Runtime = new Runtime(services);
-        if (_options.Headless)
-        {
-            services.Clock = new GameTimeClock(_options.Seed != null ? GameTimeClock.SeededStart : DateTime.Now, Runtime.Time);
-        }
+        Runtime = new Runtime();
         registerScenes(Runtime.Scenes);
 
         foreach (var value in plan.Import) value.WriteTo(store);
@@ -51,6 +44,13 @@ public sealed class GameSession
         }
         GamePlatform.Store = store;
         GamePlatform.Http = _http = new HttpJsonFetcher(Runtime.Dispatcher);
+        GamePlatform.Clock = _options.Headless
+            ? new GameTimeClock(_options.Seed != null ? GameTimeClock.SeededStart : DateTime.Now, Runtime.Time)
+            : new SystemClock();
+        GamePlatform.Random = new SeededRandom(_options.Seed ?? Environment.TickCount);
+        GamePlatform.Haptics = new PulseCounter();
+        GamePlatform.Links = new XdgLinkOpener();
+        GamePlatform.App = new AppInfo(AppInfo.DefaultIdentifier);
 
         Runtime.FrameEnded += store.Flush;
         Runtime.FrameEnded += Stats.FrameFinished;

@@ -4,11 +4,11 @@ using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Dumps;
 using Ovenwright.Desktop.Logging;
 using Ovenwright.Desktop.Scripting;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Desktop.Hosting;

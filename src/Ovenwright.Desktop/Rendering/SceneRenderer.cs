@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Diagnostics;
@@ -7,8 +8,8 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Services;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Platform;
 using Raylib_cs;
 using EngineColor = Ovenwright.Engine.Rendering.Color;
 using EngineMaterial = Ovenwright.Engine.Rendering.Material;
@@ -73,7 +74,7 @@ public sealed class SceneRenderer : IDisposable
     /// Draws the frame-time overlay when it is switched on (F3). A desktop has no vibration motor, so the
     /// overlay shows how many pulses the game asked for instead.
     internal void DrawOverlay(FrameStats stats) =>
-        Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances, _runtime.Services.Haptics is CountingHaptics haptics ? haptics.Count : 0);
+        Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances, GamePlatform.Haptics is PulseCounter haptics ? haptics.Count : 0);
 
     public void Dispose()
     {

@@ -1,5 +1,5 @@
 using Ovenwright.Engine.Loop;
-using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Services;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Services;
 

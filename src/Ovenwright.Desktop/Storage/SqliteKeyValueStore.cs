@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Storage;

@@ -6,7 +6,6 @@ using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.SceneLoading;
-using Ovenwright.Engine.Services;
 using Ovenwright.Engine.Threading;
 using Ovenwright.Engine.Tweens;
 using Ovenwright.Engine.UI;
@@ -24,9 +23,8 @@ public sealed class Runtime
     private SceneLoadOperation? _pendingOperation;
     private string? _pendingSceneName;
 
-    public Runtime(DeviceServices? services = null)
+    public Runtime()
     {
-        Services = services ?? new DeviceServices();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenRunner();
@@ -47,8 +45,6 @@ public sealed class Runtime
     public FrameTimings Timings { get; } = new();
 
     public RuntimeSettings Settings { get; } = new();
-
-    public DeviceServices Services { get; }
 
     public Lifecycle Lifecycle { get; }
 

@@ -31,7 +31,7 @@ public sealed partial class LogicCtrl
     public void InitSupporters()
     {
         if (body_Supporter == null || point_SupporterCreatePoint == null) return;
-        var random = Runtime.Services.Random;
+        var random = GamePlatform.Random;
         var parent = body_Supporter.Transform;
         while (parent.ChildCount < supportCount + supportCountAD)
         {

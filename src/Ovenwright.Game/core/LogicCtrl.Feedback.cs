@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Core;
 
@@ -50,7 +51,7 @@ public sealed partial class LogicCtrl
     public void Haptic(bool type)
     {
         if (!GetHaptic()) return;
-        Runtime.Services.Haptics.Pulse(type ? HapticPreset.MediumImpact : HapticPreset.HeavyImpact);
+        GamePlatform.Haptics.Pulse(type ? HapticPreset.MediumImpact : HapticPreset.HeavyImpact);
     }
 
     public static bool GetHaptic() => inst != null && inst.hapticOption;

@@ -127,7 +127,7 @@ public sealed partial class LogicCtrl : Behaviour
     public void InitStartMoney()
     {
         if (moneyTable == null) return;
-        var random = Runtime.Services.Random;
+        var random = GamePlatform.Random;
         var pile = moneyTable.Transform;
         for (var n = 0; n < StartMoneyNotes; n++)
         {

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Staff;
@@ -163,7 +164,7 @@ public sealed class TableManager : Behaviour
         if (!RV_Table && stackObjects.Count == 0) boredFX?.SetActive(true);
         _takePizzaCnt = 0;
         _eattingPizzaCnt = 0;
-        var random = Runtime.Services.Random;
+        var random = GamePlatform.Random;
         _wantPizzaCnt = _guestAnim.Count > 1 ? random.Range(20, 41) : random.Range(5, 21);
         _pizzaCntText?.GameObject.SetActive(true);
         ShowPizzaCount();
@@ -296,7 +297,7 @@ public sealed class TableManager : Behaviour
     private void NoteLanded(Transform note)
     {
         note.LocalRotation = Quaternion.Identity;
-        note.LocalEulerAngles = new Vector3(0, Runtime.Services.Random.Range(-10f, 10f), 0);
+        note.LocalEulerAngles = new Vector3(0, GamePlatform.Random.Range(-10f, 10f), 0);
     }
 
     private static void ReturnNote(GameObject note) => PoolManager.ReturnPoolObject(PoolKeys.Money, note);

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Service;
 
@@ -27,7 +28,7 @@ public sealed class TextBubbleManager : Behaviour
         _bubble = null;
     }
 
-    public string RandomTextReturner() => _tBag[Runtime.Services.Random.Range(0, _tBag.Length)];
+    public string RandomTextReturner() => _tBag[GamePlatform.Random.Range(0, _tBag.Length)];
 
     private static string Grumble(string text, string symbol)
     {
@@ -48,7 +49,7 @@ public sealed class TextBubbleManager : Behaviour
     private IEnumerator<Wait> TextBubble()
     {
         var waits = DelayTimeManager.inst;
-        yield return new WaitForSeconds(Runtime.Services.Random.Range(0.3f, 0.8f));
+        yield return new WaitForSeconds(GamePlatform.Random.Range(0.3f, 0.8f));
         Show("");
         yield return waits._dotOne;
         while (true)

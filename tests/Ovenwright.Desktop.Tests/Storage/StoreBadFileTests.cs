@@ -1,7 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Engine.Services;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Storage;
 

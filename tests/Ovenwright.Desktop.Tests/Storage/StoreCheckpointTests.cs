@@ -1,5 +1,5 @@
 using Ovenwright.Desktop.Storage;
-using Ovenwright.Engine.Services;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Storage;
 

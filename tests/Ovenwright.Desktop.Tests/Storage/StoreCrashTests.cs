@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Storage;
-using Ovenwright.Engine.Services;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Storage;
 

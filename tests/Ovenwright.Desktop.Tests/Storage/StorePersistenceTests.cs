@@ -1,6 +1,6 @@
 using Ovenwright.Desktop.Storage;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Platform;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Storage;
 

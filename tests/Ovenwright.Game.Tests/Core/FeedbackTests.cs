@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;

@@ -2,9 +2,9 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Hosting;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Engine.Services;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 
@@ -19,14 +19,11 @@ public sealed class TestGame : IDisposable
     {
         Store = store ?? new MemoryKeyValueStore();
         GamePlatform.Store = Store;
-        Services = new DeviceServices
-        {
-            Random = new SeededRandom(seed),
-            Haptics = Haptics,
-            Clock = Clock,
-            Links = Links,
-        };
-        Runtime = new Runtime(Services);
+        GamePlatform.Random = new SeededRandom(seed);
+        GamePlatform.Haptics = Haptics;
+        GamePlatform.Clock = Clock;
+        GamePlatform.Links = Links;
+        Runtime = new Runtime();
         Host = new HeadlessHost(Runtime);
         Log.SetSinks(Logs);
     }
@@ -34,8 +31,6 @@ public sealed class TestGame : IDisposable
     public Runtime Runtime { get; }
 
     public HeadlessHost Host { get; }
-
-    public DeviceServices Services { get; }
 
     public MemoryKeyValueStore Store { get; }
 

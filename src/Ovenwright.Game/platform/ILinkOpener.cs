@@ -1,4 +1,4 @@
-namespace Ovenwright.Engine.Services;
+namespace Ovenwright.Game.Platform;
 
 /// Opens a link in the device's browser or store app.
 public interface ILinkOpener

@@ -1,4 +1,4 @@
-namespace Ovenwright.Engine.Services;
+namespace Ovenwright.Game.Platform;
 
 /// The device's local date and time.
 public interface IClock

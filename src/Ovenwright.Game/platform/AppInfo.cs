@@ -1,4 +1,4 @@
-namespace Ovenwright.Engine.Services;
+namespace Ovenwright.Game.Platform;
 
 public sealed class AppInfo(string identifier) : IAppInfo
 {

@@ -1,4 +1,6 @@
-namespace Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Testing;
 
 /// Opens nothing; remembers what it was asked to open.
 public sealed class RecordingLinkOpener : ILinkOpener

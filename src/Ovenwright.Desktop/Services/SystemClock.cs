@@ -1,4 +1,6 @@
-namespace Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Services;
 
 public sealed class SystemClock : IClock
 {

@@ -1,4 +1,4 @@
-namespace Ovenwright.Engine.Services;
+namespace Ovenwright.Game.Platform;
 
 /// The same sequence for the same seed, on every machine.
 public sealed class SeededRandom(int seed) : IRandom

@@ -1,4 +1,6 @@
-namespace Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Testing;
 
 /// A clock that only moves when told, for tests and deterministic runs.
 public sealed class ManualClock(DateTime start) : IClock

@@ -1,4 +1,4 @@
-namespace Ovenwright.Engine.Services;
+namespace Ovenwright.Game.Platform;
 
 /// Uniform random numbers.
 public interface IRandom

@@ -1,4 +1,4 @@
-namespace Ovenwright.Engine.Services;
+namespace Ovenwright.Game.Platform;
 
 /// Vibration pulses of the device.
 public interface IHaptics

@@ -1,4 +1,6 @@
-namespace Ovenwright.Engine.Services;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Testing;
 
 /// For devices without a vibration motor: counts the pulses the game asked for.
 public sealed class CountingHaptics : IHaptics

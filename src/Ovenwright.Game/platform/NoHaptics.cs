@@ -1,0 +1,15 @@
+namespace Ovenwright.Game.Platform;
+
+/// <summary>For devices without a vibration motor: pulses do nothing.</summary>
+public sealed class NoHaptics : IHaptics
+{
+    public static readonly NoHaptics Instance = new();
+
+    private NoHaptics()
+    {
+    }
+
+    public void Pulse(HapticPreset preset)
+    {
+    }
+}
