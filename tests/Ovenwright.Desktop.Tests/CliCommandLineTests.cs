@@ -19,6 +19,7 @@ public sealed class CliCommandLineTests
             Base with { ScreenshotFile = "shot.png", SettingsUrl = new Uri("https://example.org/s.json"), NoAds = true, Verbose = true, Stats = true } },
         { "--log /logs/run.log --help", Base with { LogFile = "/logs/run.log", Help = true } },
         { "--autopilot --timeline run.csv", Base with { Autopilot = true, TimelineFile = "run.csv" } },
+        { "--window 800x600", Base with { WindowSize = (800, 600) } },
     };
 
     [Theory]
@@ -51,6 +52,10 @@ public sealed class CliCommandLineTests
     [InlineData("--headless --autopilot --input @in.json", "--autopilot and --input both steer the cook")]
     [InlineData("--headless --timeline", "--timeline needs a value")]
     [InlineData("--headless --timeline @", "cannot write the timeline file")]
+    [InlineData("--headless --window 800x600", "--window needs the window")]
+    [InlineData("--window 800", "--window needs a window size (WxH")]
+    [InlineData("--window 100x600", "not \"100x600\"")]
+    [InlineData("--window 800x-600", "not \"800x-600\"")]
     [InlineData("", "no display")]
     public void Bad_arguments_stop_with_one_line_and_leave_the_save_alone(string args, string message)
     {

@@ -6,22 +6,23 @@ namespace Ovenwright.Desktop.Tests;
 public sealed class RenderingCanvasMappingTests
 {
     [Theory]
-    // window size, reference point, expected window pixel
-    [InlineData(1280, 720, 0f, 0f, 0f, 720f)]              // bottom-left corner is the window's bottom-left
-    [InlineData(1280, 720, 1280f, 720f, 1280f, 0f)]
-    [InlineData(1280, 720, 640f, 170f, 640f, 550f)]        // y grows upward
-    [InlineData(2560, 1440, 640f, 360f, 1280f, 720f)]      // twice the size: the centre stays the centre
-    [InlineData(2560, 1440, 100f, 100f, 200f, 1240f)]
-    [InlineData(1920, 720, 0f, 0f, 320f, 720f)]            // wider window: bands left and right
-    [InlineData(1280, 1000, 0f, 720f, 0f, 140f)]           // taller window: bands above and below
-    public void Reference_pixels_land_on_the_window_keeping_the_aspect(int width, int height, float rx, float ry, float wx, float wy)
+    // window size, expected screen in reference pixels, and where the screen's top-right corner lands
+    [InlineData(1280, 720, 1280f, 720f)]
+    [InlineData(2560, 1440, 1280f, 720f)]       // twice the size: the same screen, twice as large
+    [InlineData(1280, 400, 2304f, 720f)]        // a wide window: a wide screen, scaled by the height
+    [InlineData(800, 600, 960f, 720f)]          // 4:3: still the height
+    [InlineData(600, 800, 960f, 1280f)]         // narrower than 4:3: the width, so panels fit across
+    public void The_screen_fills_the_window_and_scales_with_its_height(int width, int height, float screenWidth, float screenHeight)
     {
         var map = CanvasMapping.For(width, height);
 
-        var window = map.ToWindow(new Vector2(rx, ry));
-
-        Assert.Equal(wx, window.X, 3);
-        Assert.Equal(wy, window.Y, 3);
+        Assert.Equal(screenWidth, map.ScreenSize.X, 2);
+        Assert.Equal(screenHeight, map.ScreenSize.Y, 2);
+        var corner = map.ToWindow(map.ScreenSize);
+        Assert.Equal(width, corner.X, 2);
+        Assert.Equal(0, corner.Y, 2);
+        var origin = map.ToWindow(Vector2.Zero);
+        Assert.Equal((0f, (float)height), (origin.X, origin.Y));
     }
 
     [Theory]

@@ -32,6 +32,8 @@ public static class CommandLine
             (o, v) => o with { DumpStoreFile = v.NonEmpty("a file") }),
         new("--dump-scene", "FILE", "at quit, write every scene object and its components to FILE as JSON",
             (o, v) => o with { DumpSceneFile = v.NonEmpty("a file") }),
+        new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
+            (o, v) => o with { WindowSize = v.Size("a window size") }),
         new("--screenshot", "FILE", "at quit, save the last frame drawn as a PNG (needs the window)",
             (o, v) => o with { ScreenshotFile = v.NonEmpty("a file") }),
         new("--settings-url", "URL", "fetch the game's remote settings from URL",
@@ -93,6 +95,10 @@ public static class CommandLine
         if (options.Headless && options.ScreenshotFile != null)
         {
             throw new LaunchException("--screenshot needs the window; drop --headless or run under xvfb-run.");
+        }
+        if (options.Headless && options.WindowSize != null)
+        {
+            throw new LaunchException("--window needs the window; drop --headless or run under xvfb-run.");
         }
         if (options.Autopilot && options.InputFile != null)
         {

@@ -33,6 +33,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotFile { get; init; }
 
+    /// The window's size in pixels; null opens it at its default size.
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public Uri? SettingsUrl { get; init; }
 
     public bool NoAds { get; init; }

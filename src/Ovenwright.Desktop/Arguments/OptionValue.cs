@@ -37,4 +37,18 @@ public readonly record struct OptionValue(string Option, string Text)
         }
         return uri;
     }
+
+    /// "WxH" in pixels, no smaller than the window's own minimum of 320x180 and no side above 8192.
+    public (int Width, int Height) Size(string what)
+    {
+        var x = Text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0
+            && int.TryParse(Text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(Text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width is >= 320 and <= 8192 && height is >= 180 and <= 8192)
+        {
+            return (width, height);
+        }
+        throw new LaunchException($"{Option} needs {what} (WxH, from 320x180 to 8192x8192 pixels), not \"{Text}\".");
+    }
 }

@@ -13,7 +13,8 @@ public static class WindowedRun
         var runtime = session.Runtime;
         // The stats' draw marks go either side of the renderer's handler on the Draw event.
         runtime.Draw += session.Stats.DrawStarting;
-        using var window = new WindowHost(runtime, new WindowOptions());
+        var size = session.Options.WindowSize;
+        using var window = new WindowHost(runtime, size is { } s ? new WindowOptions { Width = s.Width, Height = s.Height } : new WindowOptions());
         runtime.Draw += session.Stats.DrawFinished;
         window.OptionsRequested += ToggleOptions;
         session.LoadFirstScene();

@@ -3,23 +3,24 @@ using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// Between canvas reference pixels (1280 × 720, x right, y up, origin bottom-left) and window pixels
-/// (x right, y down, origin top-left). The canvas keeps its aspect: it is scaled to fit the window and
-/// centred, so a wider or taller window leaves bands at the sides or top and bottom.
-public readonly record struct CanvasMapping(float Scale, Vector2 Offset, float WindowHeight)
+/// Between canvas reference pixels (x right, y up, origin bottom-left) and window pixels (x right, y down,
+/// origin top-left). The canvas fills the whole window and scales with its height, so a wide window gives a
+/// wide screen and anchored elements keep to its edges; a window narrower than 4:3 scales by its width
+/// instead, so panels built for the reference screen still fit across it.
+public readonly record struct CanvasMapping(float Scale, Vector2 ScreenSize, float WindowHeight)
 {
+    /// The narrowest screen, in reference pixels, that panels are built to fit.
+    public const float MinimumScreenWidth = Canvas.ReferenceHeight * 4f / 3f;
+
     public static CanvasMapping For(int windowWidth, int windowHeight)
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        var scale = MathF.Min(w / Canvas.ReferenceWidth, h / Canvas.ReferenceHeight);
-        var offset = new Vector2((w - Canvas.ReferenceWidth * scale) * 0.5f, (h - Canvas.ReferenceHeight * scale) * 0.5f);
-        return new CanvasMapping(scale, offset, h);
+        var scale = MathF.Min(h / Canvas.ReferenceHeight, w / MinimumScreenWidth);
+        return new CanvasMapping(scale, new Vector2(w / scale, h / scale), h);
     }
 
-    public Vector2 ToWindow(Vector2 reference) =>
-        new(Offset.X + reference.X * Scale, WindowHeight - Offset.Y - reference.Y * Scale);
+    public Vector2 ToWindow(Vector2 reference) => new(reference.X * Scale, WindowHeight - reference.Y * Scale);
 
-    public Vector2 ToReference(Vector2 window) =>
-        new((window.X - Offset.X) / Scale, (WindowHeight - Offset.Y - window.Y) / Scale);
+    public Vector2 ToReference(Vector2 window) => new(window.X / Scale, (WindowHeight - window.Y) / Scale);
 }

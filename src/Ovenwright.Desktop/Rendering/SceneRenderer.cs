@@ -67,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
             Draw3D();
             _labels.Draw(_worldTexts, _view, map);
         }
+        _runtime.Ui.Layout();
         _ui.Draw(_canvases, map);
         ClearLists();
     }

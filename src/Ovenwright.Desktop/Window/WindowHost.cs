@@ -73,7 +73,9 @@ public sealed class WindowHost : IDisposable
             var delta = now - last;
             last = now;
             HandleKeys();
-            _input.Poll(CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+            var map = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _runtime.Ui.ScreenSize = map.ScreenSize;
+            _input.Poll(map);
             beforeFrame?.Invoke();
 
             Raylib.BeginDrawing();

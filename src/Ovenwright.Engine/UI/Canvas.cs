@@ -1,13 +1,18 @@
+using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
 
-/// The root of a screen-space UI tree. Positions below it are in reference pixels: x right, y up,
-/// origin at the bottom-left of a ReferenceWidth × ReferenceHeight screen; the host scales to the window.
+/// The root of a screen-space UI tree. Positions below it are in reference pixels: x right, y up, origin at
+/// the bottom-left of the screen. The screen is ReferenceHeight pixels high and as wide as the window's
+/// shape makes it (the host tells the UI system); anchored elements keep to its edges and corners.
 public sealed class Canvas : Component
 {
+    /// The screen a layout is designed for, and the one a host without a window reports.
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
+
+    public static readonly Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
     /// Higher orders draw on top and take pointer events first.
     public int SortOrder { get; set; }

@@ -3,7 +3,9 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
 
-/// The rectangle of a UI element, centred on its object's position and scaled with it.
+/// The rectangle of a UI element, centred on its object's position and scaled with it. An anchored element
+/// is placed by the UI layout instead: its pivot sits at an anchor point of its parent's rectangle (the
+/// screen, for an element right under the canvas), so it keeps to its edge or corner at any window shape.
 public sealed class UiRect : Component
 {
     public UiRect(Vector2 size) => Size = size;
@@ -12,10 +14,26 @@ public sealed class UiRect : Component
     {
     }
 
+    /// The size in reference pixels; on a stretched axis the layout sets it from the parent's size.
     public Vector2 Size { get; set; } = new(100, 100);
 
     /// Whether pointer events may stop at this element (false lets them fall through to what is below).
     public bool RaycastTarget { get; set; } = true;
+
+    /// Whether the layout places this element; one that is not stays where its transform puts it.
+    public bool IsAnchored { get; private set; }
+
+    /// The anchor's lower-left and upper-right corners as fractions of the parent's rectangle, (0, 0) its
+    /// bottom-left and (1, 1) its top-right. Equal corners pin a point; apart, they stretch that axis.
+    public Vector2 AnchorMin { get; private set; } = Anchors.Center;
+
+    public Vector2 AnchorMax { get; private set; } = Anchors.Center;
+
+    /// The point of this rectangle that sits on the anchor, as a fraction of its size.
+    public Vector2 Pivot { get; private set; } = Anchors.Center;
+
+    /// From the anchor to the pivot, in the parent's reference pixels.
+    public Vector2 AnchoredPosition { get; set; }
 
     public Vector2 Center
     {
@@ -35,10 +53,48 @@ public sealed class UiRect : Component
         }
     }
 
+    /// Pins this element's pivot to a point of its parent's rectangle, offset by position.
+    public UiRect Anchor(Vector2 anchor, Vector2 pivot, Vector2 position)
+    {
+        IsAnchored = true;
+        AnchorMin = AnchorMax = anchor;
+        Pivot = pivot;
+        AnchoredPosition = position;
+        return this;
+    }
+
+    /// Pins this element's centre to a point of its parent's rectangle, offset by position.
+    public UiRect Anchor(Vector2 anchor, Vector2 position) => Anchor(anchor, Anchors.Center, position);
+
+    /// Stretches this element over the part of its parent's rectangle between the two corners.
+    public UiRect Stretch(Vector2 min, Vector2 max)
+    {
+        IsAnchored = true;
+        AnchorMin = min;
+        AnchorMax = max;
+        Pivot = Anchors.Center;
+        AnchoredPosition = Vector2.Zero;
+        return this;
+    }
+
     public bool Contains(Vector2 point)
     {
         var half = WorldSize * 0.5f;
         var d = Vector2.Abs(point - Center);
         return d.X <= half.X && d.Y <= half.Y;
+    }
+
+    /// Places an anchored element in a parent rectangle given by its lower-left corner and size, in the
+    /// parent's local pixels.
+    internal void Place(Vector2 parentMin, Vector2 parentSize)
+    {
+        var span = AnchorMax - AnchorMin;
+        var size = Size;
+        if (span.X != 0) size.X = span.X * parentSize.X;
+        if (span.Y != 0) size.Y = span.Y * parentSize.Y;
+        Size = size;
+        var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size;
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(center, local.Z);
     }
 }

@@ -5,23 +5,54 @@ using Ovenwright.Engine.SceneGraph;
 namespace Ovenwright.Engine.UI;
 
 /// Routes queued pointer events to the UI element under the pointer, once per frame in the input phase.
-/// A pointer's drag and up go to the element that took its down.
+/// A pointer's drag and up go to the element that took its down. Before that, the anchored elements of
+/// every canvas are placed on the screen the host reports.
 public sealed class UiSystem
 {
+    private static readonly IComparer<Canvas> BySortOrder = Comparer<Canvas>.Create((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+
     private readonly Runtime _runtime;
     private readonly Queue<PointerEvent> _queue = new();
     private readonly Dictionary<int, Component> _captured = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiRect> _rects = [];
     private readonly Dictionary<int, Vector2> _pointers = [];
+    private Vector2 _screenSize = Canvas.ReferenceSize;
+    private float _pendingScroll;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// The screen in reference pixels: always Canvas.ReferenceHeight high in play, as wide as the window's
+    /// shape makes it. The host sets it before each frame; without a window it stays the reference screen.
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set => _screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// How far the mouse wheel turned this frame, in notches (positive away from the player).
+    public float ScrollDelta { get; private set; }
 
     /// Pointers currently down, by id (a touch's current position).
     public IReadOnlyDictionary<int, Vector2> Pointers => _pointers;
 
     /// Queues a pointer event for the next input phase. With multi-touch off, a second pointer is ignored.
     public void Post(PointerEvent e) => _queue.Enqueue(e);
+
+    /// Adds wheel notches for the next input phase.
+    public void PostScroll(float notches) => _pendingScroll += notches;
+
+    /// Places every anchored element of the active canvases on the current screen, parents first. The input
+    /// phase does it each frame; a host calls it again before drawing, so what was built this frame is in place.
+    public void Layout()
+    {
+        CollectCanvases();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var root = _canvases[i].Transform;
+            for (var c = 0; c < root.ChildCount; c++) Place(root.GetChild(c), Vector2.Zero, _screenSize);
+        }
+    }
 
     /// Whether an element took this pointer's press and holds it until the pointer goes up.
     public bool IsCaptured(int pointerId) => _captured.ContainsKey(pointerId);
@@ -32,6 +63,7 @@ public sealed class UiSystem
     public Component? HitTest(Vector2 point)
     {
         CollectCanvases();
+        _canvases.Sort(BySortOrder);
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             _rects.Clear();
@@ -48,6 +80,9 @@ public sealed class UiSystem
 
     internal void ProcessInput()
     {
+        ScrollDelta = _pendingScroll;
+        _pendingScroll = 0;
+        Layout();
         while (_queue.Count > 0)
         {
             var e = _queue.Dequeue();
@@ -75,6 +110,16 @@ public sealed class UiSystem
         }
     }
 
+    // Inactive elements are placed too, so a panel is where it belongs the moment it shows.
+    private static void Place(Transform t, Vector2 parentMin, Vector2 parentSize)
+    {
+        var rect = t.GameObject.GetComponent<UiRect>();
+        if (rect is { IsAnchored: true }) rect.Place(parentMin, parentSize);
+        var childMin = rect == null ? Vector2.Zero : rect.Size * -0.5f;
+        var childSize = rect?.Size ?? Vector2.Zero;
+        for (var i = 0; i < t.ChildCount; i++) Place(t.GetChild(i), childMin, childSize);
+    }
+
     private static Component? FindHandler(Transform hit, Transform canvas)
     {
         for (var t = hit; t != null; t = t == canvas ? null : t.Parent)
@@ -96,7 +141,6 @@ public sealed class UiSystem
         _canvases.Clear();
         Collect(_runtime.ActiveScene);
         Collect(_runtime.Persistent);
-        _canvases.Sort((a, b) => a.SortOrder.CompareTo(b.SortOrder));
     }
 
     private void Collect(Scene? scene)

@@ -11,6 +11,9 @@ public static class HudPrefab
     /// The joystick's area is much larger than the screen, so it still covers every point after floating.
     private static readonly Vector2 JoystickArea = new(4000, 3000);
 
+    /// How far HUD pieces keep from the screen's edges, in reference pixels.
+    public const float HudMargin = 16;
+
     public sealed record Hud(GameObject Canvas, TouchJoystick Joystick);
 
     public static Hud Build(Scene scene, LogicCtrl controller)
@@ -23,17 +26,19 @@ public static class HudPrefab
         var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick", raycastTarget: false);
         var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick.GetComponent<UiRect>(), CenterReference = pad.GetComponent<UiRect>() });
 
-        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", new Vector2(150, 680), new Vector2(240, 64), new Color(0, 0, 0, 0.45f), raycastTarget: false);
+        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", Vector2.Zero, new Vector2(240, 64), new Color(0, 0, 0, 0.45f), raycastTarget: false);
+        UiPrefabs.Pin(moneyPanel, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin));
         UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
 
         OptionsPrefab.Build(canvas);
 
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
-        UiPrefabs.Panel(loading, "Backdrop", new Vector2(640, 360), new Vector2(1280, 720), Color.FromHex(0xF2B233), null);
-        UiPrefabs.Label(loading, "Title", new Vector2(640, 430), new Vector2(900, 120), 96, "Ovenwright");
-        UiPrefabs.Panel(loading, "BarBack", new Vector2(640, 250), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
-        var bar = UiPrefabs.Panel(loading, "Bar", new Vector2(640, 250), new Vector2(592, 28), Color.White);
+        var backdrop = UiPrefabs.Panel(loading, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null);
+        backdrop.GetComponent<UiRect>()!.Stretch(Anchors.BottomLeft, Anchors.TopRight);
+        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
+        UiPrefabs.Panel(backdrop, "BarBack", new Vector2(0, -110), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
+        var bar = UiPrefabs.Panel(backdrop, "Bar", new Vector2(0, -110), new Vector2(592, 28), Color.White);
         var barImage = bar.GetComponent<Image>()!;
         barImage.FillAmount = 0;
         loading.SetActive(false);

@@ -8,7 +8,7 @@ public static class OptionsPrefab
     public static UIOptionCtrl Build(GameObject canvas)
     {
         var options = canvas.AddComponent(new UIOptionCtrl());
-        var panel = UiPrefabs.Panel(canvas, "Options", new Vector2(640, 380), new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 0.92f));
+        var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 0.92f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 130), new Vector2(480, 60), 44, "OPTIONS");
         options.sounds = Switch(panel, "Sound", 40, out var soundMark);
         options.vibelate = Switch(panel, "Vibration", -50, out var vibeMark);
@@ -20,7 +20,8 @@ public static class OptionsPrefab
         panel.SetActive(false);
         options.optionCanvas = panel;
 
-        var gear = UiPrefabs.Button(canvas, "OptionsButton", new Vector2(1230, 670), new Vector2(70, 70), new Color(0, 0, 0, 0.45f), "II", 30);
+        var gear = UiPrefabs.Button(canvas, "OptionsButton", Vector2.Zero, new Vector2(70, 70), new Color(0, 0, 0, 0.45f), "II", 30);
+        UiPrefabs.Pin(gear.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-HudPrefab.HudMargin, -HudPrefab.HudMargin));
         gear.AddListener(() =>
         {
             options.StartUpdate();

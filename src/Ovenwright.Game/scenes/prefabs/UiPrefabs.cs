@@ -2,9 +2,20 @@ using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
-/// Screen UI pieces, in reference pixels (1280 x 720, y up from the bottom-left).
+/// Screen UI pieces, in reference pixels (720 high, y up from the bottom-left; as wide as the window).
 public static class UiPrefabs
 {
+    /// Keeps a piece at an edge or corner of the screen (or of its panel): its pivot point sits on the
+    /// anchor point, offset by the given reference pixels.
+    public static GameObject Pin(GameObject piece, Vector2 anchor, Vector2 pivot, Vector2 offset)
+    {
+        piece.GetComponent<UiRect>()!.Anchor(anchor, pivot, offset);
+        return piece;
+    }
+
+    /// Keeps a panel in the middle of the screen, however wide the window.
+    public static GameObject Centre(GameObject panel) => Pin(panel, Anchors.Center, Anchors.Center, Vector2.Zero);
+
     public static GameObject Canvas(string name, int sortOrder)
     {
         var go = new GameObject(name);

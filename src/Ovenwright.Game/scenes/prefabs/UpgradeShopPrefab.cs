@@ -31,7 +31,7 @@ public static class UpgradeShopPrefab
 
     private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, out UpgradeButtonCtrl[] buttons)
     {
-        var panel = UiPrefabs.Panel(canvas, name, new Vector2(640, 380), new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 0.9f));
+        var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, name, Vector2.Zero, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 0.9f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(700, 60), 44, title);
         buttons = new UpgradeButtonCtrl[stats.Length];
         for (var i = 0; i < stats.Length; i++)

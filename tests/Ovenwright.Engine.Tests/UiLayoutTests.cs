@@ -1,0 +1,117 @@
+using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+
+namespace Ovenwright.Engine.Tests;
+
+public sealed class UiLayoutTests
+{
+    private readonly TestWorld _world = new();
+    private readonly GameObject _canvas;
+
+    public UiLayoutTests() => _canvas = _world.Add("canvas", new Canvas());
+
+    public static TheoryData<string, float, float, float, float> Pins => new()
+    {
+        // anchor and pivot, screen width, expected centre: a 200 x 100 piece 10 px in from its corner
+        { "top-left", 1280, 720, 110, 660 },
+        { "top-left", 2304, 720, 110, 660 },      // a wide window: the corner stays put
+        { "top-right", 1280, 720, 1170, 660 },
+        { "top-right", 2304, 720, 2194, 660 },    // follows the right edge, not the middle of a 16:9 box
+        { "top-right", 960, 720, 850, 660 },
+        { "bottom-left", 960, 720, 110, 60 },
+        { "centre", 2304, 720, 1162, 370 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pins))]
+    public void A_pinned_piece_keeps_to_its_corner_at_any_screen_width(string corner, float width, float height, float x, float y)
+    {
+        var (anchor, inset) = corner switch
+        {
+            "top-left" => (Anchors.TopLeft, new Vector2(10, -10)),
+            "top-right" => (Anchors.TopRight, new Vector2(-10, -10)),
+            "bottom-left" => (Anchors.BottomLeft, new Vector2(10, 10)),
+            _ => (Anchors.Center, new Vector2(10, 10)),
+        };
+        var piece = _world.AddChild(_canvas, "piece", new UiRect(new Vector2(200, 100)));
+        piece.GetComponent<UiRect>()!.Anchor(anchor, anchor, inset);
+
+        Lay(width, height);
+
+        Assert.Equal(new Vector2(x, y), Center(piece));
+    }
+
+    [Fact]
+    public void A_stretched_backdrop_covers_the_whole_screen_and_its_children_stay_centred_on_it()
+    {
+        var backdrop = _world.AddChild(_canvas, "backdrop", new UiRect(new Vector2(1280, 720)));
+        backdrop.GetComponent<UiRect>()!.Stretch(Anchors.BottomLeft, Anchors.TopRight);
+        var title = _world.AddChild(backdrop, "title", new UiRect(new Vector2(100, 50)));
+        title.Transform.LocalPosition = new Vector3(0, 70, 0);
+
+        Lay(2304, 720);
+
+        Assert.Equal(new Vector2(2304, 720), backdrop.GetComponent<UiRect>()!.Size);
+        Assert.Equal(new Vector2(1152, 430), Center(title));
+    }
+
+    [Fact]
+    public void A_piece_pinned_inside_a_scaled_panel_scales_with_the_panel()
+    {
+        // A close button in the top-right corner of a panel that pops in at half size.
+        var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(400, 200)));
+        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
+        panel.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var close = _world.AddChild(panel, "close", new UiRect(new Vector2(40, 40)));
+        close.GetComponent<UiRect>()!.Anchor(Anchors.TopRight, Anchors.TopRight, new Vector2(-10, -10));
+
+        Lay(1280, 720);
+
+        Assert.Equal(new Vector2(640 + (200 - 10 - 20) * 0.5f, 360 + (100 - 10 - 20) * 0.5f), Center(close));
+    }
+
+    [Fact]
+    public void An_inactive_panel_is_laid_out_too_so_it_opens_in_place()
+    {
+        var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(400, 200)));
+        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
+        panel.SetActive(false);
+
+        Lay(2304, 720);
+        panel.SetActive(true);
+
+        Assert.Equal(new Vector2(1152, 360), Center(panel));
+    }
+
+    [Fact]
+    public void A_piece_without_anchors_stays_where_its_transform_puts_it()
+    {
+        var piece = _world.AddChild(_canvas, "piece", new UiRect(new Vector2(50, 50)));
+        piece.Transform.LocalPosition = new Vector3(170, 150, 0);
+
+        Lay(2304, 720);
+
+        Assert.Equal(new Vector2(170, 150), Center(piece));
+    }
+
+    [Fact]
+    public void Wheel_notches_last_one_frame()
+    {
+        _world.Runtime.Ui.PostScroll(1);
+        _world.Runtime.Ui.PostScroll(0.5f);
+        _world.Frames(1);
+        var first = _world.Runtime.Ui.ScrollDelta;
+        _world.Frames(1);
+
+        Assert.Equal((1.5f, 0f), (first, _world.Runtime.Ui.ScrollDelta));
+    }
+
+    private void Lay(float width, float height)
+    {
+        _world.Runtime.Ui.ScreenSize = new Vector2(width, height);
+        _world.Frames(1);
+    }
+
+    private static Vector2 Center(GameObject go) => go.GetComponent<UiRect>()!.Center;
+}
