@@ -60,9 +60,11 @@ public sealed class CliHeadlessRunTests
         Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("store.json")));
         Assert.Equal(CliFixtureScenes.Crash, run.ReadJson("scene.json").RootElement.GetProperty("scene").GetString());
 
-        // The flushed save carries the key into the next launch.
+        // The flushed save carries the key into the next launch, and the crash's log is kept beside the new one.
         run.Run("--headless", "--seconds", "0", "--dump-store", "@after.json");
         Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("after.json")));
+        Assert.Contains("the fixture broke", File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log.1")));
+        Assert.DoesNotContain("the fixture broke", File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log")));
     }
 
     [Fact]

@@ -59,6 +59,22 @@ public sealed class CliInputFileTests
     [InlineData("""[{"t":1,"pointer":"down"}]""", "needs \"at\"")]
     [InlineData("""[{"t":1,"pointer":"down","at":[1300,10]}]""", "off the 1280x720 screen")]
     [InlineData("""[{"t":1,"stick":null,"at":[1,1]}]""", "\"at\" belongs to \"pointer\" events")]
+    // Values of the wrong JSON kind where a number belongs.
+    [InlineData("""[{"t":"NaN","stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("""[{"t":"1","stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("""[{"t":null,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("""[{"t":true,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("""[{"t":[1],"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("""[{"t":1e999,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("""[{"t":1,"stick":["NaN",0]}]""", "\"stick\" needs two numbers")]
+    [InlineData("""[{"t":1,"stick":[1,null]}]""", "\"stick\" needs two numbers")]
+    [InlineData("""[{"t":1,"stick":[1e39,0]}]""", "\"stick\" needs two numbers")]
+    [InlineData("""[{"t":1,"walkTo":["Infinity",0]}]""", "\"walkTo\" needs two numbers")]
+    [InlineData("""[{"t":1,"walkTo":[[1],{}]}]""", "\"walkTo\" needs two numbers")]
+    [InlineData("""[{"t":1,"pointer":"down","at":["NaN",1]}]""", "\"at\" needs two numbers")]
+    [InlineData("""[{"t":1,"pointer":"up","at":[1,false]}]""", "\"at\" needs two numbers")]
+    [InlineData("""[{"t":1,"click":"\ud800"}]""", "event 1: holds text that is not valid Unicode")]
+    [InlineData("""[{"t":1,"\udc00":1}]""", "event 1: holds text that is not valid Unicode")]
     public void A_bad_input_file_stops_the_launch(string json, string message)
     {
         using var run = new CliTestRun();
@@ -90,6 +106,74 @@ public sealed class CliInputFileTests
         run.Run("--headless", "--import-store", "@import.json");
 
         AssertRefused(run, $"store file {run.PathOf("import.json")}", message);
+        save.AssertUntouched();
+    }
+
+    [Theory]
+    [InlineData("--input", "input file")]
+    [InlineData("--import-store", "store file")]
+    public void A_file_that_is_no_regular_file_is_refused_without_reading_it(string option, string kind)
+    {
+        using var run = new CliTestRun();
+        var fifo = run.PathOf("fifo");
+        // Opening a named pipe waits for a writer, so a test that hangs here shows the check is gone.
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
+        string[] files = ["/dev/zero", "/dev/urandom", fifo, run.Root];
+        string[] kinds = ["a character device", "a character device", "a named pipe", "a folder"];
+        var save = CliSaveWatch.Plant(run.DataDir);
+
+        for (var i = 0; i < files.Length; i++)
+        {
+            run.Run("--headless", option, files[i]);
+
+            AssertRefused(run, $"the {kind} {files[i]} is {kinds[i]}", "not a regular file");
+        }
+        save.AssertUntouched();
+    }
+
+    [Fact]
+    public void A_file_above_the_size_cap_is_refused()
+    {
+        using var run = new CliTestRun();
+        var path = run.PathOf("big.json");
+        using (var file = File.Create(path)) file.SetLength(JsonInputFile.MaxBytes + 1);
+
+        run.Run("--headless", "--input", path);
+
+        AssertRefused(run, $"the input file {path}", "is larger than 16 MB");
+    }
+
+    [Fact]
+    public void A_long_key_is_quoted_by_a_short_prefix()
+    {
+        using var run = new CliTestRun();
+        var key = new string('k', 10_000_000);
+        run.Write("import.json", "{\"keys\":{\"" + key + "\":{\"type\":\"long\",\"value\":1}}}");
+
+        run.Run("--headless", "--import-store", "@import.json");
+
+        AssertRefused(run, $"key \"{key[..Quote.MaxShown]}…\" (10000000 characters)", "unknown type");
+        Assert.InRange(run.Stderr.Length, 1, 500);
+    }
+
+    // Decoded leniently, both would reach the save as U+FFFD: a key or text other than the file's.
+    [Theory]
+    [InlineData(new byte[] { 0xC3, 0x28 }, "is not UTF-8 text")]
+    [InlineData(new byte[] { 0xFF }, "is not UTF-8 text")]
+    [InlineData(new byte[] { (byte)'\\', (byte)'u', (byte)'d', (byte)'8', (byte)'0', (byte)'0' }, "not valid Unicode")]
+    public void A_key_that_is_not_valid_text_is_refused(byte[] inKey, string message)
+    {
+        using var run = new CliTestRun();
+        var bytes = new List<byte>("{\"keys\":{\"a"u8.ToArray());
+        bytes.AddRange(inKey);
+        bytes.AddRange("\":{\"type\":\"int\",\"value\":1}}}"u8.ToArray());
+        var path = run.PathOf("import.json");
+        File.WriteAllBytes(path, [.. bytes]);
+        var save = CliSaveWatch.Plant(run.DataDir);
+
+        run.Run("--headless", "--import-store", path);
+
+        AssertRefused(run, path, message);
         save.AssertUntouched();
     }
 

@@ -52,13 +52,21 @@ public static class StoreDump
             throw new LaunchException($"{source} must look like {{\"keys\":{{\"money\":{{\"type\":\"int\",\"value\":200}}}}}}.");
         }
         var values = new List<StoredValue>();
-        foreach (var key in keys.EnumerateObject()) values.Add(ParseValue(key, source));
+        try
+        {
+            foreach (var key in keys.EnumerateObject()) values.Add(ParseValue(key, source));
+        }
+        catch (InvalidOperationException)
+        {
+            // A lone surrogate in an escape would reach the save as U+FFFD: another key or text than the file's.
+            throw new LaunchException($"{source}, key {values.Count + 1}: {JsonInputFile.NotUnicode}");
+        }
         return values;
     }
 
     private static StoredValue ParseValue(JsonProperty key, string source)
     {
-        var where = $"{source}, key \"{key.Name}\"";
+        var where = $"{source}, key {Quote.Short(key.Name)}";
         var entry = key.Value;
         if (entry.ValueKind != JsonValueKind.Object
             || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
@@ -75,10 +83,10 @@ public static class StoreDump
                 if (JsonValues.TryReadFloat(value, out var f)) return StoredValue.OfFloat(key.Name, f);
                 throw new LaunchException($"{where}: a float needs a number.");
             case "string":
-                if (value.ValueKind == JsonValueKind.String) return StoredValue.OfString(key.Name, value.GetString()!);
+                if (value.ValueKind == JsonValueKind.String && value.GetString() is { } text) return StoredValue.OfString(key.Name, text);
                 throw new LaunchException($"{where}: a string needs a JSON string.");
             default:
-                throw new LaunchException($"{where}: unknown type \"{type.GetString()}\" (int, float or string).");
+                throw new LaunchException($"{where}: unknown type {Quote.Short(type.GetString()!)} (int, float or string).");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Ovenwright.Desktop.Arguments;
 
@@ -7,16 +8,37 @@ namespace Ovenwright.Desktop.Json;
 /// stops the launch with one line naming it.
 internal static class JsonInputFile
 {
-    /// The file's text; kind names the file in the message ("input file").
+    /// Far above any hand-written script or dump of a save; more than this is not one of ours.
+    public const int MaxBytes = 16 * 1024 * 1024;
+
+    public const string NotUnicode = "holds text that is not valid Unicode (a lone surrogate in a \\u escape).";
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// The file's text; kind names the file in the message ("input file"). Only a regular file of at most
+    /// MaxBytes of UTF-8 is read.
     public static string Read(string path, string kind)
     {
+        if (RegularFile.WhatElse(path) is { } what) throw new LaunchException($"the {kind} {path} is {what}, not a regular file.");
+        byte[] bytes;
         try
         {
-            return File.ReadAllText(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            bytes = ReadAtMost(stream, MaxBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LaunchException($"cannot read the {kind} {path}: {e.Message}");
+        }
+        if (bytes.Length > MaxBytes) throw new LaunchException($"the {kind} {path} is larger than {MaxBytes / (1024 * 1024)} MB.");
+        try
+        {
+            var text = StrictUtf8.GetString(bytes);
+            return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
+        }
+        catch (DecoderFallbackException e)
+        {
+            throw new LaunchException($"the {kind} {path} is not UTF-8 text (a bad byte at offset {e.Index}).");
         }
     }
 
@@ -30,5 +52,18 @@ internal static class JsonInputFile
         {
             throw new LaunchException($"{source} is not valid JSON: {e.Message}");
         }
+    }
+
+    // The length a file claims is not trusted: it may still be growing.
+    private static byte[] ReadAtMost(Stream stream, int limit)
+    {
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while (buffer.Length < limit && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
     }
 }

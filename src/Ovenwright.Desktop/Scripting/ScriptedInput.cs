@@ -29,7 +29,15 @@ public static class ScriptedInput
         {
             number++;
             var where = $"{source}, event {number}";
-            var parsed = ParseEvent(element, where);
+            ScriptEvent parsed;
+            try
+            {
+                parsed = ParseEvent(element, where);
+            }
+            catch (InvalidOperationException)
+            {
+                throw new LaunchException($"{where}: {JsonInputFile.NotUnicode}");
+            }
             if (parsed.T < last) throw new LaunchException($"{where}: \"t\" {parsed.T} comes before the previous event's {last}; keep the events in time order.");
             last = parsed.T;
             events.Add(parsed);
@@ -40,7 +48,7 @@ public static class ScriptedInput
     private static ScriptEvent ParseEvent(JsonElement e, string where)
     {
         if (e.ValueKind != JsonValueKind.Object) throw new LaunchException($"{where}: must be an object like {{\"t\":1.0,\"stick\":[1,0]}}.");
-        if (!e.TryGetProperty("t", out var tElement) || !tElement.TryGetDouble(out var t) || !double.IsFinite(t) || t < 0)
+        if (!e.TryGetProperty("t", out var tElement) || !TryNumber(tElement, out var t) || t < 0)
         {
             throw new LaunchException($"{where}: needs \"t\", the game seconds since the start (0 or more).");
         }
@@ -49,7 +57,7 @@ public static class ScriptedInput
         foreach (var property in e.EnumerateObject())
         {
             if (property.Name is "t" or "at") continue;
-            if (Array.IndexOf(Actions, property.Name) < 0) throw new LaunchException($"{where}: unknown key \"{property.Name}\" (expected one of t, {string.Join(", ", Actions)}, at).");
+            if (Array.IndexOf(Actions, property.Name) < 0) throw new LaunchException($"{where}: unknown key {Quote.Short(property.Name)} (expected one of t, {string.Join(", ", Actions)}, at).");
             if (action != null) throw new LaunchException($"{where}: has both \"{action}\" and \"{property.Name}\"; give one action per event.");
             action = property.Name;
         }
@@ -89,11 +97,18 @@ public static class ScriptedInput
     private static Vector2 Pair(JsonElement value, string where, string key)
     {
         if (value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 2
-            && value[0].TryGetSingle(out var x) && value[1].TryGetSingle(out var y) && float.IsFinite(x) && float.IsFinite(y))
+            && TryNumber(value[0], out var x) && TryNumber(value[1], out var y) && Math.Abs(x) <= float.MaxValue && Math.Abs(y) <= float.MaxValue)
         {
-            return new Vector2(x, y);
+            return new Vector2((float)x, (float)y);
         }
         throw new LaunchException($"{where}: \"{key}\" needs two numbers, like [1.5, -2].");
+    }
+
+    // A JSON string, bool or null where a number belongs is refused like a number out of range.
+    private static bool TryNumber(JsonElement value, out double number)
+    {
+        number = 0;
+        return value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out number) && double.IsFinite(number);
     }
 
     private static Vector2 Direction(Vector2 v, string where)
