@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Desktop.Hosting;
+using Ovenwright.Desktop.Json;
 using Ovenwright.Desktop.Scripting;
 using Ovenwright.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ovenwright.Desktop.Arguments;
+using Ovenwright.Desktop.Json;
 using Ovenwright.Engine.Diagnostics;
 
 namespace Ovenwright.Desktop.Logging;

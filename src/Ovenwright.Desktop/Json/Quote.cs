@@ -1,4 +1,4 @@
-namespace Ovenwright.Desktop.Cli;
+namespace Ovenwright.Desktop.Json;
 
 /// A name from a file, quoted for a message: a long one is cut to a prefix so one bad key cannot flood the log.
 public static class Quote

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Ovenwright.Desktop.Cli;
+namespace Ovenwright.Desktop.Json;
 
 /// Tells a regular file from a pipe, a device or a folder before it is opened: opening a FIFO waits for a
 /// writer, and /dev/zero never ends.
