@@ -25,10 +25,15 @@ public sealed class RoutineRunner
         }
     }
 
+    /// How many routines behaviours have started since the runtime began; a figure for tests and soak runs
+    /// that shows whether something restarts a routine every step.
+    public long StartedCount { get; private set; }
+
     internal Routine? Start(Behaviour owner, string? name, IEnumerator<Wait> body)
     {
         if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner))) return null;
         owner.RoutineCount++;
+        StartedCount++;
         return Run(owner, name, body);
     }
 

@@ -246,8 +246,17 @@ public sealed class TableManager : Behaviour
         support_EnableCheck = true;
         npc = other.GetComponent<SupportController>();
         // A table without a drop-off point, or a worker still walking, is not unloaded here.
-        if (npc != null && npcMovePoint != null && !npc._onMove) StartRoutine(nameof(NPCCNGStackObject), NPCCNGStackObject(npc));
-        else support_EnableCheck = false;
+        if (npc == null || npcMovePoint == null || npc._onMove) support_EnableCheck = false;
+        // An empty worker standing here is sent on at once rather than by a new routine every physics step.
+        else if (npc.stackObjects.Count == 0) SendWorkerOn(npc);
+        else StartRoutine(nameof(NPCCNGStackObject), NPCCNGStackObject(npc));
+    }
+
+    private void SendWorkerOn(SupportController worker)
+    {
+        worker.target = worker.SearchMachine(true);
+        worker._onMove = false;
+        support_EnableCheck = false;
     }
 
     private void ShowPizzaCount()
@@ -339,9 +348,7 @@ public sealed class TableManager : Behaviour
             StartEatingIfSeated();
             yield return waits._dotOne;
         }
-        _npc.target = _npc.SearchMachine(true);
-        _npc._onMove = false;
-        support_EnableCheck = false;
+        SendWorkerOn(_npc);
     }
 
     private IEnumerator<Wait> ReturnMoneyStackObject()

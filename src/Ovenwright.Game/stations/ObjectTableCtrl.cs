@@ -39,7 +39,9 @@ public sealed class ObjectTableCtrl : Behaviour
             if (_onPopStack || npc == null) return;
             _timer = WorkerWindowSeconds;
             _onTimer = true;
-            StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+            // A full worker standing here is let go at once rather than by a new routine every physics step.
+            if (!LogicCtrl.inst.SupportStackTChecker(npc)) ReleaseWorker();
+            else StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
         }
     }
 
@@ -48,6 +50,17 @@ public sealed class ObjectTableCtrl : Behaviour
     {
         _onPopStack = false;
         enableCheck = false;
+    }
+
+    private void ReleaseWorker()
+    {
+        enableCheck = false;
+        if (npc != null)
+        {
+            npc._onNow = false;
+            npc.target = null;
+        }
+        _onPopStack = false;
     }
 
     private IEnumerator<Wait> CReturnBackMoneyStackObject()
@@ -82,13 +95,7 @@ public sealed class ObjectTableCtrl : Behaviour
                 continue;
             }
             // Full, or its window is over: the worker goes off to deliver.
-            enableCheck = false;
-            if (npc != null)
-            {
-                npc._onNow = false;
-                npc.target = null;
-            }
-            _onPopStack = false;
+            ReleaseWorker();
             yield break;
         }
         yield return Wait.NextFrame;
