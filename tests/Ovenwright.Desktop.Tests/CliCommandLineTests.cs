@@ -47,7 +47,7 @@ public sealed class CliCommandLineTests
     [InlineData("--headless --screenshot shot.png", "--screenshot needs the window")]
     [InlineData("--headless --input @missing.json", "cannot read the input file")]
     [InlineData("--headless --import-store @missing.json", "cannot read the store file")]
-    [InlineData("--headless --input @", "cannot read the input file")]
+    [InlineData("--headless --input @", "is a folder, not a regular file")]
     [InlineData("--headless --log @", "cannot write the log file")]
     [InlineData("--headless --autopilot --input @in.json", "--autopilot and --input both steer the cook")]
     [InlineData("--headless --timeline", "--timeline needs a value")]
