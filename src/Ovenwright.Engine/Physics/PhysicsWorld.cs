@@ -32,6 +32,27 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider c) => _colliders.Remove(c);
 
+    /// Moves a round body by delta in moves no longer than half its radius, pushing it out of the static boxes
+    /// after each: however long the move, it stops at a wall and slides along it instead of passing through.
+    internal void Sweep(Collider body, Vector3 delta)
+    {
+        var t = body.Transform;
+        var planar = new Vector3(delta.X, 0, delta.Z);
+        var length = planar.Length();
+        // A centre that never gets further into a box than the radius is always pushed back out the way it came.
+        var reach = body.WorldHalfExtents().X * 0.5f;
+        t.Position += new Vector3(0, delta.Y, 0);
+        if (length <= 0) return;
+        Sort();
+        var moves = reach > 0 ? (int)MathF.Ceiling(length / reach) : 1;
+        var step = planar / moves;
+        for (var i = 0; i < moves; i++)
+        {
+            t.Position += step;
+            for (var j = 0; j < _statics.Count; j++) PushOut(body, _statics[j]);
+        }
+    }
+
     internal void Step()
     {
         _step++;

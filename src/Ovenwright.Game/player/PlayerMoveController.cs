@@ -1,4 +1,5 @@
 using Ovenwright.Engine.Mathematics;
+using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Core;
 
 namespace Ovenwright.Game.Player;
@@ -9,6 +10,9 @@ public sealed class PlayerMoveController : Behaviour
     // A long hitch must not fling the cook across the shop.
     private const float MaxStep = 0.5f;
     private const float CameraFollowSpeed = 10f;
+
+    // Walking and the camera follow were tuned as steps of one frame at 60 frames a second.
+    private const float TunedFrame = 1f / 60;
 
     // Behind and above the cook, looking down at him.
     public static readonly Vector3 FollowOffset = new(-1.181319f, 18.94506f, -21.54616f);
@@ -22,11 +26,13 @@ public sealed class PlayerMoveController : Behaviour
     public Vector3 CameraPos;
 
     private Camera? _camera;
+    private Rigidbody? _body;
 
     protected override void Start()
     {
         CameraOffset = FollowOffset;
         player = LogicCtrl.inst.body_Player;
+        _body = player?.GetComponent<Rigidbody>();
     }
 
     protected override void Update()
@@ -39,10 +45,14 @@ public sealed class PlayerMoveController : Behaviour
         {
             // Only the stick's direction counts, never how far it is pushed; stick up is world +z.
             var direction = VectorMath.SafeNormalize(new Vector3(Joystick.Horizontal, 0, Joystick.Vertical));
-            translate = direction * dt * ctrl.player_MoveSpeed * 10f;
+            translate = direction * TunedFrame * ctrl.player_MoveSpeed * 10f;
             playerMovePosition = cook.Position + translate;
             if (translate != Vector3.Zero) cook.LookAt(playerMovePosition);
-            cook.Position = Vector3.Lerp(cook.Position, playerMovePosition, MathF.Min(1f, dt * lerpSpeed));
+            // Closing min(1, 1/60 × lerpSpeed) of that step every sixtieth of a second is a steady pace, so walking it
+            // for dt goes as far at 20 or 144 fps as at 60, and the body's move stops at walls after any hitch.
+            var walk = translate * MathF.Min(1f, TunedFrame * lerpSpeed) * (dt / TunedFrame);
+            if (_body != null) _body.Move(walk);
+            else cook.Position += walk;
         }
         FollowCamera(cook.Position, dt);
     }
@@ -54,6 +64,8 @@ public sealed class PlayerMoveController : Behaviour
         if (_camera == null) return;
         CameraPos = new Vector3(cookPosition.X + CameraOffset.X, CameraOffset.Y, cookPosition.Z + CameraOffset.Z);
         var view = _camera.Transform;
-        view.Position = Vector3.Lerp(view.Position, CameraPos, MathF.Min(1f, dt * CameraFollowSpeed));
+        // Closing a sixth of the gap every sixtieth of a second, however the frames fall.
+        var left = MathF.Pow(1f - MathF.Min(1f, TunedFrame * CameraFollowSpeed), dt / TunedFrame);
+        view.Position = Vector3.Lerp(view.Position, CameraPos, 1f - left);
     }
 }

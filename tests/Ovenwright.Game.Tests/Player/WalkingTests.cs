@@ -58,17 +58,40 @@ public sealed class WalkingTests : IDisposable
         Assert.Equal(7.5f, CookPosition.X, 3);
     }
 
-    [Fact]
-    public void A_long_frame_moves_the_cook_by_at_most_half_a_second_of_walking()
+    // One second of game time in frames of each length; a frame longer than the engine's third of a second counts
+    // as a third. The pace is the one of 60 fps whatever the frames.
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(1 / 30.0)]
+    [InlineData(1 / 144.0)]
+    [InlineData(0.3)]
+    [InlineData(1.0)]
+    public void The_cook_walks_five_units_a_second_whatever_the_frame_time(double frame)
     {
         Hold(20, 0);
 
-        _game.Runtime.Tick(1.0);
+        var start = _game.Runtime.Time.Time;
+        while (_game.Runtime.Time.Time - start < 1 - 1e-9) _game.Runtime.Tick(Math.Min(frame, 1 - (_game.Runtime.Time.Time - start)));
 
-        // The engine already caps a frame at a third of a second, inside the walk's own half-second cap;
-        // with dt × 5 over 1 the cook covers the whole step of dt × 60.
-        Assert.Equal(20f, CookPosition.X, 3);
-        Assert.True(CookPosition.X <= 0.5f * 60);
+        Assert.Equal(5f, CookPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData(0.05)]
+    [InlineData(1 / 144.0)]
+    [InlineData(1.0)]
+    public void The_camera_settles_as_it_does_at_60_fps_whatever_the_frame_time(double frame)
+    {
+        _rig.Body.Transform.Position = new Vector3(6, 0, 0);
+        var before = _rig.Camera.Transform.Position.X;
+
+        var start = _game.Runtime.Time.Time;
+        while (_game.Runtime.Time.Time - start < 0.5 - 1e-9) _game.Runtime.Tick(Math.Min(frame, 0.5 - (_game.Runtime.Time.Time - start)));
+
+        // Thirty frames at 60 fps each close a sixth of the gap.
+        var target = CookRig.CameraOver(new Vector3(6, 0, 0)).X;
+        var expected = before + (target - before) * (1 - MathF.Pow(5f / 6, 30));
+        Assert.Equal(expected, _rig.Camera.Transform.Position.X, 3);
     }
 
     [Fact]
