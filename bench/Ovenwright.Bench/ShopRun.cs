@@ -29,11 +29,7 @@ public sealed class ShopRun
     private ShopRun(int copies)
     {
         Log.SetSinks();
-        var store = new MemoryKeyValueStore();
-        store.SetInt(PrefKeys.StartTypeCheck, 2);
-        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
-        store.SetInt(PrefKeys.Sound, 1);
-        store.SetInt(PrefKeys.Haptic, 1);
+        var store = FullSave.ReturningPlayer();
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
         _runtime = new Runtime();
@@ -41,10 +37,8 @@ public sealed class ShopRun
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));
         _runtime.LoadSceneNow(copies == 1 ? GameScenes.FirstScene : StressSceneName);
 
-        // The spots are read at the first frame, so they can still be marked built now.
         Logic = LogicCtrl.inst;
-        MarkBuilt(store, Logic.body_Unlockers, rewarded: false);
-        MarkBuilt(store, Logic.body_RVUnlockers, rewarded: true);
+        FullSave.MarkEverySpotBuilt(store, Logic);
         _runtime.Tick(FrameTime);
         _cook = new ScriptedCook(Logic, Away);
         for (var t = 0.0; t < WarmUpSeconds; t += FrameTime) Frame();
@@ -84,18 +78,5 @@ public sealed class ShopRun
         }
         return $"{seated}/{tables} tables seated, {baking}/{ovens} ovens baking, {Logic.guestStation?.guests.Count ?? 0} guests in line, "
             + $"{_cook.PartiesLeft} parties served, {LogicCtrl.FormatMoney(Logic.money, false)} banked";
-    }
-
-    // Video spots that only sell fever mode are never saved as built.
-    private static void MarkBuilt(IKeyValueStore store, GameObject? spots, bool rewarded)
-    {
-        if (spots == null) return;
-        var t = spots.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            var spot = t.GetChild(i).GameObject.GetComponent<UnlockCtrl>();
-            if (spot == null || spot.unlock_Item == null) continue;
-            store.SetInt(rewarded ? PrefKeys.UnlockRV(i, StageOneScene.Stage) : PrefKeys.Unlock(i, StageOneScene.Stage), 1);
-        }
     }
 }

@@ -46,7 +46,11 @@ public sealed partial class LogicCtrl
         }
     }
 
-    public void OnBakeMesh() => myNav?.BuildNavMesh();
+    /// Restoring is silent: a full save opens hundreds of floor pieces, and one bake after them gives the same area.
+    public void OnBakeMesh()
+    {
+        if (!_restoring) myNav?.BuildNavMesh();
+    }
 
     public void AD_USEVideo(Action action) => NoVideoService();
 

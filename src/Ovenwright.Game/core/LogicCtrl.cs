@@ -63,6 +63,9 @@ public sealed partial class LogicCtrl : Behaviour
     public bool musciOption;
     public bool DoubleMoney;
 
+    // While the saved shop is put back, bakes wait for the one after it.
+    private bool _restoring;
+
     protected override void Awake()
     {
         inst = this;
@@ -79,6 +82,25 @@ public sealed partial class LogicCtrl : Behaviour
         var store = GamePlatform.Store;
         ShowLoadingScreen();
         GameColorSwapper.inst?.ThemeApply(stage);
+        _restoring = true;
+        try
+        {
+            RestoreShop(store);
+        }
+        finally
+        {
+            _restoring = false;
+        }
+        OnBakeMesh();
+        MoneySet(text_Money, money, false);
+        if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
+        var firstStage = PrefKeys.FirstStage(stage);
+        if (store.GetInt(firstStage) == 0) store.SetInt(firstStage, 1);
+    }
+
+    // The guest line, the floors and the stations of the saved shop all ask for bakes; the one after them stands for all.
+    private void RestoreShop(IKeyValueStore store)
+    {
         CheckSaveFormat(store);
         hapticOption = store.GetInt(PrefKeys.Haptic) != 0;
         musciOption = store.GetInt(PrefKeys.Sound) != 0;
@@ -94,11 +116,6 @@ public sealed partial class LogicCtrl : Behaviour
         InitMachine();
         AllStageObjectCaller();
         InitSupporters();
-        OnBakeMesh();
-        MoneySet(text_Money, money, false);
-        if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
-        var firstStage = PrefKeys.FirstStage(stage);
-        if (store.GetInt(firstStage) == 0) store.SetInt(firstStage, 1);
     }
 
     protected override void OnDestroy()

@@ -140,7 +140,8 @@ public sealed class UnlockCtrl : Behaviour
         GameObject.SetActive(false);
     }
 
-    /// Restores a built spot at stage start: no effects, no sound, no camera, nothing written.
+    /// Restores a built spot at stage start: no effects, no sound, no camera, nothing written, and no bake
+    /// (the controller bakes once the whole shop is back).
     public void UnlockTStage() => Restore();
 
     public void UnlockTObject() => Restore();
@@ -200,13 +201,18 @@ public sealed class UnlockCtrl : Behaviour
         if (price != null) price.Value = "$0";
         if (mode_PlaceUnlock) SetTStage();
         else SetTObject();
+        var floorOpened = false;
         for (var i = 0; i < unlock_other.Count; i++)
         {
             var other = unlock_other[i];
             if (other == null) continue;
             other.SetActive(true);
-            if (other.CompareTag(Tags.Pool)) OpenFloor(other);
+            if (!other.CompareTag(Tags.Pool)) continue;
+            OpenFloor(other);
+            floorOpened = true;
         }
+        // One bake for all the pieces a room brings gives the area that baking after each piece would.
+        if (floorOpened) LogicCtrl.inst.OnBakeMesh();
         HideClosed();
     }
 
@@ -266,12 +272,11 @@ public sealed class UnlockCtrl : Behaviour
         GameObject.SetActive(false);
     }
 
-    /// A floor piece joins the walkable layer in the stage's floor colour, and the paths are re-baked.
+    /// A floor piece joins the walkable layer in the stage's floor colour; whoever opens it bakes the paths.
     private static void OpenFloor(GameObject piece)
     {
         piece.Layer = Layers.Walkable;
         if (GameColorSwapper.inst?.poor_Playboard is { } floor && piece.GetComponent<MeshRenderer>() is { } renderer) renderer.Material = floor;
-        LogicCtrl.inst.OnBakeMesh();
     }
 
     private void HideClosed()

@@ -25,7 +25,7 @@ public sealed class GuestStationCtrl : Behaviour
     protected override void OnEnable()
     {
         // Guests walk on the floor as it is now, with every table built so far.
-        LogicCtrl.inst.myNav?.BuildNavMesh();
+        LogicCtrl.inst.OnBakeMesh();
         StartRoutine(nameof(SearchEmptyTable), SearchEmptyTable());
     }
 

@@ -70,6 +70,39 @@ public sealed class WholeShopTests
         Assert.False(logic.body_StartGuardRail!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_full_save_is_restored_with_one_bake_onto_the_area_that_building_every_spot_in_play_leaves()
+    {
+        using var restored = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
+        // The spots are read at the first frame, so they can still be marked built now.
+        var spots = LogicCtrl.inst.body_Unlockers!.Transform;
+        for (var i = 0; i < spots.ChildCount; i++) restored.Store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        restored.Start();
+        var restoredGrid = restored.Runtime.Navigation.Grid!;
+        Assert.Equal(1, restored.Runtime.Navigation.BakeCount);
+
+        using var played = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
+        played.Start();
+        var built = 0;
+        while (NextShownMoneySpot(LogicCtrl.inst) is { } spot)
+        {
+            // Nothing left to pay: the spot completes at the next physics step, as if the last lump had landed.
+            spot.basePrice = 0;
+            spot.enableCheck = true;
+            var bakes = played.Runtime.Navigation.BakeCount;
+            played.RunSeconds(1);
+            Assert.False(spot.GameObject.ActiveSelf, spot.GameObject.Name);
+            // A room bakes once for all its floor pieces and once when it has grown in; a station at most once.
+            Assert.InRange(played.Runtime.Navigation.BakeCount - bakes, 0, 2);
+            built++;
+        }
+        var playedGrid = played.Runtime.Navigation.Grid!;
+
+        Assert.Equal(spots.ChildCount, built);
+        Assert.Equal((restoredGrid.Origin, restoredGrid.Width, restoredGrid.Depth), (playedGrid.Origin, playedGrid.Width, playedGrid.Depth));
+        Assert.Equal(restoredGrid.Walkable, playedGrid.Walkable);
+    }
+
     [Theory]
     [InlineData(new[] { OvenA, Table1, Table2 })]
     [InlineData(new[] { OvenA, Table1, Table2, Table3, OvenB, Table4 })]
@@ -91,6 +124,16 @@ public sealed class WholeShopTests
         Assert.True(cook.PartiesLeft >= logic.GetOnTableCount(), $"{cook.PartiesLeft} parties left after {cook.TableVisits} table visits");
         Assert.Equal((int)logic.money, store.GetInt(PrefKeys.Money));
         Assert.Equal(LogicCtrl.FormatMoney(logic.money, false), logic.text_Money!.Value);
+    }
+
+    private static UnlockCtrl? NextShownMoneySpot(LogicCtrl logic)
+    {
+        var t = logic.body_Unlockers!.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject is { ActiveInHierarchy: true } spot) return spot.GetComponent<UnlockCtrl>();
+        }
+        return null;
     }
 
     // The names of the money and video spots that are shown, money spots first, each in build order.

@@ -1,0 +1,43 @@
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
+
+namespace Ovenwright.Bench;
+
+/// The save of a returning player who has built every spot of stage 1.
+public static class FullSave
+{
+    /// A player past the tutorial, in the current save format, with nothing built yet.
+    public static MemoryKeyValueStore ReturningPlayer()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.StartTypeCheck, 2);
+        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+        store.SetInt(PrefKeys.Sound, 1);
+        store.SetInt(PrefKeys.Haptic, 1);
+        return store;
+    }
+
+    /// Marks every spot of the loaded stage built; the spots are read at the first frame, so this goes
+    /// between loading the scene and running it.
+    public static void MarkEverySpotBuilt(IKeyValueStore store, LogicCtrl logic)
+    {
+        MarkBuilt(store, logic.body_Unlockers, rewarded: false);
+        MarkBuilt(store, logic.body_RVUnlockers, rewarded: true);
+    }
+
+    // Video spots that only sell fever mode are never saved as built.
+    private static void MarkBuilt(IKeyValueStore store, GameObject? spots, bool rewarded)
+    {
+        if (spots == null) return;
+        var t = spots.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var spot = t.GetChild(i).GameObject.GetComponent<UnlockCtrl>();
+            if (spot == null || spot.unlock_Item == null) continue;
+            store.SetInt(rewarded ? PrefKeys.UnlockRV(i, StageOneScene.Stage) : PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        }
+    }
+}
