@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     public WindowHost(Runtime runtime, WindowOptions options)
     {
         _runtime = runtime;
+        runtime.PerformanceClock = new StopwatchClock();
         if (!DisplayAvailable()) throw new InvalidOperationException("No display: set DISPLAY or WAYLAND_DISPLAY, or run headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;

@@ -3,7 +3,8 @@ namespace Ovenwright.Engine.Diagnostics;
 /// The engine's logger: every line has a level and a category; sinks decide where lines go.
 public static class Log
 {
-    private static readonly List<ILogSink> Sinks = [new StderrSink()];
+    // The host says where lines go (the desktop: standard error and the log file).
+    private static readonly List<ILogSink> Sinks = [];
 
     /// Diagnostic lines (engine internals) are dropped unless verbose output is on.
     public static bool Verbose { get; set; }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Ovenwright.Engine.Audio;
+using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Effects;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
@@ -43,6 +43,9 @@ public sealed class Runtime
     public FrameClock Time { get; } = new();
 
     public FrameTimings Timings { get; } = new();
+
+    /// What Timings are measured with; without one they read 0.
+    public IPerformanceClock? PerformanceClock { get; set; }
 
     public RuntimeSettings Settings { get; } = new();
 
@@ -160,7 +163,7 @@ public sealed class Runtime
 
         _accumulator += delta;
         var step = Time.FixedDeltaTime;
-        var physicsStart = Stopwatch.GetTimestamp();
+        var physicsStart = PerformanceClock?.Seconds ?? 0;
         var steps = 0;
         while (_accumulator >= step - EngineDefaults.TimeEpsilon)
         {
@@ -180,7 +183,7 @@ public sealed class Runtime
             steps++;
         }
         Timings.PhysicsSteps = steps;
-        Timings.PhysicsSeconds = Stopwatch.GetElapsedTime(physicsStart).TotalSeconds;
+        Timings.PhysicsSeconds = (PerformanceClock?.Seconds ?? 0) - physicsStart;
 
         Ui.ProcessInput();
         Lifecycle.RunPendingStarts();

@@ -56,7 +56,7 @@ public sealed class HttpJsonFetcherTests : IDisposable
     {
         _server.Stop();
         _server.Close();
-        Log.SetSinks(new StderrSink());
+        Log.SetSinks(new TextWriterSink(Console.Error));
     }
 
     private (Settings? Settings, int Thread) Fetch(string path)

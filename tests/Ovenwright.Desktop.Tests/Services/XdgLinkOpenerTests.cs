@@ -47,7 +47,7 @@ public sealed class XdgLinkOpenerTests
         }
         finally
         {
-            Log.SetSinks(new StderrSink());
+            Log.SetSinks(new TextWriterSink(Console.Error));
         }
 
         Assert.Contains("refused to open", Assert.Single(logs.Lines), StringComparison.Ordinal);

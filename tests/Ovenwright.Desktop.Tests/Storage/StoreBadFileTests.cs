@@ -18,7 +18,7 @@ public sealed class StoreBadFileTests : IDisposable
 
     public void Dispose()
     {
-        Log.SetSinks(new StderrSink());
+        Log.SetSinks(new TextWriterSink(Console.Error));
         if (Directory.Exists(_dir.Path)) SetWritable(_dir.Path, true);
         _dir.Dispose();
     }

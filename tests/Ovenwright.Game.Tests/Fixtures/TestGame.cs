@@ -91,7 +91,7 @@ public sealed class TestGame : IDisposable
         var scene = Runtime.ActiveScene;
         if (scene != null) DestroyRoots(scene);
         DestroyRoots(Runtime.Persistent);
-        Log.SetSinks(new StderrSink());
+        Log.SetSinks(new TextWriterSink(Console.Error));
         GamePlatform.Store = new MemoryKeyValueStore();
     }
 

@@ -1,0 +1,8 @@
+namespace Ovenwright.Engine.Diagnostics;
+
+/// Writes every line to the writer the host gives (the desktop: standard error) as "[level] category: message".
+public sealed class TextWriterSink(TextWriter writer) : ILogSink
+{
+    public void Write(LogLevel level, string category, string message) =>
+        writer.WriteLine($"[{level.ShortName()}] {category}: {message}");
+}
