@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Ovenwright.Desktop.Statistics;
 
 namespace Ovenwright.Bench;
 
@@ -37,7 +38,7 @@ public static class ShopMeasurement
 
         var run = ShopRun.Start(copies);
         var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
-        var ms = new double[frames];
+        var ms = new FrameTimes();
         GC.Collect();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var collectionsBefore = GC.CollectionCount(0);
@@ -50,18 +51,13 @@ public static class ShopMeasurement
             cookBytes += GC.GetAllocatedBytesForCurrentThread() - scriptStart;
             var start = Stopwatch.GetTimestamp();
             run.Tick();
-            ms[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
         var collections = GC.CollectionCount(0) - collectionsBefore;
-        Array.Sort(ms);
-        var mean = 0.0;
-        foreach (var m in ms) mean += m;
-        mean /= frames;
-        var p99 = ms[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
         var name = copies == 1 ? "stage 1" : $"{copies}x stations";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-14} {frames} frames: mean {mean:0.000} ms, p99 {p99:0.000} ms, max {ms[^1]:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
+            $"{name,-14} {frames} frames: mean {ms.Mean:0.000} ms, p99 {ms.Percentile(99):0.000} ms, max {ms.Max:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
         Console.WriteLine($"{"",-14} {run.Describe()}");
     }
 }

@@ -1,6 +1,6 @@
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Autopilot;
-using Ovenwright.Desktop.Cli;
+using Ovenwright.Desktop.Statistics;
 using Ovenwright.Desktop.Dumps;
 using Ovenwright.Desktop.Scripting;
 using Ovenwright.Desktop.Services;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Desktop.Services;
+using Ovenwright.Desktop.Statistics;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Diagnostics;

@@ -1,18 +1,18 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Ovenwright.Desktop.Window;
+namespace Ovenwright.Desktop.Statistics;
 
 /// Where each frame's time goes: update (the game's frame less physics and drawing), physics, drawing
-/// (building and submitting the scene) and presenting (swap and frame cap). Kept as last values, averages
-/// and the worst frame, for the F3 overlay and a closing statistics line.
+/// (building and submitting the scene) and presenting (swap and frame cap). Kept as last values and, in fixed
+/// memory, averages, the 99th percentile and the worst frame, for the F3 overlay and a closing line.
 public sealed class FrameStats
 {
-    private double _sumFrame;
-    private double _sumUpdate;
-    private double _sumPhysics;
-    private double _sumDraw;
-    private double _sumPresent;
+    private readonly FrameTimes _frame = new();
+    private readonly FrameTimes _update = new();
+    private readonly FrameTimes _physics = new();
+    private readonly FrameTimes _draw = new();
+    private readonly FrameTimes _present = new();
     private double _fpsWindowStart;
     private int _fpsWindowFrames;
 
@@ -31,20 +31,20 @@ public sealed class FrameStats
 
     public double LastPresentMs { get; private set; }
 
-    public double MaxFrameMs { get; private set; }
+    public double MaxFrameMs => _frame.Max;
 
     /// Frames per second over the last full second.
     public double Fps { get; private set; }
 
-    public double AverageFrameMs => Average(_sumFrame);
+    public double AverageFrameMs => _frame.Mean;
 
-    public double AverageUpdateMs => Average(_sumUpdate);
+    public double AverageUpdateMs => _update.Mean;
 
-    public double AveragePhysicsMs => Average(_sumPhysics);
+    public double AveragePhysicsMs => _physics.Mean;
 
-    public double AverageDrawMs => Average(_sumDraw);
+    public double AverageDrawMs => _draw.Mean;
 
-    public double AveragePresentMs => Average(_sumPresent);
+    public double AveragePresentMs => _present.Mean;
 
     /// Records one frame; times in seconds, now is the wall clock in seconds at the frame's end.
     public void Record(double frame, double tick, double physics, double draw, double present, double now)
@@ -59,12 +59,11 @@ public sealed class FrameStats
         // The first frame carries the start-up, so it counts only toward the time to first frame.
         if (Frames > 1)
         {
-            MaxFrameMs = Math.Max(MaxFrameMs, LastFrameMs);
-            _sumFrame += LastFrameMs;
-            _sumUpdate += LastUpdateMs;
-            _sumPhysics += LastPhysicsMs;
-            _sumDraw += LastDrawMs;
-            _sumPresent += LastPresentMs;
+            _frame.Add(LastFrameMs);
+            _update.Add(LastUpdateMs);
+            _physics.Add(LastPhysicsMs);
+            _draw.Add(LastDrawMs);
+            _present.Add(LastPresentMs);
         }
         _fpsWindowFrames++;
         if (now - _fpsWindowStart >= 1.0)
@@ -75,9 +74,7 @@ public sealed class FrameStats
         }
     }
 
-    /// One line for the log: counts, averages and the worst frame.
+    /// One line for the log: counts, averages, the 99th percentile and the worst frame.
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"frames {Frames}, first frame after {SecondsToFirstFrame:0.00} s, frame {AverageFrameMs:0.00} ms avg ({MaxFrameMs:0.00} max), update {AverageUpdateMs:0.00} ms, physics {AveragePhysicsMs:0.00} ms, draw {AverageDrawMs:0.00} ms, present {AveragePresentMs:0.00} ms");
-
-    private double Average(double sum) => Frames > 1 ? sum / (Frames - 1) : 0;
+        $"frames {Frames}, first frame after {SecondsToFirstFrame:0.00} s, frame {AverageFrameMs:0.00} ms avg ({_frame.Percentile(99):0.00} p99, {MaxFrameMs:0.00} max), update {AverageUpdateMs:0.00} ms, physics {AveragePhysicsMs:0.00} ms, draw {AverageDrawMs:0.00} ms, present {AveragePresentMs:0.00} ms");
 }
