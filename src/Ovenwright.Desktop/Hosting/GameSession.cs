@@ -1,9 +1,9 @@
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Autopilot;
-using Ovenwright.Desktop.Statistics;
 using Ovenwright.Desktop.Dumps;
 using Ovenwright.Desktop.Scripting;
 using Ovenwright.Desktop.Services;
+using Ovenwright.Desktop.Statistics;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneLoading;
