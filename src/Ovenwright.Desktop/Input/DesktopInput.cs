@@ -8,7 +8,7 @@ namespace Ovenwright.Desktop.Input;
 
 /// Turns the mouse into pointer 0 (down, drag and up anywhere in the window, in canvas pixels) and the
 /// keyboard's WASD / arrows and a gamepad's left stick into steering through the stick driver. The mouse
-/// wins: while it holds the stick, the keys and the pad are not read.
+/// wins: while it holds the stick, the keys and the pad are not read. The wheel zooms the camera.
 public sealed class DesktopInput
 {
     private const int MousePointer = 0;
@@ -29,6 +29,8 @@ public sealed class DesktopInput
     public void Poll(CanvasMapping mapping)
     {
         var mouse = mapping.ToReference(Raylib.GetMousePosition());
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) _runtime.Ui.PostScroll(wheel);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) && !_mouseDown)
         {
             // The driver presses with the mouse's pointer id, so it lets go before the mouse takes over.

@@ -38,6 +38,9 @@ public static class PrefKeys
     public const string IsRateShow = "IsRateShow";
     public const string TotalPlayTime = "totalPlayTime";
 
+    /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
+    public const string CameraZoom = "CameraZoom";
+
     public static string StagePrice(int stage) => "StagePrice_" + Number(stage);
 
     public static string FirstStage(int stage) => "FirstStage_" + Number(stage);

@@ -93,6 +93,7 @@ public sealed class UnlockCtrl : Behaviour
         unlock_Item?.SetActive(true);
         GamePlatform.Store.SetInt(FlagKey, 1);
         motionManager?.OnMove();
+        CameraZoom.inst?.OnRoomOpened();
         if (unlock_Item == null)
         {
             Invoke(nameof(DelayBakeMesh), DelayBakeMesh, 0.3);

@@ -131,6 +131,7 @@ public sealed class ShopBuilder
         var ui = HudPrefab.Build(_scene, c);
         var rig = _scene.Add(new GameObject("PlayerRig"));
         c.playerControll = rig.AddComponent(new PlayerMoveController { Joystick = ui.Joystick });
+        rig.AddComponent(new CameraZoom { follow = c.playerControll });
         camera.Transform.Position = cookStart + PlayerMoveController.FollowOffset;
         camera.Transform.LookAt(cookStart + new Vector3(0, 1, 0));
 
