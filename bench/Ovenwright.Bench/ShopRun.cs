@@ -6,7 +6,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
-using Ovenwright.Game.Tests.Scenes;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Bench;
 

@@ -2,11 +2,15 @@ using System.Numerics;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Engine.Tests;
 
 public sealed class SceneGraphTests
 {
+    // Transforms compose through matrices and quaternions; a thousandth of a metre is their rounding.
+    private const float Tolerance = 1e-3f;
+
     private readonly TestWorld _world = new();
 
     // A parent placed, turned (Euler degrees) and scaled; a child at a local point under it.
@@ -30,19 +34,19 @@ public sealed class SceneGraphTests
         var world = new Vector3(wx, wy, wz);
 
         child.LocalPosition = local;
-        AssertClose(world, child.Position);
-        AssertClose(world, parent.TransformPoint(local));
-        AssertClose(local, parent.InverseTransformPoint(world));
+        VectorAssert.Near(world, child.Position, Tolerance);
+        VectorAssert.Near(world, parent.TransformPoint(local), Tolerance);
+        VectorAssert.Near(local, parent.InverseTransformPoint(world), Tolerance);
 
         child.Position = world + Vector3.UnitY;
-        AssertClose(world + Vector3.UnitY, child.Position);
-        AssertClose(local, child.LocalPosition - parent.InverseTransformDirection(Vector3.UnitY) / scale);
+        VectorAssert.Near(world + Vector3.UnitY, child.Position, Tolerance);
+        VectorAssert.Near(local, child.LocalPosition - parent.InverseTransformDirection(Vector3.UnitY) / scale, Tolerance);
 
         var turn = Euler.ToQuaternion(new Vector3(10, 20, 30));
         child.Rotation = turn;
         AssertSameRotation(turn, child.Rotation);
         AssertSameRotation(turn, parent.Rotation * child.LocalRotation);
-        AssertClose(new Vector3(scale), child.LossyScale);
+        VectorAssert.Near(new Vector3(scale), child.LossyScale, Tolerance);
     }
 
     [Theory]
@@ -69,11 +73,11 @@ public sealed class SceneGraphTests
         var t = _world.Add("turned").Transform;
 
         t.EulerAngles = new Vector3(0, 90, 0);
-        AssertClose(Vector3.UnitX, t.Forward);
+        VectorAssert.Near(Vector3.UnitX, t.Forward, Tolerance);
         t.EulerAngles = new Vector3(90, 0, 0);
-        AssertClose(-Vector3.UnitY, t.Forward);
+        VectorAssert.Near(-Vector3.UnitY, t.Forward, Tolerance);
         t.EulerAngles = new Vector3(0, 0, 90);
-        AssertClose(Vector3.UnitY, t.Right);
+        VectorAssert.Near(Vector3.UnitY, t.Right, Tolerance);
     }
 
     [Theory]
@@ -88,7 +92,7 @@ public sealed class SceneGraphTests
 
         t.LookAt(new Vector3(x, y, z));
 
-        AssertClose(Vector3.Normalize(new Vector3(x, y, z)), t.Forward);
+        VectorAssert.Near(Vector3.Normalize(new Vector3(x, y, z)), t.Forward, Tolerance);
         Assert.Equal(new Vector3(pitch, heading, 0), t.EulerAngles, new AngleComparer());
     }
 
@@ -109,15 +113,15 @@ public sealed class SceneGraphTests
 
         if (keepWorld)
         {
-            AssertClose(new Vector3(1, 2, 3), item.Position);
-            AssertClose(new Vector3(0, 30, 0), item.EulerAngles);
-            AssertClose(Vector3.One, item.LossyScale);
+            VectorAssert.Near(new Vector3(1, 2, 3), item.Position, Tolerance);
+            VectorAssert.Near(new Vector3(0, 30, 0), item.EulerAngles, Tolerance);
+            VectorAssert.Near(Vector3.One, item.LossyScale, Tolerance);
         }
         else
         {
-            AssertClose(new Vector3(1, 2, 3), item.LocalPosition);
-            AssertClose(new Vector3(0, 30, 0), item.LocalEulerAngles);
-            AssertClose(new Vector3(10, 0, 0) + Vector3.Transform(new Vector3(2, 4, 6), parent.Rotation), item.Position);
+            VectorAssert.Near(new Vector3(1, 2, 3), item.LocalPosition, Tolerance);
+            VectorAssert.Near(new Vector3(0, 30, 0), item.LocalEulerAngles, Tolerance);
+            VectorAssert.Near(new Vector3(10, 0, 0) + Vector3.Transform(new Vector3(2, 4, 6), parent.Rotation), item.Position, Tolerance);
         }
         Assert.Same(parent, item.Parent);
         Assert.DoesNotContain(item.GameObject, _world.Scene.Roots);
@@ -214,11 +218,6 @@ public sealed class SceneGraphTests
         Assert.Same(first.Transform.Find("grip"), first.GetComponent<Handle>()!.Grip);
         Assert.Same(second.Transform.Find("grip"), second.GetComponent<Handle>()!.Grip);
         Assert.Equal(new Vector3(0, 1, 0), second.Transform.Find("grip")!.LocalPosition);
-    }
-
-    private static void AssertClose(Vector3 expected, Vector3 actual)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
     }
 
     private static void AssertSameRotation(Quaternion expected, Quaternion actual)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.Tweens;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Engine.Tests;
 
@@ -61,7 +62,7 @@ public sealed class TweenTests
 
         _world.Frames(frames);
 
-        AssertClose(new Vector3(x, y, z), t.Position);
+        VectorAssert.Near(new Vector3(x, y, z), t.Position);
     }
 
     [Theory]
@@ -211,11 +212,6 @@ public sealed class TweenTests
 
         Assert.Equal(21, laps);
         Assert.Equal(1, Tweens.ActiveCount);
-    }
-
-    private static void AssertClose(Vector3 expected, Vector3 actual)
-    {
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
     }
 
     private static void AssertSameAngles(Vector3 expected, Vector3 actual)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Core;
 

@@ -2,6 +2,7 @@ using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 

@@ -4,6 +4,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Stations;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 

@@ -9,6 +9,7 @@ using Ovenwright.Game.Player;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 

@@ -4,6 +4,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Player;
 
@@ -79,7 +80,7 @@ public sealed class CameraViewTests : IDisposable
         _game.RunFrames(104);
 
         var view = CookRig.CameraOver(new Vector3(10, 0, 5));
-        Assert.True(Vector3.Distance(view, _rig.Camera.Transform.Position) < 1e-3f);
+        VectorAssert.Near(view, _rig.Camera.Transform.Position, 1e-3f);
         Assert.Equal(cookAt, _rig.Body.Transform.Position);
 
         _game.RunFrames(75);

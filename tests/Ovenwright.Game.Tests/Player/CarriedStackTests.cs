@@ -3,6 +3,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Player;
 
@@ -116,7 +117,7 @@ public sealed class CarriedStackTests : IDisposable
         _game.RunFrames(1);
 
         Assert.True(_rig.MaxMarker.ActiveSelf);
-        Assert.True(Vector3.Distance(new Vector3(3, 4.1f, -2.61f), _rig.MaxMarker.Transform.Position) < 1e-5f);
+        VectorAssert.Near(new Vector3(3, 4.1f, -2.61f), _rig.MaxMarker.Transform.Position, 1e-5f);
         Assert.Equal(Quaternion.Identity, _rig.MaxMarker.Transform.Rotation);
 
         Cook.ReturnStack();

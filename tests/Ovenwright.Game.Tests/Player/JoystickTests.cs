@@ -5,6 +5,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Player;
 

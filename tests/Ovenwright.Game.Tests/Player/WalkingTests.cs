@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Player;
 
@@ -44,7 +45,7 @@ public sealed class WalkingTests : IDisposable
         Assert.Equal(5 * x, walked.X, 3);
         Assert.Equal(5 * z, walked.Z, 3);
         Assert.Equal(0, walked.Y, 5);
-        Assert.True(Vector3.Distance(new Vector3(x, 0, z), _rig.Body.Transform.Forward) < 1e-4f);
+        VectorAssert.Near(new Vector3(x, 0, z), _rig.Body.Transform.Forward, 1e-4f);
     }
 
     [Fact]
@@ -114,7 +115,7 @@ public sealed class WalkingTests : IDisposable
         _game.RunSeconds(3);
 
         var expected = CookRig.CameraOver(new Vector3(4, 3, 7));
-        Assert.True(Vector3.Distance(expected, _rig.Camera.Transform.Position) < 1e-3f);
+        VectorAssert.Near(expected, _rig.Camera.Transform.Position, 1e-3f);
     }
 
     [Fact]

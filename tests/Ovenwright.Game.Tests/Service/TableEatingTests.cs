@@ -3,6 +3,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 using static Ovenwright.Game.Tests.Fixtures.ServiceRig;
 
 namespace Ovenwright.Game.Tests.Service;
@@ -211,7 +212,7 @@ public sealed class TableEatingTests
         game.RunSeconds(0.2);
 
         var note = _table.moneyStackPlace!.Transform.GetChild(index);
-        Assert.Equal(new Vector3(x, y, z), note.LocalPosition, new VectorComparer());
+        VectorAssert.Near(new Vector3(x, y, z), note.LocalPosition);
         Assert.InRange(Angles.Signed(note.LocalEulerAngles.Y), -10f, 10f);
     }
 
@@ -258,12 +259,5 @@ public sealed class TableEatingTests
         Assert.True(_table.boredFX!.ActiveSelf);
         Assert.False(_table.eattingCheck);
         Assert.Equal(6, _table.moneyTable!.moneyObjects.Count);
-    }
-
-    private sealed class VectorComparer : IEqualityComparer<Vector3>
-    {
-        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-4f;
-
-        public int GetHashCode(Vector3 v) => 0;
     }
 }

@@ -5,6 +5,7 @@ using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Stations;
 
@@ -60,7 +61,7 @@ public sealed class FeverTests : IDisposable
 
         for (var i = 1; i < fedAt.Count; i++) Assert.Equal(9, fedAt[i] - fedAt[i - 1]);
         Assert.Equal(onCounter, _oven.Table.moneyObjects.Count);
-        Assert.True(Vector3.Distance(OvenRig.LidOpen, Angles.Signed(_oven.Lid.Transform.LocalEulerAngles)) < 0.01f);
+        VectorAssert.Near(OvenRig.LidOpen, Angles.Signed(_oven.Lid.Transform.LocalEulerAngles), 0.01f);
     }
 
     [Fact]

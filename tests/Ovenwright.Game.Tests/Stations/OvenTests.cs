@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Stations;
 
@@ -69,7 +70,7 @@ public sealed class OvenTests
 
         game.RunSeconds(0.1);
 
-        Assert.True(Vector3.Distance(new Vector3(x, y, 0), item.LocalPosition) < 1e-5f);
+        VectorAssert.Near(new Vector3(x, y, 0), item.LocalPosition, 1e-5f);
         Assert.Equal(Quaternion.Identity, item.LocalRotation);
     }
 
@@ -107,7 +108,7 @@ public sealed class OvenTests
         // The first bake came in the first frame; its 0.2 s swing is open 12 frames in, shut 12 after.
         game.RunFrames(11);
 
-        Assert.True(Vector3.Distance(OvenRig.LidOpen, Angles.Signed(oven.Lid.Transform.LocalEulerAngles)) < 0.01f);
+        VectorAssert.Near(OvenRig.LidOpen, Angles.Signed(oven.Lid.Transform.LocalEulerAngles), 0.01f);
 
         game.RunFrames(12);
 

@@ -4,9 +4,9 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Staff;
 
-namespace Ovenwright.Game.Tests.Fixtures;
+namespace Ovenwright.Testing;
 
-/// Small pooled things for test scenes. The bench links this file, so it uses nothing of the test framework.
+/// Small pooled things for test scenes.
 public static class Templates
 {
     /// A bank note: a StackObject under the "Money" key.

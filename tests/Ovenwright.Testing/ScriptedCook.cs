@@ -5,12 +5,11 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 
-namespace Ovenwright.Game.Tests.Scenes;
+namespace Ovenwright.Testing;
 
 /// A cook who never touches the joystick: before each frame he may be put down somewhere else. He stands in
 /// an oven counter's volume until he carries pizzas, at a table with a seated party until his stack is
 /// empty, and on money piles until they are empty, round and round. He also counts the parties that left.
-/// The bench links this file, so it uses nothing of the test framework.
 public sealed class ScriptedCook
 {
     // A stop that has not done its work by then is given up, so one stuck station can't stall the run.
