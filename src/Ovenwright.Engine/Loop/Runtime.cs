@@ -22,6 +22,7 @@ public sealed class Runtime
     private Scene? _pendingScene;
     private SceneLoadOperation? _pendingOperation;
     private string? _pendingSceneName;
+    private double _timeScale = 1;
 
     public Runtime()
     {
@@ -76,6 +77,15 @@ public sealed class Runtime
     public Scene? ActiveScene { get; private set; }
 
     public bool IsPaused { get; private set; }
+
+    /// How fast game time runs against real time: 1 normally, 0 stands the game still (a pause menu). A frame in
+    /// which no game time passes takes input and runs Update, LateUpdate and the draw, but no physics step,
+    /// routine, tween, effect or path agent moves, so everything carries on exactly where it stood.
+    public double TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time cannot run backwards.");
+    }
 
     /// Set by QuitRequested: the host ends the loop after this frame.
     public bool QuitRequested { get; private set; }
@@ -153,7 +163,8 @@ public sealed class Runtime
     /// Runs one frame of the given real length (capped at MaxFrameTime).
     public void Tick(double frameSeconds)
     {
-        var delta = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime);
+        var delta = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime) * _timeScale;
+        var timePasses = delta > 0;
         Time.FrameCount++;
         Time.FrameDeltaTime = delta;
         Time.Time += delta;
@@ -188,13 +199,16 @@ public sealed class Runtime
         Ui.ProcessInput();
         Lifecycle.RunPendingStarts();
         Lifecycle.Update();
-        Navigation.Advance(delta);
-        Routines.ResumeFrame();
-        Tweens.Advance(delta);
-        Effects.Advance(delta);
+        if (timePasses)
+        {
+            Navigation.Advance(delta);
+            Routines.ResumeFrame();
+            Tweens.Advance(delta);
+            Effects.Advance(delta);
+        }
         Lifecycle.LateUpdate();
         Draw?.Invoke();
-        Routines.ResumeEndOfFrame();
+        if (timePasses) Routines.ResumeEndOfFrame();
         FrameEnded?.Invoke();
 
         Lifecycle.Compact();

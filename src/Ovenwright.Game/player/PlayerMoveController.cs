@@ -37,8 +37,9 @@ public sealed class PlayerMoveController : Behaviour
 
     protected override void Update()
     {
-        if (player == null) return;
         var dt = MathF.Min(MaxStep, (float)Time.FrameDeltaTime);
+        // A paused game leaves the cook as he stands, facing where he faced.
+        if (player == null || dt <= 0) return;
         var ctrl = LogicCtrl.inst;
         var cook = player.Transform;
         if (!ctrl.playerControllClose && ctrl._nowControll && Joystick != null)

@@ -3,7 +3,8 @@ using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Presentation;
 
-/// The options panel: sound and vibration switches that persist, started from on-screen controls.
+/// The options panel: sound and vibration switches that persist, started from on-screen controls. While it is
+/// open the game stands still behind it and carries on where it stopped when it closes.
 public sealed class UIOptionCtrl : Behaviour
 {
     public static UIOptionCtrl? inst;
@@ -19,6 +20,8 @@ public sealed class UIOptionCtrl : Behaviour
     protected override void OnDestroy()
     {
         if (inst == this) inst = null;
+        // A stage left with the panel open must not leave the next one standing still.
+        if (optionCanvas is { ActiveSelf: true }) Runtime.TimeScale = 1;
     }
 
     public void VibelateSet()
@@ -38,9 +41,19 @@ public sealed class UIOptionCtrl : Behaviour
         soundsPoint?.SetActive(on);
     }
 
-    public void OpenOption() => optionCanvas?.SetActive(true);
+    public void OpenOption()
+    {
+        if (optionCanvas == null) return;
+        optionCanvas.SetActive(true);
+        Runtime.TimeScale = 0;
+    }
 
-    public void CloseOption() => optionCanvas?.SetActive(false);
+    public void CloseOption()
+    {
+        if (optionCanvas == null) return;
+        optionCanvas.SetActive(false);
+        Runtime.TimeScale = 1;
+    }
 
     public void StartUpdate()
     {

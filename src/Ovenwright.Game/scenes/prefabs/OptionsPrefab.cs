@@ -5,10 +5,15 @@ namespace Ovenwright.Game.Scenes.Prefabs;
 /// The options panel with its sound and vibration switches, and the gear button that opens it.
 public static class OptionsPrefab
 {
+    // Larger than any window, like the joystick's area.
+    private static readonly Vector2 ScreenCover = new(4000, 3000);
+
     public static UIOptionCtrl Build(GameObject canvas)
     {
         var options = canvas.AddComponent(new UIOptionCtrl());
-        var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 0.92f)));
+        // A dim cover over the whole screen: while the panel is open the shop behind it stands still and takes no press.
+        var cover = UiPrefabs.Centre(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, ScreenCover, new Color(0, 0, 0, 0.35f), sprite: null));
+        var panel = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 0.92f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 130), new Vector2(480, 60), 44, "OPTIONS");
         options.sounds = Switch(panel, "Sound", 40, out var soundMark);
         options.vibelate = Switch(panel, "Vibration", -50, out var vibeMark);
@@ -17,8 +22,8 @@ public static class OptionsPrefab
         options.sounds.AddListener(options.SoundsSet);
         options.vibelate.AddListener(options.VibelateSet);
         UiPrefabs.Button(panel, "Close", new Vector2(0, -135), new Vector2(200, 60), Color.FromHex(0xD1495B), "CLOSE").AddListener(options.CloseOption);
-        panel.SetActive(false);
-        options.optionCanvas = panel;
+        cover.SetActive(false);
+        options.optionCanvas = cover;
 
         var gear = UiPrefabs.Button(canvas, "OptionsButton", Vector2.Zero, new Vector2(70, 70), new Color(0, 0, 0, 0.45f), "II", 30);
         UiPrefabs.Pin(gear.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-HudPrefab.HudMargin, -HudPrefab.HudMargin));
