@@ -9,7 +9,7 @@ using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
-using Ovenwright.Game.Tests.Scenes;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Presentation;
 
