@@ -62,11 +62,11 @@ public sealed class CliDumpTests
         Assert.False(cook.TryGetProperty("GameObject", out _));
 
         var renderer = CliTestRun.Component(scene, "Floor", "MeshRenderer");
-        Assert.Equal("Box", renderer.GetProperty("Shape").GetString());
+        Assert.Equal("Box", renderer.GetProperty("Model").GetString());
         Assert.Equal(20f, renderer.GetProperty("Size")[0].GetSingle());
         var radio = CliTestRun.Object(scene, "Radio").GetProperty("components");
-        Assert.Equal("Sphere", radio.GetProperty("MeshRenderer").GetProperty("Shape").GetString());
-        Assert.Equal("Box", radio.GetProperty("MeshRenderer#2").GetProperty("Shape").GetString());
+        Assert.Equal("Sphere", radio.GetProperty("MeshRenderer").GetProperty("Model").GetString());
+        Assert.Equal("Box", radio.GetProperty("MeshRenderer#2").GetProperty("Model").GetString());
     }
 
     private static string Dump(Action<Utf8JsonWriter> write)

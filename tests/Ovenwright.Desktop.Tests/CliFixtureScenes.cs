@@ -23,7 +23,7 @@ public static class CliFixtureScenes
     private static void BuildShop(Scene scene)
     {
         var floor = new GameObject("Floor");
-        floor.AddComponent(new MeshRenderer(Shape.Box, new Material("floor", Color.White)) { Size = new Vector3(20, 0.2f, 20), Offset = new Vector3(0, -0.1f, 0) });
+        floor.AddComponent(new MeshRenderer(Model.Box, new Material("floor", Color.White)) { Size = new Vector3(20, 0.2f, 20), Offset = new Vector3(0, -0.1f, 0) });
         var surface = floor.AddComponent(new NavMeshSurface());
         scene.Add(floor);
         surface.BuildNavMesh();
@@ -42,8 +42,8 @@ public static class CliFixtureScenes
 
         // Kept across loads, with two components of one type, off the walkable layer.
         var radio = new GameObject("Radio") { Layer = 5 };
-        radio.AddComponent(new MeshRenderer(Shape.Sphere, new Material("radio", Color.Black)));
-        radio.AddComponent(new MeshRenderer(Shape.Box, new Material("antenna", Color.Black)));
+        radio.AddComponent(new MeshRenderer(Model.Sphere, new Material("radio", Color.Black)));
+        radio.AddComponent(new MeshRenderer(Model.Box, new Material("antenna", Color.Black)));
         scene.Add(radio);
         scene.Runtime.KeepAcrossLoads(radio);
     }

@@ -3,6 +3,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Scenes.Models;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -21,12 +22,12 @@ internal static class WindowTestScene
         var runtime = new Runtime();
         runtime.Scenes.Register("test", scene =>
         {
-            Add(scene, "Floor", Shape.Box, Floor, new Vector3(0, -0.1f, 0), new Vector3(30, 0.2f, 30));
-            Add(scene, "Right", Shape.Box, Red, new Vector3(6, 1, 0), new Vector3(2, 2, 2));
-            Add(scene, "Left", Shape.Box, Blue, new Vector3(-6, 1, 0), new Vector3(2, 2, 2));
-            Add(scene, "Oven", Shape.Oven, Color.FromHex(0x9A9AA8), new Vector3(0, 0, 5), new Vector3(2, 2, 2));
-            Add(scene, "Table", Shape.Table, Color.FromHex(0xB07A45), new Vector3(0, 0, -3), new Vector3(2.4f, 1, 2.4f));
-            var cook = Add(scene, "Cook", Shape.Figure, Color.FromHex(0xF4F4F4), new Vector3(2, 0, -1), new Vector3(1, 2, 1));
+            Add(scene, "Floor", Model.Box, Floor, new Vector3(0, -0.1f, 0), new Vector3(30, 0.2f, 30));
+            Add(scene, "Right", Model.Box, Red, new Vector3(6, 1, 0), new Vector3(2, 2, 2));
+            Add(scene, "Left", Model.Box, Blue, new Vector3(-6, 1, 0), new Vector3(2, 2, 2));
+            Add(scene, "Oven", FurnitureModels.Oven, Color.FromHex(0x9A9AA8), new Vector3(0, 0, 5), new Vector3(2, 2, 2));
+            Add(scene, "Table", FurnitureModels.Table, Color.FromHex(0xB07A45), new Vector3(0, 0, -3), new Vector3(2.4f, 1, 2.4f));
+            var cook = Add(scene, "Cook", FigureModel.Figure, Color.FromHex(0xF4F4F4), new Vector3(2, 0, -1), new Vector3(1, 2, 1));
             cook.AddComponent(new Ovenwright.Engine.Animation.Animator()).SetBool("Walk", true);
 
             var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -59,10 +60,10 @@ internal static class WindowTestScene
         panel.AddComponent(new Image { Color = Green });
     }
 
-    public static GameObject Add(Scene scene, string name, Shape shape, Color color, Vector3 position, Vector3 size)
+    public static GameObject Add(Scene scene, string name, Model model, Color color, Vector3 position, Vector3 size)
     {
         var go = new GameObject(name);
-        go.AddComponent(new MeshRenderer(shape, new Material(name, color)) { Size = size });
+        go.AddComponent(new MeshRenderer(model, new Material(name, color)) { Size = size });
         go.Transform.Position = position;
         scene.Add(go);
         return go;

@@ -87,7 +87,7 @@ public sealed class NavigationBakeTests
     {
         var scene = NavigationTestScene.Create();
         var tile = new GameObject("Tile") { Layer = NavigationTestScene.FloorLayer };
-        tile.AddComponent(new MeshRenderer(Shape.Plane, new Material("floor", Color.White)) { Size = new Vector3(8, 0, 8), Offset = new Vector3(offsetX, 0, offsetZ) });
+        tile.AddComponent(new MeshRenderer(Model.Plane, new Material("floor", Color.White)) { Size = new Vector3(8, 0, 8), Offset = new Vector3(offsetX, 0, offsetZ) });
         tile.Transform.LocalScale = new Vector3(scaleX, 1, scaleZ);
         tile.Transform.EulerAngles = new Vector3(0, yaw, 0);
         scene.Scene.Add(tile);

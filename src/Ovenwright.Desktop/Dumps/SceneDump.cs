@@ -112,6 +112,9 @@ public static class SceneDump
             case Engine.Rendering.Color c:
                 WriteNumbers(writer, c.R, c.G, c.B, c.A);
                 break;
+            case Engine.Rendering.Model model:
+                writer.WriteStringValue(model.Name);
+                break;
             case GameObject go:
                 writer.WriteStringValue(go.Transform.Path);
                 break;
@@ -189,7 +192,7 @@ public static class SceneDump
         type = Nullable.GetUnderlyingType(type) ?? type;
         return type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal)
             || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion)
-            || type == typeof(Engine.Rendering.Color)
+            || type == typeof(Engine.Rendering.Color) || type == typeof(Engine.Rendering.Model)
             || typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || type == typeof(Transform)
             || typeof(ICollection).IsAssignableFrom(type) || CountProperty(type) != null;
     }

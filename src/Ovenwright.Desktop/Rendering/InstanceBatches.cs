@@ -8,7 +8,7 @@ namespace Ovenwright.Desktop.Rendering;
 /// go to the GPU in one instanced draw. Batches and their arrays are kept from frame to frame.
 internal sealed class InstanceBatches
 {
-    private readonly Dictionary<(MeshId, EngineMaterial), Batch> _byKey = [];
+    private readonly Dictionary<(ModelMesh, EngineMaterial), Batch> _byKey = [];
     private readonly List<Batch> _used = [];
 
     public int DrawCalls { get; private set; }
@@ -16,7 +16,7 @@ internal sealed class InstanceBatches
     public int Instances { get; private set; }
 
     /// Queues one instance; the matrix is the game's (row-vector) model matrix.
-    public void Add(MeshId mesh, EngineMaterial material, in Matrix4x4 model)
+    public void Add(ModelMesh mesh, EngineMaterial material, in Matrix4x4 model)
     {
         if (!_byKey.TryGetValue((mesh, material), out var batch))
         {
@@ -28,7 +28,7 @@ internal sealed class InstanceBatches
     }
 
     /// Draws opaque batches first, then see-through ones, and empties every batch for the next frame.
-    public unsafe void DrawAndClear(MeshLibrary meshes, CelShader shader)
+    public unsafe void DrawAndClear(CelShader shader)
     {
         DrawCalls = 0;
         Instances = 0;
@@ -42,7 +42,7 @@ internal sealed class InstanceBatches
                 shader.Use(batch.Material);
                 fixed (Matrix4x4* items = batch.Items)
                 {
-                    Raylib.DrawMeshInstanced(meshes[batch.Mesh], shader.Material, items, batch.Count);
+                    Raylib.DrawMeshInstanced(batch.Mesh.Mesh, shader.Material, items, batch.Count);
                 }
                 DrawCalls++;
                 Instances += batch.Count;
@@ -52,9 +52,9 @@ internal sealed class InstanceBatches
         _used.Clear();
     }
 
-    private sealed class Batch(MeshId mesh, EngineMaterial material)
+    private sealed class Batch(ModelMesh mesh, EngineMaterial material)
     {
-        public readonly MeshId Mesh = mesh;
+        public readonly ModelMesh Mesh = mesh;
         public readonly EngineMaterial Material = material;
         public Matrix4x4[] Items = new Matrix4x4[16];
         public int Count;

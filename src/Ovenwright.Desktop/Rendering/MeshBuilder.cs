@@ -1,11 +1,14 @@
 using System.Numerics;
+using Ovenwright.Engine.Rendering;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Ovenwright.Desktop.Rendering;
 
 /// Collects triangles for one mesh and uploads them. Each vertex carries a tint: material parts multiply the
-/// material's colour bands by it, fixed parts (a window, a pepperoni slice) keep their own colour.
-public sealed class MeshBuilder
+/// material's colour bands by it, parts of their own colour (a window, a pepperoni slice) keep it; the
+/// colour's alpha tells the two apart.
+internal sealed class MeshBuilder
 {
     private const int Segments = 24;
 
@@ -14,15 +17,62 @@ public sealed class MeshBuilder
     private readonly List<Color> _colors = [];
     private readonly List<ushort> _indices = [];
 
-    /// A tint on the material's colours (white = the material itself).
-    public static Color Tinted(float shade)
+    public int VertexCount => _positions.Count;
+
+    /// The smallest box holding every vertex.
+    public (Vector3 Min, Vector3 Max) Bounds
     {
-        var grey = (byte)(Math.Clamp(shade, 0f, 1f) * 255);
-        return new Color(grey, grey, grey, (byte)255);
+        get
+        {
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var p in _positions)
+            {
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+            return (min, max);
+        }
     }
 
-    /// A colour of its own, whatever the material.
-    public static Color Fixed(uint rgb) => new((byte)((rgb >> 16) & 0xFF), (byte)((rgb >> 8) & 0xFF), (byte)(rgb & 0xFF), (byte)0);
+    /// The vertex colour of a tint: alpha 1 multiplies the material's bands, alpha 0 is a colour of its own.
+    public static Color ColorOf(Tint tint)
+    {
+        var c = tint.Color;
+        return new Color((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), tint.IsOwn ? (byte)0 : (byte)255);
+    }
+
+    /// A primitive filling the unit cube around the origin; detail is the segment count round a curve (0: default).
+    public MeshBuilder Primitive(Primitive primitive, Color color, int detail) => primitive switch
+    {
+        Engine.Rendering.Primitive.Box => Box(Vector3.Zero, Vector3.One, color),
+        Engine.Rendering.Primitive.Cylinder => Cylinder(Vector3.Zero, 0.5f, 1f, color, detail > 0 ? detail : Segments),
+        Engine.Rendering.Primitive.Cone => Cone(Vector3.Zero, 0.5f, 1f, color, detail > 0 ? detail : Segments),
+        Engine.Rendering.Primitive.Sphere => detail > 0 ? Sphere(Vector3.Zero, Vector3.One, color, Math.Max(3, detail / 2), detail) : Sphere(Vector3.Zero, Vector3.One, color),
+        Engine.Rendering.Primitive.Capsule => Capsule(Vector3.Zero, 0.5f, 1f, color).Scaled(new Vector3(2, 1, 2)),
+        Engine.Rendering.Primitive.Plane => Plane(Vector3.Zero, 1, 1, color),
+        _ => throw new ArgumentOutOfRangeException(nameof(primitive)),
+    };
+
+    /// Adds another builder's triangles, carried by a scale-rotate-translate matrix (normals follow).
+    public MeshBuilder Append(MeshBuilder other, in Matrix4x4 transform)
+    {
+        Matrix4x4.Invert(transform, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        var start = _positions.Count;
+        for (var i = 0; i < other._positions.Count; i++)
+        {
+            _positions.Add(Vector3.Transform(other._positions[i], transform));
+            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(other._normals[i], normalMatrix)));
+            _colors.Add(other._colors[i]);
+        }
+        // A mirroring matrix turns every triangle inside out; Triangle rewinds them against their normals.
+        for (var i = 0; i < other._indices.Count; i += 3)
+        {
+            Triangle(start + other._indices[i], start + other._indices[i + 1], start + other._indices[i + 2]);
+        }
+        return this;
+    }
 
     public MeshBuilder Box(Vector3 center, Vector3 size, Color color)
     {
@@ -55,6 +105,31 @@ public sealed class MeshBuilder
             Add(top + d0 * radius, d0, color);
             Quad(b, b + 1, b + 2, b + 3);
             Disc(top, d0 * radius, d1 * radius, Vector3.UnitY, color);
+            Disc(bottom, d0 * radius, d1 * radius, -Vector3.UnitY, color);
+        }
+        return this;
+    }
+
+    /// An upright cone with a base cap; base at center.Y - height / 2, point at the top.
+    public MeshBuilder Cone(Vector3 center, float radius, float height, Color color, int segments = Segments)
+    {
+        var half = height * 0.5f;
+        var top = center + new Vector3(0, half, 0);
+        var bottom = center - new Vector3(0, half, 0);
+        // The side's normals lean up by the slope, so the cel bands follow the cone rather than a cylinder.
+        var slope = radius / height;
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = MathF.Tau * i / segments;
+            var a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            var mid = new Vector3(MathF.Cos((a0 + a1) * 0.5f), 0, MathF.Sin((a0 + a1) * 0.5f));
+            var b = _positions.Count;
+            Add(bottom + d0 * radius, Vector3.Normalize(d0 + new Vector3(0, slope, 0)), color);
+            Add(bottom + d1 * radius, Vector3.Normalize(d1 + new Vector3(0, slope, 0)), color);
+            Add(top, Vector3.Normalize(mid + new Vector3(0, slope, 0)), color);
+            Triangle(b, b + 1, b + 2);
             Disc(bottom, d0 * radius, d1 * radius, -Vector3.UnitY, color);
         }
         return this;
@@ -115,13 +190,6 @@ public sealed class MeshBuilder
             _positions[i] *= scale;
             _normals[i] = Vector3.Normalize(_normals[i] / scale);
         }
-        return this;
-    }
-
-    /// Moves everything built so far.
-    public MeshBuilder Shifted(Vector3 offset)
-    {
-        for (var i = 0; i < _positions.Count; i++) _positions[i] += offset;
         return this;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Statistics;
 using Ovenwright.Desktop.Window;
-using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Effects;
 using Ovenwright.Engine.Loop;
@@ -23,11 +22,12 @@ namespace Ovenwright.Desktop.Rendering;
 /// then the UI canvases on top. The scene graph is walked afresh every frame into lists kept between frames.
 public sealed class SceneRenderer : IDisposable
 {
-    private static readonly EngineMaterial BlobShadow = new("blob shadow", new EngineColor(0.1f, 0.08f, 0.12f, 0.22f));
-    private static readonly Matrix4x4 BlobShadowLocal = Matrix4x4.CreateScale(0.75f, 0.004f, 0.75f) * Matrix4x4.CreateTranslation(0, 0.012f, 0);
+    // Room for the joints of the most jointed model; a figure has six.
+    private const int MaxJoints = 32;
 
     private readonly Runtime _runtime;
-    private readonly MeshLibrary _meshes = new();
+    private readonly ModelMeshes _meshes = new();
+    private readonly Matrix4x4[] _joints = new Matrix4x4[MaxJoints];
     private readonly CelShader _shader = new();
     private readonly InstanceBatches _batches = new();
     private readonly ViewCamera _view = new();
@@ -95,7 +95,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(_view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         Rlgl.SetCullFace(0);
-        _batches.DrawAndClear(_meshes, _shader);
+        _batches.DrawAndClear(_shader);
         FloorImageRenderer.Draw(_worldImages);
         EffectRenderer.Draw(_effects, _runtime.Time.Time);
         Rlgl.SetCullFace(1);
@@ -146,18 +146,21 @@ public sealed class SceneRenderer : IDisposable
         var local = Matrix4x4.CreateScale(renderer.Size);
         if (renderer.RotationEuler != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(renderer.RotationEuler));
         local *= Matrix4x4.CreateTranslation(renderer.Offset);
-        var model = local * renderer.Transform.LocalToWorld;
-        if (renderer.Shape == Shape.Figure)
+        var world = local * renderer.Transform.LocalToWorld;
+        var model = renderer.Model;
+        if (model.Poser == null)
         {
-            var animator = renderer.GameObject.GetComponent<Animator>();
-            FigurePoser.Pose(model, animator, _runtime.Time.Time, PhaseOf(renderer.GameObject), renderer.Material, _batches);
-            _batches.Add(MeshId.Cylinder, BlobShadow, BlobShadowLocal * model);
+            if (_meshes.For(model, 0) is { } mesh) _batches.Add(mesh, renderer.Material, world);
             return;
         }
-        _batches.Add(MeshLibrary.For(renderer.Shape), renderer.Material, model);
+        var joints = _joints.AsSpan(0, Math.Min(model.JointCount, MaxJoints));
+        joints.Fill(Matrix4x4.Identity);
+        model.Poser.Pose(renderer.GameObject, _runtime.Time.Time, joints);
+        for (var j = 0; j < joints.Length; j++)
+        {
+            if (_meshes.For(model, j) is { } mesh) _batches.Add(mesh, renderer.Material, joints[j] * world);
+        }
     }
-
-    private static float PhaseOf(GameObject go) => (go.Name.Length * 7 + go.Transform.GetSiblingIndex() * 13) % 17 * 0.37f;
 
     private void ClearLists()
     {

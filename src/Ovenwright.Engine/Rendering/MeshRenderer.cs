@@ -3,22 +3,22 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Rendering;
 
-/// Draws a shape with a material at its object, offset and sized in the object's local space
+/// Draws a model with a material at its object, offset and sized in the object's local space
 /// (so one object can show a box of any size without scaling its children).
 public sealed class MeshRenderer : Component
 {
     public MeshRenderer()
-        : this(Shape.Box, new Material("default", Color.White))
+        : this(Model.Box, new Material("default", Color.White))
     {
     }
 
-    public MeshRenderer(Shape shape, Material material)
+    public MeshRenderer(Model model, Material material)
     {
-        Shape = shape;
+        Model = model;
         Material = material;
     }
 
-    public Shape Shape { get; set; }
+    public Model Model { get; set; }
 
     public Material Material { get; set; }
 
@@ -26,8 +26,9 @@ public sealed class MeshRenderer : Component
 
     public Vector3 Offset { get; set; }
 
+    /// Scales the model's own coordinates: a primitive model is then exactly this size.
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// Extra local rotation of the shape, in degrees.
+    /// Extra local rotation of the model, in degrees.
     public Vector3 RotationEuler { get; set; }
 }

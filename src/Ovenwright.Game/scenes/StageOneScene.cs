@@ -20,7 +20,7 @@ public static class StageOneScene
 
         var world = shop.World;
         var ground = Node("Ground", world, new Vector3(0, -0.12f, -2));
-        ground.AddComponent(new MeshRenderer(Shape.Plane, m.outside) { Size = new Vector3(80, 1, 70) });
+        ground.AddComponent(new MeshRenderer(Model.Plane, m.outside) { Size = new Vector3(80, 1, 70) });
 
         // Floor: the main room is walkable from the start, the side rooms once bought.
         var floor = Node("Floor", world);
@@ -81,8 +81,8 @@ public static class StageOneScene
         rv.RV_UI = shop.FeverBanner(rv);
         rv.RV_Circle = shop.FeverGauge(rv);
 
-        var coffee = shop.Prop("CoffeeBar", new Vector3(1.8f, 0, 10.2f), Shape.Box, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
-        var lockers = shop.Prop("StaffLockers", new Vector3(6f, 0, -13.6f), Shape.Box, m.staff, new Vector3(2.4f, 2.0f, 0.8f));
+        var coffee = shop.Prop("CoffeeBar", new Vector3(1.8f, 0, 10.2f), Model.Box, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
+        var lockers = shop.Prop("StaffLockers", new Vector3(6f, 0, -13.6f), Model.Box, m.staff, new Vector3(2.4f, 2.0f, 0.8f));
 
         // Spots, in the order that gives each its save slot; chained spots wait hidden for their parent.
         var arrowA = shop.Arrow("Arrow_OvenA", new Vector3(5.9f, 0, -4.5f), active: false);

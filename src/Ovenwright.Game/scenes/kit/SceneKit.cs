@@ -15,10 +15,10 @@ public static class SceneKit
     public static GameObject Node(string name, GameObject? parent = null) => Node(name, parent, Vector3.Zero);
 
     /// A visible shape on its own child, so the parent's scale stays 1 for everything under it.
-    public static GameObject Visual(string name, GameObject parent, Shape shape, Material material, Vector3 size, Vector3 localPosition)
+    public static GameObject Visual(string name, GameObject parent, Model model, Material material, Vector3 size, Vector3 localPosition)
     {
         var go = Node(name, parent, localPosition);
-        go.AddComponent(new MeshRenderer(shape, material) { Size = size });
+        go.AddComponent(new MeshRenderer(model, material) { Size = size });
         return go;
     }
 

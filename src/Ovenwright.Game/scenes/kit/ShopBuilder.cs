@@ -82,10 +82,10 @@ public sealed class ShopBuilder
 
     public Image FeverGauge(TableManager table) => Gauge(table.GameObject, "FeverGauge", new Vector3(0, 0.05f, -2.2f), 1.6f, FeverColor);
 
-    public GameObject Prop(string name, Vector3 position, Shape shape, Material material, Vector3 size)
+    public GameObject Prop(string name, Vector3 position, Model model, Material material, Vector3 size)
     {
         var go = Node(name, World, position, active: false);
-        go.AddComponent(new MeshRenderer(shape, material) { Size = size, Offset = new Vector3(0, size.Y / 2, 0) });
+        go.AddComponent(new MeshRenderer(model, material) { Size = size, Offset = new Vector3(0, size.Y / 2, 0) });
         Solid(go, size, new Vector3(0, size.Y / 2, 0));
         go.AddComponent(new NavMeshObstacle());
         return go;
@@ -96,7 +96,7 @@ public sealed class ShopBuilder
     {
         var go = Node(name, World, position + new Vector3(0, 2.2f, 0), active);
         go.Tag = Tags.Arrow;
-        var diamond = Visual("Diamond", go, Shape.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
+        var diamond = Visual("Diamond", go, Model.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
         diamond.Transform.LocalEulerAngles = new Vector3(45, 0, 45);
         return go;
     }

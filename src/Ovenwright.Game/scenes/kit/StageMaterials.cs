@@ -29,6 +29,7 @@ public sealed class StageMaterials
     public readonly Material guest = Cel("guest", 0xE07A5F);
     public readonly Material outside = Cel("outside", 0x8FC46A);
     public readonly Material deco = Cel("deco", 0x3D405B);
+    public readonly Material figureShadow = new("figure_shadow", new Color(0.1f, 0.08f, 0.12f, 0.22f));
 
     /// A material whose lit and shadow bands are a lighter and a darker shade of its base colour.
     public static Material Cel(string name, uint rgb)

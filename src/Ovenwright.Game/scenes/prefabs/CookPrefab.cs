@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
@@ -12,8 +13,8 @@ public static class CookPrefab
         var go = scene.Add(new GameObject("Player") { Tag = Tags.Player });
         go.Transform.Position = position;
         var anim = go.AddComponent(new Animator());
-        go.AddComponent(new MeshRenderer(Shape.Figure, m.cook));
-        SceneKit.Visual("Hat", go, Shape.Cylinder, m.cook, new Vector3(0.45f, 0.35f, 0.45f), new Vector3(0, 1.85f, 0));
+        FigureModel.Add(go, m.cook, m.figureShadow);
+        SceneKit.Visual("Hat", go, Model.Cylinder, m.cook, new Vector3(0.45f, 0.35f, 0.45f), new Vector3(0, 1.85f, 0));
         go.AddComponent(new Rigidbody());
         go.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         var stackPlace = SceneKit.Node("StackPlace", go, new Vector3(0, 1.05f, 0.6f));

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
 
@@ -14,14 +15,14 @@ public static class FigurePrefabs
     {
         var go = new GameObject("Guest");
         var anim = go.AddComponent(new Animator());
-        go.AddComponent(new MeshRenderer(Shape.Figure, m.guest));
+        FigureModel.Add(go, m.guest, m.figureShadow);
         var agent = go.AddComponent(new NavMeshAgent { Speed = 4f, StoppingDistance = 0.1f, Radius = BodyRadius });
         Body(go, kinematic: true);
         var guys = SceneKit.Node("Guys", go);
         for (var i = 0; i < 2; i++)
         {
             var buddy = SceneKit.Node($"Buddy{i}", guys, new Vector3(i == 0 ? -0.7f : 0.7f, 0, -0.8f));
-            buddy.AddComponent(new MeshRenderer(Shape.Figure, m.characters) { Size = new Vector3(0.9f, 0.9f, 0.9f) });
+            FigureModel.Add(buddy, m.characters, m.figureShadow, 0.9f);
             buddy.AddComponent(new Animator()).SetBool(AnimationKeys.Walk, true);
         }
         guys.SetActive(false);
@@ -33,7 +34,7 @@ public static class FigurePrefabs
     {
         var go = new GameObject("Supporter") { Tag = Tags.NPC };
         go.AddComponent(new Animator());
-        go.AddComponent(new MeshRenderer(Shape.Figure, m.staff));
+        FigureModel.Add(go, m.staff, m.figureShadow);
         go.AddComponent(new NavMeshAgent { Speed = 4.5f, StoppingDistance = 0.1f, Radius = BodyRadius });
         Body(go, kinematic: true);
         SceneKit.Node("StackPlace", go, new Vector3(0, 1.0f, 0.55f));

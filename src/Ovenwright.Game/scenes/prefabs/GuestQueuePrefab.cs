@@ -18,7 +18,7 @@ public static class GuestQueuePrefab
         end.Tag = Tags.GuestFin;
         SceneKit.Trigger(end, new Vector3(1.6f, 2f, 3f), new Vector3(0, 1f, 0));
         var sign = SceneKit.Node("Sign", parent, new Vector3(-7f, 0, 11.6f));
-        SceneKit.Visual("Board", sign, Shape.Box, m.wall_line, new Vector3(1.6f, 0.5f, 0.1f), new Vector3(0, 2.2f, 0));
+        SceneKit.Visual("Board", sign, Model.Box, m.wall_line, new Vector3(1.6f, 0.5f, 0.1f), new Vector3(0, 2.2f, 0));
         root.AddComponent(new OnEnableCameraViewSwitch());
         return root.AddComponent(new GuestStationCtrl { createPoint = create, endPoint = end, _rot = new Vector3(0, 180, 0) });
     }

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
@@ -10,7 +11,7 @@ public static class ItemPrefabs
     {
         var go = new GameObject("Pizza") { Tag = Tags.MainStack };
         go.AddComponent(new StackObject { stackObjectKey = PoolKeys.MachineItem(level), type = level });
-        go.AddComponent(new MeshRenderer(Shape.PizzaBox, m.pizza) { Size = new Vector3(0.5f, 0.2f, 0.5f), Offset = new Vector3(0, 0.1f, 0) });
+        go.AddComponent(new MeshRenderer(ItemModels.PizzaBox, m.pizza) { Size = new Vector3(0.5f, 0.2f, 0.5f), Offset = new Vector3(0, 0.1f, 0) });
         return go;
     });
 
@@ -18,7 +19,7 @@ public static class ItemPrefabs
     {
         var go = new GameObject("Note");
         go.AddComponent(new StackObject { stackObjectKey = PoolKeys.Money });
-        go.AddComponent(new MeshRenderer(Shape.BankNote, m.note) { Size = new Vector3(0.42f, 0.2f, 0.72f), Offset = new Vector3(0, 0.1f, 0) });
+        go.AddComponent(new MeshRenderer(ItemModels.BankNote, m.note) { Size = new Vector3(0.42f, 0.2f, 0.72f), Offset = new Vector3(0, 0.1f, 0) });
         return go;
     });
 

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
@@ -15,15 +16,15 @@ public static class OvenPrefab
     {
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.ObjectCreator;
-        SceneKit.Visual("Body", root, Shape.Oven, m.oven, new Vector3(1.8f, 2.0f, 2.0f), Vector3.Zero);
+        SceneKit.Visual("Body", root, FurnitureModels.Oven, m.oven, new Vector3(1.8f, 2.0f, 2.0f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 2f, 2f), new Vector3(0, 1f, 0));
         root.AddComponent(new NavMeshObstacle());
 
         var lid = SceneKit.Node("Lid", root, new Vector3(-0.92f, 1.35f, 0));
-        SceneKit.Visual("Door", lid, Shape.Box, m.ovenMetal, new Vector3(0.08f, 0.55f, 1.3f), new Vector3(0, 0.27f, 0));
+        SceneKit.Visual("Door", lid, Model.Box, m.ovenMetal, new Vector3(0.08f, 0.55f, 1.3f), new Vector3(0, 0.27f, 0));
 
         var counter = SceneKit.Node("Counter", root, new Vector3(-2.0f, 0, 0));
-        SceneKit.Visual("Top", counter, Shape.Box, m.counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
+        SceneKit.Visual("Top", counter, Model.Box, m.counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
         SceneKit.Solid(counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
         SceneKit.Trigger(counter, new Vector3(3.4f, 2f, 2.6f), new Vector3(-0.6f, 1f, 0));
         var stackPoint = SceneKit.Node("StackPoint", counter, new Vector3(-0.05f, 0.9f, 0.275f));

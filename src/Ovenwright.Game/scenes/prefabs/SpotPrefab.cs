@@ -19,7 +19,7 @@ public static class SpotPrefab
     {
         var root = SceneKit.Node(name, parent, position);
         var pulse = SceneKit.Node("Pulse", root);
-        pulse.AddComponent(new MeshRenderer(Shape.Box, look) { Size = new Vector3(Side, 0.06f, Side), Offset = new Vector3(0, 0.03f, 0) });
+        pulse.AddComponent(new MeshRenderer(Model.Box, look) { Size = new Vector3(Side, 0.06f, Side), Offset = new Vector3(0, 0.03f, 0) });
         var circle = SceneKit.Gauge(root, "Gauge", new Vector3(0, 0.08f, 0), Side * 0.8f, Color.FromHex(0x2ECC71));
         var label = SceneKit.WorldLabel(root, "Price", new Vector3(0, 0.3f, 0), 30, Color.White, caption);
         SceneKit.Trigger(root, new Vector3(Side, 1f, Side), new Vector3(0, 0.5f, 0));

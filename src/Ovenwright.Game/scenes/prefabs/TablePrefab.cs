@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 using Ovenwright.Game.Service;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
@@ -15,12 +16,12 @@ public static class TablePrefab
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.Table;
         SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
-        SceneKit.Visual("Top", root, Shape.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
+        SceneKit.Visual("Top", root, FurnitureModels.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
         root.AddComponent(new NavMeshObstacle());
         foreach (var (side, x, yaw) in Seats)
         {
-            var chair = SceneKit.Visual("Chair" + side, root, Shape.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(x, 0, 0));
+            var chair = SceneKit.Visual("Chair" + side, root, FurnitureModels.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(x, 0, 0));
             chair.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         }
 
@@ -30,7 +31,7 @@ public static class TablePrefab
         {
             var seat = SceneKit.Node("Seated", party, new Vector3(x, 0.25f, 0));
             seat.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-            seat.AddComponent(new MeshRenderer(Shape.Figure, m.characters));
+            FigureModel.Add(seat, m.characters, m.figureShadow);
             guests.Add(seat.AddComponent(new Animator()));
         }
 
@@ -74,7 +75,7 @@ public static class TablePrefab
     {
         var root = SceneKit.Node(name, parent, position);
         // The mat is drawn by the pile itself: a child would take the first note slot.
-        root.AddComponent(new MeshRenderer(Shape.Plane, m.poor_Flat) { Size = new Vector3(2.6f, 1f, 2.4f), Offset = new Vector3(0.94f, 0.01f, 0.8f) });
+        root.AddComponent(new MeshRenderer(Model.Plane, m.poor_Flat) { Size = new Vector3(2.6f, 1f, 2.4f), Offset = new Vector3(0.94f, 0.01f, 0.8f) });
         SceneKit.Trigger(root, new Vector3(2.8f, 2f, 2.6f), new Vector3(0.94f, 1f, 0.8f));
         return root.AddComponent(new MoneyTableCtrl());
     }

@@ -23,7 +23,7 @@ public static class UpgradeShopPrefab
     private static void Pad(GameObject world, string name, Vector3 position, bool cook, StageMaterials m, string caption)
     {
         var pad = SceneKit.Node(name, world, position);
-        SceneKit.Visual("Mat", pad, Shape.Box, m.wall_line, new Vector3(2f, 0.05f, 2f), new Vector3(0, 0.025f, 0));
+        SceneKit.Visual("Mat", pad, Model.Box, m.wall_line, new Vector3(2f, 0.05f, 2f), new Vector3(0, 0.025f, 0));
         SceneKit.WorldLabel(pad, "Caption", new Vector3(0, 0.3f, 0), 26, Color.White, caption);
         SceneKit.Trigger(pad, new Vector3(2f, 1f, 2f), new Vector3(0, 0.5f, 0));
         pad.AddComponent(new UpgradeShopOpenner { type = cook });

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Engine.Rendering;
+
+/// Moves a model's joints for one drawn frame (a figure swinging its legs). Called by the renderer only,
+/// so a host that draws nothing pays nothing for posing.
+public interface IModelPoser
+{
+    /// Fills joints[i] with the matrix that carries joint i's parts into the model's own coordinates
+    /// (row vectors, as System.Numerics composes them); owner is the object being drawn, time the game time.
+    void Pose(GameObject owner, double time, Span<Matrix4x4> joints);
+}

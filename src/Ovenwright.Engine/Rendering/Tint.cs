@@ -1,0 +1,29 @@
+namespace Ovenwright.Engine.Rendering;
+
+/// How a model part is coloured: a shade of its renderer's material (1 is the material itself, lower is
+/// darker), or a colour of its own that no material changes (a window, a slice of pepperoni).
+public readonly record struct Tint
+{
+    private Tint(Color color, bool own)
+    {
+        Color = color;
+        IsOwn = own;
+    }
+
+    /// The material itself.
+    public static Tint Material => Shade(1f);
+
+    /// For a shade, grey at that shade; for an own colour, that colour.
+    public Color Color { get; }
+
+    public bool IsOwn { get; }
+
+    public static Tint Shade(float shade)
+    {
+        var grey = Math.Clamp(shade, 0f, 1f);
+        return new Tint(new Color(grey, grey, grey), false);
+    }
+
+    /// A colour of its own, from 0xRRGGBB.
+    public static Tint Own(uint rgb) => new(Color.FromHex(rgb), true);
+}
