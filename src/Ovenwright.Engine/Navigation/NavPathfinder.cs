@@ -15,8 +15,7 @@ internal sealed class NavPathfinder
     private int[] _parent = [];
     private int[] _seen = [];
     private int[] _closed = [];
-    private Node[] _heap = new Node[64];
-    private int _heapCount;
+    private readonly PriorityQueue<int, Rank> _open = new(64);
     private int _generation;
 
     /// Fills corners from the start to the goal, both moved to the nearest walkable cell when off the area.
@@ -82,12 +81,11 @@ internal sealed class NavPathfinder
         _cost[start] = 0;
         _seen[start] = _generation;
         _parent[start] = -1;
-        Push(start, Heuristic(start % w, start / w, gx, gz), 0);
+        _open.Enqueue(start, new Rank(Heuristic(start % w, start / w, gx, gz), 0, start));
         var best = start;
         var bestDistance = float.MaxValue;
-        while (_heapCount > 0)
+        while (_open.TryDequeue(out var cell, out _))
         {
-            var cell = Pop();
             if (_closed[cell] == _generation) continue;
             _closed[cell] = _generation;
             if (cell == goal) return goal;
@@ -118,7 +116,7 @@ internal sealed class NavPathfinder
                     _cost[next] = cost;
                     _parent[next] = cell;
                     var h = Heuristic(nx, nz, gx, gz);
-                    Push(next, cost + h, h);
+                    _open.Enqueue(next, new Rank(cost + h, h, next));
                 }
             }
         }
@@ -247,45 +245,19 @@ internal sealed class NavPathfinder
             _generation = 0;
         }
         _generation++;
-        _heapCount = 0;
+        _open.Clear();
     }
 
-    private void Push(int cell, float f, float h)
+    // Among equal totals, the cell nearer the goal goes first: fewer cells are opened on open floor. The cell
+    // index settles the rest, so the path depends on the grid alone and not on the queue's inner order.
+    private readonly record struct Rank(float F, float H, int Cell) : IComparable<Rank>
     {
-        if (_heapCount == _heap.Length) Array.Resize(ref _heap, _heap.Length * 2);
-        var node = new Node(f, h, cell);
-        var i = _heapCount++;
-        while (i > 0)
+        public int CompareTo(Rank other)
         {
-            var parent = (i - 1) / 2;
-            if (!node.Before(_heap[parent])) break;
-            _heap[i] = _heap[parent];
-            i = parent;
+            var byTotal = F.CompareTo(other.F);
+            if (byTotal != 0) return byTotal;
+            var byGoal = H.CompareTo(other.H);
+            return byGoal != 0 ? byGoal : Cell.CompareTo(other.Cell);
         }
-        _heap[i] = node;
-    }
-
-    private int Pop()
-    {
-        var top = _heap[0].Cell;
-        var last = _heap[--_heapCount];
-        var i = 0;
-        while (true)
-        {
-            var child = 2 * i + 1;
-            if (child >= _heapCount) break;
-            if (child + 1 < _heapCount && _heap[child + 1].Before(_heap[child])) child++;
-            if (!_heap[child].Before(last)) break;
-            _heap[i] = _heap[child];
-            i = child;
-        }
-        if (_heapCount > 0) _heap[i] = last;
-        return top;
-    }
-
-    // Among equal totals, the node nearer the goal goes first: fewer cells are opened on open floor.
-    private readonly record struct Node(float F, float H, int Cell)
-    {
-        public bool Before(Node other) => F < other.F || (F == other.F && H < other.H);
     }
 }
