@@ -74,6 +74,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _dirty.Add(key);
     }
 
+    /// The row goes to the side table as it is in the file (pending changes are written first) and leaves
+    /// play in one transaction; if the file cannot be written, the value stays in play rather than be lost.
+    public void SetAside(string key, string reason)
+    {
+        if (!_cache.HasKey(key) || _disposed) return;
+        Flush();
+        try
+        {
+            SqliteSchema.SetAside(_connection, key, reason);
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure(e);
+            return;
+        }
+        _cache.DeleteKey(key);
+    }
+
     public void DeleteAll()
     {
         _cache.DeleteAll();

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
+using Ovenwright.Desktop.Json;
 using Ovenwright.Game.Platform;
 using SQLitePCL;
 
@@ -18,6 +20,15 @@ internal static class SqliteSchema
     // The value column has no declared type, so each value keeps the storage class it was bound with.
     private const string CreateTable =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID";
+
+    /// Rows the game could not use, as they were, with the reason and the moment they were taken out of play.
+    public const string SetAsideTable = "prefs_set_aside";
+
+    private const string CreateSetAsideTable =
+        "CREATE TABLE IF NOT EXISTS " + SetAsideTable + " (key TEXT NOT NULL, type, value, reason TEXT NOT NULL, at TEXT NOT NULL)";
+
+    private const string CopyAside =
+        "INSERT INTO " + SetAsideTable + " (key, type, value, reason, at) SELECT key, type, value, ?2, datetime('now') FROM prefs WHERE key = ?1";
 
     public const string Upsert =
         "INSERT INTO prefs (key, type, value) VALUES (?1, ?2, ?3) " +
@@ -48,6 +59,7 @@ internal static class SqliteSchema
             // The background checkpointer does this work, so a flush never stalls on it.
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
             Execute(connection, CreateTable);
+            Execute(connection, CreateSetAsideTable);
             return connection;
         }
         catch
@@ -80,35 +92,72 @@ internal static class SqliteSchema
         if (rc != raw.SQLITE_OK) SqliteException.ThrowExceptionForRC(rc, connection.Handle);
     }
 
-    /// Reads every row into the cache; rows whose type is unknown are left in the file untouched and counted.
-    public static int Load(SqliteConnection connection, MemoryKeyValueStore into)
+    /// Reads every row into the cache. A row the game cannot use (an unknown type, a value of another type
+    /// than its row says, NULL where a value belongs, an int beyond 32 bits) is left out, and comes back in
+    /// `unusable` with the reason.
+    public static void Load(SqliteConnection connection, MemoryKeyValueStore into, List<(string Key, string Reason)> unusable)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, type, value FROM prefs";
         using var reader = command.ExecuteReader();
-        var unreadable = 0;
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            switch (reader.GetString(1))
+            var type = Convert.ToString(reader.GetValue(1), CultureInfo.InvariantCulture) ?? "";
+            var stored = reader.IsDBNull(2) ? null : reader.GetFieldType(2);
+            switch (type)
             {
-                case IntType when reader.GetFieldType(2) == typeof(long):
-                    into.SetInt(key, (int)reader.GetInt64(2));
+                case IntType when stored == typeof(long):
+                    var value = reader.GetInt64(2);
+                    if (value is >= int.MinValue and <= int.MaxValue) into.SetInt(key, (int)value);
+                    else unusable.Add((key, $"a row of type int holding {value}, beyond 32 bits"));
                     break;
                 // SQLite cannot hold NaN, so a float without a value is one.
-                case FloatType:
-                    into.SetFloat(key, reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2));
+                case FloatType when stored == null:
+                    into.SetFloat(key, float.NaN);
                     break;
-                case StringType when !reader.IsDBNull(2):
+                case FloatType when stored == typeof(double) || stored == typeof(long):
+                    into.SetFloat(key, (float)reader.GetDouble(2));
+                    break;
+                case StringType when stored == typeof(string):
                     into.SetString(key, reader.GetString(2));
                     break;
+                case IntType or FloatType or StringType:
+                    unusable.Add((key, $"a row of type {type} holding {Describe(stored)}"));
+                    break;
                 default:
-                    unreadable++;
+                    unusable.Add((key, $"a row of unknown type {Quote.Short(type)}"));
                     break;
             }
         }
-        return unreadable;
     }
+
+    /// Copies the row into the side table and takes it out of play, in one transaction.
+    public static void SetAside(SqliteConnection connection, string key, string reason)
+    {
+        using var transaction = connection.BeginTransaction();
+        using (var copy = connection.CreateCommand())
+        {
+            copy.CommandText = CopyAside;
+            copy.Parameters.AddWithValue("?1", key);
+            copy.Parameters.AddWithValue("?2", reason);
+            copy.ExecuteNonQuery();
+        }
+        using (var delete = connection.CreateCommand())
+        {
+            delete.CommandText = DeleteKey;
+            delete.Parameters.AddWithValue("?1", key);
+            delete.ExecuteNonQuery();
+        }
+        transaction.Commit();
+    }
+
+    private static string Describe(Type? stored) =>
+        stored == null ? "NULL"
+        : stored == typeof(long) ? "an integer"
+        : stored == typeof(double) ? "a real number"
+        : stored == typeof(string) ? "text"
+        : "a blob";
 
     private static void CheckIntegrity(SqliteConnection connection)
     {

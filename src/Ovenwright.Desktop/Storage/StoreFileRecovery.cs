@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Ovenwright.Desktop.Json;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Platform;
 
@@ -14,11 +15,11 @@ internal static class StoreFileRecovery
     public static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem)
     {
         var path = Path.Combine(dataDir, SqliteKeyValueStore.FileName);
-        IKeyValueStore? store = TryOpen(dataDir, path, checkpointInterval, out var unreadable, out var failure);
+        IKeyValueStore? store = TryOpen(dataDir, path, checkpointInterval, out var unusable, out var failure);
         if (store != null)
         {
-            problem = unreadable == 0 ? null :
-                $"The save {path} holds {unreadable} entries of an unknown type; they stay in the file and the game goes on without them.";
+            problem = unusable == 0 ? null :
+                $"The save {path} held {unusable} entries the game cannot use; they were moved to its table {SqliteSchema.SetAsideTable} and the game goes on without them.";
         }
         else if (IsDamaged(failure!))
         {
@@ -57,16 +58,24 @@ internal static class StoreFileRecovery
     }
 
     private static SqliteKeyValueStore? TryOpen(string dataDir, string path, TimeSpan checkpointInterval,
-        out int unreadable, out Exception? failure)
+        out int unusable, out Exception? failure)
     {
-        unreadable = 0;
+        unusable = 0;
         SqliteConnection? connection = null;
         try
         {
             Directory.CreateDirectory(dataDir);
             connection = SqliteSchema.OpenChecked(path);
             var cache = new MemoryKeyValueStore();
-            unreadable = SqliteSchema.Load(connection, cache);
+            var rows = new List<(string Key, string Reason)>();
+            SqliteSchema.Load(connection, cache, rows);
+            // Moved before the game can write the key again, so the value it could not read is never overwritten.
+            foreach (var (key, reason) in rows)
+            {
+                SqliteSchema.SetAside(connection, key, reason);
+                Log.Warn("store", $"The save {path} holds {Quote.Short(key)} as {reason}; it reads as missing and the row is kept in the table {SqliteSchema.SetAsideTable}.");
+            }
+            unusable = rows.Count;
             failure = null;
             return new SqliteKeyValueStore(path, connection, cache, checkpointInterval);
         }
@@ -87,7 +96,7 @@ internal static class StoreFileRecovery
         {
             // Immutable: where nothing may be written, SQLite cannot make the journal's index to read through it.
             using var connection = SqliteSchema.Connect(new Uri(path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
-            SqliteSchema.Load(connection, copy);
+            SqliteSchema.Load(connection, copy, []);
             return copy;
         }
         catch (SqliteException)

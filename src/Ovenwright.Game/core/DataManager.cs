@@ -27,9 +27,9 @@ public sealed class DataManager : Behaviour
         logic.supportMoveSpeed = data.support_MoveSpeed;
         logic.supportCount = data.support_Count;
         var store = GamePlatform.Store;
-        data.support_Count_RV = store.GetInt(PrefKeys.SupportCountRV);
+        data.support_Count_RV = StoredLevels.Read(PrefKeys.SupportCountRV, 0, int.MaxValue);
         logic.supportCountAD = data.support_Count_RV;
-        logic.money = store.GetInt(PrefKeys.Money);
+        logic.money = StoredLevels.Read(PrefKeys.Money, 0, int.MaxValue);
     }
 
     public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice();
@@ -39,17 +39,20 @@ public sealed class DataManager : Behaviour
     {
         var logic = LogicCtrl.inst;
         var stage = logic.stage;
-        var store = GamePlatform.Store;
+        var prices = logic.prices;
         logic.upgradeCount = new UpgradeCount
         {
-            player_MaxStackSize = store.GetInt(PrefKeys.UpgradePlayerMaxStackSize),
-            player_MoveSpeed = store.GetInt(PrefKeys.UpgradePlayerMoveSpeed),
-            player_PizzaPrice = store.GetInt(PrefKeys.UpgradePlayerPizzaPrice),
-            support_MaxStackSize = store.GetInt(PrefKeys.UpgradeSupportMaxStackSize(stage)),
-            support_MoveSpeed = store.GetInt(PrefKeys.UpgradeSupportMoveSpeed(stage)),
-            support_Count = store.GetInt(PrefKeys.UpgradeSupportCount(stage)),
+            player_MaxStackSize = Level(PrefKeys.UpgradePlayerMaxStackSize, prices.player_MaxStackSize),
+            player_MoveSpeed = Level(PrefKeys.UpgradePlayerMoveSpeed, prices.player_MoveSpeed),
+            player_PizzaPrice = Level(PrefKeys.UpgradePlayerPizzaPrice, prices.player_PizzaPrice),
+            support_MaxStackSize = Level(PrefKeys.UpgradeSupportMaxStackSize(stage), prices.support_MaxStackSize),
+            support_MoveSpeed = Level(PrefKeys.UpgradeSupportMoveSpeed(stage), prices.support_MoveSpeed),
+            support_Count = Level(PrefKeys.UpgradeSupportCount(stage), prices.support_Count),
         };
     }
+
+    // A stat's top level is the length of its price list.
+    private static int Level(string key, List<int> prices) => StoredLevels.Read(key, 0, prices.Count);
 
     public void SaverUpgradeCount()
     {

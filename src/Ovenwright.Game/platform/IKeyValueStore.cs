@@ -23,6 +23,10 @@ public interface IKeyValueStore
 
     void DeleteAll();
 
+    /// Takes a value the game cannot use out of play: it is kept aside with the reason, so nothing the player
+    /// had is lost, and the key reads as missing from now on. A missing key is left as it is.
+    void SetAside(string key, string reason);
+
     /// Writes every change since the last flush durably, in one go.
     void Flush();
 

@@ -5,6 +5,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
+    private readonly List<SetAsideValue> _setAside = [];
+
     /// Number of Flush calls, for tests of when the loop flushes.
     public int FlushCount { get; private set; }
 
@@ -31,6 +33,15 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public void DeleteKey(string key) => _values.Remove(key);
 
     public void DeleteAll() => _values.Clear();
+
+    /// Values taken out of play, oldest first.
+    public IReadOnlyList<SetAsideValue> SetAsideValues => _setAside;
+
+    public void SetAside(string key, string reason)
+    {
+        if (!_values.Remove(key, out var value)) return;
+        _setAside.Add(new SetAsideValue(value, reason));
+    }
 
     public void Flush() => FlushCount++;
 

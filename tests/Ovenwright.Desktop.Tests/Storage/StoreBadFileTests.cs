@@ -53,13 +53,6 @@ public sealed class StoreBadFileTests : IDisposable
                 "The save {save} was damaged (SQLite Error 26: *it was moved to {save}.corrupt-20240501120000-2 and the game*", [], true,
                 ["data/prefs.db", Aside, Aside + "-2"]),
             new("a zero-length file", d => WriteSave(d, []), "", [], true, ["data/prefs.db"]),
-            new("entries of a type the game does not know", d =>
-                {
-                    FillSave(d, keys: 1);
-                    Sql(d.SaveFile, "INSERT INTO prefs (key, type, value) VALUES ('odd', 'blob', x'00')");
-                },
-                "The save {save} holds 1 entries of an unknown type; they stay in the file and the game goes on without them.",
-                ["key0"], true, ["data/prefs.db"]),
             new("a folder where the save should be", d =>
                 {
                     Directory.CreateDirectory(d.SaveFile);

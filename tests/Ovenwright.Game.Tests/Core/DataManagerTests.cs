@@ -21,6 +21,51 @@ public sealed class DataManagerTests
         Assert.Equal((3, 1, 0), (levels.player_MoveSpeed, levels.support_Count, levels.support_MaxStackSize));
     }
 
+    // Values play never writes: each loads as its default, is named once in the log and is kept aside.
+    [Theory]
+    [InlineData("Upgrade_player_MoveSpeed", -5)]
+    [InlineData("Upgrade_player_PizzaPrice", 5)]              // one above the top level
+    [InlineData("Upgrade_player_MaxStackSize", int.MinValue)]
+    [InlineData("Upgrade_Support_MaxStackSize_1", -1)]
+    [InlineData("Upgrade_support_MoveSpeed_1", 99)]
+    [InlineData("Upgrade_support_Count_1", int.MaxValue)]
+    [InlineData("support_Count_RV", -1)]
+    [InlineData("money", -200)]
+    public void A_stored_value_out_of_range_loads_as_missing_and_is_kept_aside(string key, int value)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        store.SetInt(key, value);
+        using var game = TestGame.Load(scene => CoreScene.Add(scene, stage: 1), store: store);
+
+        game.Start();
+
+        var logic = LogicCtrl.inst;
+        var levels = logic.upgradeCount;
+        Assert.Equal((0, 0, 0, 0, 0, 0, 0, 0.0),
+            (levels.player_MoveSpeed, levels.player_PizzaPrice, levels.player_MaxStackSize, levels.support_MaxStackSize,
+             levels.support_MoveSpeed, levels.support_Count, logic.supportCountAD, logic.money));
+        var aside = Assert.Single(store.SetAsideValues);
+        Assert.Equal((key, value), (aside.Value.Key, aside.Value.IntValue));
+        Assert.Single(game.Logs.Lines, line => line.StartsWith($"[warn] store: The saved \"{key}\" holds {value} is outside", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_top_level_of_every_stat_loads()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        foreach (var key in (string[])["Upgrade_player_MoveSpeed", "Upgrade_player_PizzaPrice", "Upgrade_player_MaxStackSize",
+            "Upgrade_Support_MaxStackSize_1", "Upgrade_support_MoveSpeed_1", "Upgrade_support_Count_1"]) store.SetInt(key, 4);
+        using var game = TestGame.Load(scene => CoreScene.Add(scene, stage: 1), store: store);
+
+        game.Start();
+
+        var levels = LogicCtrl.inst.upgradeCount;
+        Assert.Equal((4, 4, 4, 4, 4, 4),
+            (levels.player_MoveSpeed, levels.player_PizzaPrice, levels.player_MaxStackSize, levels.support_MaxStackSize,
+             levels.support_MoveSpeed, levels.support_Count));
+        Assert.Empty(store.SetAsideValues);
+    }
+
     [Fact]
     public void Levels_written_back_load_again()
     {
