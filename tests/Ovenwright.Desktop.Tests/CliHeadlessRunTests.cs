@@ -47,11 +47,28 @@ public sealed class CliHeadlessRunTests
     }
 
     [Fact]
-    public void A_crash_in_play_is_logged_with_its_stack_the_save_kept_and_exit_code_one()
+    public void An_error_in_play_is_logged_once_with_its_stack_and_the_game_plays_on_to_a_clean_quit()
     {
         using var run = new CliTestRun();
 
         var code = run.Run("--headless", "--scene", CliFixtureScenes.Crash, "--seconds", "5", "--dump-store", "@store.json", "--dump-scene", "@scene.json");
+
+        Assert.Equal(Launcher.ExitOk, code);
+        var log = File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log"));
+        // The fixture throws in every frame from 0.5 s on: 270 failures at one place, one entry.
+        Assert.Equal(2, log.Split("the fixture broke").Length);
+        Assert.Contains($"{nameof(CliFixtureCrash)}.Update", log);
+        Assert.Contains("270 errors in play were skipped, at 1 different places", log);
+        Assert.Equal(300, run.ReadJson("scene.json").RootElement.GetProperty("frame").GetInt32());
+        Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("store.json")));
+    }
+
+    [Fact]
+    public void Under_strict_an_error_in_play_ends_the_run_with_exit_code_one_and_the_save_kept()
+    {
+        using var run = new CliTestRun();
+
+        var code = run.Run("--headless", "--strict", "--scene", CliFixtureScenes.Crash, "--seconds", "5", "--dump-store", "@store.json", "--dump-scene", "@scene.json");
 
         Assert.Equal(Launcher.ExitError, code);
         var log = File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log"));

@@ -9,6 +9,9 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
 {
     private readonly string[] _watched = hooks.Split(' ');
 
+    /// The hook (as logged: "Update", "Enter" …) that throws right after it is logged.
+    public string? FailIn { get; set; }
+
     public Action? WhenAwake { get; set; }
 
     public Action? WhenStart { get; set; }
@@ -80,7 +83,7 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
 
     private void Note(string hook, Collider? other = null)
     {
-        if (_watched[0] != "*" && Array.IndexOf(_watched, hook) < 0) return;
-        log.Add(other == null ? $"{Name}.{hook}" : $"{Name}.{hook} {other.Name}");
+        if (_watched[0] == "*" || Array.IndexOf(_watched, hook) >= 0) log.Add(other == null ? $"{Name}.{hook}" : $"{Name}.{hook} {other.Name}");
+        if (hook == FailIn) throw new InvalidOperationException($"{Name} broke in {hook}");
     }
 }

@@ -9,10 +9,12 @@ internal sealed class TestWorld
 {
     public const string SceneName = "Test";
 
-    /// The build step gets the world (for its log) and the scene being built.
-    public TestWorld(int framesPerSecond = 60, Action<TestWorld, Scene>? build = null)
+    /// The build step gets the world (for its log) and the scene being built; rethrow false lets the runtime
+    /// catch what game code throws, as the shipped game does.
+    public TestWorld(int framesPerSecond = 60, Action<TestWorld, Scene>? build = null, bool rethrow = true)
     {
         Runtime = new Runtime();
+        Runtime.Settings.RethrowErrors = rethrow;
         Host = new HeadlessHost(Runtime, framesPerSecond);
         Runtime.Scenes.Register(SceneName, scene => build?.Invoke(this, scene));
         Runtime.LoadSceneNow(SceneName);

@@ -44,6 +44,8 @@ public static class CommandLine
             (o, v) => o with { LogFile = Path.GetFullPath(v.NonEmpty("a file")) }),
         new("--verbose", null, "log the engine's diagnostics too",
             (o, _) => o with { Verbose = true }),
+        new("--strict", null, "stop at the first error in play (exit code 1) instead of logging it and playing on",
+            (o, _) => o with { Strict = true }),
         new("--stats", null, "at quit, print frames, update and draw times and bytes allocated per frame",
             (o, _) => o with { Stats = true }),
         new("--help", null, "show this help and exit",

@@ -47,6 +47,9 @@ public sealed record LaunchOptions
 
     public bool Stats { get; init; }
 
+    /// An exception in play ends the run instead of being logged and survived (for testers and CI).
+    public bool Strict { get; init; }
+
     public bool Help { get; init; }
 
     public string ResolvedLogFile => LogFile ?? Path.Combine(DataDir, "ovenwright.log");

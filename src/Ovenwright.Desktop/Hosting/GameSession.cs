@@ -34,6 +34,8 @@ public sealed class GameSession
         _options = plan.Options;
         Store = store;
         Runtime = new Runtime();
+        // A player's game survives a broken behaviour; testers ask for --strict to stop at the first error.
+        Runtime.Settings.RethrowErrors = _options.Strict;
         registerScenes(Runtime.Scenes);
 
         foreach (var value in plan.Import) value.WriteTo(store);
@@ -118,6 +120,10 @@ public sealed class GameSession
         if (_options.DumpStoreFile is { } storeFile) ok &= Try($"writing the store dump {storeFile}", () => StoreDump.Write(Store, storeFile));
         if (_options.DumpSceneFile is { } sceneFile) ok &= Try($"writing the scene dump {sceneFile}", () => SceneDump.Write(Runtime, sceneFile));
         _http.Dispose();
+        if (Runtime.Errors.Count > 0)
+        {
+            Log.Warn(Category, $"{Runtime.Errors.Count} errors in play were skipped, at {Runtime.Errors.Places} different places; the first at each is logged above");
+        }
         return ok;
     }
 

@@ -36,7 +36,7 @@ public sealed class EffectRunner
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { IsLive: true } b) b.OnEffectStopped();
+            if (components[i] is Behaviour { IsLive: true } b) b.Runtime.Lifecycle.Call(b, static x => x.OnEffectStopped());
         }
     }
 }

@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Loop;
@@ -131,25 +130,9 @@ public sealed class Lifecycle
 
     internal void LateUpdate() => CallStarted(static x => x.LateUpdate());
 
-    internal void Pause(bool paused)
-    {
-        var count = _behaviours.SlotCount;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is { IsLive: true }) b.OnApplicationPause(paused);
-        }
-    }
+    internal void Pause(bool paused) => CallLive(paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
 
-    internal void Quit()
-    {
-        var count = _behaviours.SlotCount;
-        for (var i = 0; i < count; i++)
-        {
-            var b = _behaviours[i];
-            if (b is { IsLive: true }) b.OnApplicationQuit();
-        }
-    }
+    internal void Quit() => CallLive(static x => x.OnApplicationQuit());
 
     /// Closes the holes left by unregistered behaviours, keeping the order.
     internal void Compact() => _behaviours.Compact();
@@ -162,6 +145,16 @@ public sealed class Lifecycle
         {
             var b = _behaviours[i];
             if (b is { IsLive: true, Started: true }) Call(b, hook);
+        }
+    }
+
+    private void CallLive(Action<Behaviour> hook)
+    {
+        var count = _behaviours.SlotCount;
+        for (var i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b is { IsLive: true }) Call(b, hook);
         }
     }
 
@@ -191,22 +184,17 @@ public sealed class Lifecycle
         _freeLists.Push(list);
     }
 
-    /// A hook that throws is the behaviour's bug: report it with the object's path and keep the frame going,
-    /// unless the runtime is set to let errors escape (tests and the desktop host's crash handling).
-    private void Call(Behaviour b, Action<Behaviour> hook)
+    /// A hook that throws is the behaviour's bug: the rest of that hook is skipped and the frame goes on with
+    /// the next behaviour, unless the runtime lets errors escape.
+    internal void Call(Behaviour b, Action<Behaviour> hook)
     {
-        if (_runtime.Settings.RethrowErrors)
-        {
-            hook(b);
-            return;
-        }
         try
         {
             hook(b);
         }
-        catch (Exception e)
+        catch (Exception e) when (!_runtime.Errors.Rethrow)
         {
-            Log.Error("engine", $"{b.GetType().Name} on {b.Transform.Path}: {e}");
+            _runtime.Errors.Report($"{b.GetType().Name} on {b.Transform.Path}", e);
         }
     }
 }

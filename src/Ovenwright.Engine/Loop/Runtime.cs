@@ -26,10 +26,12 @@ public sealed class Runtime
 
     public Runtime()
     {
+        Errors = new PlayErrors(Settings);
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineRunner(this);
-        Tweens = new TweenRunner();
-        Physics = new PhysicsWorld();
+        Tweens = new TweenRunner(Errors);
+        Physics = new PhysicsWorld(Errors);
+        Dispatcher = new MainThreadDispatcher(Errors);
         Navigation = new NavigationWorld();
         Ui = new UiSystem(this);
         Effects = new EffectRunner();
@@ -50,6 +52,9 @@ public sealed class Runtime
 
     public RuntimeSettings Settings { get; } = new();
 
+    /// Exceptions game code threw in play, and what became of them.
+    public PlayErrors Errors { get; }
+
     public Lifecycle Lifecycle { get; }
 
     public RoutineRunner Routines { get; }
@@ -66,7 +71,7 @@ public sealed class Runtime
 
     public SceneRegistry Scenes { get; }
 
-    public MainThreadDispatcher Dispatcher { get; } = new();
+    public MainThreadDispatcher Dispatcher { get; }
 
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
 

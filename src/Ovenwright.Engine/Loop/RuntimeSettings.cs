@@ -9,6 +9,7 @@ public sealed class RuntimeSettings
     /// Whether more than one pointer at a time reaches the UI.
     public bool MultiTouchEnabled { get; set; } = true;
 
-    /// Let exceptions from behaviours escape the frame (hosts report them); otherwise log and go on.
+    /// Let exceptions from game code escape the frame (tests, CI and the desktop's --strict); off, they are
+    /// logged once per place and play goes on (see PlayErrors). The desktop host turns it off for players.
     public bool RethrowErrors { get; set; } = true;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Physics;
@@ -19,9 +20,9 @@ public sealed class PhysicsWorld
     private readonly List<Behaviour> _scratch = [];
     private long _step;
 
-    internal PhysicsWorld()
-    {
-    }
+    private readonly PlayErrors _errors;
+
+    internal PhysicsWorld(PlayErrors errors) => _errors = errors;
 
     public int ColliderCount => _colliders.Count;
 
@@ -203,17 +204,24 @@ public sealed class PhysicsWorld
         {
             var b = _scratch[i];
             if (!b.IsLive) continue;
-            switch (kind)
+            try
             {
-                case EventKind.Enter:
-                    b.OnTriggerEnter(other);
-                    break;
-                case EventKind.Stay:
-                    b.OnTriggerStay(other);
-                    break;
-                default:
-                    b.OnTriggerExit(other);
-                    break;
+                switch (kind)
+                {
+                    case EventKind.Enter:
+                        b.OnTriggerEnter(other);
+                        break;
+                    case EventKind.Stay:
+                        b.OnTriggerStay(other);
+                        break;
+                    default:
+                        b.OnTriggerExit(other);
+                        break;
+                }
+            }
+            catch (Exception e) when (!_errors.Rethrow)
+            {
+                _errors.Report($"{b.GetType().Name} on {b.Transform.Path} ({kind} {other.Name})", e);
             }
         }
     }

@@ -101,10 +101,12 @@ public sealed class RoutineRunner
             var gone = c.Owner!.GameObject.IsDestroyed;
             if (!gone && c.DueAt > now + EngineDefaults.TimeEpsilon) continue;
             var action = c.Action;
+            var owner = c.Owner!;
+            var name = c.Name;
             RecycleCall(i);
             i--;
             pending--;
-            if (!gone) action?.Invoke();
+            if (!gone) RunCall(owner, name, action);
         }
 
         var frame = _runtime.Time.FrameCount;
@@ -141,6 +143,18 @@ public sealed class RoutineRunner
         _needsCompact = false;
     }
 
+    private void RunCall(Behaviour owner, string name, Action? action)
+    {
+        try
+        {
+            action?.Invoke();
+        }
+        catch (Exception e) when (!_runtime.Errors.Rethrow)
+        {
+            _runtime.Errors.Report($"delayed call {name} on {owner.Transform.Path}", e);
+        }
+    }
+
     private Routine? Find(Behaviour owner, string name)
     {
         for (var i = 0; i < _active.Count; i++)
@@ -162,21 +176,15 @@ public sealed class RoutineRunner
     private void Step(Routine r)
     {
         bool more;
-        if (_runtime.Settings.RethrowErrors)
+        try
         {
             more = r.Body!.MoveNext();
         }
-        else
+        catch (Exception e) when (!_runtime.Errors.Rethrow)
         {
-            try
-            {
-                more = r.Body!.MoveNext();
-            }
-            catch (Exception e)
-            {
-                Diagnostics.Log.Error("engine", $"routine {r.Name ?? "(unnamed)"} on {r.Owner?.Transform.Path}: {e}");
-                more = false;
-            }
+            // A routine that throws cannot be resumed: it ends.
+            _runtime.Errors.Report($"routine {r.Name ?? "(unnamed)"} on {r.Owner?.Transform.Path ?? "(no object)"}", e);
+            more = false;
         }
         // The body may have stopped its own routine (or every routine of its owner) meanwhile.
         if (!r.Running) return;

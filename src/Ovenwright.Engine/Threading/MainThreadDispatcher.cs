@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.Threading;
 
@@ -6,6 +7,9 @@ namespace Ovenwright.Engine.Threading;
 public sealed class MainThreadDispatcher
 {
     private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly PlayErrors _errors;
+
+    internal MainThreadDispatcher(PlayErrors errors) => _errors = errors;
 
     public void Enqueue(Action action) => _queue.Enqueue(action);
 
@@ -15,6 +19,16 @@ public sealed class MainThreadDispatcher
     {
         // Only what was queued before this frame began runs now; later arrivals wait for the next frame.
         var n = _queue.Count;
-        for (var i = 0; i < n && _queue.TryDequeue(out var action); i++) action();
+        for (var i = 0; i < n && _queue.TryDequeue(out var action); i++)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e) when (!_errors.Rethrow)
+            {
+                _errors.Report("work posted to the game thread", e);
+            }
+        }
     }
 }

@@ -14,6 +14,9 @@ public sealed class TweenRunner
 {
     private readonly List<Tween> _active = [];
     private readonly Stack<Tween> _free = new();
+    private readonly PlayErrors _errors;
+
+    internal TweenRunner(PlayErrors errors) => _errors = errors;
 
     public int ActiveCount
     {
@@ -108,8 +111,16 @@ public sealed class TweenRunner
             var invoke = tween.InvokeWithState;
             var state = tween.CompleteState;
             tween.Alive = false;
-            onComplete?.Invoke();
-            if (withState != null) invoke!(withState, state!);
+            try
+            {
+                onComplete?.Invoke();
+                if (withState != null) invoke!(withState, state!);
+            }
+            catch (Exception e) when (!_errors.Rethrow)
+            {
+                var target = tween.Transform?.GameObject ?? tween.Image?.GameObject;
+                _errors.Report($"{tween.Kind} tween's completion on {target?.Transform.Path ?? "(no object)"}", e);
+            }
         }
         Compact();
     }

@@ -96,17 +96,41 @@ public sealed class UiSystem
                     var target = HitTest(e.Position);
                     if (target == null) break;
                     _captured[e.PointerId] = target;
-                    ((IPointerHandler)target).OnPointerDown(e);
+                    Deliver(target, e);
                     break;
                 case PointerPhase.Drag:
                     _pointers[e.PointerId] = e.Position;
-                    if (_captured.TryGetValue(e.PointerId, out var dragTarget) && dragTarget.GameObject.ActiveInHierarchy) ((IPointerHandler)dragTarget).OnDrag(e);
+                    if (_captured.TryGetValue(e.PointerId, out var dragTarget) && dragTarget.GameObject.ActiveInHierarchy) Deliver(dragTarget, e);
                     break;
                 default:
                     _pointers.Remove(e.PointerId);
-                    if (_captured.Remove(e.PointerId, out var upTarget)) ((IPointerHandler)upTarget).OnPointerUp(e);
+                    if (_captured.Remove(e.PointerId, out var upTarget)) Deliver(upTarget, e);
                     break;
             }
+        }
+    }
+
+    private void Deliver(Component target, PointerEvent e)
+    {
+        var handler = (IPointerHandler)target;
+        try
+        {
+            switch (e.Phase)
+            {
+                case PointerPhase.Down:
+                    handler.OnPointerDown(e);
+                    break;
+                case PointerPhase.Drag:
+                    handler.OnDrag(e);
+                    break;
+                default:
+                    handler.OnPointerUp(e);
+                    break;
+            }
+        }
+        catch (Exception error) when (!_runtime.Errors.Rethrow)
+        {
+            _runtime.Errors.Report($"{target.GetType().Name} on {target.Transform.Path} (pointer {e.Phase})", error);
         }
     }
 
