@@ -1,4 +1,5 @@
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Core;
 
@@ -44,6 +45,14 @@ public sealed partial class LogicCtrl
             worker.Transform.SetParent(parent);
             worker.SetActive(true);
         }
+    }
+
+    /// A new staff speed reaches every worker at once, also those already on their way.
+    public void ApplyStaffSpeed()
+    {
+        if (body_Supporter == null) return;
+        var staff = body_Supporter.Transform;
+        for (var i = 0; i < staff.ChildCount; i++) staff.GetChild(i).GameObject.GetComponent<SupportController>()?.ApplyWalkingSpeed();
     }
 
     /// Restoring is silent: a full save opens hundreds of floor pieces, and one bake after them gives the same area.

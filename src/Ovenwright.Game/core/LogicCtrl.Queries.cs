@@ -13,7 +13,12 @@ public sealed partial class LogicCtrl
     public bool StackTChecker() =>
         playerCharcterController != null && playerCharcterController.stackObjects.Count < playerMaxStackSize;
 
+    /// A packing station takes a worker's pizzas while fewer than this many wait on its input.
+    public const int PackingHoldLimit = 36;
+
     public bool TableStackTChecker(TableManager? table) => table != null && table.stackObjects.Count <= TableHoldLimit;
+
+    public bool TableStackTChecker(PackingStackCreator? packing) => packing != null && packing.stackObjects.Count < PackingHoldLimit;
 
     public bool MachineStackTChecker(ObjectTableCtrl? counter) => counter != null && counter.moneyObjects.Count < machine_MaxStackSize;
 
@@ -57,6 +62,10 @@ public sealed partial class LogicCtrl
     public int GetOnTableCount() => CountBuilt(tables);
 
     public int GetOnMachineCount() => CountBuilt(machines);
+
+    public bool CheckSideMenuMachine() => CountBuilt(sideMachines) > 0;
+
+    public bool CheckPackingMachine() => CountBuilt(packingMachines) > 0;
 
     public double GetTableMoney() => playerPPrice * 0.5 * GetOnTableCount();
 

@@ -40,6 +40,8 @@ public sealed partial class LogicCtrl : Behaviour
     public UpgradeCount upgradeCount = new();
     public readonly List<TableManager> tables = [];
     public readonly List<StackObjectCreator> machines = [];
+    public readonly List<SideObjectStackCreator> sideMachines = [];
+    public readonly List<PackingStackCreator> packingMachines = [];
     public Text? text_Money;
     public readonly List<GameObject> cameraMoveList = [];
     public GameObject? body_Player;
@@ -182,6 +184,8 @@ public sealed partial class LogicCtrl : Behaviour
         {
             var child = parent.GetChild(i).GameObject;
             if (child.CompareTag(Tags.ObjectCreator) && child.GetComponent<StackObjectCreator>() is { } machine) machines.Add(machine);
+            if (child.CompareTag(Tags.SideCreator) && child.GetComponent<SideObjectStackCreator>() is { } side) sideMachines.Add(side);
+            if (child.CompareTag(Tags.PackingCreator) && child.GetComponent<PackingStackCreator>() is { } packing) packingMachines.Add(packing);
         }
     }
 

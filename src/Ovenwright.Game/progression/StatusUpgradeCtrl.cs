@@ -46,6 +46,7 @@ public sealed class StatusUpgradeCtrl : Behaviour
         ctrl.supportMaxStackSize = b.support_MaxStackSize + 3 * l.support_MaxStackSize;
         ctrl.supportMoveSpeed = b.support_MoveSpeed + l.support_MoveSpeed;
         ctrl.supportCount = l.support_Count;
+        ctrl.ApplyStaffSpeed();
         DataManager.inst?.SaverUpgradeCount();
     }
 

@@ -32,7 +32,8 @@ public sealed class AvailabilityQueryTests
     public void Missing_holders_are_never_available()
     {
         Assert.False(_logic.StackTChecker());
-        Assert.False(_logic.TableStackTChecker(null));
+        Assert.False(_logic.TableStackTChecker((TableManager?)null));
+        Assert.False(_logic.TableStackTChecker((PackingStackCreator?)null));
         Assert.False(_logic.MachineStackTChecker(null));
         Assert.False(_logic.SupportStackTChecker(null));
         Assert.Null(_logic.GetAvailableTable());

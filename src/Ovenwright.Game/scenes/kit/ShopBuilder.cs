@@ -18,6 +18,9 @@ public sealed class ShopBuilder
     public const int GuestPool = 16;
     public const int EffectPool = 24;
 
+    /// Four bought workers and the two a stage can grant.
+    public const int WorkerPool = 6;
+
     private static readonly Color FeverColor = Color.FromHex(0xFF5A1F);
 
     private readonly Scene _scene;
@@ -151,7 +154,7 @@ public sealed class ShopBuilder
         pool.objects.Add(new PoolItem(PoolKeys.Dust, ItemPrefabs.Dust(), EffectPool));
         pool.objects.Add(new PoolItem(PoolKeys.SmokeBoom, ItemPrefabs.Smoke(), EffectPool / 3));
         pool.objects.Add(new PoolItem(PoolKeys.Guest, FigurePrefabs.Guest(_m), GuestPool));
-        pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), 2));
+        pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), WorkerPool));
         pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), ItemPrefabs.Pizza(_m, 1), PizzaPool));
     }
 

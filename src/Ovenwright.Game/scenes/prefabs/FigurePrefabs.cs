@@ -11,6 +11,9 @@ public static class FigurePrefabs
 {
     public const float BodyRadius = 0.35f;
 
+    /// How long a worker stands at a table before it walks on, whether or not the table has unloaded it.
+    public const float WorkerStopSeconds = 2.5f;
+
     public static Template Guest(StageMaterials m) => new("Guest", () =>
     {
         var go = new GameObject("Guest");
@@ -33,12 +36,13 @@ public static class FigurePrefabs
     public static Template Worker(StageMaterials m) => new("Supporter", () =>
     {
         var go = new GameObject("Supporter") { Tag = Tags.NPC };
-        go.AddComponent(new Animator());
+        var anim = go.AddComponent(new Animator());
         FigureModel.Add(go, m.staff, m.figureShadow);
-        go.AddComponent(new NavMeshAgent { Speed = 4.5f, StoppingDistance = 0.1f, Radius = BodyRadius });
+        var agent = go.AddComponent(new NavMeshAgent { Speed = 4.5f, StoppingDistance = 0.1f, Radius = BodyRadius });
         Body(go, kinematic: true);
-        SceneKit.Node("StackPlace", go, new Vector3(0, 1.0f, 0.55f));
-        go.AddComponent(new SupportController());
+        var hands = SceneKit.Node("StackPlace", go, new Vector3(0, 1.0f, 0.55f));
+        // Long enough for a table to take a full worker's load (17 pizzas, one per 0.1 s) before it walks on.
+        go.AddComponent(new SupportController { myAnim = anim, myNav = agent, stackPlace = hands, _stopTimer = WorkerStopSeconds });
         return go;
     });
 

@@ -23,7 +23,9 @@ public static class OvenPrefab
         var lid = SceneKit.Node("Lid", root, new Vector3(-0.92f, 1.35f, 0));
         SceneKit.Visual("Door", lid, Model.Box, m.ovenMetal, new Vector3(0.08f, 0.55f, 1.3f), new Vector3(0, 0.27f, 0));
 
+        // The counter's volume is where workers stop to be loaded, so it carries the oven's tag too.
         var counter = SceneKit.Node("Counter", root, new Vector3(-2.0f, 0, 0));
+        counter.Tag = Tags.ObjectCreator;
         SceneKit.Visual("Top", counter, Model.Box, m.counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
         SceneKit.Solid(counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
         SceneKit.Trigger(counter, new Vector3(3.4f, 2f, 2.6f), new Vector3(-0.6f, 1f, 0));
