@@ -17,7 +17,8 @@ public sealed class OvenRig
 
     private OvenRig(Scene scene, CoreScene core, Vector3 at, int type, int boostCnt)
     {
-        Counter = new GameObject("Counter");
+        // Workers stop in the counter's volume by the oven's tag, as in the shop.
+        Counter = new GameObject("Counter") { Tag = Tags.ObjectCreator };
         Counter.Transform.Position = at + new Vector3(0, 0, 3);
         Counter.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(3, 2, 3) });
         Table = Counter.AddComponent(new ObjectTableCtrl());

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
@@ -26,6 +27,51 @@ public sealed class StaffAtWorkTests
         Assert.Equal(5, logic.body_Supporter!.Transform.ChildCount);
         Assert.True(CountEaten(logic) - eaten > 100, $"{CountEaten(logic) - eaten} pizzas taken at the tables");
         Assert.Empty(logic.playerCharcterController!.stackObjects);
+    }
+
+    [Fact]
+    public void The_lockers_grant_a_worker_who_sets_off_to_fetch_pizzas()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        for (var i = 0; i < 16; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        using var game = TestGame.Load(StageOneScene.Build, 1, store);
+        game.Start();
+        var logic = LogicCtrl.inst;
+        logic.body_Player!.Transform.Position = Away;
+        Assert.Equal(0, logic.body_Supporter!.Transform.ChildCount);
+
+        var lockers = logic.body_Unlockers!.Transform.Find("Spot_Lockers")!.GameObject.GetComponent<UnlockCtrl>()!;
+        lockers.SetTObject();
+        var worker = Assert.Single(Workers(logic));
+        var start = worker.Transform.Position;
+
+        Assert.True(game.RunUntil(() => worker.stackObjects.Count > 0, 30), "the worker never took a pizza");
+        Assert.True(Vector3.Distance(start, worker.Transform.Position) > 5);
+        Assert.True(game.RunUntil(() => worker.stackObjects.Count == 0, 30), "the worker never put its pizzas down");
+    }
+
+    [Fact]
+    public void A_seeded_shop_with_workers_plays_out_the_same_every_time()
+    {
+        string Run()
+        {
+            using var game = FullShop(seed: 3);
+            game.RunSeconds(90);
+            var logic = LogicCtrl.inst;
+            var state = $"{logic.money}|{CountEaten(logic)}";
+            foreach (var worker in Workers(logic)) state += $"|{worker.Transform.Position}/{worker.stackObjects.Count}";
+            return state;
+        }
+
+        Assert.Equal(Run(), Run());
+    }
+
+    private static List<SupportController> Workers(LogicCtrl logic)
+    {
+        var workers = new List<SupportController>();
+        var staff = logic.body_Supporter!.Transform;
+        for (var i = 0; i < staff.ChildCount; i++) workers.Add(staff.GetChild(i).GameObject.GetComponent<SupportController>()!);
+        return workers;
     }
 
     private static int CountEaten(LogicCtrl logic)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
 using Ovenwright.Game.Tests.Fixtures;
@@ -145,6 +146,8 @@ public sealed class TableDeliveryTests
         });
         game.Start();
         worker._onMove = walking;
+        // A walking worker is on its way somewhere else: this table is not its target.
+        if (walking) worker.target = SceneKit.Node("Elsewhere", null, Away);
         worker.stackObjects.Push(CoreScene.TakeItem(OtherItem));
         worker.stackObjects.Push(CoreScene.TakeItem(PoolKeys.SideItem));
         worker.stackObjects.Push(CoreScene.TakeItem(Pizza));

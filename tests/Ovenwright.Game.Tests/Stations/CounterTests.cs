@@ -138,7 +138,8 @@ public sealed class CounterTests : IDisposable
 
         Enter(_worker.GameObject);
 
-        Assert.True(_game.RunUntil(() => _worker.target == null, 3));
+        // The worker itself drops its target after a second; the counter goes on loading until the window ends.
+        Assert.True(_game.RunUntil(() => _worker.stackObjects.Count > 0 && !_oven.Table.enableCheck, 3));
         // One at once, then one every 0.05 s while the window lasts.
         Assert.InRange(_worker.stackObjects.Count, 40, 41);
         Assert.False(_oven.Table.enableCheck);
