@@ -3,7 +3,6 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
-using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
 using Ovenwright.Game.Tests.Fixtures;
 
