@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 
@@ -24,7 +25,7 @@ public sealed partial class SupportController
     {
         var ctrl = LogicCtrl.inst;
         if (ctrl.GetOnMachineCount() == 0) return null;
-        var random = Runtime.Services.Random;
+        var random = GamePlatform.Random;
         var machines = ctrl.machines;
         var sides = ctrl.sideMachines;
         if (random.Range(0, 100) < ProductionOnlyChance || !ctrl.CheckSideMenuMachine() || _LastMission_SideCheck)
@@ -60,7 +61,7 @@ public sealed partial class SupportController
         var tables = ctrl.tables;
         var packing = ctrl.packingMachines;
         if (!Any(tables, IsDropOff) && !Any(packing, IsDropOff)) return null;
-        var random = Runtime.Services.Random;
+        var random = GamePlatform.Random;
         while (true)
         {
             if (ctrl.CheckPackingMachine())
