@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Game.Progression;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Progression;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
 using Ovenwright.Game.Tests.Fixtures;
