@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Desktop.Input;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.UI;
 using Ovenwright.Game.Player;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -15,6 +16,12 @@ public sealed class AutopilotPlayer
 
     /// The mouse's pointer, like scripted input: one thumb on the stick at a time.
     public const int PointerId = 0;
+
+    /// The finger that taps the upgrade panels' buttons, beside the thumb on the stick.
+    public const int TapPointerId = 1;
+
+    // A tap that the panel did not take yet (it opens as the cook steps on) is tried again after this long.
+    private const double TapSeconds = 0.25;
 
     // The cook counts as there once his centre is this far inside the volume's sides; he aims deeper.
     private const float InsideMargin = 0.3f;
@@ -43,6 +50,9 @@ public sealed class AutopilotPlayer
     private readonly StickDriver _stick;
     private readonly Dictionary<Errand, double> _cooldowns = [];
     private readonly Func<Errand, bool> _coolingDown;
+    private readonly IncomeMeter _income = new();
+    private int _upgradeFrom;
+    private double _lastTap = double.NegativeInfinity;
     private Errand _errand = Errand.None;
     private bool _standing;
     private int _approaches;
@@ -57,7 +67,7 @@ public sealed class AutopilotPlayer
     {
         _runtime = runtime;
         _view = view;
-        _policy = new ErrandPolicy(view);
+        _policy = new ErrandPolicy(view, _income);
         _walker = new CookWalker(runtime.Navigation);
         _stick = new StickDriver(runtime) { PointerId = PointerId };
         _coolingDown = CoolingDown;
@@ -67,6 +77,7 @@ public sealed class AutopilotPlayer
     public void BeforeFrame()
     {
         var now = _runtime.Time.Time;
+        _income.Sample(now, _view.Money);
         var cook = _view.Cook;
         if (cook == null)
         {
@@ -123,6 +134,7 @@ public sealed class AutopilotPlayer
             if (now - _standStarted >= WaitSeconds) End();
             return;
         }
+        if (_errand.Kind == ErrandKind.Upgrade && !PressLevel(now)) return;
         var progress = _policy.Progress(_errand);
         if (progress != _progress)
         {
@@ -134,6 +146,25 @@ public sealed class AutopilotPlayer
             if (Log.Verbose) Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: nothing happens; trying something else.");
             CoolDown(now);
         }
+    }
+
+    // One level per errand: once the pips show it, the errand is done; until then its button is tapped.
+    private bool PressLevel(double now)
+    {
+        var upgrade = _view.Upgrades[_errand.Target];
+        if (upgrade.Level != _upgradeFrom)
+        {
+            End();
+            return false;
+        }
+        if (upgrade.OpenButton is { } button && now - _lastTap >= TapSeconds)
+        {
+            _lastTap = now;
+            var at = button.GetComponent<UiRect>()!.Center;
+            _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, TapPointerId, at));
+            _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, TapPointerId, at));
+        }
+        return true;
     }
 
     // A thumb goes down only where the joystick would take it: not on a panel, not under the loading screen.
@@ -163,6 +194,7 @@ public sealed class AutopilotPlayer
         if (_errand.Kind == ErrandKind.None) return false;
         _standing = false;
         _approaches = 0;
+        if (_errand.Kind == ErrandKind.Upgrade) _upgradeFrom = _view.Upgrades[_errand.Target].Level;
         if (_errand.Kind == ErrandKind.Wait) _waitVolume = new Volume(Outside(_view.Counters[_errand.Target].Volume), WaitHalfSize, Quaternion.Identity);
         if (Log.Verbose) Log.Debug(Category, $"{now:0.00} s: {_errand.Kind} at {Name(_errand)}, {_view.Cook!.Carried} in hand, ${_view.Money:0}");
         // A counter hands over once per visit: a cook still standing where he was served walks out first.
@@ -223,6 +255,10 @@ public sealed class AutopilotPlayer
         {
             Log.Info(Category, $"built {Name(_errand)} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");
         }
+        if (_errand.Kind == ErrandKind.Upgrade && _view.Upgrades[_errand.Target] is var upgrade && upgrade.Level != _upgradeFrom)
+        {
+            Log.Info(Category, $"bought {upgrade.Name} level {upgrade.Level} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");
+        }
         _walker.Stop();
         _errand = Errand.None;
         _standing = false;
@@ -242,6 +278,7 @@ public sealed class AutopilotPlayer
         ErrandKind.Pay => _view.Spots[errand.Target].Name,
         ErrandKind.Serve => _view.Tables[errand.Target].Name,
         ErrandKind.Collect => _view.Piles[errand.Target].Name,
+        ErrandKind.Upgrade => _view.Upgrades[errand.Target].Name,
         _ => _view.Counters[errand.Target].Name,
     };
 }

@@ -17,6 +17,9 @@ public enum ErrandKind
     /// Stand still on a money spot until it is built.
     Pay,
 
+    /// Stand on an upgrade pad and press a level's button once its panel is open.
+    Upgrade,
+
     /// Nothing to do: stand at a counter a moment and look again.
     Wait,
 }

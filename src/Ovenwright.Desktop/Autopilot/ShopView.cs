@@ -20,9 +20,14 @@ public sealed class ShopView
     private readonly List<TableView> _tables = [];
     private readonly List<PileView> _piles = [];
     private readonly List<SpotView> _spots = [];
+    private readonly List<UpgradeView> _upgrades = [];
+    private GameObject? _staff;
     private Scene? _scene;
     private Text? _moneyLabel;
     private string? _moneyText;
+
+    /// The timeline's and the log's names of the six stats, by the shop's button id.
+    public static readonly string[] UpgradeNames = ["cook_speed", "cook_capacity", "pizza_price", "staff_speed", "staff_capacity", "staff_count"];
 
     public ShopView(Runtime runtime) => _runtime = runtime;
 
@@ -37,6 +42,25 @@ public sealed class ShopView
 
     /// The money spots in their container's order, then the video spots.
     public IReadOnlyList<SpotView> Spots => _spots;
+
+    /// The six rows of the upgrade panels, by the shop's button id.
+    public IReadOnlyList<UpgradeView> Upgrades => _upgrades;
+
+    /// Staff workers standing in the shop.
+    public int Workers
+    {
+        get
+        {
+            if (_staff == null) return 0;
+            var n = 0;
+            var staff = _staff.Transform;
+            for (var i = 0; i < staff.ChildCount; i++)
+            {
+                if (staff.GetChild(i).GameObject.ActiveInHierarchy) n++;
+            }
+            return n;
+        }
+    }
 
     /// The amount the money label shows.
     public double Money { get; private set; }
@@ -74,6 +98,7 @@ public sealed class ShopView
         for (var i = 0; i < _tables.Count; i++) _tables[i].Refresh();
         for (var i = 0; i < _piles.Count; i++) _piles[i].Refresh();
         for (var i = 0; i < _spots.Count; i++) _spots[i].Refresh();
+        for (var i = 0; i < _upgrades.Count; i++) _upgrades[i].Refresh();
         ReadMoney();
     }
 
@@ -96,12 +121,20 @@ public sealed class ShopView
         _tables.Clear();
         _piles.Clear();
         _spots.Clear();
+        _upgrades.Clear();
+        _staff = null;
         if (scene == null) return;
         _objects.Clear();
         scene.CollectObjects(_objects);
         LogicCtrl? controller = null;
+        UpgradeShopOpenner? cookPad = null, staffPad = null;
         foreach (var go in _objects)
         {
+            if (go.GetComponent<UpgradeShopOpenner>() is { } pad)
+            {
+                if (pad.type) cookPad = pad;
+                else staffPad = pad;
+            }
             if (go.GetComponent<LogicCtrl>() is { } c) controller = c;
             if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook);
             if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint));
@@ -112,6 +145,17 @@ public sealed class ShopView
         _moneyLabel = controller.text_Money;
         AddSpots(controller.body_Unlockers);
         AddSpots(controller.body_RVUnlockers);
+        _staff = controller.body_Supporter;
+        if (controller.upgradeManager is { } shop) AddUpgrades(shop, cookPad, staffPad);
+    }
+
+    private void AddUpgrades(StatusUpgradeCtrl shop, UpgradeShopOpenner? cookPad, UpgradeShopOpenner? staffPad)
+    {
+        UpgradeButtonCtrl?[] rows = [shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C, shop.SupportBtn_A, shop.SupportBtn_B, shop.SupportBtn_C];
+        for (var stat = 0; stat < rows.Length; stat++)
+        {
+            if (rows[stat] is { } row) _upgrades.Add(new UpgradeView(stat, UpgradeNames[stat], row, stat < 3 ? cookPad : staffPad));
+        }
     }
 
     private void AddSpots(GameObject? container)

@@ -5,10 +5,11 @@ using Ovenwright.Engine.Diagnostics;
 namespace Ovenwright.Desktop.Autopilot;
 
 /// Writes what the screen shows every ten seconds of game time as one CSV row, so a run can be plotted:
-/// the money, the spots built, the pizzas in hand and the parties served so far.
+/// the money, the spots built, the pizzas in hand, the parties served so far, the workers in the shop and
+/// the six upgrade levels the panels' pips show.
 public sealed class TimelineRecorder : IDisposable
 {
-    public const string Header = "t,money,spots_built,items_carried,guests_served";
+    public static readonly string Header = "t,money,spots_built,items_carried,guests_served,workers," + string.Join(',', ShopView.UpgradeNames);
     public const double IntervalSeconds = 10;
 
     private const string Category = "timeline";
@@ -65,10 +66,18 @@ public sealed class TimelineRecorder : IDisposable
         {
             var cook = _view.Cook;
             var row = string.Create(CultureInfo.InvariantCulture,
-                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook?.Carried ?? 0},{_view.Departures}");
+                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook?.Carried ?? 0},{_view.Departures},{_view.Workers},{Levels()}");
             _nextRow++;
             Write(row);
         }
+    }
+
+    // The six levels in the header's order; a stat the shop has no row for reads 0.
+    private string Levels()
+    {
+        var levels = new int[ShopView.UpgradeNames.Length];
+        foreach (var upgrade in _view.Upgrades) levels[upgrade.Stat] = upgrade.Level;
+        return string.Join(',', levels);
     }
 
     public void Dispose()

@@ -3,20 +3,27 @@ using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
-/// The upgrade shop: a floor pad that opens the cook's panel of three level buttons (four pips and a price).
-/// The staff panel waits until staff workers walk, and the video buttons until an ad service pays them.
+/// The upgrade shop: two floor pads, one opening the cook's panel and one the staff panel, each of three
+/// rows with four pips, a level button showing its price and a video button that grants the level.
 public static class UpgradeShopPrefab
 {
     private static readonly string[] CookStats = ["Speed", "Capacity", "Pizza price"];
 
+    // Hiring comes first on the panel: it is what a player opens it for.
+    private static readonly string[] StaffStats = ["Hire staff", "Staff speed", "Staff capacity"];
+
     public static StatusUpgradeCtrl Build(Scene scene, GameObject world, GameObject canvas, StageMaterials m)
     {
         var shop = scene.Add(new GameObject("UpgradeShop")).AddComponent(new StatusUpgradeCtrl());
-        var cookPanel = Panel(canvas, "CookUpgrades", "COOK", CookStats, out var cookButtons);
-        shop.UI_PlayerUpgrade = cookPanel;
-        (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cookButtons[0], cookButtons[1], cookButtons[2]);
+        shop.UI_PlayerUpgrade = Panel(canvas, "CookUpgrades", "COOK", CookStats, out var cook, out var cookVideo);
+        (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cook[0], cook[1], cook[2]);
+        (shop.playerRVBtn_A, shop.playerRVBtn_B, shop.playerRVBtn_C) = (cookVideo[0], cookVideo[1], cookVideo[2]);
+        shop.UI_SupportUpgrade = Panel(canvas, "StaffUpgrades", "STAFF", StaffStats, out var staff, out var staffVideo);
+        (shop.SupportBtn_C, shop.SupportBtn_A, shop.SupportBtn_B) = (staff[0], staff[1], staff[2]);
+        (shop.SupportRVBtn_C, shop.SupportRVBtn_A, shop.SupportRVBtn_B) = (staffVideo[0], staffVideo[1], staffVideo[2]);
 
         Pad(world, "CookUpgradePad", new Vector3(4.2f, 0, -1.4f), true, m, "UPGRADES");
+        Pad(world, "StaffUpgradePad", new Vector3(4.2f, 0, 3.4f), false, m, "STAFF");
         return shop;
     }
 
@@ -29,11 +36,12 @@ public static class UpgradeShopPrefab
         pad.AddComponent(new UpgradeShopOpenner { type = cook });
     }
 
-    private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, out UpgradeButtonCtrl[] buttons)
+    private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, out UpgradeButtonCtrl[] buttons, out Button[] videos)
     {
         var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, name, Vector2.Zero, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 0.9f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(700, 60), 44, title);
         buttons = new UpgradeButtonCtrl[stats.Length];
+        videos = new Button[stats.Length];
         for (var i = 0; i < stats.Length; i++)
         {
             var y = 80 - i * 110;
@@ -49,6 +57,7 @@ public static class UpgradeShopPrefab
             level.myBtn = UiPrefabs.Button(row, "Buy", new Vector2(160, 0), new Vector2(220, 70), Color.FromHex(0x2ECC71), "");
             level.pay = level.myBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
             buttons[i] = level;
+            videos[i] = UiPrefabs.Button(row, "Video", new Vector2(325, 0), new Vector2(90, 70), Color.FromHex(0xFFB400), "VIDEO", 20);
         }
         panel.SetActive(false);
         return panel;
