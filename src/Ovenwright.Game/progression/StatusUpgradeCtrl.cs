@@ -38,14 +38,13 @@ public sealed class StatusUpgradeCtrl : Behaviour
     {
         var ctrl = LogicCtrl.inst;
         if (ctrl == null || ctrl.playerData_Base == null || ctrl.upgradeCount == null) return;
-        var b = ctrl.playerData_Base;
         var l = ctrl.upgradeCount;
-        ctrl.playerMaxStackSize = b.player_MaxStackSize + 5 * l.player_MaxStackSize;
-        ctrl.player_MoveSpeed = b.player_MoveSpeed + l.player_MoveSpeed + GetBonusSpeed();
-        ctrl.playerPPrice = b.player_PizzaPrice + 4 * l.player_PizzaPrice;
-        ctrl.supportMaxStackSize = b.support_MaxStackSize + 3 * l.support_MaxStackSize;
-        ctrl.supportMoveSpeed = b.support_MoveSpeed + l.support_MoveSpeed;
-        ctrl.supportCount = l.support_Count;
+        ctrl.player_MoveSpeed = StatAt(0, l.player_MoveSpeed);
+        ctrl.playerMaxStackSize = (int)StatAt(1, l.player_MaxStackSize);
+        ctrl.playerPPrice = (int)StatAt(2, l.player_PizzaPrice);
+        ctrl.supportMoveSpeed = StatAt(3, l.support_MoveSpeed);
+        ctrl.supportMaxStackSize = (int)StatAt(4, l.support_MaxStackSize);
+        ctrl.supportCount = (int)StatAt(5, l.support_Count);
         ctrl.ApplyStaffSpeed();
         DataManager.inst?.SaverUpgradeCount();
     }
@@ -88,6 +87,22 @@ public sealed class StatusUpgradeCtrl : Behaviour
         Wire(SupportBtn_A, SupportRVBtn_A, Upgrade_SupportMoveSpeed);
         Wire(SupportBtn_B, SupportRVBtn_B, Upgrade_SupportMaxStack);
         Wire(SupportBtn_C, SupportRVBtn_C, Upgrade_SupportCount);
+    }
+
+    /// What a stat by its button id (0 to 5) is worth at a level: its base value plus the level's steps. The
+    /// staff count has no base: it is the level itself.
+    public static float StatAt(int id, int level)
+    {
+        var b = LogicCtrl.inst.playerData_Base;
+        return id switch
+        {
+            0 => b.player_MoveSpeed + level + GetBonusSpeed(),
+            1 => b.player_MaxStackSize + 5 * level,
+            2 => b.player_PizzaPrice + 4 * level,
+            3 => b.support_MoveSpeed + level,
+            4 => b.support_MaxStackSize + 3 * level,
+            _ => level,
+        };
     }
 
     /// The level and price list of a stat by its button id (0 to 5).

@@ -19,8 +19,9 @@ public static class StageOneScene
         var shop = new ShopBuilder(scene, Stage, m);
 
         var world = shop.World;
+        // Wide enough that the camera at its widest in a wide window never sees past it.
         var ground = Node("Ground", world, new Vector3(0, -0.12f, -2));
-        ground.AddComponent(new MeshRenderer(Model.Plane, m.outside) { Size = new Vector3(80, 1, 70) });
+        ground.AddComponent(new MeshRenderer(Model.Plane, m.outside) { Size = new Vector3(200, 1, 160) });
 
         // Floor: the main room is walkable from the start, the side rooms once bought.
         var floor = Node("Floor", world);

@@ -13,7 +13,7 @@ public static class OptionsPrefab
         var options = canvas.AddComponent(new UIOptionCtrl());
         // A dim cover over the whole screen: while the panel is open the shop behind it stands still and takes no press.
         var cover = UiPrefabs.Centre(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, ScreenCover, new Color(0, 0, 0, 0.35f), sprite: null));
-        var panel = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 0.92f)));
+        var panel = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 1f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 130), new Vector2(480, 60), 44, "OPTIONS");
         options.sounds = Switch(panel, "Sound", 40, out var soundMark);
         options.vibelate = Switch(panel, "Vibration", -50, out var vibeMark);

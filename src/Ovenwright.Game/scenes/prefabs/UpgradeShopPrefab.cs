@@ -12,13 +12,16 @@ public static class UpgradeShopPrefab
     // Hiring comes first on the panel: it is what a player opens it for.
     private static readonly string[] StaffStats = ["Hire staff", "Staff speed", "Staff capacity"];
 
+    // Every stat has four levels to buy.
+    private const int Levels = 4;
+
     public static StatusUpgradeCtrl Build(Scene scene, GameObject world, GameObject canvas, StageMaterials m)
     {
         var shop = scene.Add(new GameObject("UpgradeShop")).AddComponent(new StatusUpgradeCtrl());
-        shop.UI_PlayerUpgrade = Panel(canvas, "CookUpgrades", "COOK", CookStats, out var cook, out var cookVideo);
+        shop.UI_PlayerUpgrade = Panel(canvas, "CookUpgrades", "COOK", CookStats, shop.Close_PlayerUpgrade, out var cook, out var cookVideo);
         (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cook[0], cook[1], cook[2]);
         (shop.playerRVBtn_A, shop.playerRVBtn_B, shop.playerRVBtn_C) = (cookVideo[0], cookVideo[1], cookVideo[2]);
-        shop.UI_SupportUpgrade = Panel(canvas, "StaffUpgrades", "STAFF", StaffStats, out var staff, out var staffVideo);
+        shop.UI_SupportUpgrade = Panel(canvas, "StaffUpgrades", "STAFF", StaffStats, shop.Close_SupportUpgrade, out var staff, out var staffVideo);
         (shop.SupportBtn_C, shop.SupportBtn_A, shop.SupportBtn_B) = (staff[0], staff[1], staff[2]);
         (shop.SupportRVBtn_C, shop.SupportRVBtn_A, shop.SupportRVBtn_B) = (staffVideo[0], staffVideo[1], staffVideo[2]);
 
@@ -36,30 +39,41 @@ public static class UpgradeShopPrefab
         pad.AddComponent(new UpgradeShopOpenner { type = cook });
     }
 
-    private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, out UpgradeButtonCtrl[] buttons, out Button[] videos)
+    /// A shop panel: a title, a close button and one row per stat. Each row has the stat's name, its value now
+    /// and at the next level, a slot for every level with a pip in each bought one, the buy button and the
+    /// video button.
+    private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, Action close, out UpgradeButtonCtrl[] buttons, out Button[] videos)
     {
-        var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, name, Vector2.Zero, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 0.9f)));
-        UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(700, 60), 44, title);
+        var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, name, Vector2.Zero, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 1f)));
+        UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(600, 60), 44, title);
+        var closeButton = UiPrefabs.Button(panel, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
+        UiPrefabs.Pin(closeButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
+        closeButton.AddListener(close);
         buttons = new UpgradeButtonCtrl[stats.Length];
         videos = new Button[stats.Length];
-        for (var i = 0; i < stats.Length; i++)
-        {
-            var y = 80 - i * 110;
-            var row = SceneKit.Node(stats[i], panel, new Vector3(0, y, 0));
-            UiPrefabs.Label(row, "Name", new Vector2(-230, 20), new Vector2(260, 40), 30, stats[i]);
-            var level = row.AddComponent(new UpgradeButtonCtrl());
-            for (var p = 0; p < 4; p++)
-            {
-                var pip = UiPrefabs.Panel(row, $"Pip{p}", new Vector2(-300 + p * 40, -22), new Vector2(30, 14), Color.FromHex(0xFFD23F));
-                pip.SetActive(false);
-                level._onBtns.Add(pip);
-            }
-            level.myBtn = UiPrefabs.Button(row, "Buy", new Vector2(160, 0), new Vector2(220, 70), Color.FromHex(0x2ECC71), "");
-            level.pay = level.myBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-            buttons[i] = level;
-            videos[i] = UiPrefabs.Button(row, "Video", new Vector2(325, 0), new Vector2(90, 70), Color.FromHex(0xFFB400), "VIDEO", 20);
-        }
+        for (var i = 0; i < stats.Length; i++) buttons[i] = Row(panel, stats[i], 80 - i * 110, out videos[i]);
         panel.SetActive(false);
         return panel;
+    }
+
+    private static UpgradeButtonCtrl Row(GameObject panel, string caption, float y, out Button video)
+    {
+        var row = SceneKit.Node(caption, panel, new Vector3(0, y, 0));
+        UiPrefabs.Label(row, "Name", new Vector2(-240, 20), new Vector2(260, 40), 30, caption);
+        var level = row.AddComponent(new UpgradeButtonCtrl());
+        level.stat = UiPrefabs.Label(row, "Value", new Vector2(-20, 0), new Vector2(180, 40), 28, "");
+        level.stat.Color = Color.FromHex(0xFFD23F);
+        for (var p = 0; p < Levels; p++)
+        {
+            var at = new Vector2(-300 + p * 40, -20);
+            UiPrefabs.Panel(row, $"Slot{p}", at, new Vector2(32, 16), new Color(1, 1, 1, 0.18f), raycastTarget: false);
+            var pip = UiPrefabs.Panel(row, $"Pip{p}", at, new Vector2(30, 14), Color.FromHex(0xFFD23F), raycastTarget: false);
+            pip.SetActive(false);
+            level._onBtns.Add(pip);
+        }
+        level.myBtn = UiPrefabs.Button(row, "Buy", new Vector2(170, 0), new Vector2(180, 70), Color.FromHex(0x2ECC71), "");
+        level.pay = level.myBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        video = UiPrefabs.Button(row, "Video", new Vector2(320, 0), new Vector2(90, 70), Color.FromHex(0xFFB400), "VIDEO", 20);
+        return level;
     }
 }
