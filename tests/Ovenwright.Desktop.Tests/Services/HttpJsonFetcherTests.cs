@@ -9,20 +9,17 @@ namespace Ovenwright.Desktop.Tests.Services;
 
 public sealed class HttpJsonFetcherTests : IDisposable
 {
-    private readonly HttpListener _server = new();
+    // The listener takes any free port and says which: no other process can take it in between.
+    private readonly TcpListener _server = new(IPAddress.Loopback, 0);
+    private readonly CancellationTokenSource _stop = new();
     private readonly string _root;
     private readonly MemorySink _logs = new();
 
     public HttpJsonFetcherTests()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        _root = $"http://127.0.0.1:{port}/";
-        _server.Prefixes.Add(_root);
         _server.Start();
-        _ = Task.Run(Serve);
+        _root = $"http://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/";
+        _ = Serve();
         Log.SetSinks(_logs);
     }
 
@@ -54,15 +51,19 @@ public sealed class HttpJsonFetcherTests : IDisposable
 
     public void Dispose()
     {
+        _stop.Cancel();
         _server.Stop();
-        _server.Close();
+        _stop.Dispose();
         Log.SetSinks(new TextWriterSink(Console.Error));
     }
 
     private (Settings? Settings, int Thread) Fetch(string path)
     {
         var runtime = new Runtime();
-        using var fetcher = new HttpJsonFetcher(runtime.Dispatcher, TimeSpan.FromMilliseconds(500));
+        // Only the slow answer may run out of time, and the server never sends it: however long a cold first
+        // request takes, no clock decides the outcome.
+        var timeout = path == "slow" ? TimeSpan.FromMilliseconds(50) : Timeout.InfiniteTimeSpan;
+        using var fetcher = new HttpJsonFetcher(runtime.Dispatcher, timeout);
         var done = false;
         Settings? result = null;
         var thread = -1;
@@ -72,7 +73,7 @@ public sealed class HttpJsonFetcherTests : IDisposable
             thread = Environment.CurrentManagedThreadId;
             done = true;
         });
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(60);
         while (!done && DateTime.UtcNow < deadline)
         {
             runtime.Tick(1 / 60.0);
@@ -84,37 +85,51 @@ public sealed class HttpJsonFetcherTests : IDisposable
 
     private async Task Serve()
     {
-        while (_server.IsListening)
+        while (true)
         {
-            HttpListenerContext context;
+            TcpClient client;
             try
             {
-                context = await _server.GetContextAsync();
+                client = await _server.AcceptTcpClientAsync(_stop.Token);
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException)
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
             {
                 return;
             }
-            var response = context.Response;
-            var path = context.Request.Url!.AbsolutePath.Trim('/');
-            if (path == "slow") await Task.Delay(2000);
-            var body = path switch
-            {
-                "settings" => """{"inAudit":false,"videoShowInterval":45}""",
-                "large" => "{\"pad\":\"" + new string('x', 70 * 1024) + "\"}",
-                "broken" => """{"inAudit":""",
-                _ => null,
-            };
-            response.StatusCode = body == null ? 404 : 200;
-            var bytes = Encoding.UTF8.GetBytes(body ?? "");
+            _ = Answer(client);
+        }
+    }
+
+    // Just enough HTTP/1.1 for one GET per connection.
+    private async Task Answer(TcpClient client)
+    {
+        using (client)
+        {
             try
             {
-                await response.OutputStream.WriteAsync(bytes);
-                response.Close();
+                var stream = client.GetStream();
+                using var reader = new StreamReader(stream, Encoding.ASCII, leaveOpen: true);
+                var request = await reader.ReadLineAsync(_stop.Token) ?? "";
+                while (!string.IsNullOrEmpty(await reader.ReadLineAsync(_stop.Token)))
+                {
+                }
+                var path = request.Split(' ')[1].Trim('/');
+                if (path == "slow") await Task.Delay(Timeout.Infinite, _stop.Token);
+                var body = path switch
+                {
+                    "settings" => """{"inAudit":false,"videoShowInterval":45}""",
+                    "large" => "{\"pad\":\"" + new string('x', 70 * 1024) + "\"}",
+                    "broken" => """{"inAudit":""",
+                    _ => null,
+                };
+                var bytes = Encoding.UTF8.GetBytes(body ?? "");
+                var status = body == null ? "404 Not Found" : "200 OK";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status}\r\nContent-Type: application/json\r\nContent-Length: {bytes.Length}\r\nConnection: close\r\n\r\n"));
+                await stream.WriteAsync(bytes);
             }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
+            catch (Exception e) when (e is OperationCanceledException or IOException or ObjectDisposedException)
             {
-                // The fetcher gave up on a slow or large answer and hung up.
+                // The test ended, or the fetcher gave up on a large answer and hung up.
             }
         }
     }

@@ -22,15 +22,15 @@ public sealed class XdgLinkOpenerTests
         var dir = Directory.CreateTempSubdirectory("links");
         var script = Path.Combine(dir.FullName, "opener.sh");
         var output = Path.Combine(dir.FullName, "args.txt");
-        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{output}'\n");
+        // Written aside and renamed into place, so the file appears whole or not at all.
+        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{output}.part' && mv '{output}.part' '{output}'\n");
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         const string url = "https://ovenwright.example/a b;touch pwned $(id)";
 
         new XdgLinkOpener(script).Open(url);
 
-        var deadline = DateTime.UtcNow.AddSeconds(10);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
         while (!File.Exists(output) && DateTime.UtcNow < deadline) Thread.Sleep(20);
-        Thread.Sleep(50);
         Assert.Equal(["1", url], File.ReadAllLines(output));
         Assert.False(File.Exists(Path.Combine(dir.FullName, "pwned")));
         dir.Delete(recursive: true);

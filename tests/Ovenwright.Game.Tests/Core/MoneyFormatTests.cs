@@ -55,9 +55,14 @@ public sealed class MoneyFormatTests
     }
 
     [Fact]
-    public void A_missing_label_is_skipped()
+    public void A_missing_label_is_skipped_and_the_money_label_keeps_its_amount()
     {
-        new LogicCtrl().MoneySet(null, 5, false);
+        using var culture = new CultureScope("en-US");
+        var ctrl = new LogicCtrl { text_Money = new Text { Value = "$5" } };
+
+        ctrl.MoneySet(null, 7000, false);
+
+        Assert.Equal("$5", ctrl.text_Money.Value);
     }
 
     private static string Format(double amount, bool unUse)

@@ -21,26 +21,33 @@ public sealed class SingletonTests
             scene.Add(second);
         });
 
-        Assert.Same(first!.GetComponent<Counter>(), Counter.Instance);
+        var kept = first!.GetComponent<Counter>()!;
+        var removed = second!.GetComponent<Counter>()!;
+        Assert.Same(kept, Counter.Instance);
         Assert.True(Counter.IsActive);
-        Assert.True(second!.IsDestroyed);
-        Assert.Equal(1, Counter.Setups);
-        Assert.Equal(typeof(Counter).FullName, Counter.Instance!.TypeName);
+        Assert.True(second.IsDestroyed);
+        Assert.Equal((1, 0), (kept.Setups, removed.Setups));
+        Assert.Equal(typeof(Counter).FullName, kept.TypeName);
 
         game.Runtime.Pause(true);
         game.Runtime.Pause(false);
-        Assert.Equal(1, Counter.Saves);
+        Assert.Equal(1, kept.Saves);
 
         game.Runtime.Destroy(first);
-        Assert.Equal((2, 1), (Counter.Saves, Counter.Destroys));
-        Assert.Same(first.GetComponent<Counter>(), Counter.Instance);
+        Assert.Equal((2, 1), (kept.Saves, kept.Destroys));
+        // The removed copy never set up, so it has nothing to save or tear down.
+        Assert.Equal((0, 0), (removed.Saves, removed.Destroys));
+        Assert.Same(kept, Counter.Instance);
     }
 
+    // Counts per instance: static counts would carry over from any earlier game in the same test run.
     private sealed class Counter : Singleton<Counter>
     {
-        public static int Setups;
-        public static int Saves;
-        public static int Destroys;
+        public int Setups { get; private set; }
+
+        public int Saves { get; private set; }
+
+        public int Destroys { get; private set; }
 
         protected override void GameSetup() => Setups++;
 
