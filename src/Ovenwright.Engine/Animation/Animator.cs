@@ -2,7 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Animation;
 
-/// Animation state only: bool and trigger parameters that the renderer poses figures from.
+/// <summary>Animation state only: bool and trigger parameters that the renderer poses figures from.</summary>
 public sealed class Animator : Component
 {
     private readonly Dictionary<string, bool> _bools = [];
@@ -14,16 +14,16 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
 
-    /// Fires a one-shot parameter; the renderer plays it from the moment it was fired.
+    /// <summary>Fires a one-shot parameter; the renderer plays it from the moment it was fired.</summary>
     public void SetTrigger(string name) => _triggers[name] = Runtime.Time.Time;
 
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
-    /// Seconds since the trigger was last fired, or null if it never was (or was reset).
+    /// <summary>Seconds since the trigger was last fired, or null if it never was (or was reset).</summary>
     public double? SecondsSinceTrigger(string name) =>
         _triggers.TryGetValue(name, out var at) ? Runtime.Time.Time - at : null;
 
-    /// Every parameter back to its default (false, not fired).
+    /// <summary>Every parameter back to its default (false, not fired).</summary>
     public void Rebind()
     {
         _bools.Clear();

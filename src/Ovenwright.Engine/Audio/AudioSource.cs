@@ -2,7 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Audio;
 
-/// Plays one clip at a time through the runtime's audio output.
+/// <summary>Plays one clip at a time through the runtime's audio output.</summary>
 public sealed class AudioSource : Component
 {
     private int _handle = -1;
@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
         _handle = Runtime.Audio.Play(Clip, Volume, Loop);
     }
 
-    /// Plays a clip once, on top of whatever this source plays.
+    /// <summary>Plays a clip once, on top of whatever this source plays.</summary>
     public void PlayOneShot(string clip) => Runtime.Audio.Play(clip, Volume, false);
 
     public void Stop()

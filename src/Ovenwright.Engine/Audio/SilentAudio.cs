@@ -6,7 +6,7 @@ public sealed class SilentAudio : IAudioOutput
 
     public float ListenerVolume { get; set; } = 1f;
 
-    /// Clips started so far, for tests that check a sound was asked for.
+    /// <summary>Clips started so far, for tests that check a sound was asked for.</summary>
     public int PlayCount { get; private set; }
 
     public int Play(string clip, float volume, bool loop)

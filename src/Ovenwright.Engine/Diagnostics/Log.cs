@@ -1,19 +1,19 @@
 namespace Ovenwright.Engine.Diagnostics;
 
-/// The engine's logger: every line has a level and a category; sinks decide where lines go.
+/// <summary>The engine's logger: every line has a level and a category; sinks decide where lines go.</summary>
 public static class Log
 {
     // The host says where lines go (the desktop: standard error and the log file).
     private static readonly List<ILogSink> Sinks = [];
 
-    /// Diagnostic lines (engine internals) are dropped unless verbose output is on.
+    /// <summary>Diagnostic lines (engine internals) are dropped unless verbose output is on.</summary>
     public static bool Verbose { get; set; }
 
     public static void AddSink(ILogSink sink) => Sinks.Add(sink);
 
     public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
 
-    /// Replaces every sink, for hosts and tests that want the output elsewhere.
+    /// <summary>Replaces every sink, for hosts and tests that want the output elsewhere.</summary>
     public static void SetSinks(params ILogSink[] sinks)
     {
         Sinks.Clear();

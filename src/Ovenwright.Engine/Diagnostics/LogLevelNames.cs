@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.Diagnostics;
 
-/// How a level is written in a log line, so every sink's lines read alike.
+/// <summary>How a level is written in a log line, so every sink's lines read alike.</summary>
 public static class LogLevelNames
 {
     public static string ShortName(this LogLevel level) => level switch

@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.Diagnostics;
 
-/// Keeps lines in memory, for tests that check what was logged.
+/// <summary>Keeps lines in memory, for tests that check what was logged.</summary>
 public sealed class MemorySink : ILogSink
 {
     private readonly List<string> _lines = [];

@@ -1,6 +1,8 @@
 namespace Ovenwright.Engine.Diagnostics;
 
+/// <summary>
 /// Writes every line to the writer the host gives (the desktop: standard error) as "[level] category: message".
+/// </summary>
 public sealed class TextWriterSink(TextWriter writer) : ILogSink
 {
     public void Write(LogLevel level, string category, string message) =>

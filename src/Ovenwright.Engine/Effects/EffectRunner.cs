@@ -2,7 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Effects;
 
-/// Advances particle effects with the tweens and tells their objects when a burst ends.
+/// <summary>Advances particle effects with the tweens and tells their objects when a burst ends.</summary>
 public sealed class EffectRunner
 {
     private readonly SlotList<ParticleEffect> _effects = new();

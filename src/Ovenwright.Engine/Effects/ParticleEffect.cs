@@ -4,8 +4,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Effects;
 
+/// <summary>
 /// A short burst the host draws (dust puff, smoke). It plays whenever its object becomes active and reports
 /// the end to the object's behaviours (OnEffectStopped), so pooled effects can return by themselves.
+/// </summary>
 public sealed class ParticleEffect : Component
 {
     public ParticleEffect(string kind, double duration, Color color)
@@ -15,19 +17,19 @@ public sealed class ParticleEffect : Component
         Color = color;
     }
 
-    /// What the host draws: "Dust", "Smoke", "Fever" or any kind it knows.
+    /// <summary>What the host draws: "Dust", "Smoke", "Fever" or any kind it knows.</summary>
     public string Kind { get; }
 
     public double Duration { get; set; }
 
     public Color Color { get; set; }
 
-    /// Loops until stopped (fever glow) instead of ending after Duration.
+    /// <summary>Loops until stopped (fever glow) instead of ending after Duration.</summary>
     public bool Looping { get; set; }
 
     public bool IsPlaying { get; private set; }
 
-    /// Seconds since the burst began.
+    /// <summary>Seconds since the burst began.</summary>
     public double Elapsed { get; private set; }
 
     public void Play()

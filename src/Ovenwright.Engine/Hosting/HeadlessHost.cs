@@ -2,8 +2,10 @@ using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.Hosting;
 
+/// <summary>
 /// Runs the frame loop on a virtual clock, as fast as the CPU allows: every frame is exactly
 /// 1 / FramesPerSecond seconds of game time, so a run is the same for the same seed and input.
+/// </summary>
 public sealed class HeadlessHost
 {
     public HeadlessHost(Runtime runtime, int framesPerSecond = EngineDefaults.TargetFrameRate)
@@ -19,7 +21,7 @@ public sealed class HeadlessHost
 
     public double FrameTime => 1.0 / FramesPerSecond;
 
-    /// Called before every frame (scripted input feeds the joystick here).
+    /// <summary>Called before every frame (scripted input feeds the joystick here).</summary>
     public event Action? BeforeFrame;
 
     public void RunFrames(int frames)
@@ -27,10 +29,10 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++) Frame();
     }
 
-    /// Runs whole frames until at least the given game time has passed.
+    /// <summary>Runs whole frames until at least the given game time has passed.</summary>
     public void RunSeconds(double seconds) => RunFrames((int)Math.Ceiling(seconds * FramesPerSecond - 1e-6));
 
-    /// Runs frames until the condition holds or the time is up; true when it held.
+    /// <summary>Runs frames until the condition holds or the time is up; true when it held.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
         var frames = (int)Math.Ceiling(maxSeconds * FramesPerSecond);

@@ -1,23 +1,23 @@
 namespace Ovenwright.Engine.Loop;
 
-/// Game time as the behaviours see it. Inside a physics step DeltaTime is the step length.
+/// <summary>Game time as the behaviours see it. Inside a physics step DeltaTime is the step length.</summary>
 public sealed class FrameClock
 {
-    /// Seconds of game time since the runtime started, at the start of the current frame.
+    /// <summary>Seconds of game time since the runtime started, at the start of the current frame.</summary>
     public double Time { get; internal set; }
 
-    /// The current frame's length (capped), or the physics step length inside a physics step.
+    /// <summary>The current frame's length (capped), or the physics step length inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? (float)FixedDeltaTime : (float)FrameDeltaTime;
 
-    /// The current frame's length, wherever it is read.
+    /// <summary>The current frame's length, wherever it is read.</summary>
     public double FrameDeltaTime { get; internal set; }
 
     public double FixedDeltaTime { get; internal set; } = EngineDefaults.FixedStep;
 
-    /// Game time of the physics step being run (or of the last one).
+    /// <summary>Game time of the physics step being run (or of the last one).</summary>
     public double FixedTime { get; internal set; }
 
-    /// Frames rendered so far; the first frame is frame 1.
+    /// <summary>Frames rendered so far; the first frame is frame 1.</summary>
     public long FrameCount { get; internal set; }
 
     public bool InFixedStep { get; internal set; }

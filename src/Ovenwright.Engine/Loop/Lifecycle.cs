@@ -2,8 +2,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Loop;
 
+/// <summary>
 /// Tracks every behaviour of the loaded scenes: which are live, which still wait for Start, and calls
 /// the per-frame hooks in registration order (scene tree order).
+/// </summary>
 public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
@@ -21,14 +23,14 @@ public sealed class Lifecycle
 
     internal void Unregister(Behaviour b) => _behaviours.Remove(b);
 
-    /// Whether the behaviour should be live now: its switch on, its object active in a loaded scene.
+    /// <summary>Whether the behaviour should be live now: its switch on, its object active in a loaded scene.</summary>
     internal static bool ShouldLive(Behaviour b)
     {
         var go = b.GameObject;
         return b.Enabled && go.ActiveInHierarchy && !go.IsDestroyed && go.Scene is { IsLoaded: true };
     }
 
-    /// Brings every behaviour of the tree in line with its object's active state and its own switch.
+    /// <summary>Brings every behaviour of the tree in line with its object's active state and its own switch.</summary>
     internal void RefreshTree(GameObject root)
     {
         // The batch is fixed before any hook runs: hooks may change the tree and refresh other trees.
@@ -75,7 +77,7 @@ public sealed class Lifecycle
         ReturnList(batch);
     }
 
-    /// OnDestroy for every behaviour of a tree already marked destroyed that was ever created.
+    /// <summary>OnDestroy for every behaviour of a tree already marked destroyed that was ever created.</summary>
     internal void DestroyTree(GameObject root)
     {
         var batch = RentList();
@@ -87,7 +89,9 @@ public sealed class Lifecycle
         ReturnList(batch);
     }
 
+    /// <summary>
     /// Scene load: every active behaviour gets Awake, then every one gets OnEnable; Starts come later.
+    /// </summary>
     internal void LoadScene(Scene scene)
     {
         var all = RentList();
@@ -134,7 +138,7 @@ public sealed class Lifecycle
 
     internal void Quit() => CallLive(static x => x.OnApplicationQuit());
 
-    /// Closes the holes left by unregistered behaviours, keeping the order.
+    /// <summary>Closes the holes left by unregistered behaviours, keeping the order.</summary>
     internal void Compact() => _behaviours.Compact();
 
     // Behaviours that join during the loop wait for the next one; the hooks are static lambdas, made once.
@@ -166,8 +170,10 @@ public sealed class Lifecycle
         Call(b, static x => x.Awake());
     }
 
+    /// <summary>
     /// Takes a behaviour out of the frame: routines stopped (also those it started in Awake, before it was
     /// ever live), then OnDisable if it was live.
+    /// </summary>
     private void GoDark(Behaviour b)
     {
         _runtime.Routines.StopAll(b);
@@ -184,8 +190,10 @@ public sealed class Lifecycle
         _freeLists.Push(list);
     }
 
+    /// <summary>
     /// A hook that throws is the behaviour's bug: the rest of that hook is skipped and the frame goes on with
     /// the next behaviour, unless the runtime lets errors escape.
+    /// </summary>
     internal void Call(Behaviour b, Action<Behaviour> hook)
     {
         try

@@ -12,9 +12,11 @@ using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Engine.Loop;
 
+/// <summary>
 /// The engine: owns the loaded scenes and runs one frame at a time in the contract's order:
 /// physics steps (FixedUpdate, physics, triggers) → input → Update → routines → tweens → LateUpdate
 /// → draw → end-of-frame waits.
+/// </summary>
 public sealed class Runtime
 {
     private static Runtime? _current;
@@ -40,19 +42,19 @@ public sealed class Runtime
         _current = this;
     }
 
-    /// The most recently created runtime: the one behaviours of detached objects talk to.
+    /// <summary>The most recently created runtime: the one behaviours of detached objects talk to.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
 
     public FrameClock Time { get; } = new();
 
     public FrameTimings Timings { get; } = new();
 
-    /// What Timings are measured with; without one they read 0.
+    /// <summary>What Timings are measured with; without one they read 0.</summary>
     public IPerformanceClock? PerformanceClock { get; set; }
 
     public RuntimeSettings Settings { get; } = new();
 
-    /// Exceptions game code threw in play, and what became of them.
+    /// <summary>Exceptions game code threw in play, and what became of them.</summary>
     public PlayErrors Errors { get; }
 
     public Lifecycle Lifecycle { get; }
@@ -75,34 +77,38 @@ public sealed class Runtime
 
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
 
-    /// The scene that holds objects kept across scene loads.
+    /// <summary>The scene that holds objects kept across scene loads.</summary>
     public Scene Persistent { get; }
 
-    /// The scene loaded last; null before the first load.
+    /// <summary>The scene loaded last; null before the first load.</summary>
     public Scene? ActiveScene { get; private set; }
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>
     /// How fast game time runs against real time: 1 normally, 0 stands the game still (a pause menu). A frame in
     /// which no game time passes takes input and runs Update, LateUpdate and the draw, but no physics step,
     /// routine, tween, effect or path agent moves, so everything carries on exactly where it stood.
+    /// </summary>
     public double TimeScale
     {
         get => _timeScale;
         set => _timeScale = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time cannot run backwards.");
     }
 
-    /// Set by QuitRequested: the host ends the loop after this frame.
+    /// <summary>Set by QuitRequested: the host ends the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// Called between LateUpdate and the end-of-frame waits; the desktop host draws here.
+    /// <summary>Called between LateUpdate and the end-of-frame waits; the desktop host draws here.</summary>
     public event Action? Draw;
 
-    /// Called last in every frame; the game flushes its store here.
+    /// <summary>Called last in every frame; the game flushes its store here.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>
     /// Builds a scene of the registry and loads it now: every behaviour gets Awake, then OnEnable; Start
     /// comes at the next frame. Objects kept across loads survive; the old scene is torn down.
+    /// </summary>
     public Scene LoadSceneNow(string name)
     {
         var build = Scenes.Get(name) ?? throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
@@ -114,16 +120,18 @@ public sealed class Runtime
         return scene;
     }
 
-    /// Loads the scene after the current frame has finished.
+    /// <summary>Loads the scene after the current frame has finished.</summary>
     public void LoadScene(string name)
     {
         if (Scenes.Get(name) == null) throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
         _pendingSceneName = name;
     }
 
+    /// <summary>
     /// Loads by build index in the background: the operation's progress runs to 0.9 while the scene is
     /// built, and the scene replaces the current one at the end of the first frame in which activation is
     /// allowed; the operation is done from then on.
+    /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
         var name = Scenes.NameAt(buildIndex) ?? throw new ArgumentOutOfRangeException(nameof(buildIndex));
@@ -132,14 +140,14 @@ public sealed class Runtime
         return op;
     }
 
-    /// Moves a root object into the scene of objects kept across loads.
+    /// <summary>Moves a root object into the scene of objects kept across loads.</summary>
     public void KeepAcrossLoads(GameObject go)
     {
         if (go.Transform.Parent != null) go.Transform.SetParent(null);
         Persistent.Add(go);
     }
 
-    /// Destroys the object and its children: live behaviours get OnDisable, awoken ones OnDestroy.
+    /// <summary>Destroys the object and its children: live behaviours get OnDisable, awoken ones OnDestroy.</summary>
     public void Destroy(GameObject go)
     {
         if (go.IsDestroyed) return;
@@ -165,7 +173,7 @@ public sealed class Runtime
         QuitRequested = true;
     }
 
-    /// Runs one frame of the given real length (capped at MaxFrameTime).
+    /// <summary>Runs one frame of the given real length (capped at MaxFrameTime).</summary>
     public void Tick(double frameSeconds)
     {
         var delta = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime) * _timeScale;

@@ -2,17 +2,17 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Mathematics;
 
-/// Euler angles in degrees, applied z first, then x, then y (so y is the heading seen from above).
+/// <summary>Euler angles in degrees, applied z first, then x, then y (so y is the heading seen from above).</summary>
 public static class Euler
 {
-    /// Multiply degrees by this for radians (and radians by Rad2Deg for degrees).
+    /// <summary>Multiply degrees by this for radians (and radians by Rad2Deg for degrees).</summary>
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
-    /// Each angle in 0..360.
+    /// <summary>Each angle in 0..360.</summary>
     public static Vector3 FromQuaternion(Quaternion q)
     {
         var m = Matrix4x4.CreateFromQuaternion(Quaternion.Normalize(q));
@@ -42,7 +42,7 @@ public static class Euler
         return d;
     }
 
-    /// The signed change from one angle to another, taken the short way round (-180..180).
+    /// <summary>The signed change from one angle to another, taken the short way round (-180..180).</summary>
     public static float ShortestDelta(float from, float to)
     {
         var d = (to - from) % 360f;

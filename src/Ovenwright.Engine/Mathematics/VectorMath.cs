@@ -4,7 +4,7 @@ namespace Ovenwright.Engine.Mathematics;
 
 public static class VectorMath
 {
-    /// The normalised vector, or zero for a zero vector (never NaN).
+    /// <summary>The normalised vector, or zero for a zero vector (never NaN).</summary>
     public static Vector3 SafeNormalize(Vector3 v)
     {
         var length = v.Length();
@@ -17,10 +17,10 @@ public static class VectorMath
         return length > 1e-6f ? v / length : Vector2.Zero;
     }
 
-    /// The point or direction seen from above: (x, z) on the floor plane.
+    /// <summary>The point or direction seen from above: (x, z) on the floor plane.</summary>
     public static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
-    /// A rotation whose +z looks along forward and whose +y leans toward up.
+    /// <summary>A rotation whose +z looks along forward and whose +y leans toward up.</summary>
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         var f = SafeNormalize(forward);

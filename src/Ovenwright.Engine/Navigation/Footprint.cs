@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Navigation;
 
-/// A shape on the floor plane (x, z): a floor piece's outline, or an obstacle's rectangle or circle.
+/// <summary>A shape on the floor plane (x, z): a floor piece's outline, or an obstacle's rectangle or circle.</summary>
 internal readonly struct Footprint
 {
     // Floor pieces laid edge to edge must not leave a seam of closed cells between them.
@@ -28,16 +28,18 @@ internal readonly struct Footprint
 
     public Vector2 Center { get; }
 
-    /// Half the width of the shape's bounding box along x and z.
+    /// <summary>Half the width of the shape's bounding box along x and z.</summary>
     public Vector2 Reach => _isCircle ? new Vector2(_radius) : Vector2.Abs(_unitX * _halfX) + Vector2.Abs(_unitZ * _halfZ);
 
-    /// A rectangle turned so that its own x axis runs along unitAxis.
+    /// <summary>A rectangle turned so that its own x axis runs along unitAxis.</summary>
     public static Footprint Rectangle(Vector2 center, Vector2 unitAxis, Vector2 half) =>
         new(center, unitAxis, new Vector2(-unitAxis.Y, unitAxis.X), MathF.Abs(half.X), MathF.Abs(half.Y), 0, false);
 
     public static Footprint Circle(Vector2 center, float radius) => new(center, Vector2.UnitX, Vector2.UnitY, 0, 0, MathF.Abs(radius), true);
 
+    /// <summary>
     /// A rectangle from the half-length vectors of its two sides (the projection of a box seen from above).
+    /// </summary>
     public static Footprint FromSides(Vector2 center, Vector2 halfSideX, Vector2 halfSideZ)
     {
         var halfX = halfSideX.Length();
@@ -49,7 +51,7 @@ internal readonly struct Footprint
 
     public bool Contains(Vector2 point) => DistanceSquaredTo(point) <= InsideTolerance * InsideTolerance;
 
-    /// Squared distance from the point to the shape; zero inside it.
+    /// <summary>Squared distance from the point to the shape; zero inside it.</summary>
     public float DistanceSquaredTo(Vector2 point)
     {
         var d = point - Center;

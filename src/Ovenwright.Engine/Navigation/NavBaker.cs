@@ -7,14 +7,16 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Navigation;
 
+/// <summary>
 /// Turns the floor pieces and static obstacles of a scene into a walkable grid. One baker is kept per
 /// runtime so its scratch lists survive between bakes: the game re-bakes after every floor unlock.
+/// </summary>
 internal sealed class NavBaker
 {
-    /// Colliders entirely below this height are floors and rugs; they never block.
+    /// <summary>Colliders entirely below this height are floors and rugs; they never block.</summary>
     public const float ObstacleMinY = 0.05f;
 
-    /// Colliders entirely above this height (lamps, signs) are out of a walker's way.
+    /// <summary>Colliders entirely above this height (lamps, signs) are out of a walker's way.</summary>
     public const float ObstacleMaxY = 2f;
 
     private readonly List<GameObject> _objects = [];

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Navigation;
 
-/// The walkable area as a grid of cells on the floor plane.
+/// <summary>The walkable area as a grid of cells on the floor plane.</summary>
 public sealed class NavGrid
 {
     public NavGrid(Vector2 origin, float cellSize, int width, int depth)
@@ -17,7 +17,7 @@ public sealed class NavGrid
         Walkable = new bool[width * depth];
     }
 
-    /// World x/z of the corner of cell (0, 0).
+    /// <summary>World x/z of the corner of cell (0, 0).</summary>
     public Vector2 Origin { get; }
 
     public float CellSize { get; }
@@ -28,15 +28,15 @@ public sealed class NavGrid
 
     public int CellCount => Width * Depth;
 
-    /// Row by row along x: cell (x, z) is at z * Width + x.
+    /// <summary>Row by row along x: cell (x, z) is at z * Width + x.</summary>
     public bool[] Walkable { get; }
 
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && Walkable[z * Width + x];
 
-    /// Whether the point's cell (ignoring height) is walkable; false off the grid.
+    /// <summary>Whether the point's cell (ignoring height) is walkable; false off the grid.</summary>
     public bool IsWalkable(Vector3 world) => TryGetCell(world, out var x, out var z) && Walkable[z * Width + x];
 
-    /// The cell under the point, ignoring height; false when the point is off the grid.
+    /// <summary>The cell under the point, ignoring height; false when the point is off the grid.</summary>
     public bool TryGetCell(Vector3 world, out int x, out int z)
     {
         x = (int)MathF.Floor((world.X - Origin.X) / CellSize);
@@ -44,10 +44,10 @@ public sealed class NavGrid
         return x >= 0 && z >= 0 && x < Width && z < Depth;
     }
 
-    /// The middle of a cell, at the given height.
+    /// <summary>The middle of a cell, at the given height.</summary>
     public Vector3 CellCenter(int x, int z, float y) => new(Origin.X + (x + 0.5f) * CellSize, y, Origin.Y + (z + 0.5f) * CellSize);
 
-    /// How many cells are walkable.
+    /// <summary>How many cells are walkable.</summary>
     public int CountWalkable()
     {
         var count = 0;

@@ -5,7 +5,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Navigation;
 
-/// Walks its object along paths on the baked walkable area, on the floor height it already has.
+/// <summary>Walks its object along paths on the baked walkable area, on the floor height it already has.</summary>
 public sealed class NavMeshAgent : Component
 {
     public const float DefaultSpeed = 3.5f;
@@ -25,47 +25,55 @@ public sealed class NavMeshAgent : Component
 
     public bool Enabled { get; set; } = true;
 
-    /// Top speed in metres per second.
+    /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = DefaultSpeed;
 
-    /// Degrees per second.
+    /// <summary>Degrees per second.</summary>
     public float AngularSpeed { get; set; } = DefaultAngularSpeed;
 
-    /// Metres per second squared, both speeding up and, with auto-braking, slowing down for the end.
+    /// <summary>Metres per second squared, both speeding up and, with auto-braking, slowing down for the end.</summary>
     public float Acceleration { get; set; } = DefaultAcceleration;
 
-    /// The agent halts once the rest of its path is this short.
+    /// <summary>The agent halts once the rest of its path is this short.</summary>
     public float StoppingDistance { get; set; } = DefaultStoppingDistance;
 
+    /// <summary>
     /// How much room the walker takes; the walkable area keeps the surface's AgentRadius from obstacles.
+    /// </summary>
     public float Radius { get; set; } = DefaultRadius;
 
-    /// Slow down before the end of the path so the agent halts there instead of stopping dead.
+    /// <summary>Slow down before the end of the path so the agent halts there instead of stopping dead.</summary>
     public bool AutoBraking { get; set; } = true;
 
-    /// Whether the agent moves its object; when off it only plans and reports its wanted velocity.
+    /// <summary>Whether the agent moves its object; when off it only plans and reports its wanted velocity.</summary>
     public bool UpdatePosition { get; set; } = true;
 
     public bool UpdateRotation { get; set; } = true;
 
-    /// Pauses the walk where it is; the path is kept, so clearing the flag walks on.
+    /// <summary>Pauses the walk where it is; the path is kept, so clearing the flag walks on.</summary>
     public bool IsStopped { get; set; }
 
+    /// <summary>
     /// True from a successful SetDestination until the agent arrives (within the stopping distance) or the path
     /// is reset.
+    /// </summary>
     public bool HasPath { get; private set; }
 
-    /// The destination cannot be reached; the path ends at the reachable point nearest to it.
+    /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
     public bool IsPathPartial { get; private set; }
 
-    /// The point last asked for (not moved onto the walkable area).
+    /// <summary>The point last asked for (not moved onto the walkable area).</summary>
     public Vector3 Destination { get; private set; }
 
+    /// <summary>
     /// The corners of the current path, starting where the agent stood when it was planned; empty without one.
+    /// </summary>
     public IReadOnlyList<Vector3> PathCorners => _corners;
 
+    /// <summary>
     /// The agent's current velocity on the floor plane; setting it (to zero, say) changes how fast it goes
     /// on, not where.
+    /// </summary>
     public Vector3 Velocity
     {
         get => _velocity;
@@ -76,21 +84,23 @@ public sealed class NavMeshAgent : Component
         }
     }
 
-    /// What is left of the path, along its corners; zero without a path.
+    /// <summary>What is left of the path, along its corners; zero without a path.</summary>
     public float RemainingDistance => HasPath ? PathLengthFrom(VectorMath.Flat(Transform.Position)) : 0f;
 
     internal bool IsLive => Enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed;
 
+    /// <summary>
     /// Plans a path to the point: around obstacles on the baked area (to the nearest reachable point when the
     /// point itself is off the area or cut off), or in a straight line when nothing is baked. False when the
     /// baked area has no walkable cell at all.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         Destination = target;
         return Plan();
     }
 
-    /// Drops the current path; the agent stands still at once.
+    /// <summary>Drops the current path; the agent stands still at once.</summary>
     public void ResetPath()
     {
         HasPath = false;
@@ -99,7 +109,7 @@ public sealed class NavMeshAgent : Component
         Halt();
     }
 
-    /// Puts the agent at a point without walking there.
+    /// <summary>Puts the agent at a point without walking there.</summary>
     public void Warp(Vector3 position)
     {
         Transform.Position = position;

@@ -3,8 +3,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Navigation;
 
+/// <summary>
 /// Marks a solid object that appears or disappears during play (a table that gets built): when its active
 /// state changes, the walkable area baked last is baked again, so paths go round it from then on.
+/// </summary>
 public sealed class NavMeshObstacle : Component
 {
     internal bool WasActive;

@@ -2,7 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Navigation;
 
-/// Bakes the walkable area of the scene: floor pieces on the walkable layer, minus static obstacles.
+/// <summary>Bakes the walkable area of the scene: floor pieces on the walkable layer, minus static obstacles.</summary>
 public sealed class NavMeshSurface : Component
 {
     public const float MinCellSize = 0.25f;
@@ -11,20 +11,26 @@ public sealed class NavMeshSurface : Component
 
     private float _cellSize = DefaultCellSize;
 
-    /// The layer whose floor pieces are walkable.
+    /// <summary>The layer whose floor pieces are walkable.</summary>
     public int WalkableLayer { get; set; }
 
+    /// <summary>
     /// Edge of one grid cell in metres, kept within 0.25..0.5: finer costs bake time, coarser closes doorways.
+    /// </summary>
     public float CellSize
     {
         get => _cellSize;
         set => _cellSize = Math.Clamp(value, MinCellSize, MaxCellSize);
     }
 
+    /// <summary>
     /// Cells closer than this to an edge or obstacle are not walkable, so agents keep clear of walls.
+    /// </summary>
     public float AgentRadius { get; set; } = NavMeshAgent.DefaultRadius;
 
+    /// <summary>
     /// Rebuilds the walkable area from the scene as it is now; agents walking somewhere replan on it.
+    /// </summary>
     public void BuildNavMesh()
     {
         var navigation = Runtime.Navigation;

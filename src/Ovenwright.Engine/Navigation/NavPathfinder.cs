@@ -3,8 +3,10 @@ using Ovenwright.Engine.Mathematics;
 
 namespace Ovenwright.Engine.Navigation;
 
+/// <summary>
 /// A* over the 8-connected cells of a grid, then string pulling by line of sight. Its buffers grow to the
 /// largest grid seen and are reused, so repeated queries do not allocate.
+/// </summary>
 internal sealed class NavPathfinder
 {
     private const float Straight = 1f;
@@ -18,9 +20,11 @@ internal sealed class NavPathfinder
     private readonly PriorityQueue<int, Rank> _open = new(64);
     private int _generation;
 
+    /// <summary>
     /// Fills corners from the start to the goal, both moved to the nearest walkable cell when off the area.
     /// When the goal cannot be reached, a partial search ends at the reachable cell closest to it; otherwise
     /// the query fails. Corners are at the start's height.
+    /// </summary>
     public bool FindPath(NavGrid grid, Vector3 from, Vector3 to, List<Vector3> corners, bool allowPartial, out bool partial)
     {
         corners.Clear();
@@ -131,8 +135,10 @@ internal sealed class NavPathfinder
         _cells.Reverse();
     }
 
+    /// <summary>
     /// The walkable cell whose centre is nearest to the point, searched in square rings outward; -1 when no
     /// cell is walkable.
+    /// </summary>
     private static int Nearest(NavGrid grid, Vector3 point)
     {
         if (grid.CellCount == 0) return -1;
@@ -164,8 +170,10 @@ internal sealed class NavPathfinder
         return best;
     }
 
+    /// <summary>
     /// Walks the cells the segment crosses on the floor plane; a segment through a cell corner needs both
     /// cells beside that corner open, as a diagonal step does.
+    /// </summary>
     public static bool HasLineOfSight(NavGrid grid, Vector3 a, Vector3 b)
     {
         var ux = (a.X - grid.Origin.X) / grid.CellSize;

@@ -2,8 +2,10 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Navigation;
 
+/// <summary>
 /// The path agents of the loaded scenes, moved once per frame right after Update, and the walkable area
 /// they plan on.
+/// </summary>
 public sealed class NavigationWorld
 {
     private readonly List<NavMeshAgent> _agents = [];
@@ -11,7 +13,7 @@ public sealed class NavigationWorld
     private readonly NavPathfinder _pathfinder = new();
     private NavGrid? _grid;
 
-    /// The baked walkable area agents plan on; null until a surface is baked.
+    /// <summary>The baked walkable area agents plan on; null until a surface is baked.</summary>
     public NavGrid? Grid
     {
         get => _grid;
@@ -22,24 +24,28 @@ public sealed class NavigationWorld
         }
     }
 
-    /// Goes up with every bake; agents on a path replan when it changes.
+    /// <summary>Goes up with every bake; agents on a path replan when it changes.</summary>
     public int BakeCount { get; private set; }
 
     internal NavBaker Baker { get; } = new();
 
-    /// The surface that baked the current grid; moving obstacles bake it again.
+    /// <summary>The surface that baked the current grid; moving obstacles bake it again.</summary>
     internal NavMeshSurface? LastBaked { get; private set; }
 
+    /// <summary>
     /// Fills corners with a walkable path from one point to another (the start and the goal moved to the
     /// nearest walkable cell when they are off the area), at the start's height; false when there is no baked
     /// area or no way there.
+    /// </summary>
     public bool FindPath(Vector3 from, Vector3 to, List<Vector3> corners)
     {
         corners.Clear();
         return _grid != null && _pathfinder.FindPath(_grid, from, to, corners, allowPartial: false, out _);
     }
 
+    /// <summary>
     /// Like FindPath, but when the goal cannot be reached the path ends at the reachable point nearest to it.
+    /// </summary>
     internal bool FindPathOrClosest(Vector3 from, Vector3 to, List<Vector3> corners, out bool partial)
     {
         corners.Clear();
@@ -53,7 +59,7 @@ public sealed class NavigationWorld
 
     internal void Add(NavMeshObstacle obstacle) => _obstacles.Add(obstacle);
 
-    /// Remembers the surface and how every obstacle stood when the grid was baked.
+    /// <summary>Remembers the surface and how every obstacle stood when the grid was baked.</summary>
     internal void Baked(NavMeshSurface surface)
     {
         LastBaked = surface;

@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Physics;
 
-/// An oriented box: Size in local units, scaled and turned with its object.
+/// <summary>An oriented box: Size in local units, scaled and turned with its object.</summary>
 public sealed class BoxCollider : Collider
 {
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// Half extents in world units along the box's own axes.
+    /// <summary>Half extents in world units along the box's own axes.</summary>
     public Vector3 WorldHalfSize => Size * 0.5f * Vector3.Abs(Transform.LossyScale);
 
     internal override Vector3 WorldHalfExtents()

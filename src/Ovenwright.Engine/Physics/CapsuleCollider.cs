@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Physics;
 
-/// An upright capsule: a circle of Radius on the floor plane, Height tall (caps included).
+/// <summary>An upright capsule: a circle of Radius on the floor plane, Height tall (caps included).</summary>
 public sealed class CapsuleCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;

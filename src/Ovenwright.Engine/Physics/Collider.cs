@@ -4,8 +4,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Physics;
 
+/// <summary>
 /// A shape on a scene object. A trigger reports bodies that overlap it; a solid collider on an object
 /// without a body is a static obstacle that bodies cannot walk into.
+/// </summary>
 public abstract class Collider : Component
 {
     private static int _nextId;
@@ -14,7 +16,9 @@ public abstract class Collider : Component
 
     private bool _enabled = true;
 
+    /// <summary>
     /// Counts the times the collider stopped taking part; an overlap remembered from an earlier count is over.
+    /// </summary>
     internal int Activation;
 
     public bool IsTrigger { get; set; }
@@ -29,18 +33,18 @@ public abstract class Collider : Component
         }
     }
 
-    /// Offset of the shape from the object's origin, in local space.
+    /// <summary>Offset of the shape from the object's origin, in local space.</summary>
     public Vector3 Center { get; set; }
 
-    /// The body this collider moves with (on the same object), if any.
+    /// <summary>The body this collider moves with (on the same object), if any.</summary>
     public Rigidbody? AttachedBody => GameObject.GetComponent<Rigidbody>();
 
-    /// Shapes of a scene still loading in the background take no part until it is activated.
+    /// <summary>Shapes of a scene still loading in the background take no part until it is activated.</summary>
     internal bool IsLive => _enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed && GameObject.Scene is { IsLoaded: true };
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
-    /// Half extents of the world-space bounding box.
+    /// <summary>Half extents of the world-space bounding box.</summary>
     internal abstract Vector3 WorldHalfExtents();
 
     internal override void OnAttached(Runtime runtime) => runtime.Physics.Add(this);

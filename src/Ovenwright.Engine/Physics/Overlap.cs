@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Physics;
 
-/// Shape-against-shape overlap tests in world space.
+/// <summary>Shape-against-shape overlap tests in world space.</summary>
 internal static class Overlap
 {
     public static bool Test(Collider a, Collider b)
@@ -11,7 +11,7 @@ internal static class Overlap
         return b is BoxCollider box ? BoxRound(box, a) : RoundRound(a, b);
     }
 
-    /// The point of the collider's core (sphere centre, or capsule segment) nearest to p.
+    /// <summary>The point of the collider's core (sphere centre, or capsule segment) nearest to p.</summary>
     public static Vector3 CoreNearest(Collider c, Vector3 p, out float radius)
     {
         var center = c.WorldCenter;

@@ -4,9 +4,11 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Physics;
 
+/// <summary>
 /// The physics step: bodies are pushed out of static obstacles, then every trigger is tested against every
 /// body, and Enter/Stay/Exit go to the behaviours of both objects. Stay comes in every step of an overlap,
 /// the first included (right after Enter). Deactivating either side ends an overlap without Exit.
+/// </summary>
 public sealed class PhysicsWorld
 {
     private readonly SlotList<Collider> _colliders = new();
@@ -26,15 +28,17 @@ public sealed class PhysicsWorld
 
     public int ColliderCount => _colliders.Count;
 
-    /// Contacts that lasted to the end of the last step, for tests and diagnostics.
+    /// <summary>Contacts that lasted to the end of the last step, for tests and diagnostics.</summary>
     public int ContactCount => _contacts.Count;
 
     internal void Add(Collider c) => _colliders.Add(c);
 
     internal void Remove(Collider c) => _colliders.Remove(c);
 
+    /// <summary>
     /// Moves a round body by delta in moves no longer than half its radius, pushing it out of the static boxes
     /// after each: however long the move, it stops at a wall and slides along it instead of passing through.
+    /// </summary>
     internal void Sweep(Collider body, Vector3 delta)
     {
         var t = body.Transform;
@@ -63,7 +67,7 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    /// Splits the live colliders into triggers, body shapes and static obstacles for this step.
+    /// <summary>Splits the live colliders into triggers, body shapes and static obstacles for this step.</summary>
     private void Sort()
     {
         _colliders.Compact();

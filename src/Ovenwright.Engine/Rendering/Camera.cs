@@ -2,12 +2,12 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Rendering;
 
-/// The scene's view: the host draws from the first active camera tagged MainCamera.
+/// <summary>The scene's view: the host draws from the first active camera tagged MainCamera.</summary>
 public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
-    /// Vertical field of view in degrees.
+    /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 40f;
 
     public float NearClip { get; set; } = 0.3f;
@@ -16,7 +16,7 @@ public sealed class Camera : Component
 
     public Color Background { get; set; } = Color.FromHex(0x9AD0E6);
 
-    /// The first active camera tagged MainCamera in the active scene (or kept across loads).
+    /// <summary>The first active camera tagged MainCamera in the active scene (or kept across loads).</summary>
     public static Camera? Main(Loop.Runtime runtime)
     {
         var found = FindIn(runtime.ActiveScene);

@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.Rendering;
 
-/// A linear RGBA colour, each channel 0..1.
+/// <summary>A linear RGBA colour, each channel 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
 {
     public static readonly Color White = new(1, 1, 1);
@@ -10,7 +10,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color Lerp(Color a, Color b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
-    /// From 0xRRGGBB.
+    /// <summary>From 0xRRGGBB.</summary>
     public static Color FromHex(uint rgb, float alpha = 1f) =>
         new(((rgb >> 16) & 0xFF) / 255f, ((rgb >> 8) & 0xFF) / 255f, (rgb & 0xFF) / 255f, alpha);
 

@@ -1,8 +1,10 @@
 namespace Ovenwright.Engine.Rendering;
 
+/// <summary>
 /// Named shader properties, shared by every renderer that uses the material: changing a live material
 /// changes every user at once. The cel shader reads "_Color" (base), "_HColor" (lit band), "_SColor"
 /// (shadow band) and "_MainTex" (texture id).
+/// </summary>
 public sealed class Material
 {
     public const string ColorProperty = "_Color";
@@ -21,7 +23,7 @@ public sealed class Material
 
     public string Name { get; }
 
-    /// Bumped on every change, so the renderer can refresh what it caches.
+    /// <summary>Bumped on every change, so the renderer can refresh what it caches.</summary>
     public int Version { get; private set; }
 
     public Color Color
@@ -49,7 +51,7 @@ public sealed class Material
         Version++;
     }
 
-    /// Copies every property of another material into this one.
+    /// <summary>Copies every property of another material into this one.</summary>
     public void CopyPropertiesFrom(Material other)
     {
         foreach (var (k, v) in other._colors) _colors[k] = v;

@@ -3,8 +3,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Rendering;
 
+/// <summary>
 /// Draws a model with a material at its object, offset and sized in the object's local space
 /// (so one object can show a box of any size without scaling its children).
+/// </summary>
 public sealed class MeshRenderer : Component
 {
     public MeshRenderer()
@@ -26,9 +28,9 @@ public sealed class MeshRenderer : Component
 
     public Vector3 Offset { get; set; }
 
-    /// Scales the model's own coordinates: a primitive model is then exactly this size.
+    /// <summary>Scales the model's own coordinates: a primitive model is then exactly this size.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
-    /// Extra local rotation of the model, in degrees.
+    /// <summary>Extra local rotation of the model, in degrees.</summary>
     public Vector3 RotationEuler { get; set; }
 }

@@ -2,15 +2,17 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Rendering;
 
+/// <summary>
 /// What a thing looks like: primitives placed in the model's own coordinates, coloured by the renderer's
 /// material or by their own tint. The game composes its models; a renderer turns each into meshes once
 /// (one per joint) and draws them wherever a MeshRenderer asks for the model. A model with a poser has its
 /// joints moved every drawn frame; without one, joint matrices are the identity.
+/// </summary>
 public sealed class Model
 {
     private static int _count;
 
-    /// One primitive filling the unit cube around the origin.
+    /// <summary>One primitive filling the unit cube around the origin.</summary>
     public static readonly Model Box = Of(Primitive.Box);
     public static readonly Model Cylinder = Of(Primitive.Cylinder);
     public static readonly Model Cone = Of(Primitive.Cone);
@@ -41,7 +43,7 @@ public sealed class Model
 
     public string Name { get; }
 
-    /// Numbers the models of this process from 0, so a renderer can keep their meshes in an array.
+    /// <summary>Numbers the models of this process from 0, so a renderer can keep their meshes in an array.</summary>
     public int Id { get; }
 
     public IReadOnlyList<ModelPart> Parts => _parts;

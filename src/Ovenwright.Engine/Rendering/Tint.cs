@@ -1,7 +1,9 @@
 namespace Ovenwright.Engine.Rendering;
 
+/// <summary>
 /// How a model part is coloured: a shade of its renderer's material (1 is the material itself, lower is
 /// darker), or a colour of its own that no material changes (a window, a slice of pepperoni).
+/// </summary>
 public readonly record struct Tint
 {
     private Tint(Color color, bool own)
@@ -10,10 +12,10 @@ public readonly record struct Tint
         IsOwn = own;
     }
 
-    /// The material itself.
+    /// <summary>The material itself.</summary>
     public static Tint Material => Shade(1f);
 
-    /// For a shade, grey at that shade; for an own colour, that colour.
+    /// <summary>For a shade, grey at that shade; for an own colour, that colour.</summary>
     public Color Color { get; }
 
     public bool IsOwn { get; }
@@ -24,6 +26,6 @@ public readonly record struct Tint
         return new Tint(new Color(grey, grey, grey), false);
     }
 
-    /// A colour of its own, from 0xRRGGBB.
+    /// <summary>A colour of its own, from 0xRRGGBB.</summary>
     public static Tint Own(uint rgb) => new(Color.FromHex(rgb), true);
 }

@@ -2,7 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Routines;
 
-/// A running timed routine; the handle stays valid until the routine ends or is stopped.
+/// <summary>A running timed routine; the handle stays valid until the routine ends or is stopped.</summary>
 public sealed class Routine
 {
     internal IEnumerator<Wait>? Body;

@@ -3,8 +3,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Routines;
 
+/// <summary>
 /// Runs timed routines and delayed calls on game time. A routine that waits on shared wait objects costs
 /// nothing per frame. Routine records are not reused, so a stale handle can never stop another routine.
+/// </summary>
 public sealed class RoutineRunner
 {
     private readonly Runtime _runtime;
@@ -25,8 +27,10 @@ public sealed class RoutineRunner
         }
     }
 
+    /// <summary>
     /// How many routines behaviours have started since the runtime began; a figure for tests and soak runs
     /// that shows whether something restarts a routine every step.
+    /// </summary>
     public long StartedCount { get; private set; }
 
     internal Routine? Start(Behaviour owner, string? name, IEnumerator<Wait> body)
@@ -37,7 +41,7 @@ public sealed class RoutineRunner
         return Run(owner, name, body);
     }
 
-    /// A routine that belongs to no behaviour (scene loading); it runs until it ends.
+    /// <summary>A routine that belongs to no behaviour (scene loading); it runs until it ends.</summary>
     internal void StartDetached(IEnumerator<Wait> body) => Run(null, null, body);
 
     internal void Stop(Behaviour owner, string name)
@@ -89,7 +93,7 @@ public sealed class RoutineRunner
         return false;
     }
 
-    /// The routine phase of a frame: due delayed calls, then routines whose wait is over.
+    /// <summary>The routine phase of a frame: due delayed calls, then routines whose wait is over.</summary>
     internal void ResumeFrame()
     {
         var now = _runtime.Time.Time;

@@ -5,7 +5,7 @@ using Ovenwright.Engine.Tweens;
 
 namespace Ovenwright.Engine.SceneGraph;
 
-/// A component with lifecycle hooks, driven by the runtime's frame loop.
+/// <summary>A component with lifecycle hooks, driven by the runtime's frame loop.</summary>
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
@@ -16,7 +16,9 @@ public abstract class Behaviour : Component
     internal bool StartPending;
     internal int RoutineCount;
 
+    /// <summary>
     /// The behaviour's own switch; it runs only while enabled and its object is active in the hierarchy.
+    /// </summary>
     public bool Enabled
     {
         get => _enabled;
@@ -28,92 +30,106 @@ public abstract class Behaviour : Component
         }
     }
 
-    /// True while the behaviour receives its per-frame and per-step hooks.
+    /// <summary>True while the behaviour receives its per-frame and per-step hooks.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
     protected FrameClock Time => Runtime.Time;
 
     protected TweenRunner Tweens => Runtime.Tweens;
 
+    /// <summary>
     /// Called once, when the object is first active in a loaded scene; on a scene load, every behaviour
     /// of the scene gets this before any gets OnEnable or Start.
+    /// </summary>
     protected internal virtual void Awake()
     {
     }
 
+    /// <summary>
     /// Called every time the behaviour becomes live: its object turned active in the hierarchy, or it was enabled.
+    /// </summary>
     protected internal virtual void OnEnable()
     {
     }
 
+    /// <summary>
     /// Called once, before the first Update (and first FixedUpdate), after every behaviour of the scene was created.
+    /// </summary>
     protected internal virtual void Start()
     {
     }
 
+    /// <summary>
     /// Called once per physics step (0.02 s of game time) while live; Time.DeltaTime is the step length here.
+    /// </summary>
     protected internal virtual void FixedUpdate()
     {
     }
 
-    /// Called once per frame while live, after the physics steps and input of that frame.
+    /// <summary>Called once per frame while live, after the physics steps and input of that frame.</summary>
     protected internal virtual void Update()
     {
     }
 
-    /// Called once per frame while live, after routines and tweens have advanced.
+    /// <summary>Called once per frame while live, after routines and tweens have advanced.</summary>
     protected internal virtual void LateUpdate()
     {
     }
 
-    /// Called every time the behaviour stops being live; its routines have been stopped just before.
+    /// <summary>Called every time the behaviour stops being live; its routines have been stopped just before.</summary>
     protected internal virtual void OnDisable()
     {
     }
 
-    /// Called once when the object is destroyed or its scene unloaded, if Awake ran.
+    /// <summary>Called once when the object is destroyed or its scene unloaded, if Awake ran.</summary>
     protected internal virtual void OnDestroy()
     {
     }
 
-    /// Called on every live behaviour when the app is paused (true) or resumed (false).
+    /// <summary>Called on every live behaviour when the app is paused (true) or resumed (false).</summary>
     protected internal virtual void OnApplicationPause(bool paused)
     {
     }
 
-    /// Called on every live behaviour when the app quits.
+    /// <summary>Called on every live behaviour when the app quits.</summary>
     protected internal virtual void OnApplicationQuit()
     {
     }
 
+    /// <summary>
     /// A body started overlapping a trigger; called on behaviours of both objects, with the other collider.
+    /// </summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {
     }
 
+    /// <summary>
     /// Called every physics step while the overlap lasts, the first one included (right after Enter).
+    /// </summary>
     protected internal virtual void OnTriggerStay(Collider other)
     {
     }
 
-    /// The shapes stopped touching (not called when either side was deactivated).
+    /// <summary>The shapes stopped touching (not called when either side was deactivated).</summary>
     protected internal virtual void OnTriggerExit(Collider other)
     {
     }
 
-    /// A particle effect on this object finished playing.
+    /// <summary>A particle effect on this object finished playing.</summary>
     protected internal virtual void OnEffectStopped()
     {
     }
 
+    /// <summary>
     /// Runs the routine until its first wait, then resumes it from the frame loop. Does nothing on a behaviour
     /// that is not live (returns null); from Awake it works, as the behaviour is about to go live. The name
     /// lets StopRoutine find it.
+    /// </summary>
     public Routine? StartRoutine(string? name, IEnumerator<Wait> routine) => Runtime.Routines.Start(this, name, routine);
 
     public Routine? StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, null, routine);
 
-    /// Stops the first running routine of this behaviour with that name.
+    /// <summary>Stops the first running routine of this behaviour with that name.</summary>
     public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
 
     public void StopRoutine(Routine? routine)
@@ -125,7 +141,9 @@ public abstract class Behaviour : Component
 
     public bool IsRoutineRunning(string name) => Runtime.Routines.IsRunning(this, name);
 
+    /// <summary>
     /// Calls the action after delay seconds of game time; the name lets CancelInvoke and IsInvoking find it.
+    /// </summary>
     public void Invoke(string name, Action action, double delay) => Runtime.Routines.Invoke(this, name, action, delay);
 
     public void CancelInvoke(string name) => Runtime.Routines.CancelInvoke(this, name);

@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.SceneGraph;
 
-/// A node of the scene: a name, a tag, a layer, an active flag, a transform and components.
+/// <summary>A node of the scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
 public sealed class GameObject
 {
     public const string Untagged = "Untagged";
@@ -18,20 +18,22 @@ public sealed class GameObject
 
     public string Tag { get; set; } = Untagged;
 
-    /// 0..31; layers are a project setting (the navigation bake reads the walkable one).
+    /// <summary>0..31; layers are a project setting (the navigation bake reads the walkable one).</summary>
     public int Layer { get; set; }
 
     public Transform Transform { get; }
 
+    /// <summary>
     /// The scene the object lives in; null while it is detached (built but not yet placed in a scene).
+    /// </summary>
     public Scene? Scene { get; internal set; }
 
-    /// Set when the object was destroyed; a destroyed object is never live again.
+    /// <summary>Set when the object was destroyed; a destroyed object is never live again.</summary>
     public bool IsDestroyed { get; internal set; }
 
     public bool ActiveSelf => _activeSelf;
 
-    /// Its own flag and every parent's.
+    /// <summary>Its own flag and every parent's.</summary>
     public bool ActiveInHierarchy { get; private set; } = true;
 
     public IReadOnlyList<Component> Components => _components;
@@ -76,8 +78,10 @@ public sealed class GameObject
         return component != null;
     }
 
+    /// <summary>
     /// The first component of that type on this object or below it, depth first; inactive objects are
     /// skipped unless asked for.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return null;

@@ -2,7 +2,7 @@ using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.SceneGraph;
 
-/// A set of root objects loaded together; everything under them belongs to the scene.
+/// <summary>A set of root objects loaded together; everything under them belongs to the scene.</summary>
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = [];
@@ -16,17 +16,17 @@ public sealed class Scene
 
     public string Name { get; }
 
-    /// Position in the scene registry; -1 for the scene of objects kept across loads.
+    /// <summary>Position in the scene registry; -1 for the scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
 
     public Runtime Runtime { get; }
 
     public IReadOnlyList<GameObject> Roots => _roots;
 
-    /// True once the scene's objects have had their creation hooks.
+    /// <summary>True once the scene's objects have had their creation hooks.</summary>
     public bool IsLoaded { get; internal set; }
 
-    /// Places a detached object (and its tree) in the scene as a root.
+    /// <summary>Places a detached object (and its tree) in the scene as a root.</summary>
     public GameObject Add(GameObject root)
     {
         if (root.Transform.Parent != null) throw new InvalidOperationException($"{root.Name} has a parent; add its root instead.");
@@ -38,7 +38,7 @@ public sealed class Scene
         return root;
     }
 
-    /// The first object with that name anywhere in the scene (active or not), depth first.
+    /// <summary>The first object with that name anywhere in the scene (active or not), depth first.</summary>
     public GameObject? Find(string name)
     {
         for (var i = 0; i < _roots.Count; i++)
@@ -49,7 +49,7 @@ public sealed class Scene
         return null;
     }
 
-    /// Every object of the scene, depth first in child order.
+    /// <summary>Every object of the scene, depth first in child order.</summary>
     public void CollectObjects(List<GameObject> results)
     {
         for (var i = 0; i < _roots.Count; i++) Collect(_roots[i].Transform, results);

@@ -2,8 +2,10 @@ using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.SceneGraph;
 
+/// <summary>
 /// Keeps a tree's scene membership right when it is re-parented or destroyed: components learn that they
 /// joined or left a runtime, and the lifecycle hooks follow the new active state.
+/// </summary>
 internal static class SceneMembership
 {
     public static void Move(GameObject root, Scene? from, Scene? to)
@@ -27,7 +29,7 @@ internal static class SceneMembership
         }
     }
 
-    /// Takes a tree whose hooks have already stopped out of the runtime and out of every scene.
+    /// <summary>Takes a tree whose hooks have already stopped out of the runtime and out of every scene.</summary>
     public static void Remove(GameObject root, Runtime runtime)
     {
         Detach(root.Transform, runtime);

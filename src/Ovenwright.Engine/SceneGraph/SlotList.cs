@@ -1,21 +1,23 @@
 namespace Ovenwright.Engine.SceneGraph;
 
+/// <summary>
 /// The components a runtime system drives (behaviours, colliders, effects), in the order they joined. Each
 /// remembers its slot, so leaving is O(1): the slot empties and keeps its place, which lets a loop over the
 /// slots go on while hooks add and remove; Compact closes the gaps at a quiet moment.
+/// </summary>
 internal sealed class SlotList<T>
     where T : Component
 {
     private readonly List<T?> _slots = [];
     private int _holes;
 
-    /// Slots to loop over, the empty ones included.
+    /// <summary>Slots to loop over, the empty ones included.</summary>
     public int SlotCount => _slots.Count;
 
-    /// Components in the list.
+    /// <summary>Components in the list.</summary>
     public int Count => _slots.Count - _holes;
 
-    /// The component in the slot, or null where one left.
+    /// <summary>The component in the slot, or null where one left.</summary>
     public T? this[int slot] => _slots[slot];
 
     public void Add(T item)
@@ -33,7 +35,7 @@ internal sealed class SlotList<T>
         _holes++;
     }
 
-    /// Closes the gaps, keeping the order.
+    /// <summary>Closes the gaps, keeping the order.</summary>
     public void Compact()
     {
         if (_holes == 0) return;

@@ -1,7 +1,9 @@
 namespace Ovenwright.Engine.SceneGraph;
 
+/// <summary>
 /// A reusable object description: each copy is a fresh tree built by the same code, so references inside
 /// a copy always point to the copy's own parts.
+/// </summary>
 public sealed class Template
 {
     private readonly Func<GameObject> _build;
@@ -14,6 +16,6 @@ public sealed class Template
 
     public string Name { get; }
 
-    /// A new detached copy; place it with Scene.Add or Transform.SetParent.
+    /// <summary>A new detached copy; place it with Scene.Add or Transform.SetParent.</summary>
     public GameObject Instantiate() => _build();
 }

@@ -3,8 +3,10 @@ using Ovenwright.Engine.Mathematics;
 
 namespace Ovenwright.Engine.SceneGraph;
 
+/// <summary>
 /// Position, rotation and scale of a scene object, relative to its parent, with ordered children.
 /// World values are cached and recomputed when this transform or a parent changes.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
@@ -57,7 +59,7 @@ public sealed class Transform
         }
     }
 
-    /// Degrees, each in 0..360.
+    /// <summary>Degrees, each in 0..360.</summary>
     public Vector3 LocalEulerAngles
     {
         get => Euler.FromQuaternion(_localRotation);
@@ -90,7 +92,7 @@ public sealed class Transform
         set => Rotation = Euler.ToQuaternion(value);
     }
 
-    /// The scale in world space, ignoring any shear from rotated parents.
+    /// <summary>The scale in world space, ignoring any shear from rotated parents.</summary>
     public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
 
     public Matrix4x4 LocalToWorld
@@ -120,7 +122,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
-    /// Turns +z toward the point, keeping world up.
+    /// <summary>Turns +z toward the point, keeping world up.</summary>
     public void LookAt(Vector3 worldPoint)
     {
         var direction = worldPoint - Position;
@@ -134,8 +136,10 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>
     /// Re-parents the object; with worldPositionStays it keeps its world placement, else its local values.
     /// A null parent makes it a root of its scene. Moving into another scene's tree moves it to that scene.
+    /// </summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
         if (parent == Parent) return;
@@ -195,7 +199,7 @@ public sealed class Transform
 
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
-    /// A descendant by a path of child names separated by '/', or null.
+    /// <summary>A descendant by a path of child names separated by '/', or null.</summary>
     public Transform? Find(string path)
     {
         var current = this;
@@ -216,7 +220,7 @@ public sealed class Transform
         return current;
     }
 
-    /// The path of names from the root, as "A/B/C".
+    /// <summary>The path of names from the root, as "A/B/C".</summary>
     public string Path => Parent == null ? GameObject.Name : Parent.Path + "/" + GameObject.Name;
 
     private void MarkDirty()

@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.SceneLoading;
 
-/// A background scene load: progress 0..1, held at 0.9 until activation is allowed.
+/// <summary>A background scene load: progress 0..1, held at 0.9 until activation is allowed.</summary>
 public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(string sceneName) => SceneName = sceneName;

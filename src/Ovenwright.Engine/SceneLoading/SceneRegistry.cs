@@ -2,7 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.SceneLoading;
 
-/// Every scene of the build, by name and build index, each built by code.
+/// <summary>Every scene of the build, by name and build index, each built by code.</summary>
 public sealed class SceneRegistry
 {
     private readonly List<(string Name, Action<Scene> Build)> _scenes = [];

@@ -3,7 +3,7 @@ using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.Threading;
 
-/// Actions queued from any thread, run once per frame on the game thread, in the order they came.
+/// <summary>Actions queued from any thread, run once per frame on the game thread, in the order they came.</summary>
 public sealed class MainThreadDispatcher
 {
     private readonly ConcurrentQueue<Action> _queue = new();

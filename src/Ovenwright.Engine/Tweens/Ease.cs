@@ -2,7 +2,7 @@ namespace Ovenwright.Engine.Tweens;
 
 public enum Ease
 {
-    /// Out-quad, -u(u-2): what a tween uses unless told otherwise.
+    /// <summary>Out-quad, -u(u-2): what a tween uses unless told otherwise.</summary>
     Default,
     Linear,
     InCubic,

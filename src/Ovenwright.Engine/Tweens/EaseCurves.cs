@@ -2,7 +2,7 @@ namespace Ovenwright.Engine.Tweens;
 
 public static class EaseCurves
 {
-    /// Eased progress for u in 0..1.
+    /// <summary>Eased progress for u in 0..1.</summary>
     public static double Evaluate(Ease ease, double u) => ease switch
     {
         Ease.Linear => u,

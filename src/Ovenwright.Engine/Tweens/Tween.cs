@@ -5,7 +5,7 @@ using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Engine.Tweens;
 
-/// One pooled tween record. Reached from game code only through a TweenHandle.
+/// <summary>One pooled tween record. Reached from game code only through a TweenHandle.</summary>
 internal sealed class Tween
 {
     public TweenKind Kind;
@@ -31,7 +31,9 @@ internal sealed class Tween
 
     public object? Target => (object?)Transform ?? Image;
 
+    /// <summary>
     /// Back to the state of a new record, so a pooled one holds no target or completion while it waits.
+    /// </summary>
     public void Reset()
     {
         Transform = null;

@@ -1,7 +1,9 @@
 namespace Ovenwright.Engine.Tweens;
 
+/// <summary>
 /// A reference to a running tween. Settings apply only while the tween it was made for still runs, so
 /// a handle kept after its tween ended can never touch a recycled one.
+/// </summary>
 public readonly struct TweenHandle
 {
     private readonly Tween? _tween;
@@ -21,14 +23,14 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// Seconds of game time before the tween starts; its start value is read when it starts.
+    /// <summary>Seconds of game time before the tween starts; its start value is read when it starts.</summary>
     public TweenHandle SetDelay(double seconds)
     {
         if (IsActive) _tween!.Delay = seconds;
         return this;
     }
 
-    /// Called once when the tween reaches its end value; never when it is killed.
+    /// <summary>Called once when the tween reaches its end value; never when it is killed.</summary>
     public TweenHandle OnComplete(Action action)
     {
         if (!IsActive) return this;
@@ -38,8 +40,10 @@ public readonly struct TweenHandle
         return this;
     }
 
+    /// <summary>
     /// Like OnComplete(Action), with the state handed to the action: a static or cached action then
     /// costs nothing per tween, where a closure would allocate.
+    /// </summary>
     public TweenHandle OnComplete<T>(Action<T> action, T state)
         where T : class
     {
@@ -51,7 +55,7 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// Stops the tween where it is, without its completion.
+    /// <summary>Stops the tween where it is, without its completion.</summary>
     public void Kill()
     {
         if (IsActive) _tween!.Alive = false;

@@ -7,9 +7,11 @@ using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Engine.Tweens;
 
+/// <summary>
 /// Starts and advances tweens on game time, after the routines of a frame. Records are pooled: starting
 /// a tween in steady play allocates nothing but the caller's own completion closure, and nothing at all with
 /// a static or cached completion that takes its state.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly List<Tween> _active = [];
@@ -34,7 +36,9 @@ public sealed class TweenRunner
 
     public TweenHandle LocalMoveX(Transform t, float x, double duration) => Start(TweenKind.LocalMoveX, t, new Vector3(x, 0, 0), duration);
 
+    /// <summary>
     /// Hops along an arc to a world point: x and z move with the ease, y rises n times by up to power.
+    /// </summary>
     public TweenHandle Jump(Transform t, Vector3 to, float power, int jumps, double duration) =>
         StartJump(TweenKind.Jump, t, to, power, jumps, duration);
 
@@ -43,7 +47,7 @@ public sealed class TweenRunner
 
     public TweenHandle LocalScale(Transform t, Vector3 to, double duration) => Start(TweenKind.LocalScale, t, to, duration);
 
-    /// Turns to local Euler angles (degrees), each axis the short way round.
+    /// <summary>Turns to local Euler angles (degrees), each axis the short way round.</summary>
     public TweenHandle LocalRotate(Transform t, Vector3 toEuler, double duration) => Start(TweenKind.LocalRotate, t, toEuler, duration);
 
     public TweenHandle Color(Image image, Color to, double duration)
@@ -62,7 +66,7 @@ public sealed class TweenRunner
         return new TweenHandle(tween);
     }
 
-    /// Kills every tween on the transform (or image), without completions.
+    /// <summary>Kills every tween on the transform (or image), without completions.</summary>
     public void KillAll(object target)
     {
         for (var i = 0; i < _active.Count; i++)
@@ -71,7 +75,7 @@ public sealed class TweenRunner
         }
     }
 
-    /// Tweens whose target was destroyed with its scene end with it.
+    /// <summary>Tweens whose target was destroyed with its scene end with it.</summary>
     internal void KillOrphans()
     {
         for (var i = 0; i < _active.Count; i++)
@@ -231,7 +235,7 @@ public sealed class TweenRunner
 
     private static float Lerp(float from, float to, float p, bool end) => end ? to : from + (to - from) * p;
 
-    /// x and z follow the eased progress; y adds n hops of height power over the eased rise.
+    /// <summary>x and z follow the eased progress; y adds n hops of height power over the eased rise.</summary>
     private static Vector3 JumpPoint(Tween tween, float p)
     {
         var a = tween.From;

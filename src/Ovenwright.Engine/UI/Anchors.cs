@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.UI;
 
-/// The usual anchor and pivot points of a rectangle, as fractions of its size from the bottom-left.
+/// <summary>The usual anchor and pivot points of a rectangle, as fractions of its size from the bottom-left.</summary>
 public static class Anchors
 {
     public static readonly Vector2 BottomLeft = new(0f, 0f);

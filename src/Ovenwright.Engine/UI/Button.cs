@@ -1,13 +1,13 @@
 namespace Ovenwright.Engine.UI;
 
-/// Calls its listeners when a pointer goes down and up on it while it is pressable.
+/// <summary>Calls its listeners when a pointer goes down and up on it while it is pressable.</summary>
 public sealed class Button : SceneGraph.Component, IPointerHandler
 {
     private readonly List<Action> _listeners = [];
 
     public bool Interactable { get; set; } = true;
 
-    /// True while a pointer holds it down (the host draws the pressed look).
+    /// <summary>True while a pointer holds it down (the host draws the pressed look).</summary>
     public bool IsPressed { get; private set; }
 
     public void AddListener(Action listener) => _listeners.Add(listener);
@@ -16,7 +16,7 @@ public sealed class Button : SceneGraph.Component, IPointerHandler
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    /// Presses the button as a click would, if it is pressable and active.
+    /// <summary>Presses the button as a click would, if it is pressable and active.</summary>
     public bool Click()
     {
         if (!Interactable || !GameObject.ActiveInHierarchy) return false;

@@ -3,17 +3,19 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
 
+/// <summary>
 /// The root of a screen-space UI tree. Positions below it are in reference pixels: x right, y up, origin at
 /// the bottom-left of the screen. The screen is ReferenceHeight pixels high and as wide as the window's
 /// shape makes it (the host tells the UI system); anchored elements keep to its edges and corners.
+/// </summary>
 public sealed class Canvas : Component
 {
-    /// The screen a layout is designed for, and the one a host without a window reports.
+    /// <summary>The screen a layout is designed for, and the one a host without a window reports.</summary>
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
     public static readonly Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
-    /// Higher orders draw on top and take pointer events first.
+    /// <summary>Higher orders draw on top and take pointer events first.</summary>
     public int SortOrder { get; set; }
 }

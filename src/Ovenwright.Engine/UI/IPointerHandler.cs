@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.UI;
 
-/// A component on a UI element that wants the pointer events routed to that element.
+/// <summary>A component on a UI element that wants the pointer events routed to that element.</summary>
 public interface IPointerHandler
 {
     void OnPointerDown(PointerEvent e);

@@ -9,5 +9,5 @@ public enum PointerPhase
     Up,
 }
 
-/// One pointer event in canvas reference pixels, with the id of the finger (or mouse: 0).
+/// <summary>One pointer event in canvas reference pixels, with the id of the finger (or mouse: 0).</summary>
 public readonly record struct PointerEvent(PointerPhase Phase, int PointerId, Vector2 Position);

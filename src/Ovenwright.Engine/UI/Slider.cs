@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.UI;
 
-/// A horizontal slider: dragging along its rect sets Value between Min and Max.
+/// <summary>A horizontal slider: dragging along its rect sets Value between Min and Max.</summary>
 public sealed class Slider : SceneGraph.Component, IPointerHandler
 {
     private readonly List<Action<float>> _listeners = [];

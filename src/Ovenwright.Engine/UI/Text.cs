@@ -4,9 +4,11 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
 
+/// <summary>
 /// A text label. Under a canvas it is screen UI; on a scene object it is a world-space label drawn at the
-/// object's projected position (prices on spots, counts over tables). Rich text accepts &lt;color=#RRGGBB&gt;,
-/// &lt;b&gt; and &lt;size=N&gt; tags.
+/// object's projected position (prices on spots, counts over tables). Rich text accepts &amp;lt;color=#RRGGBB&amp;gt;,
+/// &amp;lt;b&amp;gt; and &amp;lt;size=N&amp;gt; tags.
+/// </summary>
 public sealed class Text : Component
 {
     public string Value { get; set; } = "";
@@ -19,9 +21,9 @@ public sealed class Text : Component
 
     public TextAlignment Alignment { get; set; } = TextAlignment.Center;
 
-    /// World labels only: offset from the object in world units before projection.
+    /// <summary>World labels only: offset from the object in world units before projection.</summary>
     public Vector3 WorldOffset { get; set; }
 
-    /// Draw an outline so the label reads on any background.
+    /// <summary>Draw an outline so the label reads on any background.</summary>
     public bool Outline { get; set; } = true;
 }

@@ -3,9 +3,11 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
 
+/// <summary>
 /// The rectangle of a UI element, centred on its object's position and scaled with it. An anchored element
 /// is placed by the UI layout instead: its pivot sits at an anchor point of its parent's rectangle (the
 /// screen, for an element right under the canvas), so it keeps to its edge or corner at any window shape.
+/// </summary>
 public sealed class UiRect : Component
 {
     public UiRect(Vector2 size) => Size = size;
@@ -14,25 +16,29 @@ public sealed class UiRect : Component
     {
     }
 
-    /// The size in reference pixels; on a stretched axis the layout sets it from the parent's size.
+    /// <summary>The size in reference pixels; on a stretched axis the layout sets it from the parent's size.</summary>
     public Vector2 Size { get; set; } = new(100, 100);
 
+    /// <summary>
     /// Whether pointer events may stop at this element (false lets them fall through to what is below).
+    /// </summary>
     public bool RaycastTarget { get; set; } = true;
 
-    /// Whether the layout places this element; one that is not stays where its transform puts it.
+    /// <summary>Whether the layout places this element; one that is not stays where its transform puts it.</summary>
     public bool IsAnchored { get; private set; }
 
+    /// <summary>
     /// The anchor's lower-left and upper-right corners as fractions of the parent's rectangle, (0, 0) its
     /// bottom-left and (1, 1) its top-right. Equal corners pin a point; apart, they stretch that axis.
+    /// </summary>
     public Vector2 AnchorMin { get; private set; } = Anchors.Center;
 
     public Vector2 AnchorMax { get; private set; } = Anchors.Center;
 
-    /// The point of this rectangle that sits on the anchor, as a fraction of its size.
+    /// <summary>The point of this rectangle that sits on the anchor, as a fraction of its size.</summary>
     public Vector2 Pivot { get; private set; } = Anchors.Center;
 
-    /// From the anchor to the pivot, in the parent's reference pixels.
+    /// <summary>From the anchor to the pivot, in the parent's reference pixels.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
     public Vector2 Center
@@ -53,7 +59,7 @@ public sealed class UiRect : Component
         }
     }
 
-    /// Pins this element's pivot to a point of its parent's rectangle, offset by position.
+    /// <summary>Pins this element's pivot to a point of its parent's rectangle, offset by position.</summary>
     public UiRect Anchor(Vector2 anchor, Vector2 pivot, Vector2 position)
     {
         IsAnchored = true;
@@ -63,10 +69,10 @@ public sealed class UiRect : Component
         return this;
     }
 
-    /// Pins this element's centre to a point of its parent's rectangle, offset by position.
+    /// <summary>Pins this element's centre to a point of its parent's rectangle, offset by position.</summary>
     public UiRect Anchor(Vector2 anchor, Vector2 position) => Anchor(anchor, Anchors.Center, position);
 
-    /// Stretches this element over the part of its parent's rectangle between the two corners.
+    /// <summary>Stretches this element over the part of its parent's rectangle between the two corners.</summary>
     public UiRect Stretch(Vector2 min, Vector2 max)
     {
         IsAnchored = true;
@@ -84,8 +90,10 @@ public sealed class UiRect : Component
         return d.X <= half.X && d.Y <= half.Y;
     }
 
+    /// <summary>
     /// Places an anchored element in a parent rectangle given by its lower-left corner and size, in the
     /// parent's local pixels.
+    /// </summary>
     internal void Place(Vector2 parentMin, Vector2 parentSize)
     {
         var span = AnchorMax - AnchorMin;

@@ -4,9 +4,11 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
 
+/// <summary>
 /// Routes queued pointer events to the UI element under the pointer, once per frame in the input phase.
 /// A pointer's drag and up go to the element that took its down. Before that, the anchored elements of
 /// every canvas are placed on the screen the host reports.
+/// </summary>
 public sealed class UiSystem
 {
     private static readonly IComparer<Canvas> BySortOrder = Comparer<Canvas>.Create((a, b) => a.SortOrder.CompareTo(b.SortOrder));
@@ -22,28 +24,34 @@ public sealed class UiSystem
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>
     /// The screen in reference pixels: always Canvas.ReferenceHeight high in play, as wide as the window's
     /// shape makes it. The host sets it before each frame; without a window it stays the reference screen.
+    /// </summary>
     public Vector2 ScreenSize
     {
         get => _screenSize;
         set => _screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
     }
 
-    /// How far the mouse wheel turned this frame, in notches (positive away from the player).
+    /// <summary>How far the mouse wheel turned this frame, in notches (positive away from the player).</summary>
     public float ScrollDelta { get; private set; }
 
-    /// Pointers currently down, by id (a touch's current position).
+    /// <summary>Pointers currently down, by id (a touch's current position).</summary>
     public IReadOnlyDictionary<int, Vector2> Pointers => _pointers;
 
+    /// <summary>
     /// Queues a pointer event for the next input phase. With multi-touch off, a second pointer is ignored.
+    /// </summary>
     public void Post(PointerEvent e) => _queue.Enqueue(e);
 
-    /// Adds wheel notches for the next input phase.
+    /// <summary>Adds wheel notches for the next input phase.</summary>
     public void PostScroll(float notches) => _pendingScroll += notches;
 
+    /// <summary>
     /// Places every anchored element of the active canvases on the current screen, parents first. The input
     /// phase does it each frame; a host calls it again before drawing, so what was built this frame is in place.
+    /// </summary>
     public void Layout()
     {
         CollectCanvases();
@@ -54,12 +62,14 @@ public sealed class UiSystem
         }
     }
 
-    /// Whether an element took this pointer's press and holds it until the pointer goes up.
+    /// <summary>Whether an element took this pointer's press and holds it until the pointer goes up.</summary>
     public bool IsCaptured(int pointerId) => _captured.ContainsKey(pointerId);
 
+    /// <summary>
     /// The element that would take a press at that point, or null. The topmost element under the point that
     /// is a raycast target takes it: its own handler, else the nearest parent's (a label on a button presses
     /// the button); with none, the press stops there and reaches nothing below.
+    /// </summary>
     public Component? HitTest(Vector2 point)
     {
         CollectCanvases();
