@@ -26,7 +26,7 @@ public sealed class ShopRun
     private readonly Runtime _runtime;
     private readonly ScriptedCook _cook;
 
-    private ShopRun(int copies)
+    private ShopRun(int copies, bool built)
     {
         Log.SetSinks();
         var store = FullSave.ReturningPlayer();
@@ -38,7 +38,7 @@ public sealed class ShopRun
         _runtime.LoadSceneNow(copies == 1 ? GameScenes.FirstScene : StressSceneName);
 
         Logic = LogicCtrl.inst;
-        FullSave.MarkEverySpotBuilt(store, Logic);
+        if (built) FullSave.MarkEverySpotBuilt(store, Logic);
         _runtime.Tick(FrameTime);
         _cook = new ScriptedCook(Logic, Away);
         for (var t = 0.0; t < WarmUpSeconds; t += FrameTime) Frame();
@@ -46,7 +46,11 @@ public sealed class ShopRun
 
     public LogicCtrl Logic { get; }
 
-    public static ShopRun Start(int copies) => new(copies);
+    public Runtime Runtime => _runtime;
+
+    /// A shop warmed up on a returning player's save; built, every spot of it is built, else only the first
+    /// room stands as a new shop's does.
+    public static ShopRun Start(int copies, bool built = true) => new(copies, built);
 
     /// The cook's move for this frame, then the frame itself.
     public void Frame()

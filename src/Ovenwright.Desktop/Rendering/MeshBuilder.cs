@@ -49,7 +49,7 @@ internal sealed class MeshBuilder
         Engine.Rendering.Primitive.Cylinder => Cylinder(Vector3.Zero, 0.5f, 1f, color, detail > 0 ? detail : Segments),
         Engine.Rendering.Primitive.Cone => Cone(Vector3.Zero, 0.5f, 1f, color, detail > 0 ? detail : Segments),
         Engine.Rendering.Primitive.Sphere => detail > 0 ? Sphere(Vector3.Zero, Vector3.One, color, Math.Max(3, detail / 2), detail) : Sphere(Vector3.Zero, Vector3.One, color),
-        Engine.Rendering.Primitive.Capsule => Capsule(Vector3.Zero, 0.5f, 1f, color).Scaled(new Vector3(2, 1, 2)),
+        Engine.Rendering.Primitive.Capsule => Capsule(Vector3.Zero, 0.5f, 1f, color, detail > 0 ? detail : Segments).Scaled(new Vector3(2, 1, 2)),
         Engine.Rendering.Primitive.Plane => Plane(Vector3.Zero, 1, 1, color),
         _ => throw new ArgumentOutOfRangeException(nameof(primitive)),
     };
@@ -165,13 +165,14 @@ internal sealed class MeshBuilder
     }
 
     /// A capsule of the given width and height (round ends of half the width).
-    public MeshBuilder Capsule(Vector3 center, float width, float height, Color color)
+    public MeshBuilder Capsule(Vector3 center, float width, float height, Color color, int segments = Segments)
     {
         var radius = width * 0.5f;
         var body = Math.Max(0f, height - width);
-        if (body > 0) Cylinder(center, radius, body, color);
-        Sphere(center + new Vector3(0, body * 0.5f, 0), new Vector3(width), color, 8);
-        Sphere(center - new Vector3(0, body * 0.5f, 0), new Vector3(width), color, 8);
+        var rings = Math.Max(4, segments / 3);
+        if (body > 0) Cylinder(center, radius, body, color, segments);
+        Sphere(center + new Vector3(0, body * 0.5f, 0), new Vector3(width), color, rings, segments);
+        Sphere(center - new Vector3(0, body * 0.5f, 0), new Vector3(width), color, rings, segments);
         return this;
     }
 

@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly DesktopInput _input;
     private readonly RaylibAudioOutput _audio;
     private readonly IAudioOutput _previousAudio;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private bool _inFrame;
     private bool _disposed;
     private double _drawSeconds;
@@ -33,6 +34,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
@@ -67,37 +69,42 @@ public sealed class WindowHost : IDisposable
     /// beforeFrame runs after input was posted and before the frame's tick (scripted input goes there).
     public void Run(Func<bool> keepRunning, Action? beforeFrame)
     {
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed.TotalSeconds;
+        var last = _clock.Elapsed.TotalSeconds;
         while (!Raylib.WindowShouldClose() && keepRunning() && !_runtime.QuitRequested)
         {
-            var now = clock.Elapsed.TotalSeconds;
-            var delta = now - last;
+            var now = _clock.Elapsed.TotalSeconds;
+            RunFrame(now - last, beforeFrame);
             last = now;
-            HandleKeys();
-            var map = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            _runtime.Ui.ScreenSize = map.ScreenSize;
-            _input.Poll(map);
-            beforeFrame?.Invoke();
+        }
+    }
 
-            Raylib.BeginDrawing();
-            _inFrame = true;
-            _drawSeconds = 0;
-            var tickStart = Stopwatch.GetTimestamp();
-            try
-            {
-                _runtime.Tick(delta);
-            }
-            finally
-            {
-                var tick = Stopwatch.GetElapsedTime(tickStart).TotalSeconds;
-                _renderer.DrawOverlay(Stats);
-                var presentStart = Stopwatch.GetTimestamp();
-                Raylib.EndDrawing();
-                _inFrame = false;
-                _audio.Update();
-                Stats.Record(delta, tick, _runtime.Timings.PhysicsSeconds, _drawSeconds, Stopwatch.GetElapsedTime(presentStart).TotalSeconds, clock.Elapsed.TotalSeconds);
-            }
+    /// One whole frame of the window: keys, input, the runtime's tick of delta seconds, drawing and
+    /// presenting. The benchmark steps frames through here with a fixed delta.
+    public void RunFrame(double delta, Action? beforeFrame)
+    {
+        HandleKeys();
+        var map = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _runtime.Ui.ScreenSize = map.ScreenSize;
+        _input.Poll(map);
+        beforeFrame?.Invoke();
+
+        Raylib.BeginDrawing();
+        _inFrame = true;
+        _drawSeconds = 0;
+        var tickStart = Stopwatch.GetTimestamp();
+        try
+        {
+            _runtime.Tick(delta);
+        }
+        finally
+        {
+            var tick = Stopwatch.GetElapsedTime(tickStart).TotalSeconds;
+            _renderer.DrawOverlay(Stats);
+            var presentStart = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+            _inFrame = false;
+            _audio.Update();
+            Stats.Record(delta, tick, _runtime.Timings.PhysicsSeconds, _drawSeconds, Stopwatch.GetElapsedTime(presentStart).TotalSeconds, _clock.Elapsed.TotalSeconds);
         }
     }
 

@@ -30,5 +30,6 @@ public readonly record struct ModelPart(Primitive Primitive, Vector3 Center, Vec
     public static ModelPart Sphere(Vector3 center, Vector3 size, Tint tint, int detail = 0) =>
         new(Primitive.Sphere, center, size, tint) { Detail = detail };
 
-    public static ModelPart Capsule(Vector3 center, Vector3 size, Tint tint) => new(Primitive.Capsule, center, size, tint);
+    public static ModelPart Capsule(Vector3 center, Vector3 size, Tint tint, int detail = 0) =>
+        new(Primitive.Capsule, center, size, tint) { Detail = detail };
 }
