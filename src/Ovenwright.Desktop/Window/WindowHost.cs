@@ -18,6 +18,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly Runtime _runtime;
     private readonly SceneRenderer _renderer;
+    private readonly RaylibInputSource _source;
     private readonly DesktopInput _input;
     private readonly RaylibAudioOutput _audio;
     private readonly IAudioOutput _previousAudio;
@@ -45,7 +46,8 @@ public sealed class WindowHost : IDisposable
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         _renderer = new SceneRenderer(runtime);
-        _input = new DesktopInput(runtime);
+        _source = new RaylibInputSource();
+        _input = new DesktopInput(runtime, _source);
         _renderer.Overlay.Visible = options.ShowStats;
         _audio = new RaylibAudioOutput(options.Sound);
         _previousAudio = runtime.Audio;
@@ -82,6 +84,7 @@ public sealed class WindowHost : IDisposable
     /// presenting. The benchmark steps frames through here with a fixed delta.
     public void RunFrame(double delta, Action? beforeFrame)
     {
+        _source.NextFrame();
         HandleKeys();
         var map = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _runtime.Ui.ScreenSize = map.ScreenSize;
@@ -102,6 +105,8 @@ public sealed class WindowHost : IDisposable
             _renderer.DrawOverlay(Stats);
             var presentStart = Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            // Ending the frame polled the window's events.
+            _source.Sample();
             _inFrame = false;
             _audio.Update();
             Stats.Record(delta, tick, _runtime.Timings.PhysicsSeconds, _drawSeconds, Stopwatch.GetElapsedTime(presentStart).TotalSeconds, _clock.Elapsed.TotalSeconds);
@@ -161,8 +166,8 @@ public sealed class WindowHost : IDisposable
 
     private void HandleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F3)) _renderer.Overlay.Visible = !_renderer.Overlay.Visible;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
+        if (_source.WasKeyPressed(KeyboardKey.F3)) _renderer.Overlay.Visible = !_renderer.Overlay.Visible;
+        if (_source.WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_source.WasKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
     }
 }
