@@ -1,0 +1,149 @@
+using System.Numerics;
+using Ovenwright.Desktop.Input;
+using Ovenwright.Desktop.Rendering;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
+namespace Ovenwright.Desktop.Tests;
+
+/// The real stage 1 in a 1280x720 window's coordinates, steered through the desktop's input the way the
+/// window feeds it: keys, a gamepad and the mouse, which wins over both.
+public sealed class InputDesktopTests : IDisposable
+{
+    private static readonly CanvasMapping Window = CanvasMapping.For(1280, 720);
+
+    private readonly CliTestRun _run = new();
+    private readonly AutopilotLaunch _game;
+    private readonly InputScriptedSource _source = new();
+    private readonly DesktopInput _input;
+
+    public InputDesktopTests()
+    {
+        _game = new AutopilotLaunch(_run.DataDir);
+        // Past the loading screen, which takes every press while it shows.
+        _game.Play(4);
+        _input = new DesktopInput(_game.Session.Runtime, _source);
+    }
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _run.Dispose();
+    }
+
+    private static Transform Cook => LogicCtrl.inst.body_Player!.Transform;
+
+    [Theory]
+    [InlineData("W", 0f, 0f, 0f, 1f)]
+    [InlineData("Up", 0f, 0f, 0f, 1f)]
+    [InlineData("D", 0f, 0f, 1f, 0f)]
+    [InlineData("A S", 0f, 0f, -0.70710677f, -0.70710677f)]
+    [InlineData("Left Right", 0f, 0f, 0f, 0f)]     // opposite keys cancel out
+    [InlineData("", 0.6f, 0f, 1f, 0f)]
+    [InlineData("", 0f, -0.8f, 0f, 1f)]            // the pad's y points down: pushed up walks away from the camera
+    [InlineData("", 0.1f, 0.15f, 0f, 0f)]          // inside the dead zone
+    [InlineData("W", 1f, 0f, 0f, 1f)]              // keys win over the pad
+    public void Keys_and_the_pad_walk_the_cook_through_the_joystick(string keys, float padX, float padY, float x, float z)
+    {
+        foreach (var key in Keys(keys)) _source.KeyDown(key);
+        _source.PadStick = new Vector2(padX, padY);
+        var start = Cook.Position;
+
+        Frames(12);
+
+        var walked = Cook.Position - start;
+        if (x == 0 && z == 0)
+        {
+            Assert.Equal(0, walked.Length(), 4);
+            Assert.False(LogicCtrl.inst._nowControll);
+            return;
+        }
+        Assert.True(LogicCtrl.inst._nowControll);
+        // A fifth of a second at five units a second.
+        Assert.Equal(1f, walked.Length(), 2);
+        Assert.Equal(x, walked.X, 2);
+        Assert.Equal(z, walked.Z, 2);
+        Assert.False(JoystickShown(), "keys and the pad steer the joystick unseen");
+    }
+
+    [Fact]
+    public void The_mouse_wins_over_the_keys_while_it_holds_the_stick_and_hands_back_when_let_go()
+    {
+        _source.KeyDown(KeyboardKey.W);
+        Frames(2);
+        var start = Cook.Position;
+
+        // Press, then drag to the right of where the mouse went down.
+        _source.Press(new Vector2(300, 500));
+        Frames(1);
+        _source.MousePosition = new Vector2(400, 500);
+        Frames(12);
+
+        var walked = Cook.Position - start;
+        Assert.True(walked.X > 0.8f && MathF.Abs(walked.Z) < 0.2f, $"walked {walked} while the mouse held the stick right");
+        Assert.True(JoystickShown(), "the joystick shows under the mouse");
+
+        _source.Release();
+        Frames(1);
+        var handedBack = Cook.Position;
+        Frames(12);
+
+        Assert.False(JoystickShown());
+        Assert.True(Cook.Position.Z - handedBack.Z > 0.8f, "the held key walks the cook again once the mouse lets go");
+    }
+
+    [Fact]
+    public void A_click_and_a_key_tap_shorter_than_a_frame_still_count()
+    {
+        var pause = FindActive("OptionsButton").Transform.Position;
+
+        _source.Click(Window.ToWindow(new Vector2(pause.X, pause.Y)));
+        Frames(1);
+
+        Assert.True(UIOptionCtrl.inst!.optionCanvas!.ActiveSelf, "the one-frame click opened the options");
+
+        var close = FindActive("Close").Transform.Position;
+        _source.Click(Window.ToWindow(new Vector2(close.X, close.Y)));
+        Frames(1);
+        var start = Cook.Position;
+        _source.Tap(KeyboardKey.D);
+        Frames(2);
+
+        Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
+        Assert.True(Cook.Position.X - start.X > 0.05f, "a tapped key walks the cook for the frame it came in");
+        Assert.False(LogicCtrl.inst._nowControll);
+    }
+
+    // Each frame as the window runs it: the source moves on, the input is posted, then the game ticks.
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _source.NextFrame();
+            _input.Poll(Window);
+            _game.Session.Runtime.Tick(1 / 60.0);
+        }
+    }
+
+    private static bool JoystickShown()
+    {
+        var images = new List<Image>();
+        LogicCtrl.inst.playerControll!.Joystick!.GameObject.GetComponentsInChildren(images);
+        return images.TrueForAll(image => image.Enabled);
+    }
+
+    private static IEnumerable<KeyboardKey> Keys(string names)
+    {
+        foreach (var name in names.Split(' ', StringSplitOptions.RemoveEmptyEntries)) yield return Enum.Parse<KeyboardKey>(name);
+    }
+
+    private static GameObject FindActive(string name)
+    {
+        var all = new List<GameObject>();
+        LogicCtrl.inst.Runtime.ActiveScene!.CollectObjects(all);
+        return all.Find(go => go.Name == name && go.ActiveInHierarchy) ?? throw new InvalidOperationException($"No active {name}.");
+    }
+}
