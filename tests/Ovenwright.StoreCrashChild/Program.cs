@@ -5,7 +5,8 @@ using Ovenwright.Game.Platform;
 namespace Ovenwright.StoreCrashChild;
 
 /// Plays "frames" into the save as fast as it can and prints each frame's number once its flush has
-/// returned, so the crash test can kill it at any moment and know what the file must hold.
+/// returned, so the crash test can kill it at any moment and know what the file must hold. Given "pay" and
+/// a folder, it plays the game paying into a spot instead.
 public static class Program
 {
     // Enough slots that frames keep splitting and merging pages, and checkpoints have work to do.
@@ -13,6 +14,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args[0] == "pay") return PayInChild.Run(args[1]);
         var checkpointInterval = TimeSpan.FromMilliseconds(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
         var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem);
         if (problem != null)

@@ -78,6 +78,9 @@ public static class PrefKeys
     /// A video-paid unlock spot, by its index among the video unlock spots of the stage.
     public static string UnlockRV(int index, int stage) => "Unlock_" + Number(index) + "_RV_" + Number(stage);
 
+    /// Money already paid into a money-paid unlock spot that is not built yet.
+    public static string UnlockPaid(int index, int stage) => "Unlock_" + Number(index) + "_Paid_" + Number(stage);
+
     public static string UpgradeTable(int index, int stage) => "Upgrade_Table_" + Number(index) + "_" + Number(stage);
 
     public static string UpgradePacking(int index, int stage) => "Upgrade_Packing_" + Number(index) + "_" + Number(stage);

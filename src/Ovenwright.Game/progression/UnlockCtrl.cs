@@ -44,15 +44,19 @@ public sealed class UnlockCtrl : Behaviour
     // Made once: a spot being paid for sends a coin every few frames.
     private readonly Action<GameObject> _coinLanded;
 
+    // Summed from the very amounts taken off the wallet, so the two always add up to what the player had.
+    private double _paidIn;
+
     public UnlockCtrl() => _coinLanded = CoinLanded;
 
     protected override void Start()
     {
         if (!mode_RV)
         {
-            LogicCtrl.inst.MoneySet(price, basePrice, false);
             oneCntPrice = basePrice * PayInRate;
             OriginbasePrice = basePrice;
+            ResumePayment();
+            LogicCtrl.inst.MoneySet(price, basePrice, false);
         }
         if (mode_Pump) StartRoutine(nameof(EffectPump), EffectPump());
     }
@@ -82,6 +86,9 @@ public sealed class UnlockCtrl : Behaviour
         : PrefKeys.Unlock(Transform.GetSiblingIndex(), LogicCtrl.inst.stage);
 
     public bool IsUnlockedInStore => GamePlatform.Store.GetInt(FlagKey) == 1;
+
+    /// The save key of what has been paid into this money spot so far, beside its flag.
+    public string PaidKey => PrefKeys.UnlockPaid(Transform.GetSiblingIndex(), LogicCtrl.inst.stage);
 
     public GameObject? GetUnlockObj() => unlock_Item;
 
@@ -177,9 +184,25 @@ public sealed class UnlockCtrl : Behaviour
         coin.SetActive(true);
         basePrice -= amount;
         ctrl.SubMoney(amount);
-        gaugePoint = Math.Clamp(1 - basePrice / OriginbasePrice, 0f, 1f);
-        if (circle != null) circle.FillAmount = gaugePoint;
+        _paidIn += amount;
+        PaidIn.Save(PaidKey, _paidIn);
+        ShowGauge();
         FlyCoin(coin);
+    }
+
+    // A spot paid into before the last quit goes on from there, gauge and label included.
+    private void ResumePayment()
+    {
+        _paidIn = PaidIn.Read(PaidKey, OriginbasePrice);
+        if (_paidIn <= 0) return;
+        basePrice = (float)(OriginbasePrice - _paidIn);
+        ShowGauge();
+    }
+
+    private void ShowGauge()
+    {
+        gaugePoint = OriginbasePrice > 0 ? Math.Clamp(1 - basePrice / OriginbasePrice, 0f, 1f) : 1f;
+        if (circle != null) circle.FillAmount = gaugePoint;
     }
 
     private void FlyCoin(GameObject coin) =>
@@ -199,6 +222,7 @@ public sealed class UnlockCtrl : Behaviour
     private void Complete()
     {
         useCheck = true;
+        PaidIn.Clear(PaidKey);
         if (price != null) price.Value = "$0";
         if (mode_PlaceUnlock) SetTStage();
         else SetTObject();

@@ -39,6 +39,7 @@ public sealed class PrefKeysTests
         { PrefKeys.Unlock(0, 1), "Unlock_0_Data_1" },
         { PrefKeys.Unlock(12, 10), "Unlock_12_Data_10" },
         { PrefKeys.UnlockRV(3, 2), "Unlock_3_RV_2" },
+        { PrefKeys.UnlockPaid(12, 10), "Unlock_12_Paid_10" },
         { PrefKeys.GetSupport, "GetSupport" },
         { PrefKeys.BonusSpeed, "Bonus_Speed" },
         { PrefKeys.UpgradeTable(1, 2), "Upgrade_Table_1_2" },

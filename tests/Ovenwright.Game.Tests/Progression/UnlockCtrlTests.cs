@@ -93,7 +93,7 @@ public sealed class UnlockCtrlTests
     }
 
     [Fact]
-    public void A_half_paid_spot_keeps_its_payment_in_play_but_asks_the_full_price_after_a_restart()
+    public void A_half_paid_spot_goes_on_from_what_was_paid_in_play_and_after_a_restart()
     {
         UnlockCtrl spot = null!;
         SpotScene s = null!;
@@ -111,18 +111,42 @@ public sealed class UnlockCtrlTests
         var left = spot.basePrice;
         Assert.InRange(left, 1, 999);
         Assert.Equal(1 - left / 1000f, spot.circle!.FillAmount, 3);
+        // Wallet and paid part are saved together, and add up to what the player had.
+        var paid = game.Store.GetInt(PrefKeys.UnlockPaid(0, 1));
+        Assert.Equal(5000, game.Store.GetInt(PrefKeys.Money) + paid);
+
+        game.Reload();
+        game.Start();
+        Assert.True(spot.GameObject.ActiveSelf);
+        Assert.Equal(1000 - paid, spot.basePrice);
+        Assert.Equal(paid / 1000f, spot.circle!.FillAmount, 3);
+        Assert.Equal(LogicCtrl.FormatMoney(1000 - paid, false), spot.price!.Value);
 
         s.StandOn(spot);
         game.RunSeconds(3);
         Assert.False(spot.GameObject.ActiveSelf);
-        Assert.Equal(4000, s.Logic.money, 3);
+        Assert.Equal(4000, s.Logic.money, 0);
+        Assert.False(game.Store.HasKey(PrefKeys.UnlockPaid(0, 1)));
+    }
 
-        // The flag is saved; a spot half paid at quit is not.
-        game.Store.SetInt(PrefKeys.Unlock(0, 1), 0);
-        game.Reload();
+    // What a save can say was paid into a $1000 spot: nothing (a save from before the key), a part, a value
+    // play never writes (set aside, the full price asked), or more than the price (nothing is left to pay).
+    [Theory]
+    [InlineData(null, 1000f, false)]
+    [InlineData(400, 600f, false)]
+    [InlineData(-5, 1000f, true)]
+    [InlineData(2000, 0f, false)]
+    public void A_spot_resumes_from_the_paid_part_the_save_holds(int? paid, float left, bool setAside)
+    {
+        var store = SpotScene.StoreWithMoney(0);
+        if (paid is { } p) store.SetInt(PrefKeys.UnlockPaid(0, 1), p);
+        UnlockCtrl spot = null!;
+        using var game = TestGame.Load(scene => spot = SpotScene.Add(scene).Spot(1000), store: store);
+
         game.Start();
-        Assert.Equal(1000, spot.basePrice);
-        Assert.True(spot.GameObject.ActiveSelf);
+
+        Assert.Equal(left, spot.basePrice);
+        Assert.Equal(setAside, store.SetAsideValues.Count == 1);
     }
 
     [Fact]

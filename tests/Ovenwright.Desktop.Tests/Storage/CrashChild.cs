@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Ovenwright.Desktop.Tests.Storage;
+
+/// Starts the crash child (tests/Ovenwright.StoreCrashChild), lets it print a number of lines, and kills it
+/// with SIGKILL: the save must then hold what its last printed line says.
+public static class CrashChild
+{
+    /// Runs the child with the arguments, kills it once it has printed `lines` lines (0: at any moment of its
+    /// start-up) and `delay` more has passed, and answers the number on the last line it completed.
+    public static int RunAndKill(string[] args, int lines, TimeSpan delay)
+    {
+        var start = new ProcessStartInfo(DotnetHost(), [ChildAssembly(), .. args])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        using var child = Process.Start(start)!;
+        using var enough = new ManualResetEventSlim();
+        var output = new StringBuilder();
+        var reader = Task.Run(() => Drain(child.StandardOutput, output, lines, enough));
+        var errors = child.StandardError.ReadToEndAsync();
+        if (lines > 0) Assert.True(enough.Wait(TimeSpan.FromSeconds(30)), $"the child printed fewer than {lines} lines");
+        Thread.Sleep(delay);
+        child.Kill();
+        child.WaitForExit();
+        reader.Wait();
+        Assert.True(child.ExitCode == 137, $"child ended on its own: {errors.Result}");
+        return LastCompleteLine(output.ToString());
+    }
+
+    // Read as it comes: a full pipe would park the child in a write and every kill would land there.
+    private static void Drain(StreamReader from, StringBuilder into, int lines, ManualResetEventSlim enough)
+    {
+        var buffer = new char[4096];
+        var seen = 0;
+        int read;
+        while ((read = from.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            lock (into) into.Append(buffer, 0, read);
+            for (var i = 0; i < read; i++) if (buffer[i] == '\n') seen++;
+            if (seen >= lines) enough.Set();
+        }
+    }
+
+    private static int LastCompleteLine(string output)
+    {
+        var end = output.LastIndexOf('\n');
+        if (end < 0) return 0;
+        var start = output.LastIndexOf('\n', end - 1) + 1;
+        return int.Parse(output.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// The child is built beside this project (it is a project reference that links nothing in), in the
+    /// same configuration and framework folders.
+    private static string ChildAssembly()
+    {
+        var framework = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+        var configuration = framework.Parent!;
+        var tests = configuration.Parent!.Parent!.Parent!;
+        var path = Path.Combine(tests.FullName, "Ovenwright.StoreCrashChild", "bin", configuration.Name, framework.Name,
+            "Ovenwright.StoreCrashChild.dll");
+        Assert.True(File.Exists(path), $"crash child not built at {path}");
+        return path;
+    }
+
+    private static string DotnetHost()
+    {
+        var current = Environment.ProcessPath;
+        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
+        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+    }
+}
