@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
+using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Engine.Tests;
@@ -49,6 +50,23 @@ public sealed class FrameOrderTests
             frame);
     }
 
+    // The loop walks only the behaviours whose type overrides a hook; one that inherits its override from a
+    // base class, or joins after one that overrides nothing, still gets it in the order the behaviours joined.
+    [Fact]
+    public void Every_hook_reaches_the_behaviours_that_override_it_in_the_order_they_joined()
+    {
+        var world = new TestWorld(50);
+        world.Add("first", world.Recorder(PerFrameHooks));
+        world.Add("idle", new Idle());
+        world.Add("inherited", new InheritedUpdate(world.Log));
+        world.Add("last", world.Recorder(PerFrameHooks));
+        world.Frames(1);
+
+        Assert.Equal(
+            ["first.FixedUpdate", "last.FixedUpdate", "first.Update", "inherited.Update", "last.Update", "first.LateUpdate", "last.LateUpdate"],
+            world.LogOf(1));
+    }
+
     private static IEnumerator<Wait> EveryFrame(Recorder owner)
     {
         while (true)
@@ -65,5 +83,18 @@ public sealed class FrameOrderTests
             yield return Wait.EndOfFrame;
             owner.Write("endOfFrame");
         }
+    }
+
+    private sealed class Idle : Behaviour
+    {
+    }
+
+    private abstract class UpdateLogger(List<string> log) : Behaviour
+    {
+        protected internal override void Update() => log.Add(Name + ".Update");
+    }
+
+    private sealed class InheritedUpdate(List<string> log) : UpdateLogger(log)
+    {
     }
 }

@@ -10,6 +10,9 @@ public sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly SlotList<Behaviour> _behaviours = new();
+    private readonly HookList _fixedUpdates = new(FrameHook.FixedUpdate);
+    private readonly HookList _updates = new(FrameHook.Update);
+    private readonly HookList _lateUpdates = new(FrameHook.LateUpdate);
     private readonly List<Behaviour> _pendingStarts = [];
     private readonly Stack<List<Behaviour>> _freeLists = new();
     private readonly List<GameObject> _deferred = [];
@@ -19,9 +22,21 @@ public sealed class Lifecycle
 
     public int Count => _behaviours.Count;
 
-    internal void Register(Behaviour b) => _behaviours.Add(b);
+    internal void Register(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _fixedUpdates.Add(b);
+        _updates.Add(b);
+        _lateUpdates.Add(b);
+    }
 
-    internal void Unregister(Behaviour b) => _behaviours.Remove(b);
+    internal void Unregister(Behaviour b)
+    {
+        _behaviours.Remove(b);
+        _fixedUpdates.Remove(b);
+        _updates.Remove(b);
+        _lateUpdates.Remove(b);
+    }
 
     /// <summary>Whether the behaviour should be live now: its switch on, its object active in a loaded scene.</summary>
     internal static bool ShouldLive(Behaviour b)
@@ -128,26 +143,32 @@ public sealed class Lifecycle
         _pendingStarts.Clear();
     }
 
-    internal void FixedUpdate() => CallStarted(static x => x.FixedUpdate());
+    internal void FixedUpdate() => CallStarted(_fixedUpdates, static x => x.FixedUpdate());
 
-    internal void Update() => CallStarted(static x => x.Update());
+    internal void Update() => CallStarted(_updates, static x => x.Update());
 
-    internal void LateUpdate() => CallStarted(static x => x.LateUpdate());
+    internal void LateUpdate() => CallStarted(_lateUpdates, static x => x.LateUpdate());
 
     internal void Pause(bool paused) => CallLive(paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
 
     internal void Quit() => CallLive(static x => x.OnApplicationQuit());
 
     /// <summary>Closes the holes left by unregistered behaviours, keeping the order.</summary>
-    internal void Compact() => _behaviours.Compact();
+    internal void Compact()
+    {
+        _behaviours.Compact();
+        _fixedUpdates.Compact();
+        _updates.Compact();
+        _lateUpdates.Compact();
+    }
 
     // Behaviours that join during the loop wait for the next one; the hooks are static lambdas, made once.
-    private void CallStarted(Action<Behaviour> hook)
+    private void CallStarted(HookList list, Action<Behaviour> hook)
     {
-        var count = _behaviours.SlotCount;
+        var count = list.SlotCount;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = list[i];
             if (b is { IsLive: true, Started: true }) Call(b, hook);
         }
     }

@@ -16,6 +16,9 @@ public abstract class Behaviour : Component
     internal bool StartPending;
     internal int RoutineCount;
 
+    /// <summary>Place in each frame hook's list of the runtime (FrameHook order); -1 where the type does not override it.</summary>
+    internal readonly int[] HookSlots = [-1, -1, -1];
+
     /// <summary>
     /// The behaviour's own switch; it runs only while enabled and its object is active in the hierarchy.
     /// </summary>
