@@ -1,6 +1,6 @@
 namespace Ovenwright.Engine.Loop;
 
-/// The hooks the frame loop calls on every live behaviour, each walked from its own list.
+/// <summary>The hooks the frame loop calls on every live behaviour, each walked from its own list.</summary>
 internal enum FrameHook
 {
     FixedUpdate,

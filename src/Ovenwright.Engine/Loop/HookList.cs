@@ -4,9 +4,11 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Loop;
 
+/// <summary>
 /// The behaviours whose type overrides one frame hook, in the order they joined the runtime. The loop walks
 /// only these, so the many behaviours that never override Update (pooled items, labels) cost it nothing, and
 /// the ones it calls come in the same order as in a walk over every behaviour.
+/// </summary>
 internal sealed class HookList
 {
     // Whether a type overrides each hook, looked up once per type (tests build runtimes on several threads).
@@ -18,10 +20,10 @@ internal sealed class HookList
 
     public HookList(FrameHook hook) => _hook = hook;
 
-    /// Slots to loop over, the empty ones included.
+    /// <summary>Slots to loop over, the empty ones included.</summary>
     public int SlotCount => _slots.Count;
 
-    /// The behaviour in the slot, or null where one left.
+    /// <summary>The behaviour in the slot, or null where one left.</summary>
     public Behaviour? this[int slot] => _slots[slot];
 
     public void Add(Behaviour b)
@@ -40,7 +42,7 @@ internal sealed class HookList
         _holes++;
     }
 
-    /// Closes the gaps, keeping the order.
+    /// <summary>Closes the gaps, keeping the order.</summary>
     public void Compact()
     {
         if (_holes == 0) return;

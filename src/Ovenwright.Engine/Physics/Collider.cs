@@ -16,6 +16,10 @@ public abstract class Collider : Component
 
     private bool _enabled = true;
 
+    // Every physics step asks for the body; components are never taken off, so it is looked up once per body added.
+    private Rigidbody? _body;
+    private bool _bodyKnown;
+
     /// <summary>
     /// Counts the times the collider stopped taking part; an overlap remembered from an earlier count is over.
     /// </summary>
@@ -37,10 +41,21 @@ public abstract class Collider : Component
     public Vector3 Center { get; set; }
 
     /// <summary>The body this collider moves with (on the same object), if any.</summary>
-    public Rigidbody? AttachedBody => GameObject.GetComponent<Rigidbody>();
+    public Rigidbody? AttachedBody
+    {
+        get
+        {
+            if (!_bodyKnown)
+            {
+                _body = GameObject.GetComponent<Rigidbody>();
+                _bodyKnown = true;
+            }
+            return _body;
+        }
+    }
 
     /// <summary>Shapes of a scene still loading in the background take no part until it is activated.</summary>
-    internal bool IsLive => _enabled && GameObject.ActiveInHierarchy && !GameObject.IsDestroyed && GameObject.Scene is { IsLoaded: true };
+    internal bool IsLive => _enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false, Scene.IsLoaded: true };
 
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
@@ -50,6 +65,11 @@ public abstract class Collider : Component
     internal override void OnAttached(Runtime runtime) => runtime.Physics.Add(this);
 
     internal override void OnDetached(Runtime runtime) => runtime.Physics.Remove(this);
+
+    internal override void OnSiblingAdded(Component sibling)
+    {
+        if (sibling is Rigidbody) _bodyKnown = false;
+    }
 
     internal override void OnActiveInHierarchyChanged(bool active)
     {

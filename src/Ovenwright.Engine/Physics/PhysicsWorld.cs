@@ -5,17 +5,28 @@ using Ovenwright.Engine.SceneGraph;
 namespace Ovenwright.Engine.Physics;
 
 /// <summary>
-/// The physics step: bodies are pushed out of static obstacles, then every trigger is tested against every
-/// body, and Enter/Stay/Exit go to the behaviours of both objects. Stay comes in every step of an overlap,
-/// the first included (right after Enter). Deactivating either side ends an overlap without Exit.
+/// The physics step: bodies are pushed out of static obstacles, then triggers are tested against the bodies
+/// near them, and Enter/Stay/Exit go to the behaviours of both objects. Stay comes in every step of an overlap,
+/// the first included (right after Enter). Deactivating either side ends an overlap without Exit. Grids over
+/// the floor find the pairs worth testing, so a step costs what its shapes and overlaps cost, not triggers
+/// times bodies; the pairs found are handled in the order a test of every pair would take them (triggers in
+/// the order they joined, then bodies in theirs), so callbacks come in that order.
 /// </summary>
 public sealed class PhysicsWorld
 {
+    // Grids file boxes grown by this much, so a pair that only just touches is never left out by rounding.
+    private const float GridMargin = 0.01f;
+
+    private static readonly Vector3 Margin = new(GridMargin);
+
     private readonly SlotList<Collider> _colliders = new();
     private readonly List<Collider> _triggers = [];
     private readonly List<Collider> _bodies = [];
     private readonly List<BoxCollider> _statics = [];
     private readonly List<Bounds> _bodyBounds = [];
+    private readonly CellGrid _staticGrid = new();
+    private readonly CellGrid _bodyGrid = new();
+    private readonly List<int> _near = [];
     private readonly Dictionary<long, Contact> _contacts = [];
     private readonly List<long> _ended = [];
     private readonly List<Event> _events = [];
@@ -54,7 +65,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < moves; i++)
         {
             t.Position += step;
-            for (var j = 0; j < _statics.Count; j++) PushOut(body, _statics[j]);
+            PushOutOfStatics(body);
         }
     }
 
@@ -82,6 +93,8 @@ public sealed class PhysicsWorld
             else if (c.AttachedBody != null) _bodies.Add(c);
             else if (c is BoxCollider box) _statics.Add(box);
         }
+        _staticGrid.Clear(_statics.Count);
+        for (var i = 0; i < _statics.Count; i++) _staticGrid.Add(i, _statics[i].WorldCenter, _statics[i].WorldHalfExtents() + Margin);
     }
 
     private void PushBodiesOutOfStatics()
@@ -91,11 +104,32 @@ public sealed class PhysicsWorld
         {
             var body = _bodies[i];
             if (body.AttachedBody!.IsKinematic || body is BoxCollider) continue;
-            for (var j = 0; j < _statics.Count; j++) PushOut(body, _statics[j]);
+            PushOutOfStatics(body);
         }
     }
 
-    private static void PushOut(Collider body, BoxCollider box)
+    // The boxes push in the order they joined, each from where the one before left the body; a box whose cells
+    // the body's box does not reach cannot push, and after a push the boxes still to come are looked up anew.
+    private void PushOutOfStatics(Collider body)
+    {
+        var last = -1;
+        var moved = true;
+        while (moved)
+        {
+            moved = false;
+            _staticGrid.Query(body.WorldCenter, body.WorldHalfExtents() + Margin, _near);
+            for (var i = 0; i < _near.Count && !moved; i++)
+            {
+                var j = _near[i];
+                if (j <= last) continue;
+                last = j;
+                moved = PushOut(body, _statics[j]);
+            }
+        }
+    }
+
+    /// <summary>Pushes a round body out of the box on the floor plane; true when it moved.</summary>
+    private static bool PushOut(Collider body, BoxCollider box)
     {
         var center = body.WorldCenter;
         // A round body's bounds are its radius across and its half height up.
@@ -105,7 +139,7 @@ public sealed class PhysicsWorld
         var boxCenter = box.WorldCenter;
         var half = box.WorldHalfSize;
         var boxExtents = box.WorldHalfExtents();
-        if (center.Y + halfHeight <= boxCenter.Y - boxExtents.Y || center.Y - halfHeight >= boxCenter.Y + boxExtents.Y) return;
+        if (center.Y + halfHeight <= boxCenter.Y - boxExtents.Y || center.Y - halfHeight >= boxCenter.Y + boxExtents.Y) return false;
 
         var rotation = box.Transform.Rotation;
         var local = Vector3.Transform(center - boxCenter, Quaternion.Inverse(rotation));
@@ -114,7 +148,7 @@ public sealed class PhysicsWorld
         var closest = Vector2.Clamp(planar, -halfPlanar, halfPlanar);
         var offset = planar - closest;
         var distance = offset.Length();
-        if (distance >= radius) return;
+        if (distance >= radius) return false;
 
         Vector2 push;
         if (distance > 1e-5f)
@@ -133,6 +167,7 @@ public sealed class PhysicsWorld
         var worldPush = Vector3.Transform(new Vector3(push.X, 0, push.Y), rotation);
         worldPush.Y = 0;
         body.Transform.Position += worldPush;
+        return true;
     }
 
     private void FindContacts()
@@ -140,14 +175,22 @@ public sealed class PhysicsWorld
         foreach (var key in _contacts.Keys) _ended.Add(key);
         // Bodies have been pushed out of walls by now; their boxes hold for the whole step.
         _bodyBounds.Clear();
-        for (var b = 0; b < _bodies.Count; b++) _bodyBounds.Add(new Bounds(_bodies[b].WorldCenter, _bodies[b].WorldHalfExtents()));
+        _bodyGrid.Clear(_bodies.Count);
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            var bounds = new Bounds(_bodies[b].WorldCenter, _bodies[b].WorldHalfExtents());
+            _bodyBounds.Add(bounds);
+            _bodyGrid.Add(b, bounds.Center, bounds.HalfExtents + Margin);
+        }
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
             var tc = trigger.WorldCenter;
             var te = trigger.WorldHalfExtents();
-            for (var b = 0; b < _bodies.Count; b++)
+            _bodyGrid.Query(tc, te, _near);
+            for (var n = 0; n < _near.Count; n++)
             {
+                var b = _near[n];
                 var body = _bodies[b];
                 if (body.GameObject == trigger.GameObject) continue;
                 var bounds = _bodyBounds[b];

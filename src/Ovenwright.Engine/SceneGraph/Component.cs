@@ -10,7 +10,7 @@ public abstract class Component
     /// <summary>Place in the one runtime system list the component belongs to (SlotList); -1 outside any.</summary>
     internal int Slot = -1;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public GameObject GameObject => _gameObject ?? NotAttached();
 
     /// <summary>The owning object, or null before the component is added to one.</summary>
     internal GameObject? Owner => _gameObject;
@@ -33,6 +33,11 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
+    /// <summary>Called when another component joins the same object.</summary>
+    internal virtual void OnSiblingAdded(Component sibling)
+    {
+    }
+
     /// <summary>Called when the owning object joins a loaded scene (before any lifecycle hook).</summary>
     internal virtual void OnAttached(Runtime runtime)
     {
@@ -50,4 +55,7 @@ public abstract class Component
     internal virtual void OnDetached(Runtime runtime)
     {
     }
+
+    // Kept out of the getter, which the hottest loops call, so the getter stays small enough to inline.
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 }

@@ -51,6 +51,7 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
+        for (var i = 0; i < _components.Count; i++) _components[i].OnSiblingAdded(component);
         _components.Add(component);
         if (Scene != null)
         {

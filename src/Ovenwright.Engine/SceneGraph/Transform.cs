@@ -15,6 +15,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
     private bool _dirty = true;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -93,7 +94,14 @@ public sealed class Transform
     }
 
     /// <summary>The scale in world space, ignoring any shear from rotated parents.</summary>
-    public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Recompute();
+            return _lossyScale;
+        }
+    }
 
     public Matrix4x4 LocalToWorld
     {
@@ -238,11 +246,13 @@ public sealed class Transform
         {
             _localToWorld = local;
             _worldRotation = _localRotation;
+            _lossyScale = _localScale;
         }
         else
         {
             _localToWorld = local * Parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            _lossyScale = _localScale * Parent.LossyScale;
         }
         _dirty = false;
     }
