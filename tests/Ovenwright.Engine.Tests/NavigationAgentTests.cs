@@ -65,8 +65,11 @@ public sealed class NavigationAgentTests
         Assert.Equal(3.5f, dead, 3);
     }
 
-    [Fact]
-    public void Agent_walks_around_an_obstacle_and_keeps_its_height()
+    // Every frame a stall of a third of a second carries the agent over a metre: it still follows its corners.
+    [Theory]
+    [InlineData(1 / 60.0)]
+    [InlineData(1 / 3.0)]
+    public void Agent_walks_around_an_obstacle_and_keeps_its_height(double frameTime)
     {
         var scene = NavigationTestScene.WithFloor(12);
         var wallCenter = new Vector2(0, -1);
@@ -78,9 +81,9 @@ public sealed class NavigationAgentTests
         agent.SetDestination(target);
 
         var previous = agent.Transform.Position;
-        for (var frame = 0; frame < 60 * 20 && agent.HasPath; frame++)
+        for (var frame = 0; frame < 20 / frameTime && agent.HasPath; frame++)
         {
-            scene.Host.Frame();
+            scene.Runtime.Tick(frameTime);
             var now = agent.Transform.Position;
             Assert.False(NavigationTestScene.SegmentCrossesBox(previous, now, wallCenter, wallSize, 0), $"frame {frame} walks through the wall");
             Assert.Equal(0.3f, now.Y);
