@@ -21,6 +21,14 @@ public sealed class WalkingTests : IDisposable
 
     private Vector3 CookPosition => _rig.Body.Transform.Position;
 
+    // Game seconds in frames of one length, the last one cut to end on time.
+    private void RunInFrames(double seconds, double frame)
+    {
+        var time = _game.Runtime.Time;
+        var end = time.Time + seconds;
+        while (time.Time < end - 1e-9) _game.Runtime.Tick(Math.Min(frame, end - time.Time));
+    }
+
     private void Hold(float dx, float dy)
     {
         var rest = _rig.JoystickRest;
@@ -71,8 +79,7 @@ public sealed class WalkingTests : IDisposable
     {
         Hold(20, 0);
 
-        var start = _game.Runtime.Time.Time;
-        while (_game.Runtime.Time.Time - start < 1 - 1e-9) _game.Runtime.Tick(Math.Min(frame, 1 - (_game.Runtime.Time.Time - start)));
+        RunInFrames(1, frame);
 
         Assert.Equal(5f, CookPosition.X, 3);
     }
@@ -86,8 +93,7 @@ public sealed class WalkingTests : IDisposable
         _rig.Body.Transform.Position = new Vector3(6, 0, 0);
         var before = _rig.Camera.Transform.Position.X;
 
-        var start = _game.Runtime.Time.Time;
-        while (_game.Runtime.Time.Time - start < 0.5 - 1e-9) _game.Runtime.Tick(Math.Min(frame, 0.5 - (_game.Runtime.Time.Time - start)));
+        RunInFrames(0.5, frame);
 
         // Thirty frames at 60 fps each close a sixth of the gap.
         var target = CookRig.CameraOver(new Vector3(6, 0, 0)).X;
