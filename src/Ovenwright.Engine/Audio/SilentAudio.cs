@@ -1,5 +1,6 @@
 namespace Ovenwright.Engine.Audio;
 
+/// <summary>The audio output of a host without sound: clips play nowhere and never stay playing.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
     public static readonly SilentAudio Instance = new();

@@ -12,6 +12,7 @@ public sealed class FrameClock
     /// <summary>The current frame's length, wherever it is read.</summary>
     public double FrameDeltaTime { get; internal set; }
 
+    /// <summary>The physics step length (0.02 s).</summary>
     public double FixedDeltaTime { get; internal set; } = EngineDefaults.FixedStep;
 
     /// <summary>Game time of the physics step being run (or of the last one).</summary>
@@ -20,5 +21,6 @@ public sealed class FrameClock
     /// <summary>Frames rendered so far; the first frame is frame 1.</summary>
     public long FrameCount { get; internal set; }
 
+    /// <summary>True while a physics step runs, so DeltaTime reads the step length.</summary>
     public bool InFixedStep { get; internal set; }
 }

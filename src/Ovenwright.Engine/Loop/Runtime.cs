@@ -26,6 +26,7 @@ public sealed class Runtime
     private string? _pendingSceneName;
     private double _timeScale = 1;
 
+    /// <summary>A runtime with no scene loaded; it becomes Current.</summary>
     public Runtime()
     {
         Errors = new PlayErrors(Settings);
@@ -45,36 +46,49 @@ public sealed class Runtime
     /// <summary>The most recently created runtime: the one behaviours of detached objects talk to.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
 
+    /// <summary>Game time: the frame's and the physics step's.</summary>
     public FrameClock Time { get; } = new();
 
+    /// <summary>How long each phase of the last frame took.</summary>
     public FrameTimings Timings { get; } = new();
 
     /// <summary>What Timings are measured with; without one they read 0.</summary>
     public IPerformanceClock? PerformanceClock { get; set; }
 
+    /// <summary>Switches that change how the loop runs.</summary>
     public RuntimeSettings Settings { get; } = new();
 
     /// <summary>Exceptions game code threw in play, and what became of them.</summary>
     public PlayErrors Errors { get; }
 
+    /// <summary>Runs the behaviours' lifecycle hooks.</summary>
     public Lifecycle Lifecycle { get; }
 
+    /// <summary>The timed routines and delayed calls of every behaviour.</summary>
     public RoutineRunner Routines { get; }
 
+    /// <summary>The pooled tweens, advanced after the routines each frame.</summary>
     public TweenRunner Tweens { get; }
 
+    /// <summary>Bodies, colliders and triggers, stepped at the fixed physics step.</summary>
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The baked walkable floor and the path queries on it.</summary>
     public NavigationWorld Navigation { get; }
 
+    /// <summary>The UI canvases and the routing of pointer events to them.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>The particle effects that are playing.</summary>
     public EffectRunner Effects { get; }
 
+    /// <summary>The scenes that can be loaded, by name and build index.</summary>
     public SceneRegistry Scenes { get; }
 
+    /// <summary>Work handed to the game thread; it runs at the start of the next frame.</summary>
     public MainThreadDispatcher Dispatcher { get; }
 
+    /// <summary>Where audio sources play; silent until the host gives it a device.</summary>
     public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
 
     /// <summary>The scene that holds objects kept across scene loads.</summary>
@@ -83,6 +97,7 @@ public sealed class Runtime
     /// <summary>The scene loaded last; null before the first load.</summary>
     public Scene? ActiveScene { get; private set; }
 
+    /// <summary>True while the app is paused (minimised or in the background).</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>
@@ -96,7 +111,7 @@ public sealed class Runtime
         set => _timeScale = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "Time cannot run backwards.");
     }
 
-    /// <summary>Set by QuitRequested: the host ends the loop after this frame.</summary>
+    /// <summary>Set by Quit: the host ends the loop after this frame.</summary>
     public bool QuitRequested { get; private set; }
 
     /// <summary>Called between LateUpdate and the end-of-frame waits; the desktop host draws here.</summary>
@@ -160,6 +175,7 @@ public sealed class Runtime
         SceneMembership.Remove(go, this);
     }
 
+    /// <summary>Pauses or resumes the app; every live behaviour gets OnApplicationPause.</summary>
     public void Pause(bool paused)
     {
         if (IsPaused == paused) return;
@@ -167,6 +183,7 @@ public sealed class Runtime
         Lifecycle.Pause(paused);
     }
 
+    /// <summary>Gives every live behaviour OnApplicationQuit and asks the host to stop after this frame.</summary>
     public void Quit()
     {
         Lifecycle.Quit();

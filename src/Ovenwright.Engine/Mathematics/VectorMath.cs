@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Mathematics;
 
+/// <summary>Vector helpers the engine and the game share, safe for zero vectors.</summary>
 public static class VectorMath
 {
     /// <summary>The normalised vector, or zero for a zero vector (never NaN).</summary>

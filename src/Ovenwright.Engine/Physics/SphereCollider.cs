@@ -2,10 +2,13 @@ using System.Numerics;
 
 namespace Ovenwright.Engine.Physics;
 
+/// <summary>A sphere around the object's position; the largest axis of its scale sizes it.</summary>
 public sealed class SphereCollider : Collider
 {
+    /// <summary>The radius before the object's scale.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>The radius in the world, scaled by the largest axis of the object's scale.</summary>
     public float WorldRadius
     {
         get

@@ -12,7 +12,9 @@ public sealed class Routine
     internal bool AtEndOfFrame;
     internal bool Running;
 
+    /// <summary>The name the routine was started under, for StopRoutine; null when unnamed.</summary>
     public string? Name { get; internal set; }
 
+    /// <summary>False once the routine has ended or was stopped.</summary>
     public bool IsRunning => Running;
 }

@@ -17,6 +17,7 @@ public sealed class RoutineRunner
 
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Routines running now, across every behaviour.</summary>
     public int RunningCount
     {
         get

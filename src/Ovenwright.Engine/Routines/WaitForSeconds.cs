@@ -6,7 +6,9 @@ namespace Ovenwright.Engine.Routines;
 /// </summary>
 public sealed class WaitForSeconds : Wait
 {
+    /// <summary>A wait of that many seconds of game time.</summary>
     public WaitForSeconds(double seconds) => Seconds = seconds;
 
+    /// <summary>How long the wait lasts, in seconds of game time.</summary>
     public double Seconds { get; }
 }

@@ -36,8 +36,10 @@ public abstract class Behaviour : Component
     /// <summary>True while the behaviour receives its per-frame and per-step hooks.</summary>
     public bool IsActiveAndEnabled => IsLive;
 
+    /// <summary>Game time of the runtime this behaviour runs in.</summary>
     protected FrameClock Time => Runtime.Time;
 
+    /// <summary>The runtime's tweens, for starting one on this behaviour's objects.</summary>
     protected TweenRunner Tweens => Runtime.Tweens;
 
     /// <summary>
@@ -100,7 +102,8 @@ public abstract class Behaviour : Component
     }
 
     /// <summary>
-    /// A body started overlapping a trigger; called on behaviours of both objects, with the other collider.
+    /// Called once when a body starts overlapping a trigger, on the behaviours of both objects, with the other
+    /// collider.
     /// </summary>
     protected internal virtual void OnTriggerEnter(Collider other)
     {
@@ -113,12 +116,12 @@ public abstract class Behaviour : Component
     {
     }
 
-    /// <summary>The shapes stopped touching (not called when either side was deactivated).</summary>
+    /// <summary>Called once when the shapes stop touching; not called when either side was deactivated.</summary>
     protected internal virtual void OnTriggerExit(Collider other)
     {
     }
 
-    /// <summary>A particle effect on this object finished playing.</summary>
+    /// <summary>Called when a particle effect on this object finishes playing.</summary>
     protected internal virtual void OnEffectStopped()
     {
     }
@@ -130,18 +133,24 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine? StartRoutine(string? name, IEnumerator<Wait> routine) => Runtime.Routines.Start(this, name, routine);
 
+    /// <summary>
+    /// Runs an unnamed routine, as StartRoutine(name, routine) does; stop it through the handle it returns.
+    /// </summary>
     public Routine? StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, null, routine);
 
     /// <summary>Stops the first running routine of this behaviour with that name.</summary>
     public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
 
+    /// <summary>Stops that routine; does nothing for null or a routine that has ended.</summary>
     public void StopRoutine(Routine? routine)
     {
         if (routine != null) Runtime.Routines.Stop(routine);
     }
 
+    /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>True while a routine of this behaviour with that name runs.</summary>
     public bool IsRoutineRunning(string name) => Runtime.Routines.IsRunning(this, name);
 
     /// <summary>
@@ -149,7 +158,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public void Invoke(string name, Action action, double delay) => Runtime.Routines.Invoke(this, name, action, delay);
 
+    /// <summary>Cancels every pending delayed call of that name on this behaviour.</summary>
     public void CancelInvoke(string name) => Runtime.Routines.CancelInvoke(this, name);
 
+    /// <summary>True while a delayed call of that name waits to run.</summary>
     public bool IsInvoking(string name) => Runtime.Routines.IsInvoking(this, name);
 }

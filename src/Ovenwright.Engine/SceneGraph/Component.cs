@@ -10,24 +10,33 @@ public abstract class Component
     /// <summary>Place in the one runtime system list the component belongs to (SlotList); -1 outside any.</summary>
     internal int Slot = -1;
 
+    /// <summary>The object the component is attached to; throws while it is attached to none.</summary>
     public GameObject GameObject => _gameObject ?? NotAttached();
 
     /// <summary>The owning object, or null before the component is added to one.</summary>
     internal GameObject? Owner => _gameObject;
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => GameObject.Transform;
 
+    /// <summary>The name of the component's object.</summary>
     public string Name => GameObject.Name;
 
+    /// <summary>The tag of the component's object.</summary>
     public string Tag => GameObject.Tag;
 
+    /// <summary>True when the component's object has that tag.</summary>
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
     /// <summary>The runtime of the scene the object lives in, or the current runtime for a detached object.</summary>
     public Runtime Runtime => _gameObject?.Scene?.Runtime ?? Runtime.Current;
 
+    /// <summary>The first component of that type on the same object, or null.</summary>
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
+    /// <summary>
+    /// The first component of that type on the object or below it; see GameObject.GetComponentInChildren.
+    /// </summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 

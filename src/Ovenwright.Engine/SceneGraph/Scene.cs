@@ -14,13 +14,16 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
+    /// <summary>The name the scene was registered and loaded under.</summary>
     public string Name { get; }
 
     /// <summary>Position in the scene registry; -1 for the scene of objects kept across loads.</summary>
     public int BuildIndex { get; }
 
+    /// <summary>The runtime that loaded the scene.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>The scene's top-level objects.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 
     /// <summary>True once the scene's objects have had their creation hooks.</summary>

@@ -8,12 +8,14 @@ public sealed class Template
 {
     private readonly Func<GameObject> _build;
 
+    /// <summary>A template whose copies the build function makes.</summary>
     public Template(string name, Func<GameObject> build)
     {
         Name = name;
         _build = build;
     }
 
+    /// <summary>The template's name.</summary>
     public string Name { get; }
 
     /// <summary>A new detached copy; place it with Scene.Add or Transform.SetParent.</summary>

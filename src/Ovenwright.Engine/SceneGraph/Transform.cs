@@ -20,16 +20,22 @@ public sealed class Transform
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
+    /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>The parent transform; null for a root of its scene or a detached object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>How many children the transform has.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>The child at that sibling index.</summary>
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>The topmost transform above this one, or this one when it has no parent.</summary>
     public Transform Root => Parent == null ? this : Parent.Root;
 
+    /// <summary>Position relative to the parent (the world for a root).</summary>
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -40,6 +46,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation relative to the parent; stored normalised.</summary>
     public Quaternion LocalRotation
     {
         get => _localRotation;
@@ -50,6 +57,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Scale relative to the parent.</summary>
     public Vector3 LocalScale
     {
         get => _localScale;
@@ -67,6 +75,7 @@ public sealed class Transform
         set => LocalRotation = Euler.ToQuaternion(value);
     }
 
+    /// <summary>Position in the world; setting it keeps the parent and moves the local position to match.</summary>
     public Vector3 Position
     {
         get
@@ -77,6 +86,7 @@ public sealed class Transform
         set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world; setting it keeps the parent and turns the local rotation to match.</summary>
     public Quaternion Rotation
     {
         get
@@ -87,6 +97,7 @@ public sealed class Transform
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>World rotation as Euler angles in degrees, each in 0..360.</summary>
     public Vector3 EulerAngles
     {
         get => Euler.FromQuaternion(Rotation);
@@ -103,6 +114,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The matrix from this transform's local space to the world.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
@@ -112,22 +124,29 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The transform's +z axis in the world.</summary>
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
 
+    /// <summary>The transform's +x axis in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>The transform's +y axis in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>A point from local space to the world (position, rotation and scale applied).</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
+    /// <summary>A point from the world to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
         return Vector3.Transform(world, inverse);
     }
 
+    /// <summary>A direction from local space to the world, rotated only.</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A direction from the world to local space, rotated only.</summary>
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns +z toward the point, keeping world up.</summary>
@@ -138,6 +157,7 @@ public sealed class Transform
         Rotation = VectorMath.LookRotation(direction, Vector3.UnitY);
     }
 
+    /// <summary>Sets world position and rotation in one call.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -185,12 +205,14 @@ public sealed class Transform
         SceneMembership.Move(GameObject, oldScene, newScene);
     }
 
+    /// <summary>Place among the parent's children (or the scene's roots), counted from 0.</summary>
     public int GetSiblingIndex()
     {
         if (Parent != null) return Parent._children.IndexOf(this);
         return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
     }
 
+    /// <summary>Moves the transform to that place among its siblings, clamped to the list.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent == null)
@@ -203,8 +225,10 @@ public sealed class Transform
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
 
+    /// <summary>Moves the transform after all its siblings.</summary>
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
+    /// <summary>Moves the transform before all its siblings.</summary>
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>A descendant by a path of child names separated by '/', or null.</summary>

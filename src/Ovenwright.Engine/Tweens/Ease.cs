@@ -1,5 +1,6 @@
 namespace Ovenwright.Engine.Tweens;
 
+/// <summary>The curve a tween's progress follows.</summary>
 public enum Ease
 {
     /// <summary>Out-quad, -u(u-2): what a tween uses unless told otherwise.</summary>

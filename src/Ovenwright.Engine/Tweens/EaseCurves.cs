@@ -1,5 +1,6 @@
 namespace Ovenwright.Engine.Tweens;
 
+/// <summary>The easing curves, as functions of progress u in 0..1.</summary>
 public static class EaseCurves
 {
     /// <summary>Eased progress for u in 0..1.</summary>
