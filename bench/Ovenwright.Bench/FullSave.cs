@@ -28,6 +28,14 @@ public static class FullSave
         MarkBuilt(store, logic.body_RVUnlockers, rewarded: true);
     }
 
+    /// Four bought workers and the one the lockers grant.
+    public static void HireStaff(IKeyValueStore store, LogicCtrl logic)
+    {
+        store.SetInt(PrefKeys.UpgradeSupportCount(logic.stage), 4);
+        store.SetInt(PrefKeys.SupportCountRV, 1);
+        store.SetInt(PrefKeys.GetSupport, 1);
+    }
+
     // Video spots that only sell fever mode are never saved as built.
     private static void MarkBuilt(IKeyValueStore store, GameObject? spots, bool rewarded)
     {

@@ -11,8 +11,11 @@ public static class ShopMeasurement
     private const double DefaultSeconds = 120;
     private const double JitWarmUpSeconds = 300;
 
+    /// `--compare` measures each shop again without its staff, to show what the workers cost.
     public static int Run(string[] args)
     {
+        var compare = args.Length > 0 && args[^1] == "--compare";
+        if (compare) args = args[..^1];
         var seconds = DefaultSeconds;
         if (args.Length == 2 && args[0] == "--seconds" && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0)
         {
@@ -20,23 +23,42 @@ public static class ShopMeasurement
         }
         else if (args.Length != 0)
         {
-            Console.Error.WriteLine("usage: shop [--seconds S]   (S: seconds of game time measured after the warm-up, default 120)");
+            Console.Error.WriteLine("usage: shop [--seconds S] [--compare]   (S: seconds of game time measured after the warm-up, default 120; --compare: each shop also without staff)");
             return 2;
         }
         Console.WriteLine($"after a JIT warm-up run and {ShopRun.WarmUpSeconds:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
-        foreach (var copies in new[] { 1, 10 }) Measure(copies, seconds);
+        foreach (var copies in new[] { 1, 10 })
+        {
+            Measure(copies, withStaff: true, seconds);
+            if (compare) Measure(copies, withStaff: false, seconds);
+        }
         return 0;
     }
 
-    private static void Measure(int copies, double seconds)
+    // Decisions taken back to back on the busy shop, each with its search and its path; the first round
+    // is left out so every worker has planned once.
+    private static void MeasureDecisions(ShopRun run)
+    {
+        const int Decisions = 4000;
+        for (var i = 0; i < run.Workers; i++) run.WorkerDecision();
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Decisions; i++) run.WorkerDecision();
+        var micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Decisions;
+        var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Decisions;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"",-24} one worker decision with its path search: {micros:0.0} us, {bytes:0.0} bytes"));
+    }
+
+    private static void Measure(int copies, bool withStaff, double seconds)
     {
         // A first run of the same shop gets every path of the game compiled at full speed, so the
         // measured run shows the game's steady state rather than the JIT's.
-        var jit = ShopRun.Start(copies);
+        var jit = ShopRun.Start(copies, withStaff: withStaff);
         for (var t = 0.0; t < JitWarmUpSeconds; t += ShopRun.FrameTime) jit.Frame();
         Thread.Sleep(500);
 
-        var run = ShopRun.Start(copies);
+        var run = ShopRun.Start(copies, withStaff: withStaff);
         var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
         var ms = new FrameTimes();
         GC.Collect();
@@ -55,9 +77,10 @@ public static class ShopMeasurement
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
         var collections = GC.CollectionCount(0) - collectionsBefore;
-        var name = copies == 1 ? "stage 1" : $"{copies}x stations";
+        var name = (copies == 1 ? "stage 1" : $"{copies}x stations") + $", {run.Workers} staff";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-14} {frames} frames: mean {ms.Mean:0.000} ms, p99 {ms.Percentile(99):0.000} ms, max {ms.Max:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
-        Console.WriteLine($"{"",-14} {run.Describe()}");
+            $"{name,-24} {frames} frames: mean {ms.Mean:0.000} ms, p99 {ms.Percentile(99):0.000} ms, max {ms.Max:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
+        Console.WriteLine($"{"",-24} {run.Describe()}");
+        if (run.Workers > 0) MeasureDecisions(run);
     }
 }

@@ -6,6 +6,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Staff;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Bench;
@@ -18,6 +19,9 @@ public sealed class ShopRun
     public const double WarmUpSeconds = 60;
     public const double FrameTime = 1.0 / 60;
 
+    /// The stress shop's staff: ten stages' worth of bought and granted workers.
+    public const int StressWorkers = 40;
+
     private const string StressSceneName = "stress_shop";
 
     // Outside every station's volume, in both shops.
@@ -25,8 +29,10 @@ public sealed class ShopRun
 
     private readonly Runtime _runtime;
     private readonly ScriptedCook _cook;
+    private readonly List<SupportController> _workers = [];
+    private int _nextWorker;
 
-    private ShopRun(int copies, bool built)
+    private ShopRun(int copies, bool built, bool withStaff)
     {
         Log.SetSinks();
         var store = FullSave.ReturningPlayer();
@@ -39,7 +45,16 @@ public sealed class ShopRun
 
         Logic = LogicCtrl.inst;
         if (built) FullSave.MarkEverySpotBuilt(store, Logic);
+        withStaff &= built;
+        if (withStaff) FullSave.HireStaff(store, Logic);
         _runtime.Tick(FrameTime);
+        // The stress shop's staff is beyond what the shop sells, so it is hired directly.
+        if (withStaff && copies > 1)
+        {
+            Logic.supportCount = StressWorkers - Logic.supportCountAD;
+            Logic.InitSupporters();
+        }
+        for (var i = 0; i < Logic.body_Supporter!.Transform.ChildCount; i++) _workers.Add(Logic.body_Supporter.Transform.GetChild(i).GameObject.GetComponent<SupportController>()!);
         _cook = new ScriptedCook(Logic, Away);
         for (var t = 0.0; t < WarmUpSeconds; t += FrameTime) Frame();
     }
@@ -49,8 +64,9 @@ public sealed class ShopRun
     public Runtime Runtime => _runtime;
 
     /// A shop warmed up on a returning player's save; built, every spot of it is built, else only the first
-    /// room stands as a new shop's does.
-    public static ShopRun Start(int copies, bool built = true) => new(copies, built);
+    /// room stands as a new shop's does. A built shop has its staff (four bought workers and the lockers'
+    /// one on stage 1, forty in the stress shop) unless asked for none, to compare.
+    public static ShopRun Start(int copies, bool built = true, bool withStaff = true) => new(copies, built, withStaff);
 
     /// The cook's move for this frame, then the frame itself.
     public void Frame()
@@ -60,6 +76,18 @@ public sealed class ShopRun
     }
 
     public void MoveCook() => _cook.BeforeFrame();
+
+    public int Workers => _workers.Count;
+
+    /// One worker decision as the decision routine takes it, made for the workers in turn: the worker drops
+    /// its target, searches a new one (a machine when empty, a table when loaded) and plans the path there.
+    public void WorkerDecision()
+    {
+        var worker = _workers[_nextWorker];
+        _nextWorker = (_nextWorker + 1) % _workers.Count;
+        worker.target = null;
+        worker.SupporterMover();
+    }
 
     /// One frame of the game: physics steps, updates, routines and tweens (nothing is drawn).
     public void Tick() => _runtime.Tick(FrameTime);
@@ -80,7 +108,9 @@ public sealed class ShopRun
             ovens++;
             if (Logic.MachineStackTChecker(machine.tableManager)) baking++;
         }
+        var loaded = 0;
+        foreach (var worker in _workers) loaded += worker.stackObjects.Count > 0 ? 1 : 0;
         return $"{seated}/{tables} tables seated, {baking}/{ovens} ovens baking, {Logic.guestStation?.guests.Count ?? 0} guests in line, "
-            + $"{_cook.PartiesLeft} parties served, {LogicCtrl.FormatMoney(Logic.money, false)} banked";
+            + $"{loaded}/{_workers.Count} workers carrying, {_cook.PartiesLeft} parties served, {LogicCtrl.FormatMoney(Logic.money, false)} banked";
     }
 }
