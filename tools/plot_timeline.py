@@ -19,7 +19,8 @@ try:
 except ImportError:
     sys.exit("plot_timeline: needs matplotlib (on Debian: sudo apt-get install python3-matplotlib)")
 
-COLUMNS = ("t", "money", "spots_built", "items_carried", "guests_served")
+COLUMNS = ("t", "money", "spots_built", "items_carried", "guests_served", "workers",
+           "cook_speed", "cook_capacity", "pizza_price", "staff_speed", "staff_capacity", "staff_count")
 
 
 def read_timeline(path):
@@ -35,7 +36,7 @@ def read_timeline(path):
             try:
                 rows.append([float(v) for v in row])
             except ValueError:
-                raise ValueError(f"{path}, line {number}: {','.join(row)} is not five numbers")
+                raise ValueError(f"{path}, line {number}: {','.join(row)} is not all numbers")
             if len(rows[-1]) != len(COLUMNS):
                 raise ValueError(f"{path}, line {number}: needs {len(COLUMNS)} values")
     if not rows:
