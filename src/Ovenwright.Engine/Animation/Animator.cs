@@ -8,15 +8,19 @@ public sealed class Animator : Component
     private readonly Dictionary<string, bool> _bools = [];
     private readonly Dictionary<string, double> _triggers = [];
 
+    /// <summary>While false the figure stands in its rest pose, whatever the parameters say.</summary>
     public bool Enabled { get; set; } = true;
 
+    /// <summary>Sets a bool parameter, such as walking or carrying, that the figure is posed from.</summary>
     public void SetBool(string name, bool value) => _bools[name] = value;
 
+    /// <summary>A bool parameter's value; false when it was never set.</summary>
     public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
 
     /// <summary>Fires a one-shot parameter; the renderer plays it from the moment it was fired.</summary>
     public void SetTrigger(string name) => _triggers[name] = Runtime.Time.Time;
 
+    /// <summary>Forgets that the trigger was fired.</summary>
     public void ResetTrigger(string name) => _triggers.Remove(name);
 
     /// <summary>Seconds since the trigger was last fired, or null if it never was (or was reset).</summary>

@@ -11,7 +11,9 @@ public interface IAudioOutput
     /// <summary>Starts a clip; the handle tells whether it still plays. Unknown clips play nothing.</summary>
     int Play(string clip, float volume, bool loop);
 
+    /// <summary>Stops the clip of that handle; an ended or unknown handle is ignored.</summary>
     void Stop(int handle);
 
+    /// <summary>True while the clip of that handle still sounds.</summary>
     bool IsPlaying(int handle);
 }

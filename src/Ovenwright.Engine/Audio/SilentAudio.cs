@@ -3,22 +3,27 @@ namespace Ovenwright.Engine.Audio;
 /// <summary>The audio output of a host without sound: clips play nowhere and never stay playing.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
+    /// <summary>The one silent output every runtime starts with.</summary>
     public static readonly SilentAudio Instance = new();
 
+    /// <summary>Kept as set, though nothing is heard.</summary>
     public float ListenerVolume { get; set; } = 1f;
 
     /// <summary>Clips started so far, for tests that check a sound was asked for.</summary>
     public int PlayCount { get; private set; }
 
+    /// <summary>Counts the clip and plays nothing; the handle is never playing.</summary>
     public int Play(string clip, float volume, bool loop)
     {
         PlayCount++;
         return 0;
     }
 
+    /// <summary>Nothing plays, so nothing stops.</summary>
     public void Stop(int handle)
     {
     }
 
+    /// <summary>Always false.</summary>
     public bool IsPlaying(int handle) => false;
 }

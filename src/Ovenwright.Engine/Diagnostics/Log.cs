@@ -9,8 +9,10 @@ public static class Log
     /// <summary>Diagnostic lines (engine internals) are dropped unless verbose output is on.</summary>
     public static bool Verbose { get; set; }
 
+    /// <summary>Sends every later line to that sink too.</summary>
     public static void AddSink(ILogSink sink) => Sinks.Add(sink);
 
+    /// <summary>Stops sending lines to that sink.</summary>
     public static void RemoveSink(ILogSink sink) => Sinks.Remove(sink);
 
     /// <summary>Replaces every sink, for hosts and tests that want the output elsewhere.</summary>
@@ -20,15 +22,19 @@ public static class Log
         Sinks.AddRange(sinks);
     }
 
+    /// <summary>Logs an engine diagnostic; dropped unless Verbose is on.</summary>
     public static void Debug(string category, string message)
     {
         if (Verbose) Write(LogLevel.Debug, category, message);
     }
 
+    /// <summary>Logs a line of normal progress.</summary>
     public static void Info(string category, string message) => Write(LogLevel.Info, category, message);
 
+    /// <summary>Logs something that went wrong and was dealt with.</summary>
     public static void Warn(string category, string message) => Write(LogLevel.Warning, category, message);
 
+    /// <summary>Logs something that went wrong and was not dealt with.</summary>
     public static void Error(string category, string message) => Write(LogLevel.Error, category, message);
 
     private static void Write(LogLevel level, string category, string message)

@@ -5,6 +5,7 @@ namespace Ovenwright.Engine.Diagnostics;
 /// </summary>
 public sealed class TextWriterSink(TextWriter writer) : ILogSink
 {
+    /// <summary>Writes the line to the writer.</summary>
     public void Write(LogLevel level, string category, string message) =>
         writer.WriteLine($"[{level.ShortName()}] {category}: {message}");
 }

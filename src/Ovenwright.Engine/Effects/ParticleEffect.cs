@@ -10,6 +10,7 @@ namespace Ovenwright.Engine.Effects;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    /// <summary>An effect of that kind, length in seconds and colour.</summary>
     public ParticleEffect(string kind, double duration, Color color)
     {
         Kind = kind;
@@ -20,24 +21,29 @@ public sealed class ParticleEffect : Component
     /// <summary>What the host draws: "Dust", "Smoke", "Fever" or any kind it knows.</summary>
     public string Kind { get; }
 
+    /// <summary>How long one burst plays, in seconds of game time.</summary>
     public double Duration { get; set; }
 
+    /// <summary>The colour the host tints the effect with.</summary>
     public Color Color { get; set; }
 
     /// <summary>Loops until stopped (fever glow) instead of ending after Duration.</summary>
     public bool Looping { get; set; }
 
+    /// <summary>True from Play until the burst ends or Stop is called.</summary>
     public bool IsPlaying { get; private set; }
 
     /// <summary>Seconds since the burst began.</summary>
     public double Elapsed { get; private set; }
 
+    /// <summary>Starts the burst again from its beginning.</summary>
     public void Play()
     {
         IsPlaying = true;
         Elapsed = 0;
     }
 
+    /// <summary>Ends the burst now, without OnEffectStopped.</summary>
     public void Stop() => IsPlaying = false;
 
     internal override void OnAttached(Runtime runtime)

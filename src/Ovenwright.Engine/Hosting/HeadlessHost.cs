@@ -8,6 +8,7 @@ namespace Ovenwright.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>A host that runs the runtime at that many frames per second of game time.</summary>
     public HeadlessHost(Runtime runtime, int framesPerSecond = EngineDefaults.TargetFrameRate)
     {
         if (framesPerSecond <= 0) throw new ArgumentOutOfRangeException(nameof(framesPerSecond));
@@ -15,15 +16,19 @@ public sealed class HeadlessHost
         FramesPerSecond = framesPerSecond;
     }
 
+    /// <summary>The runtime this host drives.</summary>
     public Runtime Runtime { get; }
 
+    /// <summary>Frames per second of game time (60 unless told).</summary>
     public int FramesPerSecond { get; }
 
+    /// <summary>Game time of one frame, 1 / FramesPerSecond seconds.</summary>
     public double FrameTime => 1.0 / FramesPerSecond;
 
     /// <summary>Called before every frame (scripted input feeds the joystick here).</summary>
     public event Action? BeforeFrame;
 
+    /// <summary>Runs that many frames, fewer if the game quits.</summary>
     public void RunFrames(int frames)
     {
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++) Frame();
@@ -44,6 +49,7 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>Runs one frame.</summary>
     public void Frame()
     {
         BeforeFrame?.Invoke();

@@ -9,6 +9,7 @@ public static class EngineDefaults
     /// <summary>A frame never reports more than this, however long it really took.</summary>
     public const double MaxFrameTime = 1 / 3.0;
 
+    /// <summary>Frames per second a host aims for, and the headless host runs at.</summary>
     public const int TargetFrameRate = 60;
 
     /// <summary>Tolerance for comparing accumulated game time against wait lengths and step boundaries.</summary>

@@ -20,6 +20,7 @@ public sealed class Lifecycle
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
+    /// <summary>Behaviours registered with the lifecycle.</summary>
     public int Count => _behaviours.Count;
 
     internal void Register(Behaviour b)

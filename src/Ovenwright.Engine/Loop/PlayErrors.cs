@@ -15,6 +15,7 @@ public sealed class PlayErrors
     /// <summary>Places remembered; failures at further new places are counted, not logged.</summary>
     public const int MaxPlaces = 100;
 
+    /// <summary>The log category failures in play are written under.</summary>
     public const string Category = "engine";
 
     private readonly RuntimeSettings _settings;

@@ -7,8 +7,10 @@ public static class Euler
 {
     /// <summary>Multiply degrees by this for radians (and radians by Rad2Deg for degrees).</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+    /// <summary>Multiply radians by this for degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary>The rotation of those Euler angles, in degrees.</summary>
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
 
@@ -34,6 +36,7 @@ public static class Euler
         return new Vector3(Wrap360(x * Rad2Deg), Wrap360(y * Rad2Deg), Wrap360(z * Rad2Deg));
     }
 
+    /// <summary>The same angle in 0..360; a hair under 360 counts as 0.</summary>
     public static float Wrap360(float degrees)
     {
         var d = degrees % 360f;

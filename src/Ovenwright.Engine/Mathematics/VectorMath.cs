@@ -12,6 +12,7 @@ public static class VectorMath
         return length > 1e-6f ? v / length : Vector3.Zero;
     }
 
+    /// <summary>The normalised vector, or zero for a zero vector (never NaN).</summary>
     public static Vector2 SafeNormalize(Vector2 v)
     {
         var length = v.Length();

@@ -5,6 +5,9 @@ namespace Ovenwright.Engine.Navigation;
 /// <summary>The walkable area as a grid of cells on the floor plane.</summary>
 public sealed class NavGrid
 {
+    /// <summary>
+    /// An empty grid (nothing walkable) of width by depth cells of that size, from the origin corner.
+    /// </summary>
     public NavGrid(Vector2 origin, float cellSize, int width, int depth)
     {
         if (cellSize <= 0) throw new ArgumentOutOfRangeException(nameof(cellSize));
@@ -20,17 +23,22 @@ public sealed class NavGrid
     /// <summary>World x/z of the corner of cell (0, 0).</summary>
     public Vector2 Origin { get; }
 
+    /// <summary>Edge of one cell in metres.</summary>
     public float CellSize { get; }
 
+    /// <summary>Cells along x.</summary>
     public int Width { get; }
 
+    /// <summary>Cells along z.</summary>
     public int Depth { get; }
 
+    /// <summary>Width times Depth.</summary>
     public int CellCount => Width * Depth;
 
     /// <summary>Row by row along x: cell (x, z) is at z * Width + x.</summary>
     public bool[] Walkable { get; }
 
+    /// <summary>Whether cell (x, z) is walkable; false off the grid.</summary>
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && Walkable[z * Width + x];
 
     /// <summary>Whether the point's cell (ignoring height) is walkable; false off the grid.</summary>

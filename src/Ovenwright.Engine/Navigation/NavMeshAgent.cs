@@ -8,10 +8,15 @@ namespace Ovenwright.Engine.Navigation;
 /// <summary>Walks its object along paths on the baked walkable area, on the floor height it already has.</summary>
 public sealed class NavMeshAgent : Component
 {
+    /// <summary>Top speed of a new agent, metres per second.</summary>
     public const float DefaultSpeed = 3.5f;
+    /// <summary>Turn rate of a new agent, degrees per second.</summary>
     public const float DefaultAngularSpeed = 120f;
+    /// <summary>Acceleration of a new agent, metres per second squared.</summary>
     public const float DefaultAcceleration = 8f;
+    /// <summary>How far short of the destination a new agent stops, in metres.</summary>
     public const float DefaultStoppingDistance = 0f;
+    /// <summary>The clearance a new agent keeps from walls and obstacles, in metres.</summary>
     public const float DefaultRadius = 0.5f;
 
     // Closer than this to the end of the path counts as there.
@@ -23,6 +28,7 @@ public sealed class NavMeshAgent : Component
     private float _speed;
     private Vector3 _velocity;
 
+    /// <summary>While false the agent neither plans nor moves.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Top speed in metres per second.</summary>
@@ -48,6 +54,7 @@ public sealed class NavMeshAgent : Component
     /// <summary>Whether the agent moves its object; when off it only plans and reports its wanted velocity.</summary>
     public bool UpdatePosition { get; set; } = true;
 
+    /// <summary>Whether the agent turns its object toward where it walks.</summary>
     public bool UpdateRotation { get; set; } = true;
 
     /// <summary>Pauses the walk where it is; the path is kept, so clearing the flag walks on.</summary>

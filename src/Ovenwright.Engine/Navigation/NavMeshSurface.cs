@@ -5,8 +5,11 @@ namespace Ovenwright.Engine.Navigation;
 /// <summary>Bakes the walkable area of the scene: floor pieces on the walkable layer, minus static obstacles.</summary>
 public sealed class NavMeshSurface : Component
 {
+    /// <summary>The finest cell the bake accepts, in metres.</summary>
     public const float MinCellSize = 0.25f;
+    /// <summary>The coarsest cell the bake accepts, in metres.</summary>
     public const float MaxCellSize = 0.5f;
+    /// <summary>The cell size of a new surface, in metres.</summary>
     public const float DefaultCellSize = 0.4f;
 
     private float _cellSize = DefaultCellSize;

@@ -5,6 +5,7 @@ namespace Ovenwright.Engine.Physics;
 /// <summary>An oriented box: Size in local units, scaled and turned with its object.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Edge lengths of the box in local units.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
     /// <summary>Half extents in world units along the box's own axes.</summary>

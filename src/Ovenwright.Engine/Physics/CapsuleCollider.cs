@@ -5,10 +5,13 @@ namespace Ovenwright.Engine.Physics;
 /// <summary>An upright capsule: a circle of Radius on the floor plane, Height tall (caps included).</summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>Radius in local units, before the object's scale.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>Full height in local units, caps included.</summary>
     public float Height { get; set; } = 2f;
 
+    /// <summary>The radius in the world, scaled by the larger of the x and z scale.</summary>
     public float WorldRadius
     {
         get
@@ -18,6 +21,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Half the height in the world, never less than the world radius.</summary>
     public float WorldHalfHeight => MathF.Max(Height * 0.5f * MathF.Abs(Transform.LossyScale.Y), WorldRadius);
 
     internal override Vector3 WorldHalfExtents() => new(WorldRadius, WorldHalfHeight, WorldRadius);

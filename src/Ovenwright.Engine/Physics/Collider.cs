@@ -25,8 +25,12 @@ public abstract class Collider : Component
     /// </summary>
     internal int Activation;
 
+    /// <summary>A trigger reports overlaps and stops nothing.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// While false the collider takes no part; turning it off ends its overlaps without exit callbacks.
+    /// </summary>
     public bool Enabled
     {
         get => _enabled;
@@ -57,6 +61,7 @@ public abstract class Collider : Component
     /// <summary>Shapes of a scene still loading in the background take no part until it is activated.</summary>
     internal bool IsLive => _enabled && Owner is { ActiveInHierarchy: true, IsDestroyed: false, Scene.IsLoaded: true };
 
+    /// <summary>The shape's centre in the world.</summary>
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
     /// <summary>Half extents of the world-space bounding box.</summary>

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(PlayErrors errors) => _errors = errors;
 
+    /// <summary>Colliders in the world, live or not.</summary>
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Contacts that lasted to the end of the last step, for tests and diagnostics.</summary>

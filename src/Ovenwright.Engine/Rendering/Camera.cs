@@ -5,15 +5,19 @@ namespace Ovenwright.Engine.Rendering;
 /// <summary>The scene's view: the host draws from the first active camera tagged MainCamera.</summary>
 public sealed class Camera : Component
 {
+    /// <summary>The tag that marks the camera the host draws from.</summary>
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 40f;
 
+    /// <summary>Nearest distance drawn, in metres.</summary>
     public float NearClip { get; set; } = 0.3f;
 
+    /// <summary>Farthest distance drawn, in metres.</summary>
     public float FarClip { get; set; } = 300f;
 
+    /// <summary>What the host clears the screen to before drawing the scene.</summary>
     public Color Background { get; set; } = Color.FromHex(0x9AD0E6);
 
     /// <summary>The first active camera tagged MainCamera in the active scene (or kept across loads).</summary>

@@ -5,12 +5,18 @@ public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(string sceneName) => SceneName = sceneName;
 
+    /// <summary>The scene being loaded.</summary>
     public string SceneName { get; }
 
+    /// <summary>
+    /// 0 to 1; it stays at 0.9 while activation is held back, and reaches 1 when the scene is active.
+    /// </summary>
     public float Progress { get; internal set; }
 
+    /// <summary>While false the loaded scene waits at 0.9 instead of becoming active.</summary>
     public bool AllowSceneActivation { get; set; } = true;
 
+    /// <summary>True once the scene is active.</summary>
     public bool IsDone { get; private set; }
 
     internal void Complete()

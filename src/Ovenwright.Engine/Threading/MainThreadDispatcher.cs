@@ -11,8 +11,10 @@ public sealed class MainThreadDispatcher
 
     internal MainThreadDispatcher(PlayErrors errors) => _errors = errors;
 
+    /// <summary>Queues the action from any thread; it runs on the game thread at the start of the next frame.</summary>
     public void Enqueue(Action action) => _queue.Enqueue(action);
 
+    /// <summary>Actions queued and not yet run.</summary>
     public int Pending => _queue.Count;
 
     internal void Drain()

@@ -13,5 +13,6 @@ public static class EaseCurves
         _ => OutQuad(u),
     };
 
+    /// <summary>-u(u-2): starts fast, ends slow; the default ease.</summary>
     public static double OutQuad(double u) => -u * (u - 2);
 }

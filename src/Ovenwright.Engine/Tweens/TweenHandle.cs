@@ -15,8 +15,10 @@ public readonly struct TweenHandle
         _generation = tween.Generation;
     }
 
+    /// <summary>True while the tween this handle was made for still runs.</summary>
     public bool IsActive => _tween != null && _tween.Alive && _tween.Generation == _generation;
 
+    /// <summary>Sets the curve the tween follows.</summary>
     public TweenHandle SetEase(Ease ease)
     {
         if (IsActive) _tween!.Ease = ease;

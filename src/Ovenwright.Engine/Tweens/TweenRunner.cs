@@ -20,6 +20,7 @@ public sealed class TweenRunner
 
     internal TweenRunner(PlayErrors errors) => _errors = errors;
 
+    /// <summary>Tweens running now.</summary>
     public int ActiveCount
     {
         get
@@ -30,10 +31,13 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Moves the transform to a world position.</summary>
     public TweenHandle Move(Transform t, Vector3 to, double duration) => Start(TweenKind.Move, t, to, duration);
 
+    /// <summary>Moves the transform to a position relative to its parent.</summary>
     public TweenHandle LocalMove(Transform t, Vector3 to, double duration) => Start(TweenKind.LocalMove, t, to, duration);
 
+    /// <summary>Moves only the local x to that value.</summary>
     public TweenHandle LocalMoveX(Transform t, float x, double duration) => Start(TweenKind.LocalMoveX, t, new Vector3(x, 0, 0), duration);
 
     /// <summary>
@@ -42,14 +46,17 @@ public sealed class TweenRunner
     public TweenHandle Jump(Transform t, Vector3 to, float power, int jumps, double duration) =>
         StartJump(TweenKind.Jump, t, to, power, jumps, duration);
 
+    /// <summary>Hops along an arc to a point relative to the parent, as Jump does in the world.</summary>
     public TweenHandle LocalJump(Transform t, Vector3 to, float power, int jumps, double duration) =>
         StartJump(TweenKind.LocalJump, t, to, power, jumps, duration);
 
+    /// <summary>Scales the transform to that local scale.</summary>
     public TweenHandle LocalScale(Transform t, Vector3 to, double duration) => Start(TweenKind.LocalScale, t, to, duration);
 
     /// <summary>Turns to local Euler angles (degrees), each axis the short way round.</summary>
     public TweenHandle LocalRotate(Transform t, Vector3 toEuler, double duration) => Start(TweenKind.LocalRotate, t, toEuler, duration);
 
+    /// <summary>Fades the image's colour to that colour.</summary>
     public TweenHandle Color(Image image, Color to, double duration)
     {
         var tween = Rent(TweenKind.Color, duration);
@@ -58,6 +65,7 @@ public sealed class TweenRunner
         return new TweenHandle(tween);
     }
 
+    /// <summary>Runs the image's fill amount to that value.</summary>
     public TweenHandle FillAmount(Image image, float to, double duration)
     {
         var tween = Rent(TweenKind.FillAmount, duration);

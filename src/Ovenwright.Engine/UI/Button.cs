@@ -5,15 +5,19 @@ public sealed class Button : SceneGraph.Component, IPointerHandler
 {
     private readonly List<Action> _listeners = [];
 
+    /// <summary>While false the button ignores presses and clicks.</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>True while a pointer holds it down (the host draws the pressed look).</summary>
     public bool IsPressed { get; private set; }
 
+    /// <summary>Calls the action on every click, after the listeners added before it.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
+    /// <summary>Stops calling that action on clicks.</summary>
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
+    /// <summary>Stops calling every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Presses the button as a click would, if it is pressable and active.</summary>

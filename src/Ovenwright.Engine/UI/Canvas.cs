@@ -12,8 +12,10 @@ public sealed class Canvas : Component
 {
     /// <summary>The screen a layout is designed for, and the one a host without a window reports.</summary>
     public const float ReferenceWidth = 1280f;
+    /// <summary>The height of the screen in reference pixels, whatever the window's size.</summary>
     public const float ReferenceHeight = 720f;
 
+    /// <summary>ReferenceWidth by ReferenceHeight.</summary>
     public static readonly Vector2 ReferenceSize = new(ReferenceWidth, ReferenceHeight);
 
     /// <summary>Higher orders draw on top and take pointer events first.</summary>

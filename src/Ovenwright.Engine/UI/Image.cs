@@ -11,6 +11,7 @@ public sealed class Image : Component
 {
     private float _fillAmount = 1f;
 
+    /// <summary>The tint; white draws the sprite as it is.</summary>
     public Color Color { get; set; } = Color.White;
 
     /// <summary>
@@ -18,13 +19,16 @@ public sealed class Image : Component
     /// </summary>
     public string? Sprite { get; set; }
 
+    /// <summary>Draw only FillAmount of the image, clockwise from the top.</summary>
     public bool RadialFill { get; set; }
 
+    /// <summary>How much of a radial fill is drawn, 0..1.</summary>
     public float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>While false the image is not drawn.</summary>
     public bool Enabled { get; set; } = true;
 }

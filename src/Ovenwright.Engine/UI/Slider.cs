@@ -6,10 +6,13 @@ public sealed class Slider : SceneGraph.Component, IPointerHandler
     private readonly List<Action<float>> _listeners = [];
     private float _value;
 
+    /// <summary>The value at the left end.</summary>
     public float Min { get; set; }
 
+    /// <summary>The value at the right end.</summary>
     public float Max { get; set; } = 1f;
 
+    /// <summary>The value, clamped to Min..Max; a change calls the listeners.</summary>
     public float Value
     {
         get => _value;
@@ -23,10 +26,13 @@ public sealed class Slider : SceneGraph.Component, IPointerHandler
         }
     }
 
+    /// <summary>While false dragging does not change the value.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Calls the action with the new value whenever the value changes.</summary>
     public void AddListener(Action<float> listener) => _listeners.Add(listener);
 
+    /// <summary>Stops calling that action.</summary>
     public void RemoveListener(Action<float> listener) => _listeners.Remove(listener);
 
     void IPointerHandler.OnPointerDown(PointerEvent e) => SetFrom(e);

@@ -10,8 +10,10 @@ namespace Ovenwright.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    /// <summary>A rectangle of that size in reference pixels.</summary>
     public UiRect(Vector2 size) => Size = size;
 
+    /// <summary>A rectangle of 100 by 100 reference pixels.</summary>
     public UiRect()
     {
     }
@@ -33,6 +35,7 @@ public sealed class UiRect : Component
     /// </summary>
     public Vector2 AnchorMin { get; private set; } = Anchors.Center;
 
+    /// <summary>The anchor's upper-right corner; see AnchorMin.</summary>
     public Vector2 AnchorMax { get; private set; } = Anchors.Center;
 
     /// <summary>The point of this rectangle that sits on the anchor, as a fraction of its size.</summary>
@@ -41,6 +44,7 @@ public sealed class UiRect : Component
     /// <summary>From the anchor to the pivot, in the parent's reference pixels.</summary>
     public Vector2 AnchoredPosition { get; set; }
 
+    /// <summary>The rectangle's centre, in the canvas's reference pixels.</summary>
     public Vector2 Center
     {
         get
@@ -50,6 +54,7 @@ public sealed class UiRect : Component
         }
     }
 
+    /// <summary>The size as drawn, scaled with the object and its parents.</summary>
     public Vector2 WorldSize
     {
         get
@@ -83,6 +88,7 @@ public sealed class UiRect : Component
         return this;
     }
 
+    /// <summary>True when the point, in reference pixels, lies inside the rectangle (edges included).</summary>
     public bool Contains(Vector2 point)
     {
         var half = WorldSize * 0.5f;
