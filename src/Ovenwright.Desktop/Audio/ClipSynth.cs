@@ -21,4 +21,27 @@ public static class ClipSynth
         }
         return samples;
     }
+
+    /// A bright rising chime of three notes (a major arpeggio), each ringing into the next.
+    public static short[] Chime()
+    {
+        const double seconds = 0.5;
+        const double noteGap = 0.09;
+        double[] notes = [784, 988, 1319];
+        var samples = new short[(int)(SampleRate * seconds)];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            var t = i / (double)SampleRate;
+            var sum = 0.0;
+            for (var n = 0; n < notes.Length; n++)
+            {
+                var local = t - n * noteGap;
+                if (local < 0) continue;
+                var envelope = Math.Min(1.0, local / 0.005) * Math.Exp(-local * 9);
+                sum += Math.Sin(2 * Math.PI * notes[n] * local) * envelope;
+            }
+            samples[i] = (short)(Math.Clamp(sum * 0.3, -1, 1) * short.MaxValue);
+        }
+        return samples;
+    }
 }

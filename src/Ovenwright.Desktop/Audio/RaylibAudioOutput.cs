@@ -10,6 +10,7 @@ namespace Ovenwright.Desktop.Audio;
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const string PopClip = "SFX_POP";
+    public const string BuildClip = "SFX_BUILD";
     private const int VoicesPerClip = 6;
 
     private readonly Dictionary<string, int> _clipIndex = [];
@@ -29,7 +30,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
         IsReady = openDevice && Raylib.IsAudioDeviceReady();
         if (openDevice && !IsReady) Log.Warn("audio", "No audio device could be opened; the game runs without sound.");
-        if (IsReady) AddClip(PopClip, ClipSynth.Pop());
+        if (!IsReady) return;
+        AddClip(PopClip, ClipSynth.Pop());
+        AddClip(BuildClip, ClipSynth.Chime());
     }
 
     /// Whether sound reaches a device; when false every call is a no-op.

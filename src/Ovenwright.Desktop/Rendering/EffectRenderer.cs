@@ -7,10 +7,16 @@ using EngineColor = Ovenwright.Engine.Rendering.Color;
 namespace Ovenwright.Desktop.Rendering;
 
 /// Particle bursts: "Dust" puffs out along the floor, "Smoke" billows up and out, "Fever" sparks circle
-/// and rise for as long as it loops, any other kind is a small burst. Each effect object scatters its
+/// and rise for as long as it loops, "Confetti" shoots coloured bits up to rain down, any other kind is a
+/// small burst. Each effect object scatters its
 /// particles the same way every time it plays, so a burst never flickers from frame to frame.
 internal static class EffectRenderer
 {
+    private static readonly Raylib_cs.Color[] ConfettiColors =
+    [
+        new(255, 210, 63, 255), new(46, 204, 113, 255), new(231, 76, 60, 255), new(52, 152, 219, 255), new(255, 255, 255, 255),
+    ];
+
     public static void Draw(List<ParticleEffect> effects, double time)
     {
         if (effects.Count == 0) return;
@@ -36,6 +42,9 @@ internal static class EffectRenderer
             case "Fever":
                 Sparks(origin, seed, (float)time, t, effect.Color);
                 break;
+            case "Confetti":
+                Confetti(origin, seed, t);
+                break;
             case "Dust":
                 Burst(origin, seed, 9, t, effect.Color, spread: 0.9f, rise: 0.3f, size: 0.22f, grow: 0f);
                 break;
@@ -58,6 +67,25 @@ internal static class EffectRenderer
             var position = origin + new Vector3(MathF.Sin(angle) * reach, height, MathF.Cos(angle) * reach);
             var radius = size * (0.75f + 0.5f * jitter) * (1f + grow * t) * MathF.Sqrt(1f - t * 0.7f);
             Raylib.DrawSphereEx(position, radius, 4, 6, SceneRenderer.ToRaylib(color.WithAlpha(color.A * fade)));
+        }
+    }
+
+    // Bits shoot up and out, then fall back under gravity, each in one of the shop's bright colours.
+    private static void Confetti(Vector3 origin, uint seed, float t)
+    {
+        const int count = 24;
+        const float gravity = 9f;
+        var fade = t < 0.7f ? 1f : (1f - t) / 0.3f;
+        var seconds = t * 1.3f;
+        for (var i = 0; i < count; i++)
+        {
+            var angle = MathF.Tau * (i + Random01(seed, i)) / count;
+            var reach = 1.2f + 1.6f * Random01(seed, i + 37);
+            var up = 5f + 3f * Random01(seed, i + 71);
+            var height = MathF.Max(0.05f, 0.3f + up * seconds - 0.5f * gravity * seconds * seconds);
+            var position = origin + new Vector3(MathF.Sin(angle) * reach * seconds, height, MathF.Cos(angle) * reach * seconds);
+            var color = ConfettiColors[i % ConfettiColors.Length];
+            Raylib.DrawCubeV(position, new Vector3(0.14f, 0.14f, 0.14f), color with { A = (byte)(255 * fade) });
         }
     }
 

@@ -10,8 +10,10 @@ public sealed partial class LogicCtrl
 
     public void AddMoney(double cnt)
     {
-        money += cnt * (DoubleMoney ? 2 : 1);
+        var added = cnt * (DoubleMoney ? 2 : 1);
+        money += added;
         StoreMoney();
+        MoneyPopup.inst?.Show(added);
     }
 
     /// Never doubled, and no lower bound: every spot and shop only takes money the player has.

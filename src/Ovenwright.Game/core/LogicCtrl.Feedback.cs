@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Core;
 
@@ -39,6 +40,13 @@ public sealed partial class LogicCtrl
     }
 
     public void PlayCircleBoom(Transform t) => PlayEffect(PoolKeys.Dust, t);
+
+    /// Something new stands: a chime and a burst of confetti where it was paid for (the caller bounces it).
+    public void PlayBuildCelebration(Transform t)
+    {
+        PlayEffect(PoolKeys.Confetti, t);
+        SoundCtrl.inst?.playAudio(SoundKeys.Build);
+    }
 
     /// Grows to the peak and settles at 1, whatever scale the object had.
     public void ScaleBoingTable(Transform t)

@@ -8,6 +8,7 @@ public static class PoolKeys
     public const string Money = "Money";
     public const string Dust = "FX_Dust";
     public const string SmokeBoom = "FX_SmokeBoom";
+    public const string Confetti = "FX_Confetti";
     public const string Guest = "Guest";
     public const string Supporter = "Supporter";
     public const string SideItem = "lvl1_Side";

@@ -5,4 +5,7 @@ public static class SoundKeys
 {
     /// Coins landing, items stacked, money collected.
     public const string Pop = "SFX_POP";
+
+    /// Something new was built: a short rising chime.
+    public const string Build = "SFX_BUILD";
 }

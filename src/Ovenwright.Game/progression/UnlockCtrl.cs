@@ -97,6 +97,7 @@ public sealed class UnlockCtrl : Behaviour
     {
         var ctrl = LogicCtrl.inst;
         ctrl.PlaySmokeBoom(Transform);
+        ctrl.PlayBuildCelebration(Transform);
         unlock_Item?.SetActive(true);
         GamePlatform.Store.SetInt(FlagKey, 1);
         motionManager?.OnMove();
@@ -125,6 +126,7 @@ public sealed class UnlockCtrl : Behaviour
         var ctrl = LogicCtrl.inst;
         var store = GamePlatform.Store;
         ctrl.PlaySmokeBoom(Transform);
+        ctrl.PlayBuildCelebration(Transform);
         unlock_Item?.SetActive(true);
         store.SetInt(FlagKey, 1);
         if (unlock_Item != null) ctrl.ScaleBoingTable(unlock_Item.Transform);

@@ -153,6 +153,7 @@ public sealed class ShopBuilder
         pool.objects.Add(new PoolItem(PoolKeys.Money, ItemPrefabs.Note(_m), NotePool));
         pool.objects.Add(new PoolItem(PoolKeys.Dust, ItemPrefabs.Dust(), EffectPool));
         pool.objects.Add(new PoolItem(PoolKeys.SmokeBoom, ItemPrefabs.Smoke(), EffectPool / 3));
+        pool.objects.Add(new PoolItem(PoolKeys.Confetti, ItemPrefabs.Confetti(), EffectPool / 6));
         pool.objects.Add(new PoolItem(PoolKeys.Guest, FigurePrefabs.Guest(_m), GuestPool));
         pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), WorkerPool));
         pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), ItemPrefabs.Pizza(_m, 1), PizzaPool));
@@ -171,6 +172,7 @@ public sealed class ShopBuilder
             cnt = 8,
         });
         sound.audios.Add(new AudioItem(SoundKeys.Pop, SoundKeys.Pop));
+        sound.audios.Add(new AudioItem(SoundKeys.Build, SoundKeys.Build));
 
         var theme = _scene.Add(new GameObject("Theme")).AddComponent(new GameColorSwapper
         {

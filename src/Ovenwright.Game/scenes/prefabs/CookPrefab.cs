@@ -20,6 +20,10 @@ public static class CookPrefab
         var stackPlace = SceneKit.Node("StackPlace", go, new Vector3(0, 1.05f, 0.6f));
         var moneyHand = SceneKit.Node("MoneyHand", go, new Vector3(0, 1.2f, 0.2f));
 
+        // Three "+$n" labels are enough: a burst's label has faded by the time the third after it starts.
+        var popup = go.AddComponent(new MoneyPopup());
+        for (var i = 0; i < 3; i++) popup.labels.Add(SceneKit.WorldLabel(go, "MoneyPopup", Vector3.Zero, 34, Color.FromHex(0x7CE85A)));
+
         var marker = scene.Add(new GameObject("MaxMarker"));
         marker.AddComponent(new Text { Value = "MAX", FontSize = 34, Color = Color.FromHex(0xFF3B30) });
         marker.SetActive(false);

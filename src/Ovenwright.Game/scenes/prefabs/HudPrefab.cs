@@ -1,11 +1,12 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
 /// The screen UI of a stage: the floating joystick over the whole play area, the money label in the corner
-/// and the loading screen.
+/// with the next goal under it, and the loading screen.
 public static class HudPrefab
 {
     /// The joystick's area is much larger than the screen, so it still covers every point after floating.
@@ -13,6 +14,8 @@ public static class HudPrefab
 
     /// How far HUD pieces keep from the screen's edges, in reference pixels.
     public const float HudMargin = 16;
+
+    private const float MoneyPanelHeight = 64;
 
     public sealed record Hud(GameObject Canvas, TouchJoystick Joystick);
 
@@ -26,11 +29,12 @@ public static class HudPrefab
         var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick", raycastTarget: false);
         var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick.GetComponent<UiRect>(), CenterReference = pad.GetComponent<UiRect>() });
 
-        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", Vector2.Zero, new Vector2(240, 64), new Color(0, 0, 0, 0.45f), raycastTarget: false);
+        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", Vector2.Zero, new Vector2(240, MoneyPanelHeight), new Color(0, 0, 0, 0.45f), raycastTarget: false);
         UiPrefabs.Pin(moneyPanel, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin));
         UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
 
+        NextGoal(scene, canvas);
         OptionsPrefab.Build(canvas);
 
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
@@ -46,5 +50,19 @@ public static class HudPrefab
         controller.ui_LoadingBar = barImage;
 
         return new Hud(canvas, touch);
+    }
+
+    // A line under the money label with the next spot's price, and an arrow over that spot.
+    private static void NextGoal(Scene scene, GameObject canvas)
+    {
+        var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), new Color(0, 0, 0, 0.45f), raycastTarget: false);
+        UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - 6));
+        UiPrefabs.Label(line, "Caption", new Vector2(-52, 0), new Vector2(110, 36), 24, "NEXT", TextAlignment.Left);
+        var price = UiPrefabs.Label(line, "Price", new Vector2(60, 0), new Vector2(110, 36), 28, "", TextAlignment.Left);
+        line.SetActive(false);
+        var arrow = scene.Add(new GameObject("NextGoalArrow"));
+        arrow.AddComponent(new Text { Value = "\u2193", FontSize = 72, Color = Color.FromHex(0xFFD23F) });
+        arrow.SetActive(false);
+        scene.Add(new GameObject("NextGoalHint")).AddComponent(new NextGoalHint { line = line, price = price, arrow = arrow });
     }
 }

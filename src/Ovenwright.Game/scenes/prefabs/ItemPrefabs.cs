@@ -27,6 +27,9 @@ public static class ItemPrefabs
 
     public static Template Smoke() => Effect("Smoke", PoolKeys.SmokeBoom, 0.9, Color.FromHex(0xFFFFFF));
 
+    /// Bright bits that burst up and rain down where something was just built.
+    public static Template Confetti() => Effect("Confetti", PoolKeys.Confetti, 1.3, Color.White);
+
     private static Template Effect(string kind, string key, double seconds, Color color) => new(key, () =>
     {
         var go = new GameObject(key);

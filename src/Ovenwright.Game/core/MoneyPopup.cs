@@ -1,0 +1,98 @@
+namespace Ovenwright.Game.Core;
+
+/// A floating "+$n" over the cook when money lands. Notes that land close together add up in one label,
+/// which rises and fades; a few labels are made with the scene and taken in turn, and each whole amount's
+/// text is made once, so collecting allocates nothing once the amounts have been seen.
+public sealed class MoneyPopup : Behaviour
+{
+    // A pause longer than this between landings starts a new label.
+    private const double BurstGap = 0.45;
+    private const double ShowSeconds = 1.1;
+    private const float StartHeight = 2.4f;
+    private const float RiseHeight = 1.0f;
+    private const int CachedAmounts = 10000;
+
+    private static readonly string?[] Captions = new string?[CachedAmounts];
+
+    public static MoneyPopup? inst;
+
+    /// The labels, children of the cook so they follow him; hidden until used.
+    public readonly List<Text> labels = [];
+
+    private double[] _startedAt = [];
+    private double[] _landedAt = [];
+    private Color[] _colors = [];
+    private int _current = -1;
+    private double _sum;
+    private double _lastLanding = double.NegativeInfinity;
+
+    protected override void Awake() => inst = this;
+
+    protected override void Start()
+    {
+        _startedAt = new double[labels.Count];
+        _landedAt = new double[labels.Count];
+        _colors = new Color[labels.Count];
+        for (var i = 0; i < labels.Count; i++)
+        {
+            _colors[i] = labels[i].Color;
+            labels[i].GameObject.SetActive(false);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this) inst = null;
+    }
+
+    /// Money came in: add it to the label of this burst, or start the next label.
+    public void Show(double amount)
+    {
+        if (labels.Count == 0 || amount <= 0) return;
+        var now = Time.Time;
+        if (_current < 0 || now - _lastLanding > BurstGap)
+        {
+            _current = (_current + 1) % labels.Count;
+            _sum = 0;
+            _startedAt[_current] = now;
+        }
+        _lastLanding = now;
+        _sum += amount;
+        _landedAt[_current] = now;
+        var label = labels[_current];
+        label.Value = Caption(_sum);
+        label.GameObject.SetActive(true);
+        Place(_current, now);
+    }
+
+    protected override void Update()
+    {
+        var now = Time.Time;
+        for (var i = 0; i < labels.Count; i++)
+        {
+            if (!labels[i].GameObject.ActiveSelf) continue;
+            if (now - _landedAt[i] >= ShowSeconds) labels[i].GameObject.SetActive(false);
+            else Place(i, now);
+        }
+    }
+
+    /// "+$" and the amount in the money format.
+    public static string Caption(double amount)
+    {
+        var whole = Math.Round(amount);
+        if (whole != amount || whole < 0 || whole >= CachedAmounts) return "+" + LogicCtrl.FormatMoney(amount, false);
+        return Captions[(int)whole] ??= "+" + LogicCtrl.FormatMoney(whole, false);
+    }
+
+    // Rises for a moment after the burst starts, then holds while notes keep landing, and fades out once
+    // they stop, so a long burst stays readable while its sum grows.
+    private void Place(int i, double now)
+    {
+        var rise = (float)Math.Min(1, (now - _startedAt[i]) / ShowSeconds);
+        var fade = (float)((now - _landedAt[i]) / ShowSeconds);
+        var label = labels[i];
+        label.Transform.LocalPosition = new Vector3(0, StartHeight + RiseHeight * rise, 0);
+        var c = _colors[i];
+        label.Color = c.WithAlpha(c.A * (1f - fade * fade));
+    }
+}
