@@ -6,10 +6,16 @@ namespace Ovenwright.Engine.Rendering;
 /// </summary>
 public enum Primitive
 {
+    /// <summary>A cube.</summary>
     Box,
+    /// <summary>An upright cylinder.</summary>
     Cylinder,
+    /// <summary>An upright cone, its point at the top.</summary>
     Cone,
+    /// <summary>A sphere.</summary>
     Sphere,
+    /// <summary>An upright capsule.</summary>
     Capsule,
+    /// <summary>A flat square facing up.</summary>
     Plane,
 }

@@ -18,8 +18,10 @@ public readonly record struct Tint
     /// <summary>For a shade, grey at that shade; for an own colour, that colour.</summary>
     public Color Color { get; }
 
+    /// <summary>True for a colour of its own, false for a shade of the material.</summary>
     public bool IsOwn { get; }
 
+    /// <summary>The material at that shade, 0 (black) to 1 (the material itself).</summary>
     public static Tint Shade(float shade)
     {
         var grey = Math.Clamp(shade, 0f, 1f);
