@@ -30,6 +30,7 @@ public sealed class DataManager : Behaviour
         data.support_Count_RV = StoredLevels.Read(PrefKeys.SupportCountRV, 0, int.MaxValue);
         logic.supportCountAD = data.support_Count_RV;
         logic.money = StoredLevels.Read(PrefKeys.Money, 0, int.MaxValue);
+        logic.ledger.Start(logic.money);
     }
 
     public void InitPrices() => LogicCtrl.inst.prices = new UpgradePrice();

@@ -8,18 +8,13 @@ public sealed partial class LogicCtrl
     // Without the remote settings the staff offer comes after this long.
     private static readonly WaitForSeconds StaffOfferWait = new(120);
 
-    public void AddMoney(double cnt)
-    {
-        var added = cnt * (DoubleMoney ? 2 : 1);
-        money += added;
-        StoreMoney();
-        MoneyPopup.inst?.Show(added);
-    }
+    public void AddMoney(double cnt) => Credit(cnt, reward: false);
 
     /// Never doubled, and no lower bound: every spot and shop only takes money the player has.
     public void SubMoney(double cnt)
     {
         money -= cnt;
+        ledger.payments += cnt;
         StoreMoney();
     }
 
@@ -74,7 +69,17 @@ public sealed partial class LogicCtrl
         InitSupporters();
     }
 
-    public void RV_AddMoney() => AddMoney(5000);
+    public void RV_AddMoney() => Credit(5000, reward: true);
+
+    private void Credit(double cnt, bool reward)
+    {
+        var amount = cnt * (DoubleMoney ? 2 : 1);
+        money += amount;
+        if (reward) ledger.rewards += amount;
+        else ledger.notesCollected += amount;
+        StoreMoney();
+        MoneyPopup.inst?.Show(amount);
+    }
 
     public void RV_Hidden_Support() => StartRoutine(nameof(RV_Hidden_Supporter), RV_Hidden_Supporter());
 

@@ -36,6 +36,7 @@ public sealed partial class LogicCtrl : Behaviour
     public int supportCount;
     public int supportCountAD;
     public double money;
+    public readonly MoneyLedger ledger = new();
     public UpgradePrice prices = new();
     public UpgradeCount upgradeCount = new();
     public readonly List<TableManager> tables = [];

@@ -58,8 +58,12 @@ public sealed class PoolManager : Behaviour
         queue.Enqueue(obj);
     }
 
+    /// Every object the pool has made, at start and on demand since; flat once play has settled.
+    public int CreatedCount { get; private set; }
+
     public GameObject CreateObject(int id)
     {
+        CreatedCount++;
         _obj = objects[id].item.Instantiate();
         // Inactive before it joins the scene, so a copy made in advance never wakes up.
         _obj.SetActive(false);

@@ -21,6 +21,23 @@ public sealed class MoneyTests
     }
 
     [Fact]
+    public void The_ledger_sums_every_amount_that_moved_the_wallet()
+    {
+        using var game = TestGame.Load(_ => { });
+        var logic = new LogicCtrl { money = 40 };
+        logic.ledger.Start(40);
+
+        logic.AddMoney(5);
+        logic.DoubleMoney = true;
+        logic.AddMoney(2.5);
+        logic.RV_AddMoney();
+        logic.SubMoney(12.25);
+
+        Assert.Equal((40, 10, 10000, 12.25), (logic.ledger.startMoney, logic.ledger.notesCollected, logic.ledger.rewards, logic.ledger.payments));
+        Assert.Equal(logic.money, logic.ledger.Expected);
+    }
+
+    [Fact]
     public void Spending_is_never_doubled_and_has_no_floor()
     {
         using var game = TestGame.Load(_ => { });
