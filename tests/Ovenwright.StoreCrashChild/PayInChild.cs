@@ -32,6 +32,8 @@ public static class PayInChild
 
     private sealed class SpotSitter : Behaviour
     {
+        private const int FrameMilliseconds = 3;
+
         protected override void FixedUpdate()
         {
             var logic = LogicCtrl.inst;
@@ -46,7 +48,12 @@ public static class PayInChild
             }
         }
 
-        // The frame before this one has been flushed by now.
-        protected override void Update() => Console.Out.WriteLine((Time.FrameCount - 1).ToString(CultureInfo.InvariantCulture));
+        // The frame before this one has been flushed by now. Frames are held to a few milliseconds, so the
+        // parent's kill lands within a few frames of the line it waited for, however busy the machine.
+        protected override void Update()
+        {
+            Console.Out.WriteLine((Time.FrameCount - 1).ToString(CultureInfo.InvariantCulture));
+            Thread.Sleep(FrameMilliseconds);
+        }
     }
 }
