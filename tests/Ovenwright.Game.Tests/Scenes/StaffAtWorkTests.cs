@@ -29,6 +29,21 @@ public sealed class StaffAtWorkTests
     }
 
     [Fact]
+    public void No_station_restarts_a_routine_every_physics_step_for_a_worker_that_stays()
+    {
+        using var game = FullShop(seed: 1);
+        game.RunSeconds(60);
+        var before = game.Runtime.Routines.StartedCount;
+
+        game.RunSeconds(60);
+
+        // Deliveries, meals and hand-overs start about three routines a second; one station restarting every
+        // physics step would add fifty.
+        var perSecond = (game.Runtime.Routines.StartedCount - before) / 60.0;
+        Assert.True(perSecond < 20, $"{perSecond:0.0} routines started a second");
+    }
+
+    [Fact]
     public void The_lockers_grant_a_worker_who_sets_off_to_fetch_pizzas()
     {
         var store = TestGame.ReturningPlayerStore();
