@@ -3,6 +3,7 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Engine.Tests;
 

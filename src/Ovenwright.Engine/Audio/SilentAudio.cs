@@ -9,15 +9,8 @@ public sealed class SilentAudio : IAudioOutput
     /// <summary>Kept as set, though nothing is heard.</summary>
     public float ListenerVolume { get; set; } = 1f;
 
-    /// <summary>Clips started so far, for tests that check a sound was asked for.</summary>
-    public int PlayCount { get; private set; }
-
-    /// <summary>Counts the clip and plays nothing; the handle is never playing.</summary>
-    public int Play(string clip, float volume, bool loop)
-    {
-        PlayCount++;
-        return 0;
-    }
+    /// <summary>Plays nothing; the handle is never playing.</summary>
+    public int Play(string clip, float volume, bool loop) => 0;
 
     /// <summary>Nothing plays, so nothing stops.</summary>
     public void Stop(int handle)

@@ -1,14 +1,11 @@
 namespace Ovenwright.Game.Platform;
 
-/// A store that lives only as long as the process: for tests, and for a save that could not be opened.
+/// A store that lives only as long as the process: for a save that could not be opened, and for tests.
 public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
     private readonly List<SetAsideValue> _setAside = [];
-
-    /// Number of Flush calls, for tests of when the loop flushes.
-    public int FlushCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Type == StoreValueType.Int ? v.IntValue : defaultValue;
@@ -43,7 +40,10 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         _setAside.Add(new SetAsideValue(value, reason));
     }
 
-    public void Flush() => FlushCount++;
+    // Nothing outlives the process, so there is nothing to make durable.
+    public void Flush()
+    {
+    }
 
     public IReadOnlyList<StoredValue> Snapshot()
     {

@@ -4,6 +4,7 @@ using System.Text;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Services;
 

@@ -1,5 +1,6 @@
 using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Services;
 

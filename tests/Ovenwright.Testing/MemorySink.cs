@@ -1,4 +1,6 @@
-namespace Ovenwright.Engine.Diagnostics;
+using Ovenwright.Engine.Diagnostics;
+
+namespace Ovenwright.Testing;
 
 /// <summary>Keeps lines in memory, for tests that check what was logged.</summary>
 public sealed class MemorySink : ILogSink
