@@ -8,16 +8,19 @@ using Ovenwright.Engine.UI;
 namespace Ovenwright.Desktop.Tests;
 
 /// Small scenes for driving the launcher in tests: "shop" has a floor to walk on, a cook tagged "Player"
-/// steered by a touch joystick, two buttons (one hidden) and a radio kept across loads; "crash" fails half a second in.
+/// steered by a touch joystick, two buttons (one hidden) and a radio kept across loads; "crash" fails half a second in; "minimize"
+/// minimises its window and restores it.
 public static class CliFixtureScenes
 {
     public const string Shop = "shop";
     public const string Crash = "crash";
+    public const string Minimize = "minimize";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Register(Shop, BuildShop);
         registry.Register(Crash, scene => scene.Add(new GameObject("Breaker")).AddComponent(new CliFixtureCrash()));
+        registry.Register(Minimize, scene => scene.Add(new GameObject("Minimizer")).AddComponent(new CliFixtureMinimizer()));
     }
 
     private static void BuildShop(Scene scene)

@@ -22,4 +22,21 @@ public sealed class CliWindowedRunTests
         Assert.True(cook.GetProperty("position")[0].GetDouble() > 1, "the scripted stick did not walk the cook");
         Assert.StartsWith("stats: ", run.Stdout);
     }
+
+    [WindowFact]
+    public void Minimising_the_window_pauses_the_game_once_and_restoring_resumes_it()
+    {
+        if (!X11WindowState.Available) return;
+        using var run = new CliTestRun();
+        run.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
+
+        var code = run.Run("--seconds", "1", "--scene", CliFixtureScenes.Minimize, "--dump-store", "@store.json");
+
+        Assert.Equal(Launcher.ExitOk, code);
+        var keys = run.ReadJson("store.json").RootElement.GetProperty("keys");
+        Assert.Equal((1, 1), (Count(keys, "pauses"), Count(keys, "resumes")));
+    }
+
+    private static int Count(System.Text.Json.JsonElement keys, string key) =>
+        keys.TryGetProperty(key, out var stored) ? stored.GetProperty("value").GetInt32() : 0;
 }

@@ -1,7 +1,6 @@
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Presentation;
-using Raylib_cs;
 
 namespace Ovenwright.Desktop.Hosting;
 
@@ -17,19 +16,10 @@ public static class WindowedRun
         using var window = new WindowHost(runtime, size is { } s ? new WindowOptions { Width = s.Width, Height = s.Height } : new WindowOptions());
         runtime.Draw += session.Stats.DrawFinished;
         window.OptionsRequested += ToggleOptions;
+        window.MinimizedChanged += session.Pause;
         session.LoadFirstScene();
 
-        var minimized = false;
-        window.Run(() => session.KeepRunning, () =>
-        {
-            // A minimised window is the desktop's "app in the background": the game pauses and the save is flushed.
-            if (Raylib.IsWindowMinimized() != minimized)
-            {
-                minimized = !minimized;
-                session.Pause(minimized);
-            }
-            session.BeforeFrame();
-        });
+        window.Run(() => session.KeepRunning, session.BeforeFrame);
 
         if (session.Options.ScreenshotFile is { } shot)
         {

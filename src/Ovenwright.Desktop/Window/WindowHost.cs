@@ -16,6 +16,9 @@ public sealed class WindowHost : IDisposable
 {
     private const string Category = "window";
 
+    // How often a minimised window looks for being restored, in seconds.
+    private const double MinimizedWait = 0.05;
+
     private readonly Runtime _runtime;
     private readonly SceneRenderer _renderer;
     private readonly RaylibInputSource _source;
@@ -33,7 +36,8 @@ public sealed class WindowHost : IDisposable
         runtime.PerformanceClock = new StopwatchClock();
         if (!DisplayAvailable()) throw new InvalidOperationException("No display: set DISPLAY or WAYLAND_DISPLAY, or run headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        // The window keeps its loop while minimised (raylib would block in it), so the game hears of it.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
@@ -60,6 +64,9 @@ public sealed class WindowHost : IDisposable
 
     public FrameStats Stats { get; } = new();
 
+    /// The window was minimised (true) or restored (false); the host pauses the game and flushes the save.
+    public event Action<bool>? MinimizedChanged;
+
     /// True when a window can be opened here (raylib aborts the process without a display).
     public static bool DisplayAvailable() => DisplayAvailable(Environment.GetEnvironmentVariable);
 
@@ -72,8 +79,23 @@ public sealed class WindowHost : IDisposable
     public void Run(Func<bool> keepRunning, Action? beforeFrame)
     {
         var last = _clock.Elapsed.TotalSeconds;
+        var minimized = false;
         while (!Raylib.WindowShouldClose() && keepRunning() && !_runtime.QuitRequested)
         {
+            if (Raylib.IsWindowMinimized() != minimized)
+            {
+                minimized = !minimized;
+                MinimizedChanged?.Invoke(minimized);
+            }
+            if (minimized)
+            {
+                // Minimised is the desktop's "app in the background": no frames run and no time passes until
+                // the window is back.
+                Raylib.WaitTime(MinimizedWait);
+                Raylib.PollInputEvents();
+                last = _clock.Elapsed.TotalSeconds;
+                continue;
+            }
             var now = _clock.Elapsed.TotalSeconds;
             RunFrame(now - last, beforeFrame);
             last = now;
