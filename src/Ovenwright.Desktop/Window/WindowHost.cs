@@ -149,6 +149,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.BeginDrawing();
         _renderer.Draw();
+        _renderer.DrawOverlay(Stats);
         Export(full);
         Raylib.EndDrawing();
     }

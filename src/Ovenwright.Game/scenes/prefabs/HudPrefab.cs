@@ -15,6 +15,9 @@ public static class HudPrefab
     /// How far HUD pieces keep from the screen's edges, in reference pixels.
     public const float HudMargin = 16;
 
+    /// Dark and nearly opaque, so no world label behind a HUD piece shows through it.
+    public static readonly Color HudBacking = new(0.08f, 0.07f, 0.1f, 0.82f);
+
     private const float MoneyPanelHeight = 64;
 
     public sealed record Hud(GameObject Canvas, TouchJoystick Joystick);
@@ -29,7 +32,7 @@ public static class HudPrefab
         var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick", raycastTarget: false);
         var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick.GetComponent<UiRect>(), CenterReference = pad.GetComponent<UiRect>() });
 
-        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", Vector2.Zero, new Vector2(240, MoneyPanelHeight), new Color(0, 0, 0, 0.45f), raycastTarget: false);
+        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", Vector2.Zero, new Vector2(240, MoneyPanelHeight), HudBacking, raycastTarget: false);
         UiPrefabs.Pin(moneyPanel, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin));
         UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
@@ -55,7 +58,7 @@ public static class HudPrefab
     // A line under the money label with the next spot's price, and an arrow over that spot.
     private static void NextGoal(Scene scene, GameObject canvas)
     {
-        var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), new Color(0, 0, 0, 0.45f), raycastTarget: false);
+        var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), HudBacking, raycastTarget: false);
         UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - 6));
         UiPrefabs.Label(line, "Caption", new Vector2(-52, 0), new Vector2(110, 36), 24, "NEXT", TextAlignment.Left);
         var price = UiPrefabs.Label(line, "Price", new Vector2(60, 0), new Vector2(110, 36), 28, "", TextAlignment.Left);

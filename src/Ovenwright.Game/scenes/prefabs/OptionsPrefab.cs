@@ -25,7 +25,7 @@ public static class OptionsPrefab
         cover.SetActive(false);
         options.optionCanvas = cover;
 
-        var gear = UiPrefabs.Button(canvas, "OptionsButton", Vector2.Zero, new Vector2(70, 70), new Color(0, 0, 0, 0.45f), "II", 30);
+        var gear = UiPrefabs.Button(canvas, "OptionsButton", Vector2.Zero, new Vector2(70, 70), HudPrefab.HudBacking, "II", 30);
         UiPrefabs.Pin(gear.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-HudPrefab.HudMargin, -HudPrefab.HudMargin));
         gear.AddListener(() =>
         {
