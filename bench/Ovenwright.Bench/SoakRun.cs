@@ -50,7 +50,8 @@ public static class SoakRun
         host.BeforeFrame += session.BeforeFrame;
 
         Console.WriteLine($"soak: {hours:0.##} game hours headless with the autopilot, save and log in {dataDir}, samples in {csv}");
-        var samples = new List<SoakSample>();
+        // Room for every sample from the start, so the run's own record never shows as the game's growth.
+        var samples = new List<SoakSample>((int)(hours * 60) + 1);
         var wall = Stopwatch.StartNew();
         using (var output = new StreamWriter(csv))
         {
