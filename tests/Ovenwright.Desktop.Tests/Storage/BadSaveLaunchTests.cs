@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Hosting;
 using Ovenwright.Desktop.Storage;
 
@@ -21,24 +20,15 @@ public sealed class BadSaveLaunchTests
         using var run = new CliTestRun { Scenes = null };
         Directory.CreateDirectory(run.DataDir);
         var save = Path.Combine(run.DataDir, SqliteKeyValueStore.FileName);
-        Sql(save, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
+        SaveSql.Scalar(save, "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID");
         // A returning player past the tutorial, so the store is not wiped at start.
-        Sql(save, "INSERT INTO prefs VALUES ('StartTypeCheck', 'int', 2), ('PlayerTypeCheck', 'int', 2)");
-        Sql(save, $"INSERT INTO prefs VALUES ('{key}', {typeAndValue})");
+        SaveSql.Scalar(save, "INSERT INTO prefs VALUES ('StartTypeCheck', 'int', 2), ('PlayerTypeCheck', 'int', 2)");
+        SaveSql.Scalar(save, $"INSERT INTO prefs VALUES ('{key}', {typeAndValue})");
 
         var code = run.Run("--headless", "--seed", "1", "--seconds", "2");
 
         Assert.True(code == Launcher.ExitOk, run.Stderr);
         Assert.Contains($"\"{key}\"", File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log")));
-        Assert.Equal(kept, Sql(save, $"SELECT coalesce(quote(value), 'NULL') FROM {SqliteSchema.SetAsideTable} WHERE key = '{key}'"));
-    }
-
-    private static object? Sql(string path, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        Assert.Equal(kept, SaveSql.Scalar(save, $"SELECT coalesce(quote(value), 'NULL') FROM {SqliteSchema.SetAsideTable} WHERE key = '{key}'"));
     }
 }

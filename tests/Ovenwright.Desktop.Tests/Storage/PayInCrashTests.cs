@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Game.Core;
 using Ovenwright.Testing;
@@ -41,19 +40,10 @@ public sealed class PayInCrashTests : IDisposable
             paidBefore = paid;
         }
         Assert.True(midPayment >= 2, $"only {midPayment} kills landed while money was flowing");
-        Assert.Null(Value($"SELECT value FROM prefs WHERE key = '{PrefKeys.Unlock(0, 1)}'"));
+        Assert.Null(SaveSql.Scalar(_dir.SaveFile, $"SELECT value FROM prefs WHERE key = '{PrefKeys.Unlock(0, 1)}'"));
     }
 
     private (long Money, long Paid) Read() =>
-        ((long)(Value($"SELECT value FROM prefs WHERE key = '{PrefKeys.Money}'") ?? 0L),
-         (long)(Value($"SELECT value FROM prefs WHERE key = '{PrefKeys.UnlockPaid(0, 1)}'") ?? 0L));
-
-    private object? Value(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={_dir.SaveFile};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+        ((long)(SaveSql.Scalar(_dir.SaveFile, $"SELECT value FROM prefs WHERE key = '{PrefKeys.Money}'") ?? 0L),
+         (long)(SaveSql.Scalar(_dir.SaveFile, $"SELECT value FROM prefs WHERE key = '{PrefKeys.UnlockPaid(0, 1)}'") ?? 0L));
 }

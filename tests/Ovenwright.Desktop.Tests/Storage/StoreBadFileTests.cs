@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Testing;
@@ -173,14 +172,5 @@ public sealed class StoreBadFileTests : IDisposable
         if (OperatingSystem.IsWindows()) return;
         var enter = Directory.Exists(path) ? UnixFileMode.UserExecute : 0;
         File.SetUnixFileMode(path, UnixFileMode.UserRead | enter | (writable ? UnixFileMode.UserWrite : 0));
-    }
-
-    private static void Sql(string path, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

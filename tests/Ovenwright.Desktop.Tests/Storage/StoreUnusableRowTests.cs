@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Testing;
@@ -70,7 +69,7 @@ public sealed class StoreUnusableRowTests : IDisposable
         Assert.Equal("int|-5", Row(SqliteSchema.SetAsideTable, "Upgrade_player_MoveSpeed"));
         Assert.Equal("int|0", Row("prefs", "Upgrade_player_MoveSpeed"));
         Assert.Equal("int|10", Row("prefs", "money"));
-        Assert.Equal("-5 is outside 0 to 4", Scalar($"SELECT reason FROM {SqliteSchema.SetAsideTable}"));
+        Assert.Equal("-5 is outside 0 to 4", SaveSql.Scalar(_dir.SaveFile, $"SELECT reason FROM {SqliteSchema.SetAsideTable}"));
     }
 
     private SqliteKeyValueStore Open(out string? problem) =>
@@ -79,19 +78,10 @@ public sealed class StoreUnusableRowTests : IDisposable
     private void Fill(params (string Key, string TypeAndValue)[] rows)
     {
         Open(out _).Dispose();
-        foreach (var (key, typeAndValue) in rows) Scalar($"INSERT INTO prefs (key, type, value) VALUES ('{key}', {typeAndValue})");
+        foreach (var (key, typeAndValue) in rows) SaveSql.Scalar(_dir.SaveFile, $"INSERT INTO prefs (key, type, value) VALUES ('{key}', {typeAndValue})");
     }
 
     // Type and value as SQLite shows them, with the value's storage class.
     private string Row(string table, string key) =>
-        (string)Scalar($"SELECT coalesce(type, 'NULL') || '|' || coalesce(quote(value), 'NULL') FROM {table} WHERE key = '{key}'")!;
-
-    private object? Scalar(string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={_dir.SaveFile};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
-    }
+        (string)SaveSql.Scalar(_dir.SaveFile, $"SELECT coalesce(type, 'NULL') || '|' || coalesce(quote(value), 'NULL') FROM {table} WHERE key = '{key}'")!;
 }
