@@ -113,6 +113,38 @@ public sealed class PhysicsGridTests
         Assert.InRange(body.Transform.Position.X, 1.95f, 2.0001f);
     }
 
+    // The zone starts 4 m off the body; each change brings it over the body without touching its own position.
+    [Theory]
+    [InlineData("parent moved")]
+    [InlineData("grown")]
+    [InlineData("centre moved")]
+    [InlineData("made a trigger")]
+    [InlineData("switched on")]
+    public void A_trigger_changed_between_steps_is_tested_as_it_is_now(string change)
+    {
+        var world = new TestWorld(50);
+        var parent = world.Add("parent");
+        var box = new BoxCollider { IsTrigger = change != "made a trigger", Enabled = change != "switched on" };
+        var zone = world.AddChild(parent, "zone", world.Recorder("Enter"), box);
+        zone.Transform.Position = new Vector3(4, 0, 0);
+        AddBody(world, "body", Vector3.Zero);
+        Assert.Empty(world.LogOf(1));
+
+        switch (change)
+        {
+            case "parent moved": parent.Transform.Position = new Vector3(-4, 0, 0); break;
+            case "grown": box.Size = new Vector3(9, 1, 1); break;
+            case "centre moved": box.Center = new Vector3(-4, 0, 0); break;
+            default:
+                box.IsTrigger = true;
+                box.Enabled = true;
+                box.Center = new Vector3(-4, 0, 0);
+                break;
+        }
+
+        Assert.Equal(["zone.Enter body"], world.LogOf(1));
+    }
+
     private static void AddTrigger(TestWorld world, string name, Vector3 position, Vector3 size) =>
         world.Add(name, world.Recorder("Enter Exit"), new BoxCollider { IsTrigger = true, Size = size }).Transform.Position = position;
 

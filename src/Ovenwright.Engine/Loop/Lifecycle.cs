@@ -114,6 +114,7 @@ public sealed class Lifecycle
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(all, includeInactive: true);
         scene.IsLoaded = true;
+        _runtime.Physics.MembershipChanged();
         _loading++;
         try
         {

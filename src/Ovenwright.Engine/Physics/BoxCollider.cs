@@ -5,8 +5,18 @@ namespace Ovenwright.Engine.Physics;
 /// <summary>An oriented box: Size in local units, scaled and turned with its object.</summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 _size = Vector3.One;
+
     /// <summary>Edge lengths of the box in local units.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>Half extents in world units along the box's own axes.</summary>
     public Vector3 WorldHalfSize => Size * 0.5f * Vector3.Abs(Transform.LossyScale);

@@ -5,11 +5,30 @@ namespace Ovenwright.Engine.Physics;
 /// <summary>An upright capsule: a circle of Radius on the floor plane, Height tall (caps included).</summary>
 public sealed class CapsuleCollider : Collider
 {
+    private float _radius = 0.5f;
+    private float _height = 2f;
+
     /// <summary>Radius in local units, before the object's scale.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>Full height in local units, caps included.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>The radius in the world, scaled by the larger of the x and z scale.</summary>
     public float WorldRadius

@@ -19,14 +19,33 @@ public abstract class Collider : Component
     // Every physics step asks for the body; components are never taken off, so it is looked up once per body added.
     private Rigidbody? _body;
     private bool _bodyKnown;
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    // The world box of the last physics step, kept while neither the transform nor the shape has changed.
+    private Vector3 _boundsCenter;
+    private Vector3 _boundsHalfExtents;
+    private int _boundsTransformVersion = -1;
+    private int _boundsShapeVersion = -1;
 
     /// <summary>
     /// Counts the times the collider stopped taking part; an overlap remembered from an earlier count is over.
     /// </summary>
     internal int Activation;
 
+    /// <summary>Goes up with every change of the shape's own size or offset.</summary>
+    internal int ShapeVersion;
+
     /// <summary>A trigger reports overlaps and stops nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            MembershipChanged();
+        }
+    }
 
     /// <summary>
     /// While false the collider takes no part; turning it off ends its overlaps without exit callbacks.
@@ -38,11 +57,20 @@ public abstract class Collider : Component
         {
             if (_enabled && !value) Activation++;
             _enabled = value;
+            MembershipChanged();
         }
     }
 
     /// <summary>Offset of the shape from the object's origin, in local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>The body this collider moves with (on the same object), if any.</summary>
     public Rigidbody? AttachedBody
@@ -67,17 +95,44 @@ public abstract class Collider : Component
     /// <summary>Half extents of the world-space bounding box.</summary>
     internal abstract Vector3 WorldHalfExtents();
 
+    /// <summary>Whether the object, a parent or the shape changed since GetBounds last worked the box out.</summary>
+    internal bool BoundsChanged => Transform.Version != _boundsTransformVersion || ShapeVersion != _boundsShapeVersion;
+
+    /// <summary>
+    /// The world bounding box (WorldCenter and WorldHalfExtents), worked out again only after the object, a
+    /// parent or the shape changed.
+    /// </summary>
+    internal void GetBounds(out Vector3 center, out Vector3 halfExtents)
+    {
+        if (BoundsChanged)
+        {
+            _boundsCenter = WorldCenter;
+            _boundsHalfExtents = WorldHalfExtents();
+            // Read after the box: working it out brings the transform up to date.
+            _boundsTransformVersion = Transform.Version;
+            _boundsShapeVersion = ShapeVersion;
+        }
+        center = _boundsCenter;
+        halfExtents = _boundsHalfExtents;
+    }
+
     internal override void OnAttached(Runtime runtime) => runtime.Physics.Add(this);
 
     internal override void OnDetached(Runtime runtime) => runtime.Physics.Remove(this);
 
     internal override void OnSiblingAdded(Component sibling)
     {
-        if (sibling is Rigidbody) _bodyKnown = false;
+        if (sibling is not Rigidbody) return;
+        _bodyKnown = false;
+        MembershipChanged();
     }
 
     internal override void OnActiveInHierarchyChanged(bool active)
     {
         if (!active) Activation++;
+        MembershipChanged();
     }
+
+    // Whether a collider takes part, and as what, is sorted out again at the next step.
+    private void MembershipChanged() => Owner?.Scene?.Runtime.Physics.MembershipChanged();
 }

@@ -27,6 +27,7 @@ public sealed class PhysicsWorld
     private readonly CellGrid _staticGrid = new();
     private readonly CellGrid _bodyGrid = new();
     private readonly List<int> _near = [];
+    private bool _membershipChanged = true;
     private readonly Dictionary<long, Contact> _contacts = [];
     private readonly List<long> _ended = [];
     private readonly List<Event> _events = [];
@@ -79,23 +80,40 @@ public sealed class PhysicsWorld
         Dispatch();
     }
 
-    /// <summary>Splits the live colliders into triggers, body shapes and static obstacles for this step.</summary>
+    /// <summary>A collider joined or left, was switched, or its object or scene came or went.</summary>
+    internal void MembershipChanged() => _membershipChanged = true;
+
+    /// <summary>
+    /// Splits the live colliders into triggers, body shapes and static obstacles, when any of that changed,
+    /// and files the static obstacles in their grid again when one of them moved.
+    /// </summary>
     private void Sort()
     {
-        _colliders.Compact();
-        _triggers.Clear();
-        _bodies.Clear();
-        _statics.Clear();
-        for (var i = 0; i < _colliders.SlotCount; i++)
+        var staticsChanged = _membershipChanged;
+        if (_membershipChanged)
         {
-            var c = _colliders[i]!;
-            if (!c.IsLive) continue;
-            if (c.IsTrigger) _triggers.Add(c);
-            else if (c.AttachedBody != null) _bodies.Add(c);
-            else if (c is BoxCollider box) _statics.Add(box);
+            _membershipChanged = false;
+            _colliders.Compact();
+            _triggers.Clear();
+            _bodies.Clear();
+            _statics.Clear();
+            for (var i = 0; i < _colliders.SlotCount; i++)
+            {
+                var c = _colliders[i]!;
+                if (!c.IsLive) continue;
+                if (c.IsTrigger) _triggers.Add(c);
+                else if (c.AttachedBody != null) _bodies.Add(c);
+                else if (c is BoxCollider box) _statics.Add(box);
+            }
         }
+        for (var i = 0; i < _statics.Count && !staticsChanged; i++) staticsChanged = _statics[i].BoundsChanged;
+        if (!staticsChanged) return;
         _staticGrid.Clear(_statics.Count);
-        for (var i = 0; i < _statics.Count; i++) _staticGrid.Add(i, _statics[i].WorldCenter, _statics[i].WorldHalfExtents() + Margin);
+        for (var i = 0; i < _statics.Count; i++)
+        {
+            _statics[i].GetBounds(out var center, out var halfExtents);
+            _staticGrid.Add(i, center, halfExtents + Margin);
+        }
     }
 
     private void PushBodiesOutOfStatics()
@@ -179,15 +197,14 @@ public sealed class PhysicsWorld
         _bodyGrid.Clear(_bodies.Count);
         for (var b = 0; b < _bodies.Count; b++)
         {
-            var bounds = new Bounds(_bodies[b].WorldCenter, _bodies[b].WorldHalfExtents());
-            _bodyBounds.Add(bounds);
-            _bodyGrid.Add(b, bounds.Center, bounds.HalfExtents + Margin);
+            _bodies[b].GetBounds(out var center, out var halfExtents);
+            _bodyBounds.Add(new Bounds(center, halfExtents));
+            _bodyGrid.Add(b, center, halfExtents + Margin);
         }
         for (var t = 0; t < _triggers.Count; t++)
         {
             var trigger = _triggers[t];
-            var tc = trigger.WorldCenter;
-            var te = trigger.WorldHalfExtents();
+            trigger.GetBounds(out var tc, out var te);
             _bodyGrid.Query(tc, te, _near);
             for (var n = 0; n < _near.Count; n++)
             {

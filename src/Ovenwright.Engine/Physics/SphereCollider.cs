@@ -5,8 +5,18 @@ namespace Ovenwright.Engine.Physics;
 /// <summary>A sphere around the object's position; the largest axis of its scale sizes it.</summary>
 public sealed class SphereCollider : Collider
 {
+    private float _radius = 0.5f;
+
     /// <summary>The radius before the object's scale.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeVersion++;
+        }
+    }
 
     /// <summary>The radius in the world, scaled by the largest axis of the object's scale.</summary>
     public float WorldRadius

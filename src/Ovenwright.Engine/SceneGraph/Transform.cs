@@ -23,6 +23,12 @@ public sealed class Transform
     /// <summary>The object this transform places.</summary>
     public GameObject GameObject { get; }
 
+    /// <summary>
+    /// Goes up whenever the world placement may have changed (this transform's or a parent's), so what was
+    /// worked out from it can be kept until then.
+    /// </summary>
+    internal int Version { get; private set; }
+
     /// <summary>The parent transform; null for a root of its scene or a detached object.</summary>
     public Transform? Parent { get; private set; }
 
@@ -259,6 +265,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        Version++;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
