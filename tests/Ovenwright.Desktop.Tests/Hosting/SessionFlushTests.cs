@@ -2,7 +2,7 @@ using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Hosting;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Game.Platform;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Hosting;
 
@@ -12,7 +12,7 @@ public sealed class SessionFlushTests : IDisposable
 {
     private const string SceneName = "signs";
 
-    private readonly MemoryKeyValueStore _store = new();
+    private readonly FlushCountingStore _store = new();
     private readonly MemorySink _log = new();
     private readonly string _dataDir = Directory.CreateTempSubdirectory("ovenwright-flush").FullName;
 
@@ -86,7 +86,7 @@ public sealed class SessionFlushTests : IDisposable
 
     /// Notes every pause and quit hook with the number of the flush that will make it durable, and stores a key
     /// in each.
-    private sealed class LifeSigns(MemoryKeyValueStore store, bool failOnQuit) : Behaviour
+    private sealed class LifeSigns(FlushCountingStore store, bool failOnQuit) : Behaviour
     {
         public List<string> Calls { get; } = [];
 
