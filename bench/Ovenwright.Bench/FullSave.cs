@@ -9,17 +9,6 @@ namespace Ovenwright.Bench;
 /// The save of a returning player who has built every spot of stage 1.
 public static class FullSave
 {
-    /// A player past the tutorial, in the current save format, with nothing built yet.
-    public static MemoryKeyValueStore ReturningPlayer()
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(PrefKeys.StartTypeCheck, 2);
-        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
-        store.SetInt(PrefKeys.Sound, 1);
-        store.SetInt(PrefKeys.Haptic, 1);
-        return store;
-    }
-
     /// Marks every spot of the loaded stage built; the spots are read at the first frame, so this goes
     /// between loading the scene and running it.
     public static void MarkEverySpotBuilt(IKeyValueStore store, LogicCtrl logic)

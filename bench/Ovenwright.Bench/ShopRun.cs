@@ -35,7 +35,7 @@ public sealed class ShopRun
     private ShopRun(int copies, bool built, bool withStaff)
     {
         Log.SetSinks();
-        var store = FullSave.ReturningPlayer();
+        var store = PlayerSaves.ReturningPlayer();
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
         _runtime = new Runtime();

@@ -5,6 +5,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Bench;
 
@@ -35,7 +36,7 @@ public class StageStartBenchmarks
     [Benchmark]
     public double StageStart()
     {
-        var store = ReturningPlayer ? FullSave.ReturningPlayer() : new MemoryKeyValueStore();
+        var store = ReturningPlayer ? PlayerSaves.ReturningPlayer() : new MemoryKeyValueStore();
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
         var runtime = new Runtime();

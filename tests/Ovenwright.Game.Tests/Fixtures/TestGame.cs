@@ -55,17 +55,8 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
-    /// A store of a player who has finished the tutorial and saved in the current format, so the
-    /// controller neither wipes it nor runs the first-run set-up.
-    public static MemoryKeyValueStore ReturningPlayerStore()
-    {
-        var store = new MemoryKeyValueStore();
-        store.SetInt(PrefKeys.StartTypeCheck, 2);
-        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
-        store.SetInt(PrefKeys.Sound, 1);
-        store.SetInt(PrefKeys.Haptic, 1);
-        return store;
-    }
+    /// A store of a player past the tutorial with nothing built (the saves the bench starts from too).
+    public static MemoryKeyValueStore ReturningPlayerStore() => PlayerSaves.ReturningPlayer();
 
     /// Loads the test scene again on the same runtime: a new launch of the same stage on the same store.
     public void Reload() => Runtime.LoadSceneNow(SceneName);
