@@ -14,6 +14,7 @@ internal sealed class FlushStatements : IDisposable
     private readonly sqlite3_stmt _rollback;
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _deleteKey;
+    private readonly sqlite3_stmt _copyAllAside;
     private readonly sqlite3_stmt _deleteAll;
 
     public FlushStatements(SqliteConnection connection)
@@ -24,6 +25,7 @@ internal sealed class FlushStatements : IDisposable
         _rollback = Prepare("ROLLBACK");
         _upsert = Prepare(SqliteSchema.Upsert);
         _deleteKey = Prepare(SqliteSchema.DeleteKey);
+        _copyAllAside = Prepare(SqliteSchema.CopyAllAside);
         _deleteAll = Prepare(SqliteSchema.DeleteAll);
     }
 
@@ -38,7 +40,11 @@ internal sealed class FlushStatements : IDisposable
         raw.sqlite3_reset(_rollback);
     }
 
-    public void DeleteAll() => Run(_deleteAll);
+    public void DeleteAll()
+    {
+        Run(_copyAllAside);
+        Run(_deleteAll);
+    }
 
     public void DeleteKey(string key)
     {
@@ -77,6 +83,7 @@ internal sealed class FlushStatements : IDisposable
         raw.sqlite3_finalize(_rollback);
         raw.sqlite3_finalize(_upsert);
         raw.sqlite3_finalize(_deleteKey);
+        raw.sqlite3_finalize(_copyAllAside);
         raw.sqlite3_finalize(_deleteAll);
     }
 

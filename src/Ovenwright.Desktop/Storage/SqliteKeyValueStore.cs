@@ -92,6 +92,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _cache.DeleteKey(key);
     }
 
+    /// The game wipes the save while its tutorial is unfinished; what the file held then goes to the side
+    /// table at the next flush, so a wipe set off by a damaged value takes nothing for good.
     public void DeleteAll()
     {
         _cache.DeleteAll();

@@ -30,6 +30,10 @@ internal static class SqliteSchema
     private const string CopyAside =
         "INSERT INTO " + SetAsideTable + " (key, type, value, reason, at) SELECT key, type, value, ?2, datetime('now') FROM prefs WHERE key = ?1";
 
+    /// A wipe by the game (the tutorial starts over) keeps what it wipes, in case it was not the tutorial's.
+    public const string CopyAllAside =
+        "INSERT INTO " + SetAsideTable + " (key, type, value, reason, at) SELECT key, type, value, 'cleared by the game', datetime('now') FROM prefs";
+
     public const string Upsert =
         "INSERT INTO prefs (key, type, value) VALUES (?1, ?2, ?3) " +
         "ON CONFLICT (key) DO UPDATE SET type = excluded.type, value = excluded.value";

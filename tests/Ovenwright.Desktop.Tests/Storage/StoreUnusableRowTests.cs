@@ -72,6 +72,22 @@ public sealed class StoreUnusableRowTests : IDisposable
         Assert.Equal("-5 is outside 0 to 4", SaveSql.Scalar(_dir.SaveFile, $"SELECT reason FROM {SqliteSchema.SetAsideTable}"));
     }
 
+    // The game wipes the save while StartTypeCheck reads 1 or less, as it does when that row was unusable.
+    [Fact]
+    public void A_save_the_game_clears_is_kept_aside_whole()
+    {
+        Fill(("money", "'int', 5000"), ("StartTypeCheck", "'int', NULL"));
+        var store = Open(out _);
+
+        store.DeleteAll();
+        store.SetInt("money", 0);
+        store.Dispose();
+
+        Assert.Equal("int|0", Row("prefs", "money"));
+        Assert.Equal("int|5000", Row(SqliteSchema.SetAsideTable, "money"));
+        Assert.Equal("int|NULL", Row(SqliteSchema.SetAsideTable, "StartTypeCheck"));
+    }
+
     private SqliteKeyValueStore Open(out string? problem) =>
         (SqliteKeyValueStore)SqliteKeyValueStore.Open(_dir.Path, new ManualClock(new DateTime(2024, 5, 1)), out problem);
 
