@@ -9,8 +9,10 @@ namespace Ovenwright.Game.Scenes.Prefabs;
 /// with the next goal under it, and the loading screen.
 public static class HudPrefab
 {
-    /// The joystick's area is much larger than the screen, so it still covers every point after floating.
-    private static readonly Vector2 JoystickArea = new(4000, 3000);
+    /// The joystick's area is much larger than the screen, so it still covers every point after floating:
+    /// more than twice the longest side the screen can have (an 8192-pixel window 180 high is 32768 wide,
+    /// one 180 wide and 8192 high is 43691 high).
+    private static readonly Vector2 JoystickArea = new(90000, 90000);
 
     /// How far HUD pieces keep from the screen's edges, in reference pixels.
     public const float HudMargin = 16;
@@ -41,8 +43,7 @@ public static class HudPrefab
         OptionsPrefab.Build(canvas);
 
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
-        var backdrop = UiPrefabs.Panel(loading, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null);
-        backdrop.GetComponent<UiRect>()!.Stretch(Anchors.BottomLeft, Anchors.TopRight);
+        var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(loading, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
         UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
         UiPrefabs.Panel(backdrop, "BarBack", new Vector2(0, -110), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
         var bar = UiPrefabs.Panel(backdrop, "Bar", new Vector2(0, -110), new Vector2(592, 28), Color.White);

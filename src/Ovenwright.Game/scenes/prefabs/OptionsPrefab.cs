@@ -5,14 +5,11 @@ namespace Ovenwright.Game.Scenes.Prefabs;
 /// The options panel with its sound and vibration switches, and the gear button that opens it.
 public static class OptionsPrefab
 {
-    // Larger than any window, like the joystick's area.
-    private static readonly Vector2 ScreenCover = new(4000, 3000);
-
     public static UIOptionCtrl Build(GameObject canvas)
     {
         var options = canvas.AddComponent(new UIOptionCtrl());
         // A dim cover over the whole screen: while the panel is open the shop behind it stands still and takes no press.
-        var cover = UiPrefabs.Centre(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, ScreenCover, new Color(0, 0, 0, 0.35f), sprite: null));
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
         var panel = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 1f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 130), new Vector2(480, 60), 44, "OPTIONS");
         options.sounds = Switch(panel, "Sound", 40, out var soundMark);

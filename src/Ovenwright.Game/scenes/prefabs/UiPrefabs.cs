@@ -13,6 +13,13 @@ public static class UiPrefabs
         return piece;
     }
 
+    /// Stretches a piece over the whole screen (or its whole panel), whatever the window's shape.
+    public static GameObject Cover(GameObject piece)
+    {
+        piece.GetComponent<UiRect>()!.Stretch(Anchors.BottomLeft, Anchors.TopRight);
+        return piece;
+    }
+
     /// Keeps a panel in the middle of the screen, however wide the window.
     public static GameObject Centre(GameObject panel) => Pin(panel, Anchors.Center, Anchors.Center, Vector2.Zero);
 
