@@ -12,7 +12,7 @@ public static class WindowMeasurement
 {
     private const double DefaultSeconds = 20;
     private const double WarmUpSeconds = 5;
-    private const string Usage = "usage: window fresh|full [--seconds S] [--msaa] [--size WxH]   (run under xvfb-run; S: seconds measured after a warm-up, default 20)";
+    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH]   (run under xvfb-run; S: seconds measured after a warm-up, default 20)";
 
     public static int Run(string[] args)
     {
@@ -55,7 +55,7 @@ public static class WindowMeasurement
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{(built ? "full" : "fresh"),-6} {options.Width}x{options.Height} {(options.Multisampling ? "msaa 4x" : "no msaa")}: {frames} frames, frame mean {frame.Mean:0.00} ms ({1000 / frame.Mean:0} fps), p99 {frame.Percentile(99):0.00} ms, draw mean {draw.Mean:0.00} ms p99 {draw.Percentile(99):0.00} ms, present mean {present.Mean:0.00} ms, {(double)bytes / frames:0} bytes/frame"));
+            $"{(built ? "full" : "fresh"),-6} {options.Width}x{options.Height} {options.AntiAliasing}: {frames} frames, frame mean {frame.Mean:0.00} ms ({1000 / frame.Mean:0} fps), p99 {frame.Percentile(99):0.00} ms, draw mean {draw.Mean:0.00} ms p99 {draw.Percentile(99):0.00} ms, present mean {present.Mean:0.00} ms, {(double)bytes / frames:0} bytes/frame"));
         Console.WriteLine($"       {run.Describe()}");
         return 0;
     }
@@ -71,8 +71,9 @@ public static class WindowMeasurement
         {
             switch (args[i])
             {
-                case "--msaa":
-                    options = options with { Multisampling = true };
+                case "--aa" when i + 1 < args.Length && TryAntiAliasing(args[i + 1], out var aa):
+                    options = options with { AntiAliasing = aa };
+                    i++;
                     break;
                 case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0:
                     seconds = s;
@@ -87,6 +88,18 @@ public static class WindowMeasurement
             }
         }
         return true;
+    }
+
+    private static bool TryAntiAliasing(string text, out AntiAliasing aa)
+    {
+        aa = text switch
+        {
+            "off" => AntiAliasing.Off,
+            "smoothing" => AntiAliasing.Smoothing,
+            "msaa" => AntiAliasing.Multisample4x,
+            _ => (AntiAliasing)(-1),
+        };
+        return Enum.IsDefined(aa);
     }
 
     private static bool TrySize(string text, out int width, out int height)

@@ -39,9 +39,22 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Image> _worldImages = [];
     private readonly List<ParticleEffect> _effects = [];
 
-    public SceneRenderer(Runtime runtime)
+    private readonly EdgeSmoothing? _smoothing;
+
+    /// smoothEdges draws the world through an edge-smoothing pass (for windows without multisampling).
+    public SceneRenderer(Runtime runtime, bool smoothEdges = false)
     {
         _runtime = runtime;
+        if (smoothEdges)
+        {
+            _smoothing = new EdgeSmoothing();
+            if (!_smoothing.IsValid)
+            {
+                Log.Warn("render", "The edge-smoothing shader did not compile; edges stay jagged.");
+                _smoothing.Dispose();
+                _smoothing = null;
+            }
+        }
         var text = new TextBlock(_painter, new RichTextParser());
         _ui = new UiRenderer(text);
         _labels = new WorldLabelRenderer(text);
@@ -61,11 +74,14 @@ public sealed class SceneRenderer : IDisposable
         Collect(_runtime.Persistent);
 
         var camera = Camera.Main(_runtime);
+        var smoothing = camera != null ? _smoothing : null;
+        smoothing?.Begin(width, height);
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? EngineColor.Black));
         if (camera != null)
         {
             _view.Update(camera, width, height);
             Draw3D();
+            smoothing?.End();
             _labels.Draw(_worldTexts, _view, map);
         }
         _runtime.Ui.Layout();
@@ -80,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _smoothing?.Dispose();
         _painter.Dispose();
         _shader.Dispose();
         _meshes.Dispose();

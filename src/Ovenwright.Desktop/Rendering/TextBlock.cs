@@ -42,6 +42,17 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
         }
     }
 
+    /// The block's width and height in window pixels.
+    public Vector2 Size(Text text, float pixelScale)
+    {
+        if (text.Value.Length == 0) return Vector2.Zero;
+        var runs = parser.Parse(text.Value, text.RichText);
+        Measure(runs, MathF.Max(1f, text.FontSize * pixelScale), pixelScale, out var totalHeight);
+        var width = 0f;
+        for (var i = 0; i < _lineWidths.Count; i++) width = MathF.Max(width, _lineWidths[i]);
+        return new Vector2(width, totalHeight);
+    }
+
     // Each run is measured once here and drawn from what was measured.
     private void Measure(TextRun[] runs, float baseSize, float pixelScale, out float totalHeight)
     {

@@ -39,7 +39,7 @@ public sealed class WindowHost : IDisposable
         // The window keeps its loop while minimised (raylib would block in it), so the game hears of it.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        if (options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
+        if (options.AntiAliasing == AntiAliasing.Multisample4x) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
@@ -49,7 +49,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(options.Uncapped ? 0 : Math.Max(1, runtime.Settings.TargetFrameRate));
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        _renderer = new SceneRenderer(runtime);
+        _renderer = new SceneRenderer(runtime, options.AntiAliasing == AntiAliasing.Smoothing);
         _source = new RaylibInputSource();
         _input = new DesktopInput(runtime, _source);
         _renderer.Overlay.Visible = options.ShowStats;

@@ -17,8 +17,7 @@ public sealed record WindowOptions
     /// Run as fast as possible (no vsync, no frame cap), for frame-time measurements.
     public bool Uncapped { get; init; }
 
-    /// Smooth edges with 4x multisampling.
-    public bool Multisampling { get; init; }
+    public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Smoothing;
 
     /// Open the audio device and play the game's sounds.
     public bool Sound { get; init; } = true;

@@ -29,6 +29,9 @@ public sealed class Text : Component
     /// <summary>World labels only: offset from the object in world units before projection.</summary>
     public Vector3 WorldOffset { get; set; }
 
+    /// <summary>World labels only: drawn inside a speech bubble whose tail points down at the object.</summary>
+    public bool Bubble { get; set; }
+
     /// <summary>Draw an outline so the label reads on any background.</summary>
     public bool Outline { get; set; } = true;
 }

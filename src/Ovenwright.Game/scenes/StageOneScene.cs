@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 using Ovenwright.Game.Scenes.Prefabs;
 using static Ovenwright.Game.Scenes.Kit.SceneKit;
 
@@ -82,11 +83,11 @@ public static class StageOneScene
         rv.RV_UI = shop.FeverBanner(rv);
         rv.RV_Circle = shop.FeverGauge(rv);
 
-        var coffee = shop.Prop("CoffeeBar", new Vector3(1.8f, 0, 10.2f), Model.Box, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
-        var lockers = shop.Prop("StaffLockers", new Vector3(6f, 0, -13.6f), Model.Box, m.staff, new Vector3(2.4f, 2.0f, 0.8f));
+        var coffee = shop.Prop("CoffeeBar", new Vector3(1.8f, 0, 10.2f), ShopModels.CoffeeBar, m.deco, new Vector3(2.4f, 1.2f, 1.0f));
+        var lockers = shop.Prop("StaffLockers", new Vector3(6f, 0, -13.6f), ShopModels.Lockers, m.staff, new Vector3(2.4f, 2.0f, 0.8f));
 
         // Spots, in the order that gives each its save slot; chained spots wait hidden for their parent.
-        var arrowA = shop.Arrow("Arrow_OvenA", new Vector3(5.9f, 0, -4.5f), active: false);
+        var arrowA = shop.Arrow("Arrow_OvenA", new Vector3(5.6f, 0, -4.5f), active: false);
         var arrowT1 = shop.Arrow("Arrow_Table1", new Vector3(0.5f, 0, -3f), active: false);
         var sOvenA = shop.Spot("Spot_OvenA", new Vector3(5.6f, 0, -4.5f), 100, ovenA.GameObject, active: true);
         var sT1 = shop.Spot("Spot_Table1", t1, 100);

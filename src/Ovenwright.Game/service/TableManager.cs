@@ -48,6 +48,9 @@ public sealed class TableManager : Behaviour
     public int _takePizzaCnt;
     public int _eattingPizzaCnt;
     public Vector3 _sizeUpScale = new(1.2f, 1.2f, 1.2f);
+
+    /// How a pizza looks once it is on this table.
+    public Model? servedLook;
     public SupportController? npc;
     public int boostCnt;
 
@@ -100,6 +103,7 @@ public sealed class TableManager : Behaviour
         if (stackPlace == null) return;
         var item = obj.Transform;
         item.SetParent(stackPlace.Transform);
+        ItemLook.Show(obj.GameObject, servedLook);
         _takePizzaCnt += 1;
         if (RV_Table)
         {

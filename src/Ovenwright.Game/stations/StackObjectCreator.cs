@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Service;
 
 namespace Ovenwright.Game.Stations;
@@ -16,6 +17,9 @@ public sealed class StackObjectCreator : Behaviour
     private const float RowStep = 1.51f;
 
     public ObjectTableCtrl? tableManager;
+
+    /// How an item looks as it leaves the oven.
+    public Model? bakedLook;
     public GameObject? stackPoint;
     public int type = 1;
     public bool onFever;
@@ -158,6 +162,7 @@ public sealed class StackObjectCreator : Behaviour
         if (item == null || !go.ActiveInHierarchy) return null;
         go.Transform.Position = Transform.Position;
         go.Transform.LocalScale = Vector3.One;
+        ItemLook.Show(go, bakedLook);
         return item;
     }
 

@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Models;
 using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Service;
 using static Ovenwright.Game.Scenes.Kit.SceneKit;
@@ -85,22 +86,22 @@ public sealed class ShopBuilder
 
     public Image FeverGauge(TableManager table) => Gauge(table.GameObject, "FeverGauge", new Vector3(0, 0.05f, -2.2f), 1.6f, FeverColor);
 
+    /// A solid fitting built later; its model stands on the object, size is its whole extent.
     public GameObject Prop(string name, Vector3 position, Model model, Material material, Vector3 size)
     {
         var go = Node(name, World, position, active: false);
-        go.AddComponent(new MeshRenderer(model, material) { Size = size, Offset = new Vector3(0, size.Y / 2, 0) });
+        go.AddComponent(new MeshRenderer(model, material) { Size = size });
         Solid(go, size, new Vector3(0, size.Y / 2, 0));
         go.AddComponent(new NavMeshObstacle());
         return go;
     }
 
-    /// A floating guide marker over a spot.
+    /// A guide arrow pointing down at a spot, bobbing over it.
     public GameObject Arrow(string name, Vector3 position, bool active)
     {
-        var go = Node(name, World, position + new Vector3(0, 2.2f, 0), active);
+        var go = Node(name, World, position + new Vector3(0, 0.5f, 0), active);
         go.Tag = Tags.Arrow;
-        var diamond = Visual("Diamond", go, Model.Box, _m.arrow, new Vector3(0.6f, 0.6f, 0.6f), Vector3.Zero);
-        diamond.Transform.LocalEulerAngles = new Vector3(45, 0, 45);
+        Visual("Pointer", go, MarkerModels.GuideArrow, _m.arrow, new Vector3(0.9f, 1.3f, 0.9f), Vector3.Zero);
         return go;
     }
 

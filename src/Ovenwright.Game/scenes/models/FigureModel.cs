@@ -20,9 +20,8 @@ public static class FigureModel
     private static readonly Vector3 Leg = new(0.16f, 0.396f, 0.16f);
     private static readonly Vector3 Arm = new(0.11f, 0.33f, 0.11f);
 
-    public static readonly Model Figure = new(
-        "figure",
-        new FigurePoser(),
+    private static readonly ModelPart[] Parts =
+    [
         new ModelPart(Primitive.Cylinder, new Vector3(0, 0.6f, 0), Torso with { Y = 0.09f }, Tint.Material) { Detail = Round },
         ModelPart.Sphere(new Vector3(0, 0.645f, 0), Torso, Tint.Material, Round),
         ModelPart.Sphere(new Vector3(0, 0.555f, 0), Torso, Tint.Material, Round),
@@ -36,7 +35,13 @@ public static class FigureModel
         ArmPart(LeftArm),
         HandPart(LeftArm),
         ArmPart(RightArm),
-        HandPart(RightArm));
+        HandPart(RightArm),
+    ];
+
+    public static readonly Model Figure = new("figure", new FigurePoser(seated: false), Parts);
+
+    /// The same person sitting on a chair whose seat is at the object's height of half a metre.
+    public static readonly Model Seated = new("seated figure", new FigurePoser(seated: true), Parts);
 
     /// The dark disc under a figure; drawn see-through, so it has a renderer of its own.
     public static readonly Model Shadow = new("figure shadow", ModelPart.Cylinder(new Vector3(0, 0.012f, 0), 0.75f, 0.004f, Tint.Material, 12));

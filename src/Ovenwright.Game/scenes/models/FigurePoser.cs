@@ -5,8 +5,9 @@ namespace Ovenwright.Game.Scenes.Models;
 
 /// Poses a figure from its animation parameters, with nothing but its joints' matrices: "Walk" swings legs
 /// and arms and bobs the body, "Carry" holds the arms out front, "Eat" dips the head for a moment after it
-/// fires, "OnCreate" works the hands.
-public sealed class FigurePoser : IModelPoser
+/// fires, "OnCreate" works the hands. A seated figure sits on a chair: hips on the seat, legs forward and
+/// hands on the table.
+public sealed class FigurePoser(bool seated) : IModelPoser
 {
     public const int Body = 0;
     public const int Head = 1;
@@ -25,11 +26,16 @@ public sealed class FigurePoser : IModelPoser
     // The parts are laid out for a figure one unit tall; it is drawn 1.8 tall.
     private static readonly Matrix4x4 FullSize = Matrix4x4.CreateScale(1.4f, 1.8f, 1.4f);
 
+    // Lowers the hips from standing (0.44 of the height) onto a seat 0.56 up, a little back toward the chair's back.
+    private static readonly Matrix4x4 OnSeat = Matrix4x4.CreateTranslation(0, (0.56f / 1.8f) - Hip.Y, -0.04f);
+    private const float SeatedLegPitch = -78f;
+    private const float SeatedArmPitch = -55f;
+
     public void Pose(GameObject owner, double time, Span<Matrix4x4> joints)
     {
         var animator = owner.GetComponent<Animator>();
         var animate = animator is { Enabled: true };
-        var walking = animate && animator!.GetBool(AnimationKeys.Walk);
+        var walking = !seated && animate && animator!.GetBool(AnimationKeys.Walk);
         var carrying = animate && animator!.GetBool(AnimationKeys.Carry);
         var working = animate && animator!.GetBool(AnimationKeys.OnCreate);
         var eatAge = animate ? animator!.SecondsSinceTrigger(AnimationKeys.Eat) : null;
@@ -39,18 +45,22 @@ public sealed class FigurePoser : IModelPoser
         var phase = (float)(time * StrideRate) + phaseOffset;
         var swing = walking ? MathF.Sin(phase) : 0f;
         var bob = walking ? MathF.Abs(MathF.Cos(phase)) * 0.03f : 0f;
-        var body = Matrix4x4.CreateTranslation(0, bob, 0) * FullSize;
+        var body = (seated ? OnSeat : Matrix4x4.CreateTranslation(0, bob, 0)) * FullSize;
         joints[Body] = body;
 
-        joints[LeftLeg] = Swung(Hip with { X = -Hip.X }, swing * 32f, body);
-        joints[RightLeg] = Swung(Hip, -swing * 32f, body);
+        joints[LeftLeg] = Swung(Hip with { X = -Hip.X }, seated ? SeatedLegPitch : swing * 32f, body);
+        joints[RightLeg] = Swung(Hip, seated ? SeatedLegPitch : -swing * 32f, body);
 
         var headPitch = 0f;
         if (eatAge is { } age && age >= 0 && age < EatSeconds) headPitch = MathF.Sin((float)(age / EatSeconds) * MathF.PI * 4) * 14f + 8f;
         joints[Head] = Matrix4x4.CreateRotationX(headPitch * Euler.Deg2Rad) * Matrix4x4.CreateTranslation(0, 0.86f, 0) * body;
 
         float left, right;
-        if (carrying)
+        if (seated)
+        {
+            left = right = SeatedArmPitch;
+        }
+        else if (carrying)
         {
             left = right = -80f;
         }

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Scenes.Models;
 
@@ -18,6 +19,7 @@ public static class CookPrefab
         go.AddComponent(new Rigidbody());
         go.AddComponent(new CapsuleCollider { Radius = 0.4f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
         var stackPlace = SceneKit.Node("StackPlace", go, new Vector3(0, 1.05f, 0.6f));
+        stackPlace.AddComponent(new PileFit());
         var moneyHand = SceneKit.Node("MoneyHand", go, new Vector3(0, 1.2f, 0.2f));
 
         // Three "+$n" labels are enough: a burst's label has faded by the time the third after it starts.

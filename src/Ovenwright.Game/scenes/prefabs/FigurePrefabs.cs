@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Scenes.Models;
 using Ovenwright.Game.Service;
@@ -41,6 +42,7 @@ public static class FigurePrefabs
         var agent = go.AddComponent(new NavMeshAgent { Speed = 4.5f, StoppingDistance = 0.1f, Radius = BodyRadius });
         Body(go, kinematic: true);
         var hands = SceneKit.Node("StackPlace", go, new Vector3(0, 1.0f, 0.55f));
+        hands.AddComponent(new PileFit());
         // Long enough for a table to take a full worker's load (17 pizzas, one per 0.1 s) before it walks on.
         go.AddComponent(new SupportController { myAnim = anim, myNav = agent, stackPlace = hands, _stopTimer = WorkerStopSeconds });
         return go;

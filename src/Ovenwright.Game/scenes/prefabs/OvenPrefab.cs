@@ -43,6 +43,7 @@ public static class OvenPrefab
         var creator = root.AddComponent(new StackObjectCreator
         {
             tableManager = table,
+            bakedLook = ItemModels.PizzaBox,
             stackPoint = stackPoint,
             type = 1,
             RV_Timer = 20f,

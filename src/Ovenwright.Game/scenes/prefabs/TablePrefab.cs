@@ -29,14 +29,14 @@ public static class TablePrefab
         var guests = new List<Animator>();
         foreach (var (_, x, yaw) in Seats)
         {
-            var seat = SceneKit.Node("Seated", party, new Vector3(x, 0.25f, 0));
+            var seat = SceneKit.Node("Seated", party, new Vector3(x, 0, 0));
             seat.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
-            FigureModel.Add(seat, m.characters, m.figureShadow);
+            seat.AddComponent(new MeshRenderer(FigureModel.Seated, m.characters));
             guests.Add(seat.AddComponent(new Animator()));
         }
 
         var bored = SceneKit.Node("Bored", root, new Vector3(0, 3.2f, 0), active: false);
-        var bubble = bored.AddComponent(new Text { FontSize = 34, Color = Color.FromHex(0x3D405B) });
+        var bubble = bored.AddComponent(new Text { FontSize = 34, Color = Color.FromHex(0x3D405B), Bubble = true, Outline = false });
         bored.AddComponent(new TextBubbleManager { innerText = bubble, type_RV = rewarded });
 
         var count = SceneKit.WorldLabel(root, "Count", new Vector3(0, 2.5f, 0), 30, Color.White);
@@ -48,6 +48,7 @@ public static class TablePrefab
             boredFX = bored,
             tableMan = party,
             stackPlace = PizzaPile(root),
+            servedLook = ItemModels.Pizza,
             sideStackPlace = SceneKit.Node("SidePlace", root, new Vector3(0, 1.0f, 0)),
             moneyTable = pile,
             moneyStackPlace = pile.GameObject,
@@ -75,7 +76,7 @@ public static class TablePrefab
     {
         var root = SceneKit.Node(name, parent, position);
         // The mat is drawn by the pile itself: a child would take the first note slot.
-        root.AddComponent(new MeshRenderer(Model.Plane, m.poor_Flat) { Size = new Vector3(2.6f, 1f, 2.4f), Offset = new Vector3(0.94f, 0.01f, 0.8f) });
+        root.AddComponent(new MeshRenderer(ShopModels.MoneyMat, m.poor_Flat) { Size = new Vector3(2.6f, 1f, 2.4f), Offset = new Vector3(0.94f, 0.02f, 0.8f) });
         SceneKit.Trigger(root, new Vector3(2.8f, 2f, 2.6f), new Vector3(0.94f, 1f, 0.8f));
         return root.AddComponent(new MoneyTableCtrl());
     }
