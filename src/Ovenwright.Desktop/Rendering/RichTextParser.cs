@@ -5,7 +5,8 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// Splits a label into styled runs and lines. Rich text knows &lt;color=#RRGGBB&gt; (or #RRGGBBAA),
 /// &lt;b&gt; and &lt;size=N&gt; with their closing tags, nested; anything else in angle brackets is text.
-/// Results are kept per string, so a label that does not change is parsed once.
+/// Results are kept per string, so a label that does not change is parsed once; a plain one-line label,
+/// the common case, needs no parsing and comes back in a shared array, valid until the next call.
 public sealed class RichTextParser
 {
     private const int CacheLimit = 2048;
@@ -15,9 +16,16 @@ public sealed class RichTextParser
     private readonly List<TextRun> _scratch = [];
     private readonly List<Color> _colors = [];
     private readonly List<float> _sizes = [];
+    private readonly TextRun[] _oneLine = new TextRun[1];
 
     public TextRun[] Parse(string text, bool rich)
     {
+        // Counts and prices change every few frames: a new string each time must not cost an allocation.
+        if (!rich && text.IndexOf('\n') < 0 && !text.EndsWith('\r'))
+        {
+            _oneLine[0] = new TextRun(text, null, false, null, true);
+            return _oneLine;
+        }
         var cache = rich ? _rich : _plain;
         if (cache.TryGetValue(text, out var runs)) return runs;
         if (cache.Count >= CacheLimit) cache.Clear();

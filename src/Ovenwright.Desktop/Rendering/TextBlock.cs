@@ -12,6 +12,10 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     private readonly List<float> _lineHeights = [];
     private readonly List<Measured> _measured = [];
 
+    // The frame's runs as null-terminated UTF-8, one after another; grows to the longest label and stays.
+    private byte[] _utf8 = new byte[256];
+    private int _utf8Used;
+
     /// center and width are in window pixels; sizes in reference pixels times pixelScale.
     public void Draw(Text text, Vector2 center, float width, float pixelScale)
     {
@@ -37,7 +41,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
             // Smaller runs sit on the line's baseline rather than its top.
             var drop = (_lineHeights[line] / LineSpacing - measured.Size) * 0.8f;
             var color = SceneRenderer.ToRaylib(run.Color is { } c ? c.WithAlpha(text.Color.A) : text.Color);
-            painter.Draw(measured.Utf8, new Vector2(x, y + drop), measured.Size, color, run.Bold, text.Outline);
+            painter.Draw(_utf8.AsSpan(measured.Start, measured.Length), new Vector2(x, y + drop), measured.Size, color, run.Bold, text.Outline);
             x += measured.Width;
         }
     }
@@ -59,6 +63,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
         _lineWidths.Clear();
         _lineHeights.Clear();
         _measured.Clear();
+        _utf8Used = 0;
         totalHeight = 0;
         for (var i = 0; i < runs.Length; i++)
         {
@@ -70,13 +75,25 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
             }
             var size = RunSize(run, baseSize, pixelScale);
             var last = _lineWidths.Count - 1;
-            var utf8 = run.Text.Length > 0 ? painter.Utf8(run.Text) : [];
-            var width = run.Text.Length > 0 ? painter.Measure(utf8, size, run.Bold).X : 0f;
-            _measured.Add(new Measured(utf8, size, width));
+            var start = _utf8Used;
+            var length = Encode(run.Text);
+            var width = run.Text.Length > 0 ? painter.Measure(_utf8.AsSpan(start, length), size, run.Bold).X : 0f;
+            _measured.Add(new Measured(start, length, size, width));
             _lineWidths[last] += width;
             _lineHeights[last] = MathF.Max(_lineHeights[last], size * LineSpacing);
         }
         for (var i = 0; i < _lineHeights.Count; i++) totalHeight += _lineHeights[i];
+    }
+
+    /// Appends text and its terminator to the run buffer; returns the bytes written.
+    private int Encode(string text)
+    {
+        var length = System.Text.Encoding.UTF8.GetByteCount(text) + 1;
+        if (_utf8Used + length > _utf8.Length) Array.Resize(ref _utf8, Math.Max(_utf8.Length * 2, _utf8Used + length));
+        var written = System.Text.Encoding.UTF8.GetBytes(text, _utf8.AsSpan(_utf8Used));
+        _utf8[_utf8Used + written] = 0;
+        _utf8Used += length;
+        return length;
     }
 
     private static float RunSize(in TextRun run, float baseSize, float pixelScale) => run.Size is { } s ? s * pixelScale : baseSize;
@@ -88,5 +105,5 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
         _ => centerX - lineWidth * 0.5f,
     };
 
-    private readonly record struct Measured(byte[] Utf8, float Size, float Width);
+    private readonly record struct Measured(int Start, int Length, float Size, float Width);
 }

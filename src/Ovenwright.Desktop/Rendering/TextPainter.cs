@@ -4,14 +4,12 @@ using Raylib_cs;
 namespace Ovenwright.Desktop.Rendering;
 
 /// Draws text with the game's font, loaded large and mip-mapped so labels stay crisp at any size, with an
-/// optional dark outline. Strings are converted to UTF-8 once and kept, so drawing allocates nothing.
+/// optional dark outline. Text comes as null-terminated UTF-8.
 internal sealed class TextPainter : IDisposable
 {
     private const int AtlasSize = 64;
-    private const int CacheLimit = 4096;
     private static readonly Raylib_cs.Color OutlineColor = new(30, 24, 20, 255);
 
-    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
@@ -28,19 +26,6 @@ internal sealed class TextPainter : IDisposable
     public Font Regular { get; }
 
     public Font Bold { get; }
-
-    /// The string as null-terminated UTF-8, from the cache.
-    public byte[] Utf8(string text)
-    {
-        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
-        // Labels that change every few frames (money, timers) would otherwise grow the cache for ever.
-        if (_utf8.Count >= CacheLimit) _utf8.Clear();
-        var count = System.Text.Encoding.UTF8.GetByteCount(text);
-        bytes = new byte[count + 1];
-        System.Text.Encoding.UTF8.GetBytes(text, bytes);
-        _utf8.Add(text, bytes);
-        return bytes;
-    }
 
     public unsafe Vector2 Measure(ReadOnlySpan<byte> utf8z, float size, bool bold)
     {
