@@ -15,6 +15,12 @@ public sealed class CameraZoom : Behaviour
     public const float WheelStep = 0.1f;
     public const float RoomStep = 0.2f;
 
+    /// How far the view's centre lies beyond the cook (world +z): the HUD's top band then covers floor in
+    /// front of the camera rather than the door and the queue at the back of the shop.
+    public const float ViewLift = 3f;
+
+    private static readonly Vector3 Lift = new(0, 0, ViewLift);
+
     private const string LogCategory = "camera";
 
     public static CameraZoom? inst;
@@ -38,7 +44,7 @@ public sealed class CameraZoom : Behaviour
         var wheel = Runtime.Ui.ScrollDelta;
         // Turning the wheel away from the player looks closer.
         if (wheel != 0) Set(zoom - wheel * WheelStep);
-        if (follow != null) follow.CameraOffset = PlayerMoveController.FollowOffset * zoom;
+        if (follow != null) follow.CameraOffset = PlayerMoveController.FollowOffset * zoom + Lift;
     }
 
     /// A new room opened: the view steps out so it comes into sight.
