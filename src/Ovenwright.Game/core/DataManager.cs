@@ -27,9 +27,9 @@ public sealed class DataManager : Behaviour
         logic.supportMoveSpeed = data.support_MoveSpeed;
         logic.supportCount = data.support_Count;
         var store = GamePlatform.Store;
-        data.support_Count_RV = StoredLevels.Read(PrefKeys.SupportCountRV, 0, int.MaxValue);
+        data.support_Count_RV = StoredNumbers.Read(PrefKeys.SupportCountRV, 0, int.MaxValue);
         logic.supportCountAD = data.support_Count_RV;
-        logic.money = StoredLevels.Read(PrefKeys.Money, 0, int.MaxValue);
+        logic.money = StoredNumbers.Read(PrefKeys.Money, 0, int.MaxValue);
         logic.ledger.Start(logic.money);
     }
 
@@ -53,7 +53,7 @@ public sealed class DataManager : Behaviour
     }
 
     // A stat's top level is the length of its price list.
-    private static int Level(string key, List<int> prices) => StoredLevels.Read(key, 0, prices.Count);
+    private static int Level(string key, List<int> prices) => StoredNumbers.Read(key, 0, prices.Count);
 
     public void SaverUpgradeCount()
     {

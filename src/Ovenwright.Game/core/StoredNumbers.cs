@@ -6,7 +6,7 @@ namespace Ovenwright.Game.Core;
 /// Reads of stored numbers that play can only have written within bounds (a level from 0 to the top, a count
 /// of 0 or more). A value outside them came from elsewhere: it counts as missing, is logged once naming its
 /// key, and is set aside in the store before anything writes the key again.
-public static class StoredLevels
+public static class StoredNumbers
 {
     public const string LogCategory = "store";
 
