@@ -80,6 +80,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     {
         if (!_cache.HasKey(key) || _disposed) return;
         Flush();
+        if (_failing) return;
         try
         {
             SqliteSchema.SetAside(_connection, key, reason);
