@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Engine.Tests;
@@ -195,6 +196,24 @@ public sealed class SceneGraphTests
     private sealed class Handle : Behaviour
     {
         public Transform? Grip { get; set; }
+    }
+
+    // Lookups of sealed types compare exact types; the others test the type. Either way the first match wins.
+    [Fact]
+    public void A_component_is_found_by_its_own_type_a_base_type_or_an_interface_first_match_first()
+    {
+        var go = new GameObject("probe");
+        var box = go.AddComponent(new BoxCollider());
+        var sphere = go.AddComponent(new SphereCollider());
+        var rect = go.AddComponent(new UiRect(Vector2.One));
+
+        Assert.Same(sphere, go.GetComponent<SphereCollider>());
+        Assert.Same(box, go.GetComponent<Collider>());
+        Assert.Same(box, go.GetComponent<Component>());
+        Assert.Same(rect, go.GetComponent<UiRect>());
+        Assert.Null(go.GetComponent<CapsuleCollider>());
+        Assert.Null(go.GetComponent<IPointerHandler>());
+        Assert.Null(go.GetComponent<Behaviour>());
     }
 
     [Fact]

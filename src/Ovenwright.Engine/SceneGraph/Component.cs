@@ -7,6 +7,12 @@ public abstract class Component
 {
     private GameObject? _gameObject;
 
+    /// <summary>Creates the component, noting its exact type for the lookups by type.</summary>
+    protected Component() => TypeId = GetType().TypeHandle.Value;
+
+    /// <summary>The exact type of the component as a number, compared by GetComponent of sealed types.</summary>
+    internal nint TypeId { get; }
+
     /// <summary>Place in the one runtime system list the component belongs to (SlotList); -1 outside any.</summary>
     internal int Slot = -1;
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Ovenwright.Engine.SceneGraph;
 
 /// <summary>A node of the scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
@@ -81,6 +83,17 @@ public sealed class GameObject
     /// <summary>The first component of that type on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {
+        // Frame loops look components up all the time; a sealed type is matched on its exact type, which costs
+        // far less than the type test generic code otherwise makes for every component it passes.
+        var sealedType = TypeFacts<T>.SealedTypeId;
+        if (sealedType != 0)
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                if (_components[i].TypeId == sealedType) return Unsafe.As<T>(_components[i]);
+            }
+            return null;
+        }
         for (var i = 0; i < _components.Count; i++)
         {
             if (_components[i] is T match) return match;

@@ -109,6 +109,7 @@ public sealed class UiRect : Component
         Size = size;
         var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size;
         var local = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(center, local.Z);
+        // Laid out every frame: a rect already in place leaves its transform (and its children's) untouched.
+        if (local.X != center.X || local.Y != center.Y) Transform.LocalPosition = new Vector3(center, local.Z);
     }
 }
