@@ -3,6 +3,7 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Engine.Tests;
@@ -33,7 +34,7 @@ public sealed class PlayErrorTests : IDisposable
 
     public static TheoryData<string> HookNames => new(Hooks.Select(row => (string)row[0]));
 
-    public static TheoryData<string> Work => ["routine", "delayed call", "tween completion", "posted work"];
+    public static TheoryData<string> Work => ["routine", "delayed call", "tween completion", "posted work", "button listener"];
 
     [Theory]
     [MemberData(nameof(Hooks))]
@@ -71,8 +72,8 @@ public sealed class PlayErrorTests : IDisposable
         var good = world.Recorder("");
         world.Add("bad", bad);
         world.Add("good", good);
-        Begin(kind, bad, fails: true);
-        Begin(kind, good, fails: false);
+        Begin(world, kind, bad, fails: true);
+        Begin(world, kind, good, fails: false);
 
         world.Frames(6);
 
@@ -91,7 +92,7 @@ public sealed class PlayErrorTests : IDisposable
         var world = new TestWorld();
         var bad = world.Recorder("");
         world.Add("bad", bad);
-        Begin(kind, bad, fails: true);
+        Begin(world, kind, bad, fails: true);
 
         Assert.Equal("bad broke", Assert.Throws<InvalidOperationException>(() => world.Frames(6)).Message);
     }
@@ -133,10 +134,20 @@ public sealed class PlayErrorTests : IDisposable
         return world;
     }
 
-    private static void Begin(string kind, Recorder owner, bool fails)
+    private static void Begin(TestWorld world, string kind, Recorder owner, bool fails)
     {
         switch (kind)
         {
+            case "button listener":
+                // Each owner's button on a canvas of its own, clicked in the next frame.
+                var canvas = world.Add(owner.Name + " canvas", new Canvas());
+                var at = new Vector2(owner.Name == "bad" ? 100 : 400, 100);
+                var button = new Button();
+                button.AddListener(() => Step(owner, fails));
+                world.AddChild(canvas, owner.Name + " button", new UiRect(new Vector2(100, 100)), button).Transform.Position = new Vector3(at, 0);
+                world.Runtime.Ui.Post(new PointerEvent(PointerPhase.Down, 0, at));
+                world.Runtime.Ui.Post(new PointerEvent(PointerPhase.Up, 0, at));
+                break;
             case "routine":
                 owner.StartRoutine(kind, Steps(owner, fails));
                 break;

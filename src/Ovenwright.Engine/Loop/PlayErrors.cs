@@ -4,11 +4,12 @@ namespace Ovenwright.Engine.Loop;
 
 /// <summary>
 /// What becomes of an exception thrown by game code in play: a behaviour's hook (creation, activation, the
-/// updates, triggers, pause and quit), a routine, a delayed call, a tween's completion, a button's listener or
-/// work posted to the dispatcher. With <see cref="RuntimeSettings.RethrowErrors"/> on it escapes the frame. Off,
-/// the piece of work that threw is abandoned (a routine ends), the frame goes on with the next piece, and the
-/// first failure at each place is logged with its stack trace; the same exception thrown along the same stack
-/// again is only counted, so an Update that throws every frame writes one entry, not sixty a second.
+/// updates, triggers, pause and quit), a routine, a delayed call, a tween's completion, a pointer handler (a
+/// button's listeners) or work posted to the dispatcher. With <see cref="RuntimeSettings.RethrowErrors"/> on it
+/// escapes the frame. Off, the piece of work that threw is abandoned (a routine ends), the frame goes on with
+/// the next piece, and the first failure at each place is logged with its stack trace; the same exception
+/// thrown along the same stack again is only counted, so an Update that throws every frame writes one entry,
+/// not sixty a second.
 /// </summary>
 public sealed class PlayErrors
 {
