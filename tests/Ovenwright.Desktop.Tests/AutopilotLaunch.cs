@@ -20,7 +20,7 @@ public sealed class AutopilotLaunch : IDisposable
 
     public AutopilotLaunch(string dataDir, params string[] args)
     {
-        var options = CommandLine.Parse([.. args, "--headless", "--seed", "1", "--data-dir", dataDir], _ => null);
+        var options = CommandLine.Parse([.. args, "--headless", "--strict", "--seed", "1", "--data-dir", dataDir], _ => null);
         var plan = Launcher.Prepare(options, _ => null, GameScenes.Register);
         _store = SqliteKeyValueStore.Open(dataDir, new SystemClock(), out _);
         Session = new GameSession(plan, _store, GameScenes.Register);

@@ -49,7 +49,7 @@ public sealed class CliHeadlessRunTests
     [Fact]
     public void An_error_in_play_is_logged_once_with_its_stack_and_the_game_plays_on_to_a_clean_quit()
     {
-        using var run = new CliTestRun();
+        using var run = new CliTestRun { Strict = false };
 
         var code = run.Run("--headless", "--scene", CliFixtureScenes.Crash, "--seconds", "5", "--dump-store", "@store.json", "--dump-scene", "@scene.json");
 

@@ -38,14 +38,18 @@ public sealed class CliTestRun : IDisposable
     /// The scenes the launcher knows; the fixture scenes unless a test plays the game's own.
     public Action<SceneRegistry>? Scenes { get; init; } = CliFixtureScenes.Register;
 
-    /// Runs with --data-dir (and, for the fixture scenes, --scene shop) added; the arguments may name files
-    /// of Root by a leading "@" (@input.json).
+    /// Whether an error in play ends the run (--strict), as it should in every test but the one of surviving it.
+    public bool Strict { get; init; } = true;
+
+    /// Runs with --data-dir (and, for the fixture scenes, --scene shop; and --strict) added; the arguments may
+    /// name files of Root by a leading "@" (@input.json).
     public int Run(params string[] args)
     {
         var full = new List<string>();
         foreach (var arg in args) full.Add(arg.StartsWith('@') ? PathOf(arg[1..]) : arg);
         full.Add("--data-dir");
         full.Add(DataDir);
+        if (Strict && !full.Contains("--strict")) full.Add("--strict");
         if (Scenes != null && !full.Contains("--scene")) full.AddRange(["--scene", CliFixtureScenes.Shop]);
         var stdout = new StringWriter();
         var stderr = new StringWriter();
