@@ -14,8 +14,19 @@ public static class ItemCount
         for (var i = 0; i < place.ChildCount; i++)
         {
             var child = place.GetChild(i).GameObject;
-            if (child.ActiveSelf && child.GetComponent<StackObject>() != null) count++;
+            if (child.ActiveSelf && IsItem(child)) count++;
         }
         return count;
+    }
+
+    // Piles hold hundreds of notes, looked at every frame: a plain type test costs far less than the generic lookup.
+    private static bool IsItem(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is StackObject) return true;
+        }
+        return false;
     }
 }

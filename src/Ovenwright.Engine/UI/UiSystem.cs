@@ -147,11 +147,23 @@ public sealed class UiSystem
     // Inactive elements are placed too, so a panel is where it belongs the moment it shows.
     private static void Place(Transform t, Vector2 parentMin, Vector2 parentSize)
     {
-        var rect = t.GameObject.GetComponent<UiRect>();
+        var rect = RectOf(t.GameObject);
         if (rect is { IsAnchored: true }) rect.Place(parentMin, parentSize);
         var childMin = rect == null ? Vector2.Zero : rect.Size * -0.5f;
         var childSize = rect?.Size ?? Vector2.Zero;
         for (var i = 0; i < t.ChildCount; i++) Place(t.GetChild(i), childMin, childSize);
+    }
+
+    // Every element is looked at every frame; a plain type test of the sealed UiRect costs far less than the
+    // generic lookup.
+    private static UiRect? RectOf(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UiRect rect) return rect;
+        }
+        return null;
     }
 
     private static Component? FindHandler(Transform hit, Transform canvas)
