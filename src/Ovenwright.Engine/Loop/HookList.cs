@@ -14,49 +14,33 @@ internal sealed class HookList
     // Whether a type overrides each hook, looked up once per type (tests build runtimes on several threads).
     private static readonly ConcurrentDictionary<Type, bool[]> Overrides = new();
 
-    private readonly List<Behaviour?> _slots = [];
+    private readonly SlotList<Behaviour> _behaviours;
     private readonly FrameHook _hook;
-    private int _holes;
 
-    public HookList(FrameHook hook) => _hook = hook;
+    /// <summary>An empty list for the hook.</summary>
+    public HookList(FrameHook hook)
+    {
+        _hook = hook;
+        _behaviours = new SlotList<Behaviour>(b => ref b.HookSlots[(int)hook]);
+    }
 
     /// <summary>Slots to loop over, the empty ones included.</summary>
-    public int SlotCount => _slots.Count;
+    public int SlotCount => _behaviours.SlotCount;
 
     /// <summary>The behaviour in the slot, or null where one left.</summary>
-    public Behaviour? this[int slot] => _slots[slot];
+    public Behaviour? this[int slot] => _behaviours[slot];
 
+    /// <summary>Appends the behaviour if its type overrides the hook.</summary>
     public void Add(Behaviour b)
     {
-        if (b.HookSlots[(int)_hook] >= 0 || !Overrides.GetOrAdd(b.GetType(), FindOverrides)[(int)_hook]) return;
-        b.HookSlots[(int)_hook] = _slots.Count;
-        _slots.Add(b);
+        if (Overrides.GetOrAdd(b.GetType(), FindOverrides)[(int)_hook]) _behaviours.Add(b);
     }
 
-    public void Remove(Behaviour b)
-    {
-        var slot = b.HookSlots[(int)_hook];
-        if (slot < 0) return;
-        _slots[slot] = null;
-        b.HookSlots[(int)_hook] = -1;
-        _holes++;
-    }
+    /// <summary>Takes the behaviour out, if it is in.</summary>
+    public void Remove(Behaviour b) => _behaviours.Remove(b);
 
     /// <summary>Closes the gaps, keeping the order.</summary>
-    public void Compact()
-    {
-        if (_holes == 0) return;
-        var write = 0;
-        for (var read = 0; read < _slots.Count; read++)
-        {
-            var b = _slots[read];
-            if (b == null) continue;
-            b.HookSlots[(int)_hook] = write;
-            _slots[write++] = b;
-        }
-        _slots.RemoveRange(write, _slots.Count - write);
-        _holes = 0;
-    }
+    public void Compact() => _behaviours.Compact();
 
     private static bool[] FindOverrides(Type type)
     {

@@ -9,7 +9,20 @@ internal sealed class SlotList<T>
     where T : Component
 {
     private readonly List<T?> _slots = [];
+    private readonly SlotOf _slotOf;
     private int _holes;
+
+    /// <summary>A list whose components keep their slot in Component.Slot (the one list each belongs to).</summary>
+    public SlotList()
+        : this(static item => ref item.Slot)
+    {
+    }
+
+    /// <summary>A list whose components keep their slot where slotOf says, for components in several lists.</summary>
+    public SlotList(SlotOf slotOf) => _slotOf = slotOf;
+
+    /// <summary>Where a component keeps its slot in this list; -1 while it is not in it.</summary>
+    public delegate ref int SlotOf(T item);
 
     /// <summary>Slots to loop over, the empty ones included.</summary>
     public int SlotCount => _slots.Count;
@@ -20,18 +33,22 @@ internal sealed class SlotList<T>
     /// <summary>The component in the slot, or null where one left.</summary>
     public T? this[int slot] => _slots[slot];
 
+    /// <summary>Appends the component, unless it is in the list already.</summary>
     public void Add(T item)
     {
-        if (item.Slot >= 0) return;
-        item.Slot = _slots.Count;
+        ref var slot = ref _slotOf(item);
+        if (slot >= 0) return;
+        slot = _slots.Count;
         _slots.Add(item);
     }
 
+    /// <summary>Empties the component's slot, if it is in the list.</summary>
     public void Remove(T item)
     {
-        if (item.Slot < 0) return;
-        _slots[item.Slot] = null;
-        item.Slot = -1;
+        ref var slot = ref _slotOf(item);
+        if (slot < 0) return;
+        _slots[slot] = null;
+        slot = -1;
         _holes++;
     }
 
@@ -44,7 +61,7 @@ internal sealed class SlotList<T>
         {
             var item = _slots[read];
             if (item == null) continue;
-            item.Slot = write;
+            _slotOf(item) = write;
             _slots[write++] = item;
         }
         _slots.RemoveRange(write, _slots.Count - write);
