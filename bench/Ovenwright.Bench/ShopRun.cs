@@ -38,6 +38,7 @@ public sealed class ShopRun
         var store = PlayerSaves.ReturningPlayer();
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
+        GamePlatform.Stages = ContentStages.Instance;
         _runtime = new Runtime();
         GameScenes.Register(_runtime.Scenes);
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));

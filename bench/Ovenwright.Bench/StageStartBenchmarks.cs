@@ -39,6 +39,7 @@ public class StageStartBenchmarks
         var store = ReturningPlayer ? PlayerSaves.ReturningPlayer() : new MemoryKeyValueStore();
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
+        GamePlatform.Stages = ContentStages.Instance;
         var runtime = new Runtime();
         GameScenes.Register(runtime.Scenes);
         var host = new HeadlessHost(runtime);

@@ -53,6 +53,7 @@ public sealed class GameSession
         GamePlatform.Haptics = new PulseCounter();
         GamePlatform.Links = new XdgLinkOpener();
         GamePlatform.App = new AppInfo(AppInfo.DefaultIdentifier);
+        GamePlatform.Stages = StageFiles.BesideGame();
 
         Runtime.FrameEnded += store.Flush;
         Runtime.FrameEnded += Stats.FrameFinished;

@@ -3,7 +3,7 @@ namespace Ovenwright.Game.Platform;
 /// <summary>
 /// Every device service the game reaches, in one place. The host sets them before the first scene loads;
 /// the defaults need no device: a store in memory, no network, no vibration, no browser, a fixed random
-/// seed, and no clock at all (reading it says the host forgot to set one).
+/// seed, no shop layouts, and no clock at all (reading it says the host forgot to set one).
 /// </summary>
 public static class GamePlatform
 {
@@ -27,4 +27,7 @@ public static class GamePlatform
 
     /// <summary>The app's identity as the store knows it.</summary>
     public static IAppInfo App { get; set; } = new AppInfo(AppInfo.DefaultIdentifier);
+
+    /// <summary>The shop layout of each stage.</summary>
+    public static IStageContent Stages { get; set; } = NoStageContent.Instance;
 }

@@ -23,6 +23,7 @@ public sealed class TestGame : IDisposable
         GamePlatform.Haptics = Haptics;
         GamePlatform.Clock = Clock;
         GamePlatform.Links = Links;
+        GamePlatform.Stages = ContentStages.Instance;
         Runtime = new Runtime();
         Host = new HeadlessHost(Runtime);
         Log.SetSinks(Logs);

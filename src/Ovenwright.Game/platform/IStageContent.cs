@@ -1,0 +1,9 @@
+namespace Ovenwright.Game.Platform;
+
+/// The shop layouts the game is built from: the host reads them wherever it keeps them and hands over
+/// their text.
+public interface IStageContent
+{
+    /// The layout of that stage, or null when there is none.
+    StageText? Read(int stage);
+}

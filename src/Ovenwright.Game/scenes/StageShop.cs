@@ -1,0 +1,377 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Layout;
+using Ovenwright.Game.Scenes.Models;
+using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Stations;
+using static Ovenwright.Game.Scenes.Kit.SceneKit;
+
+namespace Ovenwright.Game.Scenes;
+
+/// Builds a stage's shop from its layout: floor areas, walls, side rooms, ovens, tables with their money
+/// piles, fittings, guide arrows and the chain of spots that leads from the first oven to a full shop.
+/// Everything a layout names is checked while it is built, so a fault stops the build with the file, the
+/// field and the problem; nothing of a half-read layout is ever played.
+public sealed class StageShop
+{
+    private readonly LayoutNode _layout;
+    private readonly StageMaterials _m = new();
+    private readonly ShopBuilder _shop;
+    private readonly Dictionary<string, List<GameObject>> _floorAreas = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _walls = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _rooms = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, LayoutNode> _roomLayouts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _furniture = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _builds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, MoneyTableCtrl> _piles = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, TableManager> _tables = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, UnlockCtrl> _spots = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> _shown = new(StringComparer.Ordinal);
+    // Names are their own within a kind: what a spot builds, what it shows, piles, walls and floor areas.
+    private readonly HashSet<(string Kind, string Name)> _names = [];
+
+    private const string Buildable = "tables, ovens, rooms and fittings";
+    private const string Showable = "spots and arrows";
+
+    private StageShop(Scene scene, LayoutNode layout, int stage)
+    {
+        _layout = layout;
+        _shop = new ShopBuilder(scene, stage, _m);
+    }
+
+    /// The scene of that stage, built from the layout the host hands over.
+    public static Action<Scene> For(int stage) => scene => Build(scene, stage);
+
+    public static void Build(Scene scene, int stage)
+    {
+        var text = GamePlatform.Stages.Read(stage) ?? throw new StageLayoutException("stage " + stage, "", "no shop layout is installed for this stage");
+        Build(scene, stage, text);
+    }
+
+    public static void Build(Scene scene, int stage, StageText text)
+    {
+        var layout = LayoutNode.Parse(text.Source, text.Text);
+        layout.Allow("stage", "item", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
+            "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow");
+        var declared = layout.Whole("stage");
+        if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
+        new StageShop(scene, layout, stage).BuildAll();
+    }
+
+    private void BuildAll()
+    {
+        if (_layout.Text("item") != "pizza") throw _layout.Fail("item", $"\"{_layout.Text("item")}\" is not an item; known: pizza");
+        var world = _shop.World;
+        var ground = _layout.Child("ground");
+        ground.Allow("at", "size");
+        var groundAt = ground.Point("at");
+        var groundSize = ground.Point("size");
+        Node("Ground", world, new Vector3(groundAt.X, -0.12f, groundAt.Y))
+            .AddComponent(new MeshRenderer(Model.Plane, _m.outside) { Size = new Vector3(groundSize.X, 1, groundSize.Y) });
+
+        BuildFloor(Node("Floor", world));
+        var walls = Node("Walls", world);
+        foreach (var wall in _layout.Children("walls")) _walls[Named(wall, "walls")] = Wall(walls, wall);
+        var door = _layout.Child("door");
+        door.Allow("at", "width");
+        var doorAt = door.Point("at");
+        BuildingPrefabs.Door(walls, "Door", new Vector3(doorAt.X, 0, doorAt.Y), door.Positive("width"), _m);
+        foreach (var room in _layout.Children("rooms")) BuildRoom(world, room);
+
+        foreach (var oven in _layout.Children("ovens"))
+        {
+            oven.Allow("name", "at", "feeds");
+            var name = Named(oven, Buildable);
+            _builds[name] = OvenPrefab.Build(_shop.Machines, name, Ground(oven, "at"), _m, active: false).GameObject;
+        }
+        foreach (var pile in _layout.Children("piles")) BuildPile(pile);
+        var tables = _layout.Children("tables");
+        foreach (var table in tables) BuildTable(table);
+        SeatPiles(tables);
+        LinkFever(tables);
+
+        foreach (var prop in _layout.Children("props")) BuildProp(prop);
+        foreach (var arrow in _layout.Children("arrows"))
+        {
+            arrow.Allow("name", "at");
+            var name = Named(arrow, Showable);
+            _shown[name] = _shop.Arrow(name, Ground(arrow, "at"), active: false);
+        }
+        var spots = _layout.Children("spots");
+        foreach (var spot in spots) BuildMoneySpot(spot);
+        var videoSpots = _layout.Children("videoSpots");
+        foreach (var spot in videoSpots) BuildVideoSpot(spot);
+        foreach (var spot in spots) LinkSpot(spot);
+        foreach (var spot in videoSpots) LinkSpot(spot);
+        foreach (var table in tables) LinkFeverSpot(table);
+
+        // Place unlocks grow their room in from a flat start.
+        foreach (var room in _rooms.Values)
+        {
+            room.Transform.LocalScale = new Vector3(1, 0.01f, 1);
+            room.SetActive(false);
+        }
+
+        var railNode = _layout.Child("guardRail");
+        railNode.Allow("from", "to");
+        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", railNode.Point("from"), railNode.Point("to"), _m);
+        rail.SetActive(false);
+
+        var arrowName = _layout.Text("directionArrow");
+        if (!_shown.TryGetValue(arrowName, out var directionArrow)) throw _layout.Fail("directionArrow", $"no arrow named \"{arrowName}\"");
+        var views = _layout.Points("views");
+        if (views.Count < _rooms.Count + 1) throw _layout.Fail("views", $"needs the door's view and one for each of the {_rooms.Count} rooms");
+        _shop.Finish(
+            cookStart: Ground(_layout, "cook"),
+            startPile: TablePrefab.Pile(world, "Pile_Start", Ground(_layout, "startPile"), _m),
+            guardRail: rail,
+            directionArrow: directionArrow,
+            queue: Ground(_layout, "queue"),
+            views: [.. views.Select(v => new Vector3(v.X, 0, v.Y))],
+            supporterPoint: Ground(_layout, "staffPoint"));
+    }
+
+    /// Floor areas of two-metre tiles; an area a room opens stays hidden and off the walkable floor until then.
+    private void BuildFloor(GameObject floor)
+    {
+        foreach (var area in _layout.Children("floor"))
+        {
+            area.Allow("name", "x", "z", "look", "hidden");
+            var name = Named(area, "floor areas");
+            var (x0, x1) = area.Range("x");
+            var (z0, z1) = area.Range("z");
+            var look = area.Text("look") switch
+            {
+                "board" => _m.poor_Playboard,
+                "flat" => _m.poor_Flat,
+                var other => throw area.Fail("look", $"\"{other}\" is not a floor look; known: board, flat"),
+            };
+            var hidden = area.Flag("hidden");
+            var tiles = new List<GameObject>();
+            for (var x = x0; x <= x1; x += 2)
+            {
+                for (var z = z0; z <= z1; z += 2)
+                {
+                    var tile = BuildingPrefabs.Tile(floor, $"{name}_{x}_{z}", new Vector3(x, 0, z), 2, look,
+                        hidden ? Layers.Default : Layers.Walkable, hidden ? Tags.Pool : null);
+                    if (hidden) tile.SetActive(false);
+                    tiles.Add(tile);
+                }
+            }
+            _floorAreas[name] = tiles;
+        }
+    }
+
+    private GameObject Wall(GameObject parent, LayoutNode wall)
+    {
+        wall.Allow("name", "from", "to");
+        return BuildingPrefabs.Wall(parent, wall.Text("name"), wall.Point("from"), wall.Point("to"), _m);
+    }
+
+    private void BuildRoom(GameObject world, LayoutNode room)
+    {
+        room.Allow("name", "at", "walls", "floor", "opensWall", "flyOver");
+        var name = Named(room, Buildable);
+        var go = Node(name + "Room", world, Ground(room, "at"));
+        foreach (var wall in room.Children("walls")) Wall(go, wall);
+        Lookup(_floorAreas, room, "floor", "floor area");
+        Lookup(_walls, room, "opensWall", "wall");
+        var fly = room.Child("flyOver");
+        fly.Allow("key", "view");
+        fly.Text("key");
+        fly.Whole("view");
+        _rooms[name] = go;
+        _roomLayouts[name] = room;
+        _builds[name] = go;
+    }
+
+    private void BuildPile(LayoutNode pile)
+    {
+        pile.Allow("name", "at", "room");
+        var name = Named(pile, "piles");
+        var parent = _shop.World;
+        if (pile.OptionalText("room") is { } room)
+        {
+            var roomGo = Lookup(_rooms, pile, "room", "room");
+            if (!_furniture.TryGetValue(room, out parent!))
+            {
+                parent = Node(room + "Furniture", roomGo, Vector3.Zero);
+                _furniture[room] = parent;
+            }
+        }
+        _piles[name] = TablePrefab.Pile(parent, name, Ground(pile, "at"), _m);
+    }
+
+    private void BuildTable(LayoutNode table)
+    {
+        table.Allow("name", "at", "pile", "rewarded", "feverSpot");
+        var name = Named(table, Buildable);
+        var pile = Lookup(_piles, table, "pile", "pile");
+        var rewarded = table.Flag("rewarded");
+        if (table.Has("feverSpot") && !rewarded) throw table.Fail("feverSpot", "only a rewarded table has a fever spot");
+        var built = TablePrefab.Build(_shop.Tables, name, Ground(table, "at"), _m, pile, active: false, rewarded);
+        _tables[name] = built;
+        _builds[name] = built.GameObject;
+    }
+
+    // A pile in the main room appears with the first table that pays into it; a side room's comes with the room.
+    private void SeatPiles(List<LayoutNode> tables)
+    {
+        var seated = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var pile in _layout.Children("piles"))
+        {
+            var name = pile.Text("name");
+            if (pile.Has("room")) continue;
+            foreach (var table in tables)
+            {
+                if (table.Text("pile") != name || !seated.Add(name)) continue;
+                _piles[name].Transform.SetParent(_tables[table.Text("name")].Transform);
+            }
+            if (!seated.Contains(name)) throw pile.Fail("name", "no table pays into this pile");
+        }
+    }
+
+    // Ovens that feed a rewarded table bake for it while its fever runs.
+    private void LinkFever(List<LayoutNode> tables)
+    {
+        foreach (var oven in _layout.Children("ovens"))
+        {
+            if (!oven.Has("feeds")) continue;
+            var table = Lookup(_tables, oven, "feeds", "table");
+            if (!table.RV_Table) throw oven.Fail("feeds", $"\"{oven.Text("feeds")}\" is not a rewarded table");
+            _builds[oven.Text("name")].GetComponent<StackObjectCreator>()!.targetTable = table;
+        }
+        foreach (var node in tables)
+        {
+            var table = _tables[node.Text("name")];
+            if (!table.RV_Table) continue;
+            table.RV_UI = _shop.FeverBanner(table);
+            table.RV_Circle = _shop.FeverGauge(table);
+        }
+    }
+
+    private void BuildProp(LayoutNode prop)
+    {
+        prop.Allow("name", "at", "model", "material", "size");
+        var name = Named(prop, Buildable);
+        var model = prop.Text("model") switch
+        {
+            "coffeeBar" => ShopModels.CoffeeBar,
+            "lockers" => ShopModels.Lockers,
+            var other => throw prop.Fail("model", $"\"{other}\" is not a fitting; known: coffeeBar, lockers"),
+        };
+        var material = prop.Text("material") switch
+        {
+            "deco" => _m.deco,
+            "staff" => _m.staff,
+            var other => throw prop.Fail("material", $"\"{other}\" is not a fitting material; known: deco, staff"),
+        };
+        _builds[name] = _shop.Prop(name, Ground(prop, "at"), model, material, prop.Size("size"));
+    }
+
+    private void BuildMoneySpot(LayoutNode spot)
+    {
+        spot.Allow("name", "at", "price", "builds", "shown", "startObject", "hides", "opens", "videoId", "grants");
+        var name = Named(spot, Showable);
+        var item = Lookup(_builds, spot, "builds", "table, oven, room or fitting");
+        var at = spot.Has("at") ? Ground(spot, "at") : TableAt(spot, "at");
+        var built = _shop.Spot(name, at, spot.Positive("price"), item, spot.Flag("shown"));
+        _spots[name] = built;
+        _shown[name] = built.GameObject;
+    }
+
+    private void BuildVideoSpot(LayoutNode spot)
+    {
+        spot.Allow("name", "at", "builds", "fever", "opens", "hides");
+        var name = Named(spot, Showable);
+        UnlockCtrl built;
+        if (spot.Flag("fever"))
+        {
+            if (spot.Has("builds")) throw spot.Fail("builds", "a fever spot builds nothing");
+            built = _shop.FeverSpot(name, Ground(spot, "at"));
+        }
+        else
+        {
+            var table = Lookup(_tables, spot, "builds", "table");
+            built = _shop.VideoSpot(name, table);
+        }
+        _spots[name] = built;
+        _shown[name] = built.GameObject;
+    }
+
+    private void LinkSpot(LayoutNode spot)
+    {
+        var unlock = _spots[spot.Text("name")];
+        unlock.startObjectCheck = spot.Flag("startObject");
+        foreach (var (hidden, path) in spot.Names("hides")) unlock.close_other.Add(Shown(hidden, path));
+        if (spot.Has("videoId")) unlock.mode_RV_id = spot.Whole("videoId");
+        var builds = spot.OptionalText("builds");
+        var isRoom = builds != null && _roomLayouts.ContainsKey(builds);
+        var room = isRoom ? _roomLayouts[builds!] : default;
+        if (isRoom)
+        {
+            unlock.mode_PlaceUnlock = true;
+            var fly = room.Child("flyOver");
+            unlock.motionManager = _shop.FlyOver("FlyOver_" + builds, fly.Text("key"), fly.Whole("view"));
+        }
+        foreach (var (next, path) in spot.Names("opens")) unlock.unlock_other.Add(Shown(next, path));
+        if (isRoom)
+        {
+            unlock.unlock_other.AddRange(_floorAreas[room.Text("floor")]);
+            unlock.close_other.Add(_walls[room.Text("opensWall")]);
+        }
+        switch (spot.OptionalText("grants"))
+        {
+            case null:
+                break;
+            case "cookUpgrade":
+                unlock.playerUpgrade = true;
+                break;
+            case "worker":
+                unlock.unlockAction_AddSupport = true;
+                break;
+            case var other:
+                throw spot.Fail("grants", $"\"{other}\" is not a reward; known: cookUpgrade, worker");
+        }
+    }
+
+    private void LinkFeverSpot(LayoutNode table)
+    {
+        if (!table.Has("feverSpot")) return;
+        var spot = Lookup(_spots, table, "feverSpot", "spot");
+        if (!spot.mode_RV || spot.mode_RV_Object) throw table.Fail("feverSpot", $"\"{table.Text("feverSpot")}\" is not a fever spot");
+        _tables[table.Text("name")].unlockManager = spot;
+    }
+
+    private GameObject Shown(string name, string path) =>
+        _shown.TryGetValue(name, out var go) ? go : throw new StageLayoutException(_layout.Source, path, $"no spot or arrow named \"{name}\"");
+
+    private Vector3 TableAt(LayoutNode spot, string field)
+    {
+        var builds = spot.Text("builds");
+        if (!_tables.TryGetValue(builds, out var table)) throw spot.Fail(field, "is missing (only a spot that builds a table stands on it by itself)");
+        return table.Transform.Position;
+    }
+
+    private string Named(LayoutNode node, string kind)
+    {
+        var name = node.Text("name");
+        if (!_names.Add((kind, name))) throw node.Fail("name", $"\"{name}\" is used twice among the {kind}");
+        return name;
+    }
+
+    private static T Lookup<T>(Dictionary<string, T> known, LayoutNode node, string field, string kind)
+    {
+        var name = node.Text(field);
+        return known.TryGetValue(name, out var found) ? found : throw node.Fail(field, $"no {kind} named \"{name}\"");
+    }
+
+    private static Vector3 Ground(LayoutNode node, string field)
+    {
+        var p = node.Point(field);
+        return new Vector3(p.X, 0, p.Y);
+    }
+}
