@@ -76,7 +76,7 @@ public sealed partial class LogicCtrl : Behaviour
         Runtime.Settings.TargetFrameRate = 60;
         // Until two start objects are built, every launch begins the tutorial from a clean store.
         var store = GamePlatform.Store;
-        if (store.GetInt(PrefKeys.StartTypeCheck) <= 1) store.DeleteAll();
+        if (store.GetInt(PrefKeys.StartTypeCheck) <= 1) StartOver(store);
         SetPrice();
     }
 
@@ -107,6 +107,7 @@ public sealed partial class LogicCtrl : Behaviour
         CheckSaveFormat(store);
         hapticOption = store.GetInt(PrefKeys.Haptic) != 0;
         musciOption = store.GetInt(PrefKeys.Sound) != 0;
+        UIOptionCtrl.inst?.StartUpdate();
 
         var data = DataManager.inst;
         data.InitPlayerData();
@@ -217,6 +218,18 @@ public sealed partial class LogicCtrl : Behaviour
         else unlock.UnlockTObject();
     }
 
+    // Progress goes; the player's choices stay, and a rate prompt already seen is not asked again.
+    private static void StartOver(IKeyValueStore store)
+    {
+        var kept = new List<StoredValue>();
+        foreach (var value in store.Snapshot())
+        {
+            if (Array.IndexOf(PrefKeys.KeptThroughStartOver, value.Key) >= 0) kept.Add(value);
+        }
+        store.DeleteAll();
+        foreach (var value in kept) value.WriteTo(store);
+    }
+
     // The rest of the start-up does not wait for the loading bar.
     private void ShowLoadingScreen()
     {
@@ -231,8 +244,9 @@ public sealed partial class LogicCtrl : Behaviour
         if (format == 0)
         {
             store.SetInt(PrefKeys.PlayerTypeCheck, 2);
-            store.SetInt(PrefKeys.Sound, 1);
-            store.SetInt(PrefKeys.Haptic, 1);
+            // A player who switched these during the tutorial keeps the choice through its start over.
+            if (!store.HasKey(PrefKeys.Sound)) store.SetInt(PrefKeys.Sound, 1);
+            if (!store.HasKey(PrefKeys.Haptic)) store.SetInt(PrefKeys.Haptic, 1);
             InitStartMoney();
             other_DirectionArrow?.SetActive(true);
             body_StartGuardRail?.SetActive(true);

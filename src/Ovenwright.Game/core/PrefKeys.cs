@@ -37,6 +37,11 @@ public static class PrefKeys
     public const string IsTimeSetting = "IsTimeSetting";
     public const string IsRateShow = "IsRateShow";
     public const string TotalPlayTime = "totalPlayTime";
+    public const string Volume = "volume";
+    public const string Fullscreen = "fullscreen";
+
+    /// The player's own choices and the rate prompt's once-per-install record: a tutorial start over keeps them.
+    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, IsRateShow, TotalPlayTime];
 
     /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
     public const string CameraZoom = "CameraZoom";

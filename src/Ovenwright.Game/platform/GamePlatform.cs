@@ -30,4 +30,10 @@ public static class GamePlatform
 
     /// <summary>The shop layout of each stage.</summary>
     public static IStageContent Stages { get; set; } = NoStageContent.Instance;
+
+    /// <summary>The game's window, fullscreen or not.</summary>
+    public static IDisplayMode Display { get; set; } = new NoDisplayMode();
+
+    /// <summary>What the developer panel shows of the host.</summary>
+    public static IDeveloperInfo Developer { get; set; } = NoDeveloperInfo.Instance;
 }

@@ -3,10 +3,13 @@ using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Presentation;
 
-/// The options panel: sound and vibration switches that persist, started from on-screen controls. While it is
-/// open the game stands still behind it and carries on where it stopped when it closes.
+/// The options panel: sound and vibration switches, the sound's volume and the window's fullscreen switch,
+/// all kept in the store, and a quit button. While it is open the game stands still behind it and carries on
+/// where it stopped when it closes.
 public sealed class UIOptionCtrl : Behaviour
 {
+    public const float DefaultVolume = 1f;
+
     public static UIOptionCtrl? inst;
 
     public GameObject? optionCanvas;
@@ -14,6 +17,9 @@ public sealed class UIOptionCtrl : Behaviour
     public Button? sounds;
     public GameObject? VibePoint;
     public GameObject? soundsPoint;
+    public Slider? volume;
+    public Button? fullscreen;
+    public GameObject? fullscreenPoint;
 
     protected override void Awake() => inst = this;
 
@@ -41,6 +47,22 @@ public sealed class UIOptionCtrl : Behaviour
         soundsPoint?.SetActive(on);
     }
 
+    /// The volume is heard at once while sound is on; switched off, the sound stays silent whatever it is.
+    public void VolumeSet(float value)
+    {
+        var level = Math.Clamp(value, 0f, 1f);
+        GamePlatform.Store.SetFloat(PrefKeys.Volume, level);
+        if (LogicCtrl.GetSounds()) Runtime.Audio.ListenerVolume = level;
+    }
+
+    public void FullscreenSet()
+    {
+        var on = !GamePlatform.Display.Fullscreen;
+        GamePlatform.Display.Fullscreen = on;
+        GamePlatform.Store.SetInt(PrefKeys.Fullscreen, on ? 1 : 0);
+        fullscreenPoint?.SetActive(on);
+    }
+
     public void OpenOption()
     {
         if (optionCanvas == null) return;
@@ -55,12 +77,20 @@ public sealed class UIOptionCtrl : Behaviour
         Runtime.TimeScale = 1;
     }
 
+    /// Quits the game; the host saves on the way out.
+    public void QuitGame() => Runtime.Quit();
+
     public void StartUpdate()
     {
+        var store = GamePlatform.Store;
         if (vibelate != null) VibePoint?.SetActive(LogicCtrl.GetHaptic());
+        if (store.HasKey(PrefKeys.Fullscreen)) GamePlatform.Display.Fullscreen = store.GetInt(PrefKeys.Fullscreen) == 1;
+        if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);
+        var level = store.GetFloat(PrefKeys.Volume, DefaultVolume);
+        if (volume != null) volume.Value = level;
         if (sounds == null) return;
         var on = LogicCtrl.GetSounds();
         soundsPoint?.SetActive(on);
-        Runtime.Audio.ListenerVolume = on ? 1f : 0f;
+        Runtime.Audio.ListenerVolume = on ? level : 0f;
     }
 }

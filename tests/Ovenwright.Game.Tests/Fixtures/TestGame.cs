@@ -4,6 +4,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Fixtures;
@@ -24,6 +25,8 @@ public sealed class TestGame : IDisposable
         GamePlatform.Clock = Clock;
         GamePlatform.Links = Links;
         GamePlatform.Stages = ContentStages.Instance;
+        GamePlatform.Display = Display;
+        RemoteSettingsView.Current = NoRemoteSettings.Instance;
         Runtime = new Runtime();
         Host = new HeadlessHost(Runtime);
         Log.SetSinks(Logs);
@@ -40,6 +43,8 @@ public sealed class TestGame : IDisposable
     public ManualClock Clock { get; } = new(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
 
     public RecordingLinkOpener Links { get; } = new();
+
+    public NoDisplayMode Display { get; } = new();
 
     /// Every line logged while the game runs.
     public MemorySink Logs { get; } = new();

@@ -174,6 +174,7 @@ public sealed class ShopBuilder
         });
         sound.audios.Add(new AudioItem(SoundKeys.Pop, SoundKeys.Pop));
         sound.audios.Add(new AudioItem(SoundKeys.Build, SoundKeys.Build));
+        _scene.Add(new GameObject("RateUs")).AddComponent(new RateUsManager { rateUsView = RatePromptPrefab.View() });
 
         var theme = _scene.Add(new GameObject("Theme")).AddComponent(new GameColorSwapper
         {

@@ -40,6 +40,7 @@ public static class HudPrefab
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
 
         NextGoal(scene, canvas);
+        RatePromptPrefab.MainUi(canvas);
         OptionsPrefab.Build(canvas);
 
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));

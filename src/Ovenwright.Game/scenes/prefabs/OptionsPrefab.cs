@@ -1,24 +1,51 @@
 using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
-/// The options panel with its sound and vibration switches, and the gear button that opens it.
+/// The options panel (sound, volume, vibration, fullscreen, the controls, quit) with the developer panel its
+/// title hides, and the button that opens it.
 public static class OptionsPrefab
 {
+    public const string Controls =
+        "Walk: drag with the mouse, WASD or the arrow keys, or a gamepad's left stick.\n" +
+        "Esc: options    F11: fullscreen    F3: frame times";
+
+    private static readonly Color BoxColor = new(0.12f, 0.12f, 0.16f, 1f);
+    private static readonly Color SwitchColor = new(1, 1, 1, 0.2f);
+    private static readonly Color MarkColor = Color.FromHex(0x2ECC71);
+    private static readonly Color CloseColor = Color.FromHex(0xD1495B);
+    private static readonly Color QuitColor = Color.FromHex(0x5A5A6E);
+
     public static UIOptionCtrl Build(GameObject canvas)
     {
         var options = canvas.AddComponent(new UIOptionCtrl());
         // A dim cover over the whole screen: while the panel is open the shop behind it stands still and takes no press.
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Options", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
-        var panel = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(520, 360), new Color(0.12f, 0.12f, 0.16f, 1f)));
-        UiPrefabs.Label(panel, "Title", new Vector2(0, 130), new Vector2(480, 60), 44, "OPTIONS");
-        options.sounds = Switch(panel, "Sound", 40, out var soundMark);
-        options.vibelate = Switch(panel, "Vibration", -50, out var vibeMark);
+        var panel = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(640, 660), BoxColor));
+        var title = UiPrefabs.Button(panel, "Title", new Vector2(0, 280), new Vector2(300, 64), new Color(0, 0, 0, 0), "OPTIONS", 44);
+
+        options.sounds = Switch(panel, "Sound", 195, out var soundMark);
         options.soundsPoint = soundMark;
-        options.VibePoint = vibeMark;
         options.sounds.AddListener(options.SoundsSet);
+        UiPrefabs.Label(panel, "VolumeCaption", new Vector2(-130, 120), new Vector2(260, 50), 30, "Volume", TextAlignment.Left);
+        var slider = SceneKit.Node("Volume", panel, new Vector3(110, 120, 0));
+        slider.AddComponent(new UiRect(new Vector2(260, 44)));
+        options.volume = slider.AddComponent(new Slider { Value = UIOptionCtrl.DefaultVolume });
+        options.volume.AddListener(options.VolumeSet);
+        options.vibelate = Switch(panel, "Vibration", 45, out var vibeMark);
+        options.VibePoint = vibeMark;
         options.vibelate.AddListener(options.VibelateSet);
-        UiPrefabs.Button(panel, "Close", new Vector2(0, -135), new Vector2(200, 60), Color.FromHex(0xD1495B), "CLOSE").AddListener(options.CloseOption);
+        options.fullscreen = Switch(panel, "Fullscreen", -30, out var fullscreenMark);
+        options.fullscreenPoint = fullscreenMark;
+        options.fullscreen.AddListener(options.FullscreenSet);
+
+        UiPrefabs.Label(panel, "Controls", new Vector2(0, -140), new Vector2(580, 110), 22, Controls);
+        UiPrefabs.Button(panel, "Quit", new Vector2(-140, -268), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
+        UiPrefabs.Button(panel, "Close", new Vector2(140, -268), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
+
+        var debug = title.GameObject.AddComponent(new DebugUtil { developerPanel = DeveloperPanel(cover) });
+        title.AddListener(debug.OnTitleTouch);
         cover.SetActive(false);
         options.optionCanvas = cover;
 
@@ -32,11 +59,23 @@ public static class OptionsPrefab
         return options;
     }
 
+    // Over the options, hidden until the title's gesture opens it.
+    private static GameObject DeveloperPanel(GameObject cover)
+    {
+        var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Developer", Vector2.Zero, new Vector2(900, 560), new Color(0.05f, 0.06f, 0.08f, 0.97f)));
+        UiPrefabs.Label(box, "Title", new Vector2(0, 235), new Vector2(860, 56), 34, "DEVELOPER");
+        var details = UiPrefabs.Label(box, "Details", new Vector2(0, 10), new Vector2(840, 380), 22, "", TextAlignment.Left);
+        var panel = box.AddComponent(new DeveloperPanel { details = details });
+        UiPrefabs.Button(box, "Close", new Vector2(0, -228), new Vector2(200, 60), CloseColor, "CLOSE").AddListener(panel.Close);
+        box.SetActive(false);
+        return box;
+    }
+
     private static Button Switch(GameObject panel, string caption, float y, out GameObject mark)
     {
-        UiPrefabs.Label(panel, caption, new Vector2(-80, y), new Vector2(260, 60), 34, caption);
-        var button = UiPrefabs.Button(panel, caption + "Switch", new Vector2(140, y), new Vector2(90, 60), new Color(1, 1, 1, 0.2f), "");
-        mark = UiPrefabs.Panel(button.GameObject, "On", Vector2.Zero, new Vector2(60, 40), Color.FromHex(0x2ECC71), raycastTarget: false);
+        UiPrefabs.Label(panel, caption, new Vector2(-130, y), new Vector2(260, 56), 30, caption, TextAlignment.Left);
+        var button = UiPrefabs.Button(panel, caption + "Switch", new Vector2(180, y), new Vector2(90, 56), SwitchColor, "");
+        mark = UiPrefabs.Panel(button.GameObject, "On", Vector2.Zero, new Vector2(60, 38), MarkColor, raycastTarget: false);
         return button;
     }
 }

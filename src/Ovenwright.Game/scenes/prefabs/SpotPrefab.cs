@@ -1,3 +1,4 @@
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 
@@ -11,9 +12,14 @@ public static class SpotPrefab
     public static UnlockCtrl Money(GameObject parent, string name, Vector3 position, StageMaterials m, float price, GameObject? item, bool active) =>
         Build(parent, name, position, m.spot, item, active, new UnlockCtrl { basePrice = price, mode_Pump = true }, "");
 
-    /// A video spot: two seconds of standing, then a rewarded video.
-    public static UnlockCtrl Video(GameObject parent, string name, Vector3 position, StageMaterials m, GameObject? item, bool active, bool buildsObject) =>
-        Build(parent, name, position, m.spotVideo, item, active, new UnlockCtrl { mode_RV = true, mode_RV_Object = buildsObject, mode_Pump = true }, "VIDEO");
+    /// A video spot: two seconds of standing, then a rewarded video. Once the ad settings have arrived its
+    /// caption comes a moment after the spot, outside review.
+    public static UnlockCtrl Video(GameObject parent, string name, Vector3 position, StageMaterials m, GameObject? item, bool active, bool buildsObject)
+    {
+        var spot = Build(parent, name, position, m.spotVideo, item, active, new UnlockCtrl { mode_RV = true, mode_RV_Object = buildsObject, mode_Pump = true }, "VIDEO");
+        spot.price!.GameObject.AddComponent(new DelayActive());
+        return spot;
+    }
 
     private static UnlockCtrl Build(GameObject parent, string name, Vector3 position, Material look, GameObject? item, bool active, UnlockCtrl spot, string caption)
     {

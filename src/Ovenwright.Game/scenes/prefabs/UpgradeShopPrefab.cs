@@ -1,5 +1,8 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Scenes.Models;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
 
@@ -15,6 +18,8 @@ public static class UpgradeShopPrefab
     // Every stat has four levels to buy.
     private const int Levels = 4;
 
+    public const string UpgradeArrowKey = "_Arrow_Upgrades";
+
     public static StatusUpgradeCtrl Build(Scene scene, GameObject world, GameObject canvas, StageMaterials m)
     {
         var shop = scene.Add(new GameObject("UpgradeShop")).AddComponent(new StatusUpgradeCtrl());
@@ -25,18 +30,34 @@ public static class UpgradeShopPrefab
         (shop.SupportBtn_C, shop.SupportBtn_A, shop.SupportBtn_B) = (staff[0], staff[1], staff[2]);
         (shop.SupportRVBtn_C, shop.SupportRVBtn_A, shop.SupportRVBtn_B) = (staffVideo[0], staffVideo[1], staffVideo[2]);
 
-        Pad(world, "CookUpgradePad", new Vector3(4.2f, 0, -1.4f), true, m, "UPGRADES");
+        var cookPad = Pad(world, "CookUpgradePad", new Vector3(4.2f, 0, -1.4f), true, m, "UPGRADES");
+        GuideArrow(world, cookPad, m);
         Pad(world, "StaffUpgradePad", new Vector3(4.2f, 0, 3.4f), false, m, "STAFF");
         return shop;
     }
 
-    private static void Pad(GameObject world, string name, Vector3 position, bool cook, StageMaterials m, string caption)
+    // The first time the cook comes near the upgrades an arrow points at them; stepping on the pad takes it away,
+    // and it never comes back.
+    private static void GuideArrow(GameObject world, GameObject pad, StageMaterials m)
+    {
+        var position = pad.Transform.Position;
+        var arrow = SceneKit.Node("Arrow_Upgrades", world, position + new Vector3(0, 1.2f, 0), active: false);
+        arrow.Tag = Tags.Arrow;
+        SceneKit.Visual("Pointer", arrow, MarkerModels.GuideArrow, m.arrow, new Vector3(0.9f, 1.3f, 0.9f), Vector3.Zero);
+        var near = SceneKit.Node("UpgradesNear", world, position);
+        SceneKit.Trigger(near, new Vector3(7f, 1f, 7f), new Vector3(0, 0.5f, 0));
+        near.AddComponent(new TriggerOpener { _oneTimeUsed = true, _key = UpgradeArrowKey, openObject = arrow });
+        pad.AddComponent(new TriggerCloser { _key = UpgradeArrowKey, closeObject = arrow });
+    }
+
+    private static GameObject Pad(GameObject world, string name, Vector3 position, bool cook, StageMaterials m, string caption)
     {
         var pad = SceneKit.Node(name, world, position);
         SceneKit.Visual("Mat", pad, Model.Box, m.wall_line, new Vector3(2f, 0.05f, 2f), new Vector3(0, 0.025f, 0));
         SceneKit.WorldLabel(pad, "Caption", new Vector3(0, 0.3f, 0), 26, Color.White, caption);
         SceneKit.Trigger(pad, new Vector3(2f, 1f, 2f), new Vector3(0, 0.5f, 0));
         pad.AddComponent(new UpgradeShopOpenner { type = cook });
+        return pad;
     }
 
     /// A shop panel: a title, a close button and one row per stat. Each row has the stat's name, its value now
