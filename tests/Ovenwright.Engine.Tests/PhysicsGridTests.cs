@@ -145,6 +145,25 @@ public sealed class PhysicsGridTests
         Assert.Equal(["zone.Enter body"], world.LogOf(1));
     }
 
+    // The body is kept across loads; the next scene's zone stands on it, taking part only once that scene is in.
+    [Fact]
+    public void The_triggers_of_a_scene_loaded_in_the_background_meet_bodies_once_it_is_activated()
+    {
+        var world = new TestWorld(50);
+        world.Runtime.Scenes.Register("Next", scene => scene.Add(TestWorld.Create("zone", world.Recorder("Enter"), new BoxCollider { IsTrigger = true })));
+        world.Runtime.KeepAcrossLoads(AddBody(world, "body", Vector3.Zero));
+        world.Frames(1);
+
+        var load = world.Runtime.LoadSceneAsync(1);
+        load.AllowSceneActivation = false;
+        var whileLoading = world.LogOf(5);
+        load.AllowSceneActivation = true;
+        world.Frames(1);
+
+        Assert.Empty(whileLoading);
+        Assert.Equal(["zone.Enter body"], world.LogOf(1));
+    }
+
     private static void AddTrigger(TestWorld world, string name, Vector3 position, Vector3 size) =>
         world.Add(name, world.Recorder("Enter Exit"), new BoxCollider { IsTrigger = true, Size = size }).Transform.Position = position;
 

@@ -22,6 +22,8 @@ internal static class SceneMembership
             Detach(root.Transform, from.Runtime);
         }
         SetScene(root.Transform, to);
+        // A collider that moved to a scene still loading, or out of one, takes part or stops with it.
+        (to ?? from)?.Runtime.Physics.MembershipChanged();
         if (to != null)
         {
             if (from?.Runtime != to.Runtime) Attach(root.Transform, to.Runtime);
