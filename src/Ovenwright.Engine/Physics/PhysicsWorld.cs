@@ -263,7 +263,7 @@ public sealed class PhysicsWorld
         var components = target.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Behaviour { IsLive: true, Started: true } b) _scratch.Add(b);
+            if (components[i].AsBehaviour is { IsLive: true, Started: true } b) _scratch.Add(b);
         }
         for (var i = 0; i < _scratch.Count; i++)
         {

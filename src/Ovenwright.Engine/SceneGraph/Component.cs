@@ -6,9 +6,17 @@ namespace Ovenwright.Engine.SceneGraph;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    private Transform? _transform;
 
     /// <summary>Creates the component, noting its exact type for the lookups by type.</summary>
-    protected Component() => TypeId = GetType().TypeHandle.Value;
+    protected Component()
+    {
+        TypeId = GetType().TypeHandle.Value;
+        AsBehaviour = this as Behaviour;
+    }
+
+    /// <summary>This component if it is a behaviour, else null: the physics step asks it of every component it calls.</summary>
+    internal Behaviour? AsBehaviour { get; }
 
     /// <summary>The exact type of the component as a number, compared by GetComponent of sealed types.</summary>
     internal nint TypeId { get; }
@@ -23,7 +31,7 @@ public abstract class Component
     internal GameObject? Owner => _gameObject;
 
     /// <summary>The transform of the component's object.</summary>
-    public Transform Transform => GameObject.Transform;
+    public Transform Transform => _transform ?? NotAttached().Transform;
 
     /// <summary>The name of the component's object.</summary>
     public string Name => GameObject.Name;
@@ -46,7 +54,11 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GameObject.GetComponentInChildren<T>(includeInactive);
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.Transform;
+    }
 
     /// <summary>Called when another component joins the same object.</summary>
     internal virtual void OnSiblingAdded(Component sibling)
