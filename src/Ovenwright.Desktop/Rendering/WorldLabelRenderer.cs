@@ -6,12 +6,10 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// Labels that belong to scene objects (prices on spots, counts over tables): drawn flat on the screen at
 /// the object's projected position, sized in reference pixels like the UI so they read at any window size.
-/// A label that would cover one already placed this frame moves up until it is clear, so no two overlap;
-/// bubble labels sit in a speech bubble whose tail points down at their object.
+/// No two overlap (LabelLayout moves the later one up); bubble labels sit in a speech bubble whose tail
+/// points down at their object.
 internal sealed class WorldLabelRenderer(TextBlock text)
 {
-    // Labels that keep moving up past this many others are drawn where they are.
-    private const int MaxMoves = 12;
     private const float Gap = 2f;
     private const float BubblePadding = 10f;
     private const float TailHeight = 12f;
@@ -19,11 +17,11 @@ internal sealed class WorldLabelRenderer(TextBlock text)
     private static readonly Color BubbleFill = new(255, 255, 255, 240);
     private static readonly Color BubbleEdge = new(61, 64, 91, 255);
 
-    private readonly List<Rectangle> _placed = [];
+    private readonly LabelLayout _layout = new();
 
     public void Draw(List<Text> labels, ViewCamera view, CanvasMapping map)
     {
-        _placed.Clear();
+        _layout.Clear();
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
@@ -33,32 +31,12 @@ internal sealed class WorldLabelRenderer(TextBlock text)
             var pad = label.Bubble ? BubblePadding * map.Scale : 0f;
             var tail = label.Bubble ? TailHeight * map.Scale : 0f;
             var box = new Rectangle(anchor.X - size.X * 0.5f - pad, anchor.Y - size.Y * 0.5f - pad - tail, size.X + pad * 2, size.Y + pad * 2);
-            box = Clear(box, Gap * map.Scale);
-            _placed.Add(box);
+            box = _layout.Place(box, Gap * map.Scale);
             var center = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
             if (label.Bubble) DrawBubble(box, tail, map.Scale);
             text.Draw(label, center, 0f, map.Scale);
         }
     }
-
-    /// Moves the box up above every placed box it overlaps.
-    private Rectangle Clear(Rectangle box, float gap)
-    {
-        for (var move = 0; move < MaxMoves; move++)
-        {
-            var blocker = -1;
-            for (var j = 0; j < _placed.Count; j++)
-            {
-                if (Overlap(box, _placed[j])) blocker = j;
-            }
-            if (blocker < 0) return box;
-            box.Y = _placed[blocker].Y - box.Height - gap;
-        }
-        return box;
-    }
-
-    private static bool Overlap(in Rectangle a, in Rectangle b) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     private static void DrawBubble(Rectangle box, float tail, float scale)
     {
