@@ -86,27 +86,28 @@ internal sealed class MeshBuilder
         return this;
     }
 
-    /// An upright cylinder with caps; bottom at center.Y - height / 2.
+    /// An upright cylinder with caps; bottom at center.Y - height / 2. Neighbouring faces share their
+    /// vertices (the side is shaded round), since software GL shades every vertex it is given.
     public MeshBuilder Cylinder(Vector3 center, float radius, float height, Color color, int segments = Segments)
     {
         var half = height * 0.5f;
         var top = center + new Vector3(0, half, 0);
         var bottom = center - new Vector3(0, half, 0);
+        var side = _positions.Count;
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = MathF.Tau * i / segments;
+            var d = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            Add(bottom + d * radius, d, color);
+            Add(top + d * radius, d, color);
+        }
         for (var i = 0; i < segments; i++)
         {
-            var a0 = MathF.Tau * i / segments;
-            var a1 = MathF.Tau * (i + 1) / segments;
-            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
-            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
-            var b = _positions.Count;
-            Add(bottom + d0 * radius, d0, color);
-            Add(bottom + d1 * radius, d1, color);
-            Add(top + d1 * radius, d1, color);
-            Add(top + d0 * radius, d0, color);
-            Quad(b, b + 1, b + 2, b + 3);
-            Disc(top, d0 * radius, d1 * radius, Vector3.UnitY, color);
-            Disc(bottom, d0 * radius, d1 * radius, -Vector3.UnitY, color);
+            var b = side + i * 2;
+            Quad(b, b + 2, b + 3, b + 1);
         }
+        Cap(top, radius, Vector3.UnitY, color, segments);
+        Cap(bottom, radius, -Vector3.UnitY, color, segments);
         return this;
     }
 
@@ -130,8 +131,8 @@ internal sealed class MeshBuilder
             Add(bottom + d1 * radius, Vector3.Normalize(d1 + new Vector3(0, slope, 0)), color);
             Add(top, Vector3.Normalize(mid + new Vector3(0, slope, 0)), color);
             Triangle(b, b + 1, b + 2);
-            Disc(bottom, d0 * radius, d1 * radius, -Vector3.UnitY, color);
         }
+        Cap(bottom, radius, -Vector3.UnitY, color, segments);
         return this;
     }
 
@@ -229,13 +230,17 @@ internal sealed class MeshBuilder
         Quad(b, b + 1, b + 2, b + 3);
     }
 
-    private void Disc(Vector3 center, Vector3 d0, Vector3 d1, Vector3 normal, Color color)
+    // A flat round cap: one centre vertex and a ring.
+    private void Cap(Vector3 center, float radius, Vector3 normal, Color color, int segments)
     {
-        var b = _positions.Count;
+        var c = _positions.Count;
         Add(center, normal, color);
-        Add(center + d0, normal, color);
-        Add(center + d1, normal, color);
-        Triangle(b, b + 1, b + 2);
+        for (var i = 0; i < segments; i++)
+        {
+            var a = MathF.Tau * i / segments;
+            Add(center + new Vector3(MathF.Cos(a), 0, MathF.Sin(a)) * radius, normal, color);
+        }
+        for (var i = 0; i < segments; i++) Triangle(c, c + 1 + i, c + 1 + (i + 1) % segments);
     }
 
     private void Add(Vector3 position, Vector3 normal, Color color)

@@ -5,8 +5,7 @@ namespace Ovenwright.Game.Scenes.Models;
 public static class ItemModels
 {
     // Carried items come by the hundred; software GL pays for every vertex.
-    private const int Round = 12;
-    private const int Small = 5;
+    private const int Round = 10;
 
     private const uint Cardboard = 0xC89A5E;
     private const uint CardboardLid = 0xDDB57A;
@@ -35,7 +34,7 @@ public static class ItemModels
         Topping(0.06f, -0.25f),
         Topping(-0.16f, -0.14f),
         Topping(0.2f, -0.12f),
-        ModelPart.Box(new Vector3(0.1f, 0.4f, 0.2f), new Vector3(0.1f, 0.04f, 0.06f), Tint.Own(Basil)) with { Rotation = new Vector3(0, 30, 0) },
+        ModelPart.Box(new Vector3(0.1f, 0.4f, 0.22f), new Vector3(0.1f, 0.04f, 0.06f), Tint.Own(Basil)) with { Rotation = new Vector3(0, 30, 0) },
         ModelPart.Box(new Vector3(-0.08f, 0.4f, -0.26f), new Vector3(0.1f, 0.04f, 0.06f), Tint.Own(Basil)) with { Rotation = new Vector3(0, -40, 0) });
 
     /// A bundle of notes in a paper band, the top note showing its portrait.
@@ -47,6 +46,7 @@ public static class ItemModels
         ModelPart.Sphere(new Vector3(0, 0.5f, 0), new Vector3(0.36f, 0.05f, 0.3f), Tint.Own(0x3E8A3A), 8),
         ModelPart.Box(new Vector3(0, -0.02f, 0), new Vector3(1.04f, 0.98f, 0.2f), Tint.Own(0xF3EAD2)));
 
+    // Slices of pepperoni, turned so they do not line up; octagons are round enough at this size.
     private static ModelPart Topping(float x, float z) =>
-        ModelPart.Cylinder(new Vector3(x, 0.39f, z), 0.16f, 0.04f, Tint.Own(Pepperoni), Small);
+        ModelPart.Cylinder(new Vector3(x, 0.39f, z), 0.16f, 0.04f, Tint.Own(Pepperoni), 8);
 }
