@@ -45,7 +45,7 @@ public sealed class GameObject
     public bool ActiveInHierarchy { get; private set; } = true;
 
     /// <summary>The object's components, in the order they were added.</summary>
-    public IReadOnlyList<Component> Components => _components;
+    public ComponentList Components => new(_components);
 
     /// <summary>True when the object has that tag.</summary>
     public bool CompareTag(string tag) => Tag == tag;
