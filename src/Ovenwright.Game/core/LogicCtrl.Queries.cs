@@ -22,6 +22,10 @@ public sealed partial class LogicCtrl
 
     public bool MachineStackTChecker(ObjectTableCtrl? counter) => counter != null && counter.moneyObjects.Count < machine_MaxStackSize;
 
+    public bool MachineStackTChecker(PackingStackCreator? packing) => packing != null && packing.stackObjects.Count < machine_MaxStackSize;
+
+    public bool MachineStackTChecker(SideObjectStackCreator? machine) => machine != null && machine.stackObjects.Count < machine_MaxStackSize;
+
     public bool SupportStackTChecker(SupportController? worker) => worker != null && worker.stackObjects.Count < supportMaxStackSize;
 
     /// Some active table is neither reserved nor occupied (rewarded tables included).

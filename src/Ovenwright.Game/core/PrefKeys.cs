@@ -92,6 +92,9 @@ public static class PrefKeys
 
     public static string UpgradeStack(int index, int stage) => "Upgrade_Stack_" + Number(index) + "_" + Number(stage);
 
+    /// Money already paid toward a station's next level, beside the level's key ("Upgrade_Table_" and so on).
+    public static string UpgradePaid(string prefix, int index, int stage) => prefix + Number(index) + "_Paid_" + Number(stage);
+
     public static string StageName(int stage) => "StageName_" + Number(stage);
 
     public static string LaskOpenStageTime(int stage) => "LaskOpenStageTime_" + Number(stage);

@@ -179,17 +179,14 @@ public sealed class UnlockCtrl : Behaviour
         var ctrl = LogicCtrl.inst;
         var amount = MathF.Min(basePrice, oneCntPrice * step * LumpFrames);
         if (Time.FrameCount % LumpFrames != 0 || ctrl.money < amount) return;
-        if (PoolManager.GetPoolItem(PoolKeys.Money) is not { } coin || ctrl.body_Player == null) return;
+        if (PayInCoin.TakeAtCook() is not { } coin) return;
 
-        coin.Transform.Position = ctrl.body_Player.Transform.Position;
-        coin.Transform.LocalScale = Vector3.One;
-        coin.SetActive(true);
         basePrice -= amount;
         ctrl.SubMoney(amount);
         _paidIn += amount;
         PaidIn.Save(PaidKey, _paidIn);
         ShowGauge();
-        FlyCoin(coin);
+        PayInCoin.Fly(Tweens, coin, Transform.Position, _coinLanded);
     }
 
     // A spot paid into before the last quit goes on from there, gauge and label included.
@@ -207,19 +204,11 @@ public sealed class UnlockCtrl : Behaviour
         if (circle != null) circle.FillAmount = gaugePoint;
     }
 
-    private void FlyCoin(GameObject coin) =>
-        Tweens.Jump(coin.Transform, Transform.Position, 3f, 1, 0.35).SetEase(Ease.InCubic).OnComplete(_coinLanded, coin);
-
     private void CoinLanded(GameObject coin)
     {
-        var ctrl = LogicCtrl.inst;
-        ctrl.Haptic(true);
-        SoundCtrl.inst?.playAudio(SoundKeys.Pop);
-        if (!mode_RV) ctrl.MoneySet(price, basePrice, false);
-        Tweens.LocalScale(coin.Transform, Vector3.Zero, 0.25).OnComplete(ReturnCoin, coin);
+        if (!mode_RV) LogicCtrl.inst.MoneySet(price, basePrice, false);
+        PayInCoin.Land(Tweens, coin);
     }
-
-    private static void ReturnCoin(GameObject coin) => PoolManager.ReturnPoolObject(PoolKeys.Money, coin);
 
     private void Complete()
     {

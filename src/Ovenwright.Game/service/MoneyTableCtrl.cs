@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Service;
@@ -8,10 +9,6 @@ public sealed class MoneyTableCtrl : Behaviour
 {
     private const float NoteJumpPower = 2.5f;
     private const double NoteFlightSeconds = 0.3;
-
-    private const float NoteAcross = 0.47f;
-    private const float NoteLayer = 0.23f;
-    private const float NoteDeep = 0.8f;
 
     public readonly Stack<StackObject> moneyObjects = new();
     public bool enableCheck;
@@ -29,8 +26,36 @@ public sealed class MoneyTableCtrl : Behaviour
         if (other.CompareTag(Tags.Player)) enableCheck = false;
     }
 
+    // Made once, so laying notes allocates nothing.
+    private static readonly Action<StackObject> SettleNote = Settle;
+    private static readonly Action<StackObject> SettleTiltedNote = SettleTilted;
+    private static readonly Action<GameObject> ReturnNote = note => PoolManager.ReturnPoolObject(PoolKeys.Money, note);
+
     /// Where the i-th note lies on the pile: five across, three deep, in layers of fifteen.
-    public static Vector3 NoteSlot(int i) => new(i % 5 * NoteAcross, i / 15 * NoteLayer, i / 5 % 3 * NoteDeep);
+    public static Vector3 NoteSlot(int i) => NoteGrid.Floor.Slot(i);
+
+    /// Lays a note on this pile under `place` in the pile's grid, tilted a few degrees when asked; once the
+    /// pile holds `cap` notes, a new one still flies in but goes back to the pool and its value is lost.
+    public void LayNote(StackObject note, Transform place, int cap, NoteGrid grid, bool tilt)
+    {
+        var t = note.Transform;
+        t.SetParent(place);
+        if (moneyObjects.Count >= cap)
+        {
+            Tweens.LocalMove(t, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(ReturnNote, note.GameObject);
+            return;
+        }
+        moneyObjects.Push(note);
+        Tweens.LocalMove(t, grid.Slot(t.GetSiblingIndex()), 0.1).SetEase(Ease.Linear).OnComplete(tilt ? SettleTiltedNote : SettleNote, note);
+    }
+
+    private static void Settle(StackObject note) => note.Transform.LocalRotation = Quaternion.Identity;
+
+    private static void SettleTilted(StackObject note)
+    {
+        note.Transform.LocalRotation = Quaternion.Identity;
+        note.Transform.LocalEulerAngles = new Vector3(0, GamePlatform.Random.Range(-10, 10), 0);
+    }
 
     // Notes aim at where the cook is at launch, so a walking cook gathers a trail of them.
     private void FlyToCook(StackObject note)

@@ -1,12 +1,289 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Stations;
 
-/// A packing station: pizzas wait on its input until they are boxed for the courier. The controller
-/// registers it by its "PackingCreator" tag, and workers already choose it as a drop-off point while its
-/// input has room; its boxing and its hand-overs come with the courier.
+/// A packing station: the cook and the workers leave pizzas on its input, and while its output counter has
+/// room the packer grows an empty box in, turns its lid, drops a pizza in and jumps the finished box, priced
+/// at the pizza price of that moment, onto the counter, where it is picked up like any oven's output.
 public sealed class PackingStackCreator : Behaviour
 {
+    /// Input and output both rise this much per item.
+    private const float StackStep = 0.15f;
+
+    private const double BoxSwellSeconds = 0.3;
+
+    public bool _reverse;
+    public int type = 1;
+    public string useKey = "";
+    public Animator? _npcAnim;
+    public GameObject? pizzaBox;
+    public GameObject? pizzaBox_head;
+    public Vector3 _headRotation = new(-60, 0, 0);
+    public Vector3 _boxBaseScale = new(0.3f, 0.3f, 0.3f);
+    public Vector3 _boxBigScale = new(0.35f, 0.35f, 0.35f);
+    public bool enableCheck;
+    public bool support_EnableCheck;
+    public SupportController? npc;
     public readonly Stack<StackObject> stackObjects = new();
     public GameObject? npcMovePoint;
+    public GameObject? stackPlace;
+    public GameObject? packingStackPlace;
+    public bool eattingCheck;
+    public int price;
+    public ObjectTableCtrl? tableManager;
+    public GameObject? ui_MaxCheck;
+    public int boostCnt;
+    public Vector3 jumpPos = new(0.05f, 0.58f, 1.367f);
+    public Vector3 resetPos = new(0.05f, 0.3f, 1.367f);
+    public Vector3 jumpPos_R = new(0.05f, 0.58f, 0.07f);
+    public Vector3 resetPos_R = new(0.05f, 0.3f, 0.07f);
+
+    // Tween completions made once, so boxing allocates nothing.
+    private readonly Action<StackObject> _pizzaLanded;
+    private readonly Action<StackObject> _boxLanded;
+    private readonly Action _oneShotJumped;
+    private readonly Action _oneShotLidShut;
+    private readonly Action<StackObject> _oneShotPizzaIn;
+
+    // The lid goes back to how the scene set it for every new box.
+    private Quaternion _lidStart = Quaternion.Identity;
+
+    // The wait after a box depends on the level; it is rebuilt only when the level changes.
+    private WaitForSeconds? _afterBoxWait;
+
+    public PackingStackCreator()
+    {
+        _pizzaLanded = PizzaLanded;
+        _boxLanded = BoxLanded;
+        _oneShotJumped = OneShotJumped;
+        _oneShotLidShut = OneShotLidShut;
+        _oneShotPizzaIn = OneShotPizzaIn;
+    }
+
+    /// Seconds the packer rests after each box; each level takes a quarter of a second off.
+    public double AfterBoxSeconds => 1 - 0.25 * boostCnt;
+
+    private Vector3 WorkSpot => _reverse ? jumpPos_R : jumpPos;
+
+    private Vector3 RestSpot => _reverse ? resetPos_R : resetPos;
+
+    protected override void Start()
+    {
+        tableManager = packingStackPlace?.GetComponent<ObjectTableCtrl>();
+        useKey = PoolKeys.MachineItem(type);
+        if (pizzaBox_head != null) _lidStart = pizzaBox_head.Transform.LocalRotation;
+    }
+
+    protected override void FixedUpdate()
+    {
+        // Boxing picks up again as soon as someone takes a box off a full counter.
+        if (!eattingCheck && stackObjects.Count > 0 && LogicCtrl.inst.MachineStackTChecker(tableManager)) StartBoxing();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var ctrl = LogicCtrl.inst;
+        if (other.CompareTag(Tags.Player))
+        {
+            var cook = ctrl.playerCharcterController;
+            if (enableCheck || ctrl._nowControll || cook == null || cook._nowUsed || !cook.CheckStack(useKey)) return;
+            enableCheck = true;
+            cook._nowUsed = true;
+            StartRoutine(nameof(CookHandOver), CookHandOver());
+        }
+        else if (other.CompareTag(Tags.NPC) && !support_EnableCheck)
+        {
+            // A worker is unloaded here whether or not it came for this station, walking or not.
+            support_EnableCheck = true;
+            npc = other.GetComponent<SupportController>();
+            if (npc != null && npcMovePoint != null) StartRoutine(nameof(WorkerHandOver), WorkerHandOver(npc));
+            else support_EnableCheck = false;
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(Tags.Player) || !enableCheck) return;
+        enableCheck = false;
+        var cook = LogicCtrl.inst.playerCharcterController;
+        if (cook != null) cook._nowUsed = false;
+        StopRoutine(nameof(CookHandOver));
+    }
+
+    /// Puts a pizza on top of the input, with a little hop.
+    public void ObjectStacker(StackObject? obj)
+    {
+        if (obj == null || stackPlace == null) return;
+        stackObjects.Push(obj);
+        var item = obj.Transform;
+        item.SetParent(stackPlace.Transform);
+        item.LocalScale = Vector3.One;
+        var slot = new Vector3(0, StackStep * stackObjects.Count, 0);
+        Tweens.LocalJump(item, slot, 1.5f, 1, 0.1).SetEase(Ease.Linear).OnComplete(_pizzaLanded, obj);
+    }
+
+    /// Jumps a finished box onto the output counter; it counts there only once it has landed.
+    public void ObjectPackingStacker(StackObject? obj)
+    {
+        if (obj == null || tableManager == null || packingStackPlace == null) return;
+        var box = obj.Transform;
+        box.SetParent(packingStackPlace.Transform);
+        var slot = new Vector3(0, StackStep * tableManager.moneyObjects.Count, 0);
+        Tweens.LocalJump(box, slot, 1f, 1, 0.25).SetEase(Ease.Linear).OnComplete(_boxLanded, obj);
+        // The box leaves the packer at the work size and grows to its carried size on the way.
+        Tweens.LocalScale(box, Vector3.One, 0.25).SetEase(Ease.Linear);
+    }
+
+    /// The packer's whole motion for one pizza, driven by tween completions; for scene events.
+    public void PackingStacker()
+    {
+        if (pizzaBox == null) return;
+        var box = pizzaBox.Transform;
+        Tweens.LocalScale(box, _boxBigScale, 0.2).OnComplete(SwellBack);
+        Tweens.LocalJump(box, WorkSpot, 1.5f, 1, 0.3).SetEase(Ease.InCubic).OnComplete(_oneShotJumped);
+    }
+
+    private void SwellBack()
+    {
+        if (pizzaBox != null) Tweens.LocalScale(pizzaBox.Transform, Vector3.One, 0.1);
+    }
+
+    private void OneShotJumped()
+    {
+        if (pizzaBox_head != null) Tweens.LocalRotate(pizzaBox_head.Transform, _headRotation, 0.3).OnComplete(_oneShotLidShut);
+        else OneShotLidShut();
+    }
+
+    private void OneShotLidShut()
+    {
+        if (pizzaBox == null || stackObjects.Count == 0) return;
+        var pizza = stackObjects.Pop();
+        Tweens.Move(pizza.Transform, pizzaBox.Transform.Position, 0.2).SetEase(Ease.InCubic).OnComplete(_oneShotPizzaIn, pizza);
+    }
+
+    private void OneShotPizzaIn(StackObject pizza) =>
+        Tweens.LocalRotate(pizza.Transform, Vector3.Zero, 0.2).OnComplete(FinishBox, pizza);
+
+    private void StartBoxing()
+    {
+        eattingCheck = true;
+        StartRoutine(nameof(Boxing), Boxing());
+    }
+
+    // The hop has put the pizza exactly on its slot.
+    private static void PizzaLanded(StackObject obj)
+    {
+        var item = obj.Transform;
+        item.LocalScale = Vector3.One;
+        item.LocalRotation = Quaternion.Identity;
+    }
+
+    private void BoxLanded(StackObject obj)
+    {
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        tableManager?.moneyObjects.Push(obj);
+    }
+
+    /// The pizza goes back to its pool and a finished box takes the empty box's place; the empty box waits
+    /// shrunk away at its rest spot for the next pizza.
+    private void FinishBox(StackObject pizza)
+    {
+        PoolManager.ReturnPoolObject(pizza.stackObjectKey, pizza.GameObject);
+        var go = PoolManager.GetPoolItem(PoolKeys.PackedBox(type));
+        var box = go?.GetComponent<StackObject>();
+        if (go == null || box == null) return;
+        box.price = price;
+        var from = pizzaBox != null ? pizzaBox.Transform : Transform;
+        go.Transform.Position = from.Position;
+        go.Transform.Rotation = from.Rotation;
+        go.Transform.LocalScale = from.LossyScale;
+        go.SetActive(true);
+        if (pizzaBox != null)
+        {
+            from.LocalPosition = RestSpot;
+            from.LocalScale = Vector3.Zero;
+        }
+        if (pizzaBox_head != null) pizzaBox_head.Transform.LocalRotation = _lidStart;
+        ObjectPackingStacker(box);
+    }
+
+    private void SetPacking(bool on) => _npcAnim?.SetBool(AnimationKeys.OnCreate, on);
+
+    private IEnumerator<Wait> CookHandOver()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        var cook = ctrl.playerCharcterController;
+        while (cook != null && cook.stackObjects.Count > 0 && cook.ReturnStack(useKey) is { } pizza)
+        {
+            ObjectStacker(pizza);
+            SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+            ctrl.Haptic(true);
+            if (!eattingCheck && stackObjects.Count > 0) StartBoxing();
+            yield return waits._dotHalf;
+        }
+    }
+
+    // A worker is emptied whatever it carries; only pizzas go on the input.
+    private IEnumerator<Wait> WorkerHandOver(SupportController worker)
+    {
+        var waits = DelayTimeManager.inst;
+        while (worker.stackObjects.Count > 0)
+        {
+            var item = worker.ReturnStack();
+            if (item != null && item.CompareTag(Tags.MainStack)) ObjectStacker(item);
+            else if (item != null) PoolManager.ReturnPoolObject(item.stackObjectKey, item.GameObject);
+            if (!eattingCheck && stackObjects.Count > 0) StartBoxing();
+            yield return waits._dotHalf;
+        }
+        worker.Clear();
+        worker.target = worker.SearchMachine(true);
+        support_EnableCheck = false;
+    }
+
+    private IEnumerator<Wait> Boxing()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        yield return waits._dotFive;
+        while (true)
+        {
+            if (stackObjects.Count == 0 || !ctrl.MachineStackTChecker(tableManager))
+            {
+                if (!ctrl.MachineStackTChecker(tableManager) && ui_MaxCheck != null && !ui_MaxCheck.ActiveSelf) ui_MaxCheck.SetActive(true);
+                eattingCheck = false;
+                SetPacking(false);
+                yield break;
+            }
+            if (ui_MaxCheck != null && ui_MaxCheck.ActiveSelf) ui_MaxCheck.SetActive(false);
+            SetPacking(true);
+            if (pizzaBox != null)
+            {
+                Tweens.LocalScale(pizzaBox.Transform, _boxBaseScale, BoxSwellSeconds);
+                Tweens.LocalJump(pizzaBox.Transform, WorkSpot, 0.3f, 1, BoxSwellSeconds).SetEase(Ease.Linear);
+            }
+            yield return waits._dotFive;
+
+            if (pizzaBox_head != null) Tweens.LocalRotate(pizzaBox_head.Transform, _headRotation, 0.5).SetEase(Ease.OutCubic);
+            var pizza = stackObjects.Pop();
+            price = ctrl.playerPPrice;
+            yield return waits._dotFive;
+
+            if (pizzaBox != null) Tweens.Move(pizza.Transform, pizzaBox.Transform.Position, 0.2).SetEase(Ease.InCubic);
+            yield return waits._dotFive;
+
+            FinishBox(pizza);
+            yield return AfterBoxWait();
+        }
+    }
+
+    private Wait AfterBoxWait()
+    {
+        var seconds = AfterBoxSeconds;
+        if (seconds <= 0) return Wait.NextFrame;
+        if (_afterBoxWait == null || _afterBoxWait.Seconds != seconds) _afterBoxWait = new WaitForSeconds(seconds);
+        return _afterBoxWait;
+    }
 }

@@ -1,13 +1,136 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Stations;
 
-/// A side-menu machine: it keeps a pile of side items that only workers fetch. The controller registers it
-/// by its "SideCreator" tag, and workers already pick it as a pick-up point; its baking and its hand-over
-/// to a worker come with the side menu.
+/// A side-menu machine: it makes side items at a slow, fixed rate into a pile of its own, which only
+/// workers use. A serving machine loads them onto the worker, who pays them in at a table; a selling
+/// machine sells them on the spot, a note of the item's price for each onto the machine's own money pile.
 public sealed class SideObjectStackCreator : Behaviour
 {
+    /// The machine's pile stops growing here.
+    public const int MoneyPileCap = 180;
+
+    private static readonly NoteGrid PileGrid = new(0.3f, 0.2f, 0.61f);
+
+    public bool SideMenuType;
+    public MoneyTableCtrl? moneyTable;
+    public bool enableCheck;
     public GameObject? stackPoint;
+    public GameObject? moneyStackPlace;
+    public SupportController? npc;
     public bool onFever;
+    public bool _onPopStack;
     public readonly Stack<StackObject> stackObjects = new();
+
+    private static readonly Action<StackObject> Settle = SettleItem;
+    private static readonly Action<GameObject> SoldItemGone = ReturnSold;
+
+    protected override void Start() => StartRoutine(nameof(CreateObject), CreateObject());
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.CompareTag(Tags.NPC) || onFever || enableCheck) return;
+        enableCheck = true;
+        npc = other.GetComponent<SupportController>();
+        if (!_onPopStack) StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+        npc?.SearchMachine(false);
+    }
+
+    // The running hand-over sees the dropped claim at its next step and ends.
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag(Tags.NPC) || onFever || !enableCheck) return;
+        enableCheck = false;
+        var leaving = other.GetComponent<SupportController>();
+        if (leaving != null) leaving._onNow = false;
+    }
+
+    /// Lays a new side item at the machine; every item sits at the same point.
+    public void ObjectStacker(StackObject obj)
+    {
+        if (stackPoint == null) return;
+        stackObjects.Push(obj);
+        var item = obj.Transform;
+        item.SetParent(stackPoint.Transform);
+        Tweens.LocalMove(item, stackPoint.Transform.LocalPosition, 0.1).SetEase(Ease.Linear).OnComplete(Settle, obj);
+    }
+
+    /// Lays a sold item's note on the machine's own pile.
+    public void MoneyStacker(StackObject obj)
+    {
+        if (moneyTable == null || moneyStackPlace == null) return;
+        moneyTable.LayNote(obj, moneyStackPlace.Transform, MoneyPileCap, PileGrid, tilt: true);
+    }
+
+    private static void SettleItem(StackObject obj)
+    {
+        obj.Transform.LocalRotation = Quaternion.Identity;
+        if (obj.Transform.Parent is { } point) obj.Transform.LocalPosition = point.LocalPosition;
+    }
+
+    private static void ReturnSold(GameObject item) =>
+        PoolManager.ReturnPoolObject(item.GetComponent<StackObject>()?.stackObjectKey ?? PoolKeys.SideItem, item);
+
+    private StackObject? TakeSideItem()
+    {
+        var go = PoolManager.GetPoolItem(PoolKeys.SideItem);
+        var item = go?.GetComponent<StackObject>();
+        if (go == null || item == null) return null;
+        go.Transform.Position = Transform.Position;
+        go.Transform.LocalScale = Vector3.One;
+        go.SetActive(true);
+        return item;
+    }
+
+    private void PayNoteAtWorker(SupportController worker, int notePrice)
+    {
+        var note = PoolManager.GetPoolItem(PoolKeys.Money)?.GetComponent<StackObject>();
+        if (note == null) return;
+        note.Transform.Position = worker.Transform.Position;
+        note.Transform.LocalScale = Vector3.One;
+        note.GameObject.SetActive(true);
+        note.price = notePrice;
+        MoneyStacker(note);
+    }
+
+    private IEnumerator<Wait> CreateObject()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        yield return waits._two;
+        while (true)
+        {
+            // A full machine simply skips its turn.
+            if (ctrl.MachineStackTChecker(this) && TakeSideItem() is { } item) ObjectStacker(item);
+            yield return waits._dotEight;
+        }
+    }
+
+    private IEnumerator<Wait> CReturnBackMoneyStackObject_ForNPC()
+    {
+        var waits = DelayTimeManager.inst;
+        var ctrl = LogicCtrl.inst;
+        _onPopStack = true;
+        while (stackObjects.Count > 0 && enableCheck && ctrl.SupportStackTChecker(npc))
+        {
+            var worker = npc!;
+            var item = stackObjects.Pop();
+            if (SideMenuType)
+            {
+                worker.ObjectStacker(item);
+                yield return waits._dotOne;
+                continue;
+            }
+            var itemPrice = item.price;
+            Tweens.Move(item.Transform, worker.Transform.Position, 0.1).SetEase(Ease.Linear).OnComplete(SoldItemGone, item.GameObject);
+            yield return waits._dotTwo;
+            PayNoteAtWorker(worker, itemPrice);
+            yield return waits._dotOne;
+        }
+        enableCheck = false;
+        _onPopStack = false;
+        if (npc != null) npc._onNow = false;
+    }
 }

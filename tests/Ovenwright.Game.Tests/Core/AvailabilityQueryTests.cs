@@ -12,8 +12,9 @@ public sealed class AvailabilityQueryTests
 {
     private readonly LogicCtrl _logic = new() { playerMaxStackSize = 10, supportMaxStackSize = 5 };
 
-    // The cook and the workers carry up to their capacities (10 and 5 here), a table holds at most 20 and an
-    // output counter stops at the machine capacity of 40.
+    // The cook and the workers carry up to their capacities (10 and 5 here), a table holds at most 20, an
+    // output counter, a packing input and a side-menu machine stop at the machine capacity of 40, and workers
+    // drop off at a packing station only while fewer than 36 pizzas wait there.
     [Theory]
     [InlineData("cook", 9, true)]
     [InlineData("cook", 10, false)]
@@ -21,6 +22,12 @@ public sealed class AvailabilityQueryTests
     [InlineData("table", 21, false)]
     [InlineData("counter", 39, true)]
     [InlineData("counter", 40, false)]
+    [InlineData("packing drop-off", 35, true)]
+    [InlineData("packing drop-off", 36, false)]
+    [InlineData("packing input", 39, true)]
+    [InlineData("packing input", 40, false)]
+    [InlineData("side machine", 39, true)]
+    [InlineData("side machine", 40, false)]
     [InlineData("worker", 4, true)]
     [InlineData("worker", 5, false)]
     public void Each_holder_takes_items_up_to_its_limit(string holder, int held, bool canTake)
@@ -34,7 +41,9 @@ public sealed class AvailabilityQueryTests
         Assert.False(_logic.StackTChecker());
         Assert.False(_logic.TableStackTChecker((TableManager?)null));
         Assert.False(_logic.TableStackTChecker((PackingStackCreator?)null));
-        Assert.False(_logic.MachineStackTChecker(null));
+        Assert.False(_logic.MachineStackTChecker((ObjectTableCtrl?)null));
+        Assert.False(_logic.MachineStackTChecker((PackingStackCreator?)null));
+        Assert.False(_logic.MachineStackTChecker((SideObjectStackCreator?)null));
         Assert.False(_logic.SupportStackTChecker(null));
         Assert.Null(_logic.GetAvailableTable());
         Assert.Null(_logic.GetAvailableCreator());
@@ -139,6 +148,18 @@ public sealed class AvailabilityQueryTests
                 var counter = Attach(new ObjectTableCtrl());
                 Fill(counter.moneyObjects, held);
                 return _logic.MachineStackTChecker(counter);
+            case "packing drop-off":
+                var dropOff = Attach(new PackingStackCreator());
+                Fill(dropOff.stackObjects, held);
+                return _logic.TableStackTChecker(dropOff);
+            case "packing input":
+                var input = Attach(new PackingStackCreator());
+                Fill(input.stackObjects, held);
+                return _logic.MachineStackTChecker(input);
+            case "side machine":
+                var side = Attach(new SideObjectStackCreator());
+                Fill(side.stackObjects, held);
+                return _logic.MachineStackTChecker(side);
             default:
                 var worker = Attach(new SupportController());
                 Fill(worker.stackObjects, held);

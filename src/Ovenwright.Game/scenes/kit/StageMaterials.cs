@@ -29,6 +29,13 @@ public sealed class StageMaterials
     public readonly Material guest = Cel("guest", 0xE07A5F);
     public readonly Material outside = Cel("outside", 0x8FC46A);
     public readonly Material deco = Cel("deco", 0x3D405B);
+    public readonly Material box = Cel("box", 0xB9844E);
+    public readonly Material bench = Cel("bench", 0x7A9E7E);
+    public readonly Material bike = Cel("bike", 0xD62839);
+    public readonly Material dispenser = Cel("dispenser", 0x3A6EA5);
+    public readonly Material seller = Cel("seller", 0x8E5BB5);
+    public readonly Material sideCup = Cel("side_cup", 0x2E86DE);
+    public readonly Material spotUpgrade = Cel("spot_upgrade", 0x7FD8F0);
     public readonly Material figureShadow = new("figure_shadow", new Color(0.1f, 0.08f, 0.12f, 0.22f));
 
     /// A material whose lit and shadow bands are a lighter and a darker shade of its base colour.

@@ -15,6 +15,27 @@ public static class ItemPrefabs
         return go;
     });
 
+    /// A finished box; the packing station prices it as it makes it.
+    public static Template PackedBox(StageMaterials m, int level) => new($"Box{level}", () =>
+    {
+        var go = new GameObject("Box") { Tag = Tags.MainStack };
+        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.PackedBox(level), type = level });
+        go.AddComponent(new MeshRenderer(StationModels.ClosedBox, m.box) { Size = new Vector3(0.56f, 0.16f, 0.56f), Offset = new Vector3(0, 0.08f, 0) });
+        return go;
+    });
+
+    /// A side item: a drink worth a few notes.
+    public static Template SideItem(StageMaterials m) => new("Side", () =>
+    {
+        var go = new GameObject("Side") { Tag = Tags.SideStack };
+        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.SideItem, price = SideItemPrice });
+        go.AddComponent(new MeshRenderer(StationModels.Cup, m.sideCup) { Size = new Vector3(0.32f, 0.44f, 0.32f), Offset = new Vector3(0, 0.22f, 0) });
+        return go;
+    });
+
+    /// What one side item pays, at a table or sold at its machine.
+    public const int SideItemPrice = 6;
+
     public static Template Note(StageMaterials m) => new("Note", () =>
     {
         var go = new GameObject("Note");
