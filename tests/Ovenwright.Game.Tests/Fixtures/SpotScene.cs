@@ -15,9 +15,9 @@ internal sealed class SpotScene
 {
     public static readonly Vector3 Away = new(0, 0, -20);
 
-    private SpotScene(Scene scene, int stage)
+    private SpotScene(Scene scene, int stage, PoolItem[] extraRows)
     {
-        Core = CoreScene.Add(scene, stage);
+        Core = CoreScene.Add(scene, stage, extraRows);
         Cook = new GameObject("Cook") { Tag = Tags.Player };
         Cook.AddComponent(new Rigidbody { IsKinematic = true });
         Cook.AddComponent(new SphereCollider { Radius = 0.4f, Center = new Vector3(0, 0.5f, 0) });
@@ -34,7 +34,7 @@ internal sealed class SpotScene
 
     public LogicCtrl Logic => Core.Logic;
 
-    public static SpotScene Add(Scene scene, int stage = 1) => new(scene, stage);
+    public static SpotScene Add(Scene scene, int stage = 1, params PoolItem[] extraRows) => new(scene, stage, extraRows);
 
     /// A started stage 1 with a single spot of that price, for a returning player holding `money`.
     public static TestGame LoadOneSpot(float price, int money, out SpotScene stage, out UnlockCtrl spot, bool video = false)
