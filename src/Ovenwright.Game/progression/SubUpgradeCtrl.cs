@@ -134,7 +134,7 @@ public sealed class SubUpgradeCtrl : Behaviour
         else if (parent.GetComponent<StackObjectCreator>() is { } oven) (_myBody, _myBodyType) = (oven, 3);
     }
 
-    private int StoredLevel() => StoredLevels.Read(LevelKey, 0, int.MaxValue);
+    private int StoredLevel() => StoredNumbers.Read(LevelKey, 0, int.MaxValue);
 
     private void SetStationLevel(int level)
     {

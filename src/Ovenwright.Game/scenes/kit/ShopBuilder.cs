@@ -17,6 +17,10 @@ public sealed class ShopBuilder
     public const int NotePool = 400;
     public const int PizzaPool = 160;
     public const int GuestPool = 16;
+
+    /// A full box counter and a cook's load on the bike; two full side-menu machines.
+    public const int BoxPool = 80;
+    public const int SideItemPool = 90;
     public const int EffectPool = 24;
 
     /// Four bought workers and the two a stage can grant.
@@ -158,6 +162,8 @@ public sealed class ShopBuilder
         pool.objects.Add(new PoolItem(PoolKeys.Guest, FigurePrefabs.Guest(_m), GuestPool));
         pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), WorkerPool));
         pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), ItemPrefabs.Pizza(_m, 1), PizzaPool));
+        pool.objects.Add(new PoolItem(PoolKeys.PackedBox(1), ItemPrefabs.PackedBox(_m, 1), BoxPool));
+        pool.objects.Add(new PoolItem(PoolKeys.SideItem, ItemPrefabs.SideItem(_m), SideItemPool));
     }
 
     private void BuildPresentation()

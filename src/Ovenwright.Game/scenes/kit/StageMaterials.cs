@@ -29,7 +29,7 @@ public sealed class StageMaterials
     public readonly Material guest = Cel("guest", 0xE07A5F);
     public readonly Material outside = Cel("outside", 0x8FC46A);
     public readonly Material deco = Cel("deco", 0x3D405B);
-    public readonly Material box = Cel("box", 0xB9844E);
+    public readonly Material box = Cel("box", 0x8B5A2B);
     public readonly Material bench = Cel("bench", 0x7A9E7E);
     public readonly Material bike = Cel("bike", 0xD62839);
     public readonly Material dispenser = Cel("dispenser", 0x3A6EA5);

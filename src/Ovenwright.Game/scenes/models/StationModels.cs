@@ -8,13 +8,13 @@ public static class StationModels
     private const uint Cardboard = 0xB9844E;
     private const uint Tyre = 0x2B2B30;
 
-    /// A closed pizza box: brown cardboard, a darker lid seam and a red stamp on top, flat and square, so it
-    /// never reads as a pizza.
+    /// A closed pizza box: dark kraft cardboard with a white label band round it and a tape strip over the
+    /// lid, so it never reads as a pizza (cream with a red top).
     public static readonly Model ClosedBox = new(
         "pizza box, closed",
         ModelPart.Box(Vector3.Zero, new Vector3(1, 1, 1), Tint.Material),
-        ModelPart.Box(new Vector3(0, 0.2f, 0), new Vector3(1.02f, 0.08f, 1.02f), Tint.Own(0x8A5E33)),
-        ModelPart.Box(new Vector3(0, 0.5f, 0), new Vector3(0.4f, 0.04f, 0.4f), Tint.Own(0xD8402F)));
+        ModelPart.Box(new Vector3(0, 0, 0), new Vector3(1.02f, 0.4f, 0.4f), Tint.Own(0xFFFFFF)),
+        ModelPart.Box(new Vector3(0, 0.5f, 0), new Vector3(0.18f, 0.04f, 1.02f), Tint.Own(0x5A3A1E)));
 
     /// The open tray the packer fills; its lid is a separate part that turns shut.
     public static readonly Model BoxTray = new(

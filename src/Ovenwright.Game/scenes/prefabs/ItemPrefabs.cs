@@ -20,7 +20,7 @@ public static class ItemPrefabs
     {
         var go = new GameObject("Box") { Tag = Tags.MainStack };
         go.AddComponent(new StackObject { stackObjectKey = PoolKeys.PackedBox(level), type = level });
-        go.AddComponent(new MeshRenderer(StationModels.ClosedBox, m.box) { Size = new Vector3(0.56f, 0.16f, 0.56f), Offset = new Vector3(0, 0.08f, 0) });
+        go.AddComponent(new MeshRenderer(StationModels.ClosedBox, m.box) { Size = new Vector3(0.56f, 0.22f, 0.56f), Offset = new Vector3(0, 0.11f, 0) });
         return go;
     });
 
