@@ -15,7 +15,7 @@ namespace Ovenwright.Game.Scenes;
 /// piles, fittings, guide arrows and the chain of spots that leads from the first oven to a full shop.
 /// Everything a layout names is checked while it is built, so a fault stops the build with the file, the
 /// field and the problem; nothing of a half-read layout is ever played.
-public sealed class StageShop
+public sealed partial class StageShop
 {
     private readonly LayoutNode _layout;
     private readonly StageMaterials _m = new();
@@ -55,7 +55,7 @@ public sealed class StageShop
     {
         var layout = LayoutNode.Parse(text.Source, text.Text);
         layout.Allow("stage", "item", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
-            "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow");
+            "packing", "express", "sideMachines", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow");
         var declared = layout.Whole("stage");
         if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
         new StageShop(scene, layout, stage).BuildAll();
@@ -83,10 +83,12 @@ public sealed class StageShop
 
         foreach (var oven in _layout.Children("ovens"))
         {
-            oven.Allow("name", "at", "feeds");
+            oven.Allow("name", "at", "feeds", "upgrades");
             var name = Named(oven, Buildable);
             _builds[name] = OvenPrefab.Build(_shop.Machines, name, Ground(oven, "at"), _m, active: false).GameObject;
+            BuildUpgrade(oven, _builds[name]);
         }
+        BuildStations();
         foreach (var pile in _layout.Children("piles")) BuildPile(pile);
         var tables = _layout.Children("tables");
         foreach (var table in tables) BuildTable(table);
@@ -207,7 +209,7 @@ public sealed class StageShop
 
     private void BuildTable(LayoutNode table)
     {
-        table.Allow("name", "at", "pile", "rewarded", "feverSpot");
+        table.Allow("name", "at", "pile", "rewarded", "feverSpot", "upgrades");
         var name = Named(table, Buildable);
         var pile = Lookup(_piles, table, "pile", "pile");
         var rewarded = table.Flag("rewarded");
@@ -215,6 +217,7 @@ public sealed class StageShop
         var built = TablePrefab.Build(_shop.Tables, name, Ground(table, "at"), _m, pile, active: false, rewarded);
         _tables[name] = built;
         _builds[name] = built.GameObject;
+        BuildUpgrade(table, built.GameObject);
     }
 
     // A pile in the main room appears with the first table that pays into it; a side room's comes with the room.

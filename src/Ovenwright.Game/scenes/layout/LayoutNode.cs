@@ -157,6 +157,24 @@ internal readonly struct LayoutNode
         return list;
     }
 
+    /// The numbers of a list field, each above zero.
+    public List<float> PositiveNumbers(string field)
+    {
+        var value = Required(field);
+        if (value.ValueKind != JsonValueKind.Array) throw Fail(field, "must be a list of numbers");
+        var list = new List<float>();
+        var i = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            var path = Join(field) + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
+            var number = ReadNumber(item, path, absolute: true);
+            if (number <= 0) throw new StageLayoutException(Source, path, "must be above 0, found " + Show(number));
+            list.Add(number);
+            i++;
+        }
+        return list;
+    }
+
     /// The points of a list field of [x, z] pairs.
     public List<Vector2> Points(string field)
     {

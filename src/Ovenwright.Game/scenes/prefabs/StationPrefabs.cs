@@ -125,14 +125,6 @@ public static class StationPrefabs
     /// The whole express counter (parking spot, bike, pile) that a spot builds.
     public static GameObject ExpressRoot(ExpressSupportCtrl bike) => bike.Transform.Parent!.Parent!.GameObject;
 
-    /// An oven's upgrade spot, in front of the oven beside its counter.
-    public static SubUpgradeCtrl UpgradeBesideOven(StackObjectCreator oven, StageMaterials m, params float[] prices) =>
-        UpgradeSpot(oven.GameObject, new Vector3(-2.0f, 0, 2.1f), m, prices);
-
-    /// A table's upgrade spot, at the end of the table away from its neighbour.
-    public static SubUpgradeCtrl UpgradeBesideTable(TableManager table, StageMaterials m, bool left, params float[] prices) =>
-        UpgradeSpot(table.GameObject, new Vector3(left ? -2.9f : 2.9f, 0, 0), m, prices);
-
     /// A station's upgrade spot as its child: a light-blue square with the level it sells and its price.
     public static SubUpgradeCtrl UpgradeSpot(GameObject station, Vector3 localPosition, StageMaterials m, params float[] prices)
     {

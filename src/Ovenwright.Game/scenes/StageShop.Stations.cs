@@ -1,0 +1,65 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Scenes.Layout;
+using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Game.Scenes;
+
+public sealed partial class StageShop
+{
+    private readonly Dictionary<string, PackingStackCreator> _packing = new(StringComparer.Ordinal);
+
+    // Packing benches first: an express counter ships what one of them boxes.
+    private void BuildStations()
+    {
+        foreach (var node in _layout.Children("packing"))
+        {
+            node.Allow("name", "at", "upgrades");
+            var name = Named(node, Buildable);
+            var bench = StationPrefabs.Packing(_shop.Machines, name, Ground(node, "at"), _m, active: false);
+            _packing[name] = bench;
+            _builds[name] = bench.GameObject;
+            BuildUpgrade(node, bench.GameObject);
+        }
+        foreach (var node in _layout.Children("express"))
+        {
+            node.Allow("name", "at", "ships");
+            var name = Named(node, Buildable);
+            var bench = Lookup(_packing, node, "ships", "packing bench");
+            var bike = StationPrefabs.Express(_shop.World, name, Ground(node, "at"), _m, PoolKeys.PackedBox(bench.type), active: false);
+            _builds[name] = StationPrefabs.ExpressRoot(bike);
+        }
+        foreach (var node in _layout.Children("sideMachines"))
+        {
+            node.Allow("name", "at", "kind", "facing");
+            var name = Named(node, Buildable);
+            var serving = node.Text("kind") switch
+            {
+                "serving" => true,
+                "selling" => false,
+                var other => throw node.Fail("kind", $"\"{other}\" is not a side-menu machine; known: serving, selling"),
+            };
+            var machine = StationPrefabs.SideMachine(_shop.Machines, name, Ground(node, "at"), _m, serving, active: false);
+            machine.Transform.LocalEulerAngles = new Vector3(0, Facing(node), 0);
+            _builds[name] = machine.GameObject;
+        }
+    }
+
+    // A machine faces south (its front toward -z) unless the layout turns it.
+    private static float Facing(LayoutNode node) => node.OptionalText("facing") switch
+    {
+        null or "south" => 0,
+        "north" => 180,
+        var other => throw node.Fail("facing", $"\"{other}\" is not a facing; known: south, north"),
+    };
+
+    /// A station's upgrade spot: its prices, one a level, and where it stands, in metres from the station.
+    private void BuildUpgrade(LayoutNode station, GameObject built)
+    {
+        if (!station.Has("upgrades")) return;
+        var node = station.Child("upgrades");
+        node.Allow("at", "prices");
+        var at = node.Point("at");
+        StationPrefabs.UpgradeSpot(built, new Vector3(at.X, 0, at.Y), _m, [.. node.PositiveNumbers("prices")]);
+    }
+}
