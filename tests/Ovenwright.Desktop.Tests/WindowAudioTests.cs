@@ -1,15 +1,18 @@
 using Ovenwright.Desktop.Audio;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Desktop.Tests;
 
 public sealed class WindowAudioTests
 {
+    private const int Rate = ClipSynth.SampleRate;
+
     [Fact]
     public void Without_an_audio_device_every_call_is_silent_and_safe()
     {
         using var audio = new RaylibAudioOutput(openDevice: false);
 
-        var handle = audio.Play(RaylibAudioOutput.PopClip, 1f, loop: true);
+        var handle = audio.Play(SoundKeys.Pop, 1f, loop: true);
         audio.Stop(handle);
         audio.Update();
         audio.ListenerVolume = 0.5f;
@@ -21,14 +24,101 @@ public sealed class WindowAudioTests
     }
 
     [Fact]
-    public void The_pop_is_short_starts_quietly_and_dies_away()
+    public void Every_key_of_the_sound_table_has_a_short_clip_that_starts_and_ends_quietly()
     {
-        var pop = ClipSynth.Pop();
-        var peak = pop.Max(s => Math.Abs((int)s));
+        var clips = ClipSynth.All().ToDictionary(c => c.Key, c => c.Samples);
 
-        Assert.InRange(pop.Length, ClipSynth.SampleRate / 20, ClipSynth.SampleRate / 5);
-        Assert.True(Math.Abs((int)pop[0]) < peak / 10, "the pop clicks at its start");
-        Assert.True(Math.Abs((int)pop[^1]) < peak / 10, "the pop is cut off instead of dying away");
-        Assert.True(peak > short.MaxValue / 4, "the pop is too quiet");
+        Assert.Equal(SoundKeys.All.Order(), clips.Keys.Order());
+        foreach (var (key, clip) in clips)
+        {
+            var peak = clip.Max(MathF.Abs);
+            Assert.InRange(clip.Length, Rate / 20, Rate * 1.2);
+            Assert.True(MathF.Abs(clip[0]) < peak / 10, $"{key} clicks at its start");
+            Assert.True(MathF.Abs(clip[^1]) < peak / 10, $"{key} is cut off instead of dying away");
+            Assert.InRange(peak, 0.2f, 0.6f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(60)]
+    public void A_burst_of_effects_never_clips_and_stays_loud(int effects)
+    {
+        var mixer = Mixer();
+        for (var i = 0; i < effects; i++) mixer.Play(i % 2 == 0 ? SoundKeys.Coin : SoundKeys.Pop, 1f, loop: false);
+
+        var mix = Mix(mixer, Rate / 4);
+        var peak = mix.Max(s => Math.Abs((int)s));
+        // A limiter touches the ceiling only where the sum rises to a new height; a clipped mix sits on it.
+        var atCeiling = mix.Count(s => Math.Abs((int)s) >= (int)(EffectMixer.Ceiling * short.MaxValue) - 1);
+
+        Assert.True(peak <= EffectMixer.Ceiling * short.MaxValue + 1, $"peak {peak} over the ceiling");
+        Assert.True(atCeiling < mix.Length / 50, $"{atCeiling} of {mix.Length} samples on the ceiling");
+        Assert.True(peak > short.MaxValue / 4, $"peak {peak}: the burst is too quiet");
+    }
+
+    [Fact]
+    public void A_lone_pop_after_a_burst_plays_at_its_own_level()
+    {
+        var alone = Mixer();
+        alone.Play(SoundKeys.Pop, 1f, loop: false);
+        var alonePeak = Mix(alone, Rate / 10).Max(s => Math.Abs((int)s));
+
+        var busy = Mixer();
+        for (var i = 0; i < 40; i++) busy.Play(SoundKeys.Coin, 1f, loop: false);
+        Mix(busy, Rate);
+        busy.Play(SoundKeys.Pop, 1f, loop: false);
+        var afterPeak = Mix(busy, Rate / 10).Max(s => Math.Abs((int)s));
+
+        Assert.InRange(afterPeak, alonePeak * 0.97, alonePeak * 1.03);
+    }
+
+    [Fact]
+    public void Voices_are_shared_out_oldest_first_and_an_old_handle_cannot_stop_a_new_effect()
+    {
+        var mixer = Mixer();
+        var first = mixer.Play(SoundKeys.Stage, 1f, loop: false);
+        var handles = new List<int>();
+        for (var i = 1; i < EffectMixer.Voices; i++) handles.Add(mixer.Play(SoundKeys.Stage, 1f, loop: false));
+
+        var stealer = mixer.Play(SoundKeys.Pop, 1f, loop: false);
+        mixer.Stop(first);
+
+        Assert.False(mixer.IsPlaying(first));
+        Assert.True(mixer.IsPlaying(stealer));
+        Assert.All(handles, h => Assert.True(mixer.IsPlaying(h)));
+        Assert.Equal(EffectMixer.Voices, mixer.Playing);
+        Assert.Equal(-1, mixer.Play("SFX_NONE", 1f, loop: false));
+    }
+
+    [Fact]
+    public void Effects_end_loops_go_on_and_the_listener_volume_scales_the_mix()
+    {
+        var mixer = Mixer();
+        var pop = mixer.Play(SoundKeys.Pop, 1f, loop: false);
+        var loop = mixer.Play(SoundKeys.Pop, 1f, loop: true);
+        mixer.ListenerVolume = 0f;
+
+        var silent = Mix(mixer, Rate / 2);
+
+        Assert.All(silent, s => Assert.Equal(0, s));
+        Assert.False(mixer.IsPlaying(pop));
+        Assert.True(mixer.IsPlaying(loop));
+    }
+
+    private static EffectMixer Mixer()
+    {
+        var mixer = new EffectMixer(Rate);
+        foreach (var (key, samples) in ClipSynth.All()) mixer.AddClip(key, samples);
+        return mixer;
+    }
+
+    private static short[] Mix(EffectMixer mixer, int samples)
+    {
+        var output = new short[samples];
+        // In frame-sized pieces, as the window feeds its stream.
+        for (var at = 0; at < samples; at += 735) mixer.Mix(output.AsSpan(at, Math.Min(735, samples - at)));
+        return output;
     }
 }

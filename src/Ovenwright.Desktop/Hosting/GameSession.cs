@@ -53,6 +53,8 @@ public sealed class GameSession
         GamePlatform.Haptics = new PulseCounter();
         GamePlatform.Links = new XdgLinkOpener();
         GamePlatform.App = new AppInfo(AppInfo.DefaultIdentifier);
+        GamePlatform.Display = new NoDisplayMode();
+        GamePlatform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, NoAdNetwork);
         GamePlatform.Stages = StageFiles.BesideGame();
 
         Runtime.FrameEnded += store.Flush;
@@ -127,6 +129,9 @@ public sealed class GameSession
         }
         return ok;
     }
+
+    /// The ad network's state as the developer panel shows it.
+    public static string NoAdNetwork() => "no ad network in this build";
 
     private void WriteMomentDump(string file)
     {

@@ -1,5 +1,7 @@
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Desktop.Services;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Desktop.Hosting;
@@ -16,6 +18,9 @@ public static class WindowedRun
         using var window = new WindowHost(runtime, size is { } s ? new WindowOptions { Width = s.Width, Height = s.Height } : new WindowOptions());
         runtime.Draw += session.Stats.DrawFinished;
         window.OptionsRequested += ToggleOptions;
+        window.FullscreenRequested += ToggleFullscreen;
+        GamePlatform.Display = new RaylibDisplayMode();
+        GamePlatform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, GameSession.NoAdNetwork);
         window.MinimizedChanged += session.Pause;
         session.LoadFirstScene();
 
@@ -27,6 +32,13 @@ public static class WindowedRun
             Log.Info(GameSession.Category, $"saved the last frame to {shot}");
         }
         Log.Debug(GameSession.Category, window.Stats.Summary());
+    }
+
+    // F11 goes through the options, so the choice is kept like the panel's own switch.
+    private static void ToggleFullscreen()
+    {
+        if (UIOptionCtrl.inst is { } options) options.FullscreenSet();
+        else GamePlatform.Display.Fullscreen = !GamePlatform.Display.Fullscreen;
     }
 
     // Esc opens the options panel of the stage that is loaded, and closes it again.

@@ -62,6 +62,9 @@ public sealed class WindowHost : IDisposable
     /// Esc was pressed: the game's options panel should open.
     public event Action? OptionsRequested;
 
+    /// <summary>F11 was pressed: the window should go fullscreen or back.</summary>
+    public event Action? FullscreenRequested;
+
     public FrameStats Stats { get; } = new();
 
     /// The window was minimised (true) or restored (false); the host pauses the game and flushes the save.
@@ -190,7 +193,7 @@ public sealed class WindowHost : IDisposable
     private void HandleKeys()
     {
         if (_source.WasKeyPressed(KeyboardKey.F3)) _renderer.Overlay.Visible = !_renderer.Overlay.Visible;
-        if (_source.WasKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (_source.WasKeyPressed(KeyboardKey.F11)) FullscreenRequested?.Invoke();
         if (_source.WasKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
     }
 }

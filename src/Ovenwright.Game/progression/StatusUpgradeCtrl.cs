@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Progression;
 
@@ -138,6 +139,7 @@ public sealed class StatusUpgradeCtrl : Behaviour
         Raise(ctrl.upgradeCount, id);
         DataManager.inst?.SaverUpgradeCount();
         ctrl.Haptic(true);
+        SoundCtrl.inst?.playAudio(SoundKeys.Upgrade);
         StatusUpdate();
         UpdateAllButtons();
         if (id == 5) ctrl.InitSupporters();

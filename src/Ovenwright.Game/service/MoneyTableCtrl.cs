@@ -70,7 +70,7 @@ public sealed class MoneyTableCtrl : Behaviour
         var ctrl = LogicCtrl.inst;
         var gone = note.GameObject.IsDestroyed;
         if (!gone) ctrl.AddMoney(note.price);
-        SoundCtrl.inst?.playAudio(SoundKeys.Pop);
+        SoundCtrl.inst?.playAudio(SoundKeys.Coin);
         ctrl.Haptic(true);
         if (!gone) ctrl.playerCharcterController?.MoneyStacker(note);
     }

@@ -37,6 +37,45 @@ public sealed class XdgLinkOpenerTests
         dir.Delete(recursive: true);
     }
 
+    [Theory]
+    [InlineData("", false)]                      // the desktop knows no app for store links
+    [InlineData("store-app.desktop", true)]
+    [InlineData(null, false)]                    // no query tool at all
+    public void A_store_link_is_opened_only_where_an_app_handles_it(string? handler, bool opened)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var dir = Directory.CreateTempSubdirectory("links");
+        var output = Path.Combine(dir.FullName, "opened.txt");
+        var opener = Script(dir, "opener.sh", $"printf '%s' \"$1\" > '{output}.part' && mv '{output}.part' '{output}'");
+        var query = handler == null ? "/nonexistent/xdg-mime" : Script(dir, "query.sh", $"printf '%s' '{handler}'");
+        const string url = "market://details?id=com.ovenwright.game";
+        var logs = new MemorySink();
+        Log.SetSinks(logs);
+        try
+        {
+            new XdgLinkOpener(opener, query).Open(url);
+        }
+        finally
+        {
+            Log.SetSinks(new TextWriterSink(Console.Error));
+        }
+
+        if (opened)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (!File.Exists(output) && DateTime.UtcNow < deadline) Thread.Sleep(20);
+            Assert.Equal(url, File.ReadAllText(output));
+            Assert.Empty(logs.Lines);
+        }
+        else
+        {
+            Assert.Contains("no app on this desktop opens market links", Assert.Single(logs.Lines), StringComparison.Ordinal);
+            Thread.Sleep(100);
+            Assert.False(File.Exists(output));
+        }
+        dir.Delete(recursive: true);
+    }
+
     [Fact]
     public void A_refused_link_is_said_once_and_nothing_runs()
     {
@@ -52,5 +91,14 @@ public sealed class XdgLinkOpenerTests
         }
 
         Assert.Contains("refused to open", Assert.Single(logs.Lines), StringComparison.Ordinal);
+    }
+
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    private static string Script(DirectoryInfo dir, string name, string body)
+    {
+        var path = Path.Combine(dir.FullName, name);
+        File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
     }
 }

@@ -178,8 +178,7 @@ public sealed class ShopBuilder
             }),
             cnt = 8,
         });
-        sound.audios.Add(new AudioItem(SoundKeys.Pop, SoundKeys.Pop));
-        sound.audios.Add(new AudioItem(SoundKeys.Build, SoundKeys.Build));
+        foreach (var key in SoundKeys.All) sound.audios.Add(new AudioItem(key, key));
         _scene.Add(new GameObject("RateUs")).AddComponent(new RateUsManager { rateUsView = RatePromptPrefab.View() });
 
         var theme = _scene.Add(new GameObject("Theme")).AddComponent(new GameColorSwapper

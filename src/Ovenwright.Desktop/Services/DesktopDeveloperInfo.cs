@@ -1,0 +1,41 @@
+using System.Globalization;
+using System.Reflection;
+using System.Text;
+using Ovenwright.Desktop.Statistics;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Services;
+
+/// What the developer panel shows on the desktop: the build, the save's folder, the window's frame timings
+/// and the ad network's state.
+public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Func<string> adNetwork) : IDeveloperInfo
+{
+    private static readonly string Build = DescribeBuild();
+
+    public string Describe()
+    {
+        var text = new StringBuilder();
+        var c = CultureInfo.InvariantCulture;
+        text.Append(c, $"Build: {Build}\n");
+        text.Append(c, $"Save folder: {dataDir}\n");
+        if (frames is { Frames: > 0 } f)
+        {
+            text.Append(c, $"Frames: {f.Frames}, {f.Fps:0} fps, {f.AverageFrameMs:0.0} ms average, {f.MaxFrameMs:0.0} ms longest\n");
+            text.Append(c, $"Per frame: update {f.AverageUpdateMs:0.00} ms, physics {f.AveragePhysicsMs:0.00} ms, draw {f.AverageDrawMs:0.00} ms, present {f.AveragePresentMs:0.00} ms\n");
+        }
+        else
+        {
+            text.Append("Frames: no window, no frame timings\n");
+        }
+        text.Append(c, $"Ads: {adNetwork()}");
+        return text.ToString();
+    }
+
+    private static string DescribeBuild()
+    {
+        var assembly = typeof(DesktopDeveloperInfo).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? assembly.GetName().Version?.ToString() ?? "unknown";
+        var built = File.GetLastWriteTimeUtc(assembly.Location);
+        return string.Create(CultureInfo.InvariantCulture, $"{version}, .NET {Environment.Version}, built {built:yyyy-MM-dd HH:mm} UTC");
+    }
+}
