@@ -38,7 +38,17 @@ public sealed record LaunchOptions
 
     public Uri? SettingsUrl { get; init; }
 
+    /// No ads at all: every rewarded offer pays at once.
     public bool NoAds { get; init; }
+
+    /// The local ad network's behaviour (fill rate, latency, failures, reward timing); null keeps its defaults.
+    public string? AdConfigFile { get; init; }
+
+    /// Open the ad network's debugger panel instead of preloading ads.
+    public bool AdDebugger { get; init; }
+
+    /// The autopilot leaves every rewarded offer alone.
+    public bool AutopilotSkipsOffers { get; init; }
 
     /// The log file given on the command line; null means the default beside the save.
     public string? LogFile { get; init; }

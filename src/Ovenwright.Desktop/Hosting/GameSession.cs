@@ -1,3 +1,4 @@
+using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Dumps;
@@ -27,6 +28,10 @@ public sealed class GameSession
     private readonly AutopilotPlayer? _autopilot;
     private readonly TimelineRecorder? _timeline;
     private readonly HttpJsonFetcher _http;
+    private readonly IAdScheduler _scheduler;
+
+    // The ad network draws from its own sequence, so taking ads or not leaves the game's draws alike.
+    private const int AdSeedMix = 0x5EED;
     private volatile bool _stopRequested;
 
     public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
@@ -49,13 +54,22 @@ public sealed class GameSession
         GamePlatform.Clock = _options.Headless
             ? new GameTimeClock(_options.Seed != null ? GameTimeClock.SeededStart : DateTime.Now, Runtime.Time)
             : new SystemClock();
-        GamePlatform.Random = new SeededRandom(_options.Seed ?? Environment.TickCount);
+        var seed = _options.Seed ?? Environment.TickCount;
+        GamePlatform.Random = new SeededRandom(seed);
         GamePlatform.Haptics = new PulseCounter();
         GamePlatform.Links = new XdgLinkOpener();
         GamePlatform.App = new AppInfo(AppInfo.DefaultIdentifier);
         GamePlatform.Display = new NoDisplayMode();
-        GamePlatform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, NoAdNetwork);
+        GamePlatform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, DescribeAds);
         GamePlatform.Stages = StageFiles.BesideGame();
+        // Headless, the network runs on the game clock, so a seeded run with ads repeats exactly.
+        _scheduler = _options.Headless ? new GameClockScheduler(Runtime) : new BackgroundScheduler();
+        Ads = new LocalAdNetwork(plan.AdConfig ?? new AdNetworkConfig(), seed ^ AdSeedMix, _scheduler);
+        GamePlatform.Ads = Ads;
+        GamePlatform.AdOptions = new AdOptions(_options.NoAds, _options.AdDebugger, _options.Verbose, _options.SettingsUrl?.AbsoluteUri ?? AdOptions.Build.ConfigUrl);
+        Log.AddSink(Console);
+        GamePlatform.DebugConsole = Console;
+        AdOverlay.Build(Runtime, Ads, Console);
 
         Runtime.FrameEnded += store.Flush;
         Runtime.FrameEnded += Stats.FrameFinished;
@@ -69,6 +83,12 @@ public sealed class GameSession
     public Runtime Runtime { get; }
 
     public IKeyValueStore Store { get; }
+
+    /// The local ad network every ad of this game comes from.
+    public LocalAdNetwork Ads { get; }
+
+    /// The testers' log console, opened with a key once the remote settings allow it.
+    public LogConsole Console { get; } = new();
 
     public RunStats Stats { get; } = new();
 
@@ -123,6 +143,8 @@ public sealed class GameSession
         if (_options.DumpStoreFile is { } storeFile) ok &= Try($"writing the store dump {storeFile}", () => StoreDump.Write(Store, storeFile));
         if (_options.DumpSceneFile is { } sceneFile) ok &= Try($"writing the scene dump {sceneFile}", () => SceneDump.Write(Runtime, sceneFile));
         _http.Dispose();
+        (_scheduler as IDisposable)?.Dispose();
+        Log.RemoveSink(Console);
         if (Runtime.Errors.Count > 0)
         {
             Log.Warn(Category, $"{Runtime.Errors.Count} errors in play were skipped, at {Runtime.Errors.Places} different places; the first at each is logged above");
@@ -130,8 +152,8 @@ public sealed class GameSession
         return ok;
     }
 
-    /// The ad network's state as the developer panel shows it.
-    public static string NoAdNetwork() => "no ad network in this build";
+    /// The ad network's state as the developer panel shows it: the service, then each unit.
+    public string DescribeAds() => _options.NoAds ? "off (--no-ads): rewards are granted at once" : string.Join("; ", Ads.Describe());
 
     private void WriteMomentDump(string file)
     {

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Dumps;
@@ -56,9 +57,10 @@ public static class Launcher
         }
         var script = options.InputFile != null ? ScriptedInput.Load(options.InputFile) : [];
         var import = options.ImportStoreFile != null ? StoreDump.Read(options.ImportStoreFile) : [];
+        var ads = options.AdConfigFile != null ? AdConfigFile.Read(options.AdConfigFile) : null;
         // Last of the checks: it is the only one that writes, and only the timeline file itself.
         if (options.TimelineFile != null) TimelineRecorder.Prepare(options.TimelineFile);
-        return new LaunchPlan(options, script, import);
+        return new LaunchPlan(options, script, import, ads);
     }
 
     private static int Play(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)

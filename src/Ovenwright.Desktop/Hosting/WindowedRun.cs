@@ -20,7 +20,8 @@ public static class WindowedRun
         window.OptionsRequested += ToggleOptions;
         window.FullscreenRequested += ToggleFullscreen;
         GamePlatform.Display = new RaylibDisplayMode();
-        GamePlatform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, GameSession.NoAdNetwork);
+        GamePlatform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
+        window.ConsoleToggled += session.Console.Toggle;
         window.MinimizedChanged += session.Pause;
         session.LoadFirstScene();
 

@@ -1,4 +1,6 @@
-using System.Text.Json;
+using System.Net.Security;
+using System.Security.Cryptography.X509Certificates;
+using System.Text;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Threading;
 using Ovenwright.Game.Platform;
@@ -6,32 +8,41 @@ using Ovenwright.Game.Platform;
 namespace Ovenwright.Desktop.Services;
 
 /// GETs small JSON documents (the remote settings) with HttpClient. The answer is handed to the game
-/// thread through the dispatcher; a slow, large, failed or malformed answer is logged once and comes back
-/// as null, so the game goes on with what it has.
+/// thread through the dispatcher; a slow, large, failed or non-text answer is logged once and comes back
+/// as null, so the game goes on with what it has. Server certificates are checked as usual; a test server
+/// may be trusted by its own certificate, which no launch of the game ever sets.
 public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
 {
     public const int MaxBytes = 64 * 1024;
     public const string Category = "http";
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    private static readonly JsonSerializerOptions Json = new() { PropertyNameCaseInsensitive = true };
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly HttpClient _http;
     private readonly MainThreadDispatcher _dispatcher;
 
-    public HttpJsonFetcher(MainThreadDispatcher dispatcher, TimeSpan? timeout = null)
+    public HttpJsonFetcher(MainThreadDispatcher dispatcher, TimeSpan? timeout = null, X509Certificate2? trustedCertificate = null)
     {
         _dispatcher = dispatcher;
-        _http = new HttpClient { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxBytes };
+        var handler = new HttpClientHandler();
+        if (trustedCertificate != null)
+        {
+            // Only the chain may fail, and only for this very certificate: its name must still match.
+            handler.ServerCertificateCustomValidationCallback = (_, certificate, _, errors) =>
+                errors == SslPolicyErrors.None ||
+                (errors == SslPolicyErrors.RemoteCertificateChainErrors && certificate != null && certificate.RawDataMemory.Span.SequenceEqual(trustedCertificate.RawDataMemory.Span));
+        }
+        _http = new HttpClient(handler) { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxBytes };
     }
 
-    public void GetJson<T>(string url, Action<T?> done) where T : class => _ = FetchAsync(url, done);
+    public void GetJson(string url, Action<string?> done) => _ = FetchAsync(url, done);
 
     public void Dispose() => _http.Dispose();
 
-    private async Task FetchAsync<T>(string url, Action<T?> done) where T : class
+    private async Task FetchAsync(string url, Action<string?> done)
     {
-        var result = default(T);
+        string? result = null;
         try
         {
             if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
@@ -41,9 +52,9 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
             using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
             response.EnsureSuccessStatusCode();
             var body = await ReadCapped(response).ConfigureAwait(false);
-            result = JsonSerializer.Deserialize<T>(body, Json);
+            result = StrictUtf8.GetString(body);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or JsonException or ArgumentException or InvalidDataException)
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or DecoderFallbackException or ArgumentException or InvalidDataException)
         {
             Log.Warn(Category, $"could not fetch {url}: {Reason(e)}; the game goes on without it");
         }
@@ -65,5 +76,10 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
         return buffer[..length];
     }
 
-    private static string Reason(Exception e) => e is TaskCanceledException ? "no answer in time" : e.Message;
+    private static string Reason(Exception e) => e switch
+    {
+        TaskCanceledException => "no answer in time",
+        DecoderFallbackException => "the answer is not UTF-8 text",
+        _ => e.Message,
+    };
 }

@@ -65,6 +65,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>F11 was pressed: the window should go fullscreen or back.</summary>
     public event Action? FullscreenRequested;
 
+    /// <summary>F4 was pressed: the testers' log console should show or hide.</summary>
+    public event Action? ConsoleToggled;
+
     public FrameStats Stats { get; } = new();
 
     /// The window was minimised (true) or restored (false); the host pauses the game and flushes the save.
@@ -195,5 +198,6 @@ public sealed class WindowHost : IDisposable
         if (_source.WasKeyPressed(KeyboardKey.F3)) _renderer.Overlay.Visible = !_renderer.Overlay.Visible;
         if (_source.WasKeyPressed(KeyboardKey.F11)) FullscreenRequested?.Invoke();
         if (_source.WasKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
+        if (_source.WasKeyPressed(KeyboardKey.F4)) ConsoleToggled?.Invoke();
     }
 }

@@ -1,3 +1,4 @@
+using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Staff;
 
@@ -5,8 +6,8 @@ namespace Ovenwright.Game.Core;
 
 public sealed partial class LogicCtrl
 {
-    // Without the remote settings the staff offer comes after this long.
-    private static readonly WaitForSeconds StaffOfferWait = new(120);
+    /// The caption of the timed offer of a second granted worker.
+    public const string NewStaffCaption = "New Staff!";
 
     public void AddMoney(double cnt) => Credit(cnt, reward: false);
 
@@ -58,18 +59,23 @@ public sealed partial class LogicCtrl
         if (!_restoring) myNav?.BuildNavMesh();
     }
 
-    public void AD_USEVideo(Action action) => NoVideoService();
+    public void AD_USEVideo(Action action) => ShowVideo(action);
 
-    public void AD_UseVideoBtn(Action action) => NoVideoService();
+    public void AD_UseVideoBtn(Action action) => ShowVideo(action);
 
     public void RV_AddSupporter()
     {
+        rewardEvent?.ResetButton();
         supportCountAD += 1;
         GamePlatform.Store.SetInt(PrefKeys.SupportCountRV, supportCountAD);
         InitSupporters();
     }
 
-    public void RV_AddMoney() => Credit(5000, reward: true);
+    public void RV_AddMoney()
+    {
+        rewardEvent?.ResetButton();
+        Credit(5000, reward: true);
+    }
 
     private void Credit(double cnt, bool reward)
     {
@@ -85,9 +91,17 @@ public sealed partial class LogicCtrl
 
     private IEnumerator<Wait> RV_Hidden_Supporter()
     {
-        yield return StaffOfferWait;
+        var interval = ADManager.inst != null ? ADManager.inst.SupporterShowInterval : ADManager.DefaultSupporterShowInterval;
+        yield return new WaitForSeconds(interval);
         var granted = GamePlatform.Store.GetInt(PrefKeys.SupportCountRV);
         Log.Info(LogCategory, "support_Count_RV" + granted);
+        if (granted == 1) rewardEvent?.SetButton(_offerReward, RV_AddSupporter_Img, NewStaffCaption);
+    }
+
+    // The offer's video may pay after the worker came another way: only the second worker is ever offered.
+    private void OfferReward()
+    {
+        if (GamePlatform.Store.GetInt(PrefKeys.SupportCountRV) == 1) RV_AddSupporter();
     }
 
     // The guard comes before the label, so the corner never shows an amount the player no longer has.
@@ -98,6 +112,9 @@ public sealed partial class LogicCtrl
         MoneyStore.Save(money);
     }
 
-    // No ad service runs in this build, so a video-paid reward simply waits.
-    private static void NoVideoService() => Log.Debug(LogCategory, "no rewarded video service; the reward waits");
+    private static void ShowVideo(Action action)
+    {
+        if (ADManager.inst != null) ADManager.inst.ShowVideo(action);
+        else Log.Debug(LogCategory, "no ad service in this scene; the reward waits");
+    }
 }

@@ -1,3 +1,4 @@
+using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Presentation;
@@ -65,6 +66,11 @@ public sealed partial class LogicCtrl : Behaviour
     public bool hapticOption;
     public bool musciOption;
     public bool DoubleMoney;
+    public RewardVideoBtnManager? rewardEvent;
+
+    private readonly Action _offerReward;
+
+    public LogicCtrl() => _offerReward = OfferReward;
 
     // While the saved shop is put back, bakes wait for the one after it.
     private bool _restoring;

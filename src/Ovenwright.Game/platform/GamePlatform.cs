@@ -2,8 +2,8 @@ namespace Ovenwright.Game.Platform;
 
 /// <summary>
 /// Every device service the game reaches, in one place. The host sets them before the first scene loads;
-/// the defaults need no device: a store in memory, no network, no vibration, no browser, a fixed random
-/// seed, no shop layouts, and no clock at all (reading it says the host forgot to set one).
+/// the defaults need no device: a store in memory, no network, no vibration, no browser, no ads, a fixed
+/// random seed, no shop layouts, and no clock at all (reading it says the host forgot to set one).
 /// </summary>
 public static class GamePlatform
 {
@@ -24,6 +24,15 @@ public static class GamePlatform
 
     /// <summary>Opens links in the device's browser or store app.</summary>
     public static ILinkOpener Links { get; set; } = NoLinkOpener.Instance;
+
+    /// <summary>The ad-mediation service.</summary>
+    public static IAdNetwork Ads { get; set; } = NoAdNetwork.Instance;
+
+    /// <summary>How this launch runs its ads and where its remote settings come from.</summary>
+    public static AdOptions AdOptions { get; set; } = AdOptions.Build;
+
+    /// <summary>The testers' read-only log view.</summary>
+    public static IDebugConsole DebugConsole { get; set; } = NoDebugConsole.Instance;
 
     /// <summary>The app's identity as the store knows it.</summary>
     public static IAppInfo App { get; set; } = new AppInfo(AppInfo.DefaultIdentifier);

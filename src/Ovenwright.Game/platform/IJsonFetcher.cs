@@ -1,8 +1,8 @@
 namespace Ovenwright.Game.Platform;
 
-/// Fetches a JSON document over HTTP(S) into a record. The answer always comes on the game thread, in a
-/// later frame: the record, or null when the document could not be fetched or read.
+/// Fetches a small JSON document over HTTP(S). The answer always comes on the game thread, in a later
+/// frame: the document's text, or null when it could not be fetched in time or was too large.
 public interface IJsonFetcher
 {
-    void GetJson<T>(string url, Action<T?> done) where T : class;
+    void GetJson(string url, Action<string?> done);
 }

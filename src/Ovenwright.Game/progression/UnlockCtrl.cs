@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Presentation;
@@ -58,6 +59,7 @@ public sealed class UnlockCtrl : Behaviour
             ResumePayment();
             LogicCtrl.inst.MoneySet(price, basePrice, false);
         }
+        else if (ADManager.inst is { HasNoAd: true }) HideVideoIcon();
         if (mode_Pump) StartRoutine(nameof(EffectPump), EffectPump());
     }
 
@@ -245,8 +247,19 @@ public sealed class UnlockCtrl : Behaviour
         if (circle != null) circle.FillAmount = gaugePoint;
     }
 
+    // Without ads there is no video to point at. The icon hangs under the price label: the spot's gauge,
+    // also an image, lies beside the label and must stay.
+    private void HideVideoIcon()
+    {
+        if (price == null) return;
+        var icon = price.GameObject.GetComponentInChildren<Image>();
+        icon?.GameObject.SetActive(false);
+    }
+
+    // A spot already built or hidden (its fever already running) takes no second reward.
     private void OnVideoRewarded()
     {
+        if (!GameObject.ActiveInHierarchy) return;
         if (mode_RV_Object)
         {
             SetTObject();

@@ -36,7 +36,7 @@ public sealed class CoreScene
         HarfAnchor = AddRoot(scene, "HarfAnchor");
 
         var nav = AddRoot(scene, "NavSurface");
-        var canvas = AddRoot(scene, "Canvas");
+        var canvas = Canvas = AddRoot(scene, "Canvas");
         canvas.AddComponent(new Canvas());
         var moneyLabel = new GameObject("MoneyText");
         moneyLabel.Transform.SetParent(canvas.Transform);
@@ -55,6 +55,9 @@ public sealed class CoreScene
     }
 
     public LogicCtrl Logic { get; }
+
+    /// The screen canvas the money label hangs under.
+    public GameObject Canvas { get; }
 
     public DataManager Data { get; }
 

@@ -36,6 +36,7 @@ public sealed class ShopBuilder
     {
         _scene = scene;
         _m = materials;
+        AdPrefab.Build(scene);
         _managers = scene.Add(new GameObject("GameManager"));
         Controller = _managers.AddComponent(new LogicCtrl { stage = stage });
         _managers.AddComponent(new DataManager());

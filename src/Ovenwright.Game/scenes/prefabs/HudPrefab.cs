@@ -42,6 +42,7 @@ public static class HudPrefab
         NextGoal(scene, canvas);
         RatePromptPrefab.MainUi(canvas);
         OptionsPrefab.Build(canvas);
+        OfferPrefab.Build(canvas, controller);
 
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
         var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(loading, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));

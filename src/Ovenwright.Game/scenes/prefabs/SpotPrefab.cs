@@ -18,6 +18,10 @@ public static class SpotPrefab
     {
         var spot = Build(parent, name, position, m.spotVideo, item, active, new UnlockCtrl { mode_RV = true, mode_RV_Object = buildsObject, mode_Pump = true }, "VIDEO");
         spot.price!.GameObject.AddComponent(new DelayActive());
+        // The video picture lies in front of the caption; a game without ads hides it.
+        var icon = SceneKit.Node("VideoIcon", spot.price!.GameObject, new Vector3(0, -0.2f, 0.75f));
+        icon.AddComponent(new UiRect(new Vector2(0.7f, 0.7f)));
+        icon.AddComponent(new Image { Sprite = "icon_video", Color = Color.White });
         return spot;
     }
 

@@ -1,0 +1,87 @@
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Desktop.Ads;
+
+/// Plays the local network's ads on game time and keeps the overlay in step with them: the card with
+/// its countdown and close button, the banner, the debugger panel and the console.
+public sealed class AdOverlayView : Behaviour
+{
+    public LocalAdNetwork Network = null!;
+    public LogConsole Console = null!;
+    public GameObject? Card;
+    public Text? Title;
+    public Text? Line;
+    public Image? Bar;
+    public Button? CloseButton;
+    public Text? CloseCaption;
+    public GameObject? Banner;
+    public GameObject? Debugger;
+    public Text[] DebuggerLines = [];
+    public GameObject? ConsolePanel;
+    public Text[] ConsoleLines = [];
+
+    // Labels change once a second; these remember what they show.
+    private int _shownSeconds = -1;
+    private AdShowing? _shownAd;
+    private long _consoleVersion = -1;
+    private double _debuggerRefresh;
+
+    protected override void Update()
+    {
+        Network.Tick(Time.DeltaTime);
+        ShowCard(Network.Current);
+        Banner?.SetActive(Network.BannerVisible && Network.Current == null);
+        ShowDebugger();
+        ShowConsole();
+    }
+
+    private void ShowCard(AdShowing? ad)
+    {
+        Card?.SetActive(ad != null);
+        if (ad == null)
+        {
+            _shownAd = null;
+            return;
+        }
+        var config = Network.Config;
+        var rewarded = ad.Format == AdFormat.Rewarded;
+        var length = rewarded ? config.VideoSeconds : config.InterstitialSeconds;
+        if (Bar != null) Bar.FillAmount = (float)Math.Clamp(ad.Elapsed / length, 0, 1);
+        var left = (int)Math.Ceiling(Math.Max(0, (rewarded ? config.VideoSeconds : config.SkipSeconds) - ad.Elapsed));
+        if (ad == _shownAd && left == _shownSeconds) return;
+        _shownAd = ad;
+        _shownSeconds = left;
+        if (Title != null) Title.Value = rewarded ? "Watch to the end for your reward" : "Twelve shops to run";
+        if (Line != null)
+        {
+            Line.Value = rewarded
+                ? ad.Ended ? "Reward earned! Closing..." : $"Reward in {left} s"
+                : "A bigger shop opens at $21K";
+        }
+        if (CloseCaption != null)
+        {
+            CloseCaption.Value = rewarded ? ad.Ended ? "DONE" : "CLOSE" : left > 0 ? $"SKIP IN {left}" : "SKIP";
+        }
+        if (CloseButton != null) CloseButton.Interactable = Network.CanClose;
+    }
+
+    private void ShowDebugger()
+    {
+        Debugger?.SetActive(Network.DebuggerOpen);
+        if (!Network.DebuggerOpen || Time.Time < _debuggerRefresh) return;
+        _debuggerRefresh = Time.Time + 0.5;
+        var lines = Network.Describe();
+        for (var i = 0; i < DebuggerLines.Length; i++) DebuggerLines[i].Value = i < lines.Count ? lines[i] : "";
+    }
+
+    private void ShowConsole()
+    {
+        ConsolePanel?.SetActive(Console.Visible);
+        if (!Console.Visible || Console.Version == _consoleVersion) return;
+        _consoleVersion = Console.Version;
+        var lines = Console.Snapshot();
+        for (var i = 0; i < ConsoleLines.Length; i++) ConsoleLines[i].Value = i < lines.Length ? lines[i] : "";
+    }
+}

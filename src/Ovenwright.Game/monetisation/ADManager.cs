@@ -1,0 +1,169 @@
+using Ovenwright.Engine.Threading;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Monetisation;
+
+/// The game's one way to the ad service and the holder of the remote settings. It fetches the settings
+/// and starts the service at its first activation, drives the three ad formats through their wrappers,
+/// and runs every reward on the game thread, once, for the scene that asked for it.
+public sealed class ADManager : Behaviour
+{
+    public const string LogCategory = "ads";
+
+    /// "Never" for intervals: the largest 32-bit count of seconds.
+    public const int Never = int.MaxValue;
+
+    // Without settings the staff offer comes after this long.
+    public const int DefaultSupporterShowInterval = 120;
+
+    // The mediation debugger opens this long after the service is ready.
+    private static readonly WaitForSeconds DebuggerDelay = new(5);
+
+    public static ADManager inst = null!;
+
+    public bool HasNoAd;
+    public bool ShowDebugTool;
+    public bool DebugOutput;
+    public string SDKKey = "";
+    public string VideoADUnit = "";
+    public string BannerADUnit = "";
+    public string InterstitialADUnit = "";
+    public string? configUrl;
+    public ADVideoMananger? videoMananger;
+    public ADBannerMananger? bannerMananger;
+    public ADInterstitialMananger? _interstitialMananger;
+    public RemoteGameConfig? remoteGameConfig;
+
+    private IAdNetwork _network = NoAdNetwork.Instance;
+    private MainThreadDispatcher? _dispatcher;
+
+    public int videoShowInterval => remoteGameConfig is { inAudit: false } c ? c.videoShowInterval : Never;
+
+    public int SupporterShowInterval => remoteGameConfig switch
+    {
+        null => DefaultSupporterShowInterval,
+        { inAudit: true } => Never,
+        var c => c.SupporterShowInterval,
+    };
+
+    public int showRateTime => remoteGameConfig is { inAudit: false } c ? c.showRateTime : Never;
+
+    public bool InAudit => remoteGameConfig is not { inAudit: false };
+
+    public bool IsVideoShow => videoMananger != null && videoMananger.isVideoShowing;
+
+    /// Set at creation, so the controller's start-up already finds the facade.
+    protected override void Awake() => inst = this;
+
+    protected override void Start()
+    {
+        inst = this;
+        FetchSettings();
+        InitialiseService();
+    }
+
+    protected override void OnDestroy()
+    {
+        _network.Initialized -= OnNetworkInitialized;
+        if (inst == this) inst = null!;
+    }
+
+    /// Shows a rewarded video and runs action on the game thread once it has been watched to its end;
+    /// without ads it runs on the next pass of the dispatcher. A reward whose scene is gone by then is
+    /// dropped: what it would grant went with the scene.
+    public void ShowVideo(Action action)
+    {
+        var scene = GameObject.Scene;
+        void Reward()
+        {
+            if (scene != null && Runtime.ActiveScene != scene)
+            {
+                Log.Info(LogCategory, "a reward arrived after its scene was gone; it was dropped");
+                return;
+            }
+            action();
+        }
+        if (HasNoAd)
+        {
+            Runtime.Dispatcher.Enqueue(Reward);
+            return;
+        }
+        videoMananger?.Show(VideoADUnit, Reward);
+    }
+
+    public void ShowInterstitial() => _interstitialMananger?.Show(InterstitialADUnit);
+
+    public void PreloadAd()
+    {
+        if (HasNoAd) return;
+        if (videoMananger != null) videoMananger.preloadAd(VideoADUnit);
+        bannerMananger?.Show(BannerADUnit);
+    }
+
+    // The number defeats caches between the game and the settings' host.
+    private void FetchSettings()
+    {
+        if (string.IsNullOrEmpty(configUrl))
+        {
+            Log.Info(LogCategory, "no settings endpoint in this build: the game runs on its built-in settings");
+            return;
+        }
+        var n = GamePlatform.Random.Range(1, 10000);
+        var separator = configUrl.Contains('?', StringComparison.Ordinal) ? "&j=" : "?j=";
+        GamePlatform.Http.GetJson(configUrl + separator + n.ToString(System.Globalization.CultureInfo.InvariantCulture), OnSettings);
+    }
+
+    private void OnSettings(string? document)
+    {
+        var config = RemoteGameConfig.FromJson(document);
+        if (config == null)
+        {
+            // A failed fetch was already reported by the fetcher.
+            if (document != null) Log.Warn(LogCategory, "the settings document is not a JSON object of at most 64 KiB; the game runs on its built-in settings");
+            return;
+        }
+        remoteGameConfig = config;
+        if (_interstitialMananger != null)
+        {
+            _interstitialMananger.adUnitId = InterstitialADUnit;
+            if (!HasNoAd) _interstitialMananger.Arm(videoShowInterval);
+        }
+        if (config.showTest) GamePlatform.DebugConsole.Initialise();
+    }
+
+    private void InitialiseService()
+    {
+        videoMananger = GameObject.AddComponent(new ADVideoMananger());
+        bannerMananger = GameObject.AddComponent(new ADBannerMananger());
+        _interstitialMananger = GameObject.AddComponent(new ADInterstitialMananger());
+        _network = GamePlatform.Ads;
+        _dispatcher = Runtime.Dispatcher;
+        _network.Initialized += OnNetworkInitialized;
+        _network.SetSdkKey(SDKKey);
+        _network.SetVerboseLogging(DebugOutput);
+        _network.Initialize();
+        videoMananger.RegisterCallbacks(_network);
+        bannerMananger.RegisterCallbacks(_network);
+        _interstitialMananger.RegisterCallbacks(_network);
+    }
+
+    // Raised on the network's thread.
+    private void OnNetworkInitialized() => _dispatcher?.Enqueue(SdkInitialized);
+
+    private void SdkInitialized()
+    {
+        if (GameObject.IsDestroyed) return;
+        if (!ShowDebugTool)
+        {
+            PreloadAd();
+            return;
+        }
+        StartRoutine(nameof(OpenDebugger), OpenDebugger());
+    }
+
+    private IEnumerator<Wait> OpenDebugger()
+    {
+        yield return DebuggerDelay;
+        _network.ShowMediationDebugger();
+    }
+}
