@@ -43,7 +43,9 @@ public sealed class CliDumpTests
         Assert.Equal(1.0, scene.GetProperty("time").GetDouble(), 6);
         var paths = new List<string>();
         foreach (var o in scene.GetProperty("objects").EnumerateArray()) paths.Add(o.GetProperty("path").GetString()!);
-        // The active scene depth first, then what is kept across loads.
+        // The active scene depth first, then what is kept across loads: the ad overlay every session has, and the radio.
+        Assert.Contains("AdOverlay", paths);
+        paths.RemoveAll(p => p.StartsWith("AdOverlay", StringComparison.Ordinal));
         Assert.Equal(["Floor", "Canvas", "Canvas/Joystick", "Canvas/Buy", "Canvas/Hidden", "Cook", "Radio"], paths);
 
         var hidden = CliTestRun.Object(scene, "Canvas/Hidden");

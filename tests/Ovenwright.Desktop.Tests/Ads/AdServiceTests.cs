@@ -158,8 +158,13 @@ public sealed class AdServiceTests
         const int Requests = 2000;
         var config = new AdNetworkConfig
         {
-            FillRate = 0.7, DisplayFailureRate = 0.15, LoadLatency = 0.2, RewardTiming = timing,
-            VideoSeconds = 0.5, EndCardSeconds = 0.2, InitialiseSeconds = 0.1,
+            FillRate = 0.7,
+            DisplayFailureRate = 0.15,
+            LoadLatency = 0.2,
+            RewardTiming = timing,
+            VideoSeconds = 0.5,
+            EndCardSeconds = 0.2,
+            InitialiseSeconds = 0.1,
         };
         using var rig = AdRig.Start(config);
         var random = new Random(11);
