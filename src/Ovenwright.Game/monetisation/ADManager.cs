@@ -1,12 +1,13 @@
 using Ovenwright.Engine.Threading;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Monetisation;
 
 /// The game's one way to the ad service and the holder of the remote settings. It fetches the settings
 /// and starts the service at its first activation, drives the three ad formats through their wrappers,
 /// and runs every reward on the game thread, once, for the scene that asked for it.
-public sealed class ADManager : Behaviour
+public sealed class ADManager : Behaviour, IRemoteSettingsView
 {
     public const string LogCategory = "ads";
 
@@ -50,10 +51,16 @@ public sealed class ADManager : Behaviour
 
     public bool InAudit => remoteGameConfig is not { inAudit: false };
 
+    public bool SettingsOutsideReview => !InAudit;
+
     public bool IsVideoShow => videoMananger != null && videoMananger.isVideoShowing;
 
     /// Set at creation, so the controller's start-up already finds the facade.
-    protected override void Awake() => inst = this;
+    protected override void Awake()
+    {
+        inst = this;
+        RemoteSettingsView.Current = this;
+    }
 
     protected override void Start()
     {
@@ -66,6 +73,7 @@ public sealed class ADManager : Behaviour
     {
         _network.Initialized -= OnNetworkInitialized;
         if (inst == this) inst = null!;
+        if (RemoteSettingsView.Current == this) RemoteSettingsView.Current = NoRemoteSettings.Instance;
     }
 
     /// Shows a rewarded video and runs action on the game thread once it has been watched to its end;
