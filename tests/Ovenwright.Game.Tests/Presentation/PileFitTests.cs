@@ -8,10 +8,10 @@ public sealed class PileFitTests
 {
     [Theory]
     [InlineData(0, 1.0)]
-    [InlineData(8, 1.0)] // 1.6 tall: just fits
-    [InlineData(16, 0.5)]
-    [InlineData(30, 1.6 / 6.0)]
-    public void A_pile_is_drawn_no_taller_than_the_walls(int items, double squash)
+    [InlineData(6, 1.0)] // 1.2 tall: just fits
+    [InlineData(12, 0.5)]
+    [InlineData(30, 1.2 / 6.0)]
+    public void A_pile_is_drawn_no_taller_than_it_fits(int items, double squash)
     {
         using var game = Pile(items, out var place);
 
