@@ -51,7 +51,7 @@ public sealed class CliCommandLineTests
     [InlineData("--headless --log @", "cannot write the log file")]
     [InlineData("--headless --autopilot --input @in.json", "--autopilot and --input both steer the cook")]
     [InlineData("--headless --timeline", "--timeline needs a value")]
-    [InlineData("--headless --timeline @", "cannot write the timeline file")]
+    [InlineData("--headless --timeline @", "is a folder, not a regular file")]
     [InlineData("--headless --window 800x600", "--window needs the window")]
     [InlineData("--window 800", "--window needs a window size (WxH")]
     [InlineData("--window 100x600", "not \"100x600\"")]

@@ -132,6 +132,28 @@ public sealed class CliInputFileTests
         save.AssertUntouched();
     }
 
+    // A dump is written aside and renamed over its target, which would leave a plain file where the pipe (or,
+    // run as root, /dev/null) was; the timeline opens its file at launch and would wait for a reader.
+    [Theory]
+    [InlineData("--dump-store", "store dump")]
+    [InlineData("--dump-scene", "scene dump")]
+    [InlineData("--timeline", "timeline file")]
+    [InlineData("--input", "dump")]
+    public void An_output_file_that_is_no_regular_file_is_refused_and_left_as_it_is(string option, string kind)
+    {
+        using var run = new CliTestRun();
+        var fifo = run.PathOf("fifo");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
+        var value = option == "--input" ? run.Write("script.json", $"[{{\"t\": 1, \"dump\": \"{fifo}\"}}]") : fifo;
+        var save = CliSaveWatch.Plant(run.DataDir);
+
+        run.Run("--headless", "--seconds", "2", option, value);
+
+        AssertRefused(run, $"the {kind} {fifo} is a named pipe", "not a regular file");
+        Assert.Equal("a named pipe", RegularFile.WhatElse(fifo));
+        save.AssertUntouched();
+    }
+
     [Fact]
     public void A_file_above_the_size_cap_is_refused()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Ovenwright.Desktop.Json;
 
 namespace Ovenwright.Desktop.Dumps;
 
@@ -10,6 +11,8 @@ public static class DumpFile
     public static void Write(string path, Action<Utf8JsonWriter> write)
     {
         var full = Path.GetFullPath(path);
+        // The rename at the end would put a plain file in place of a device or a pipe.
+        if (RegularFile.WhatElse(full) is { } what) throw new IOException($"{full} is {what}, not a regular file.");
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         var temporary = full + ".tmp";
         using (var stream = File.Create(temporary))

@@ -3,6 +3,7 @@ using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Dumps;
+using Ovenwright.Desktop.Json;
 using Ovenwright.Desktop.Logging;
 using Ovenwright.Desktop.Scripting;
 using Ovenwright.Desktop.Services;
@@ -58,9 +59,22 @@ public static class Launcher
         var script = options.InputFile != null ? ScriptedInput.Load(options.InputFile) : [];
         var import = options.ImportStoreFile != null ? StoreDump.Read(options.ImportStoreFile) : [];
         var ads = options.AdConfigFile != null ? AdConfigFile.Read(options.AdConfigFile) : null;
+        RequireWritable(options, script);
         // Last of the checks: it is the only one that writes, and only the timeline file itself.
         if (options.TimelineFile != null) TimelineRecorder.Prepare(options.TimelineFile);
         return new LaunchPlan(options, script, import, ads);
+    }
+
+    private static void RequireWritable(LaunchOptions options, IReadOnlyList<ScriptEvent> script)
+    {
+        if (options.DumpStoreFile != null) RegularFile.RequireWritable(options.DumpStoreFile, "store dump");
+        if (options.DumpSceneFile != null) RegularFile.RequireWritable(options.DumpSceneFile, "scene dump");
+        if (options.ScreenshotFile != null) RegularFile.RequireWritable(options.ScreenshotFile, "screenshot");
+        if (options.TimelineFile != null) RegularFile.RequireWritable(options.TimelineFile, "timeline file");
+        foreach (var e in script)
+        {
+            if (e is DumpEvent dump) RegularFile.RequireWritable(dump.File, "dump");
+        }
     }
 
     private static int Play(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)

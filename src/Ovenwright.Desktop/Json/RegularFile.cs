@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Ovenwright.Desktop.Arguments;
 
 namespace Ovenwright.Desktop.Json;
 
@@ -29,6 +30,13 @@ public static partial class RegularFile
             0xC000 => "a socket",
             _ => "not a regular file",
         };
+    }
+
+    /// Stops the launch when a file the run will write is already something else than a regular file: a dump
+    /// written aside and renamed would replace a device or a pipe, and opening a named pipe waits for a reader.
+    public static void RequireWritable(string path, string kind)
+    {
+        if (WhatElse(path) is { } what) throw new LaunchException($"the {kind} {path} is {what}, not a regular file.");
     }
 
     [LibraryImport("libc", EntryPoint = "statx", StringMarshalling = StringMarshalling.Utf8)]
