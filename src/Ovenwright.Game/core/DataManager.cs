@@ -8,6 +8,10 @@ public sealed class DataManager : Behaviour
 {
     public static DataManager inst = null!;
 
+    // The lockers grant one worker and the staff offer one more; a larger count came from elsewhere, and hiring
+    // would take that many workers from the pool in one frame.
+    private const int MostRewardedStaff = 2;
+
     protected override void Awake() => inst = this;
 
     protected override void OnDestroy()
@@ -27,7 +31,7 @@ public sealed class DataManager : Behaviour
         logic.supportMoveSpeed = data.support_MoveSpeed;
         logic.supportCount = data.support_Count;
         var store = GamePlatform.Store;
-        data.support_Count_RV = StoredNumbers.Read(PrefKeys.SupportCountRV, 0, int.MaxValue);
+        data.support_Count_RV = StoredNumbers.Read(PrefKeys.SupportCountRV, 0, MostRewardedStaff);
         logic.supportCountAD = data.support_Count_RV;
         logic.money = StoredNumbers.Read(PrefKeys.Money, 0, int.MaxValue);
         logic.ledger.Start(logic.money);

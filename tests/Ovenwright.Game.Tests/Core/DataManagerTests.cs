@@ -30,6 +30,7 @@ public sealed class DataManagerTests
     [InlineData("Upgrade_support_MoveSpeed_1", 99)]
     [InlineData("Upgrade_support_Count_1", int.MaxValue)]
     [InlineData("support_Count_RV", -1)]
+    [InlineData("support_Count_RV", 3)]                        // one more than the lockers and the offer grant
     [InlineData("money", -200)]
     public void A_stored_value_out_of_range_loads_as_missing_and_is_kept_aside(string key, int value)
     {
