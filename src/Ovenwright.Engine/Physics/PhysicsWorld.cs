@@ -25,9 +25,11 @@ public sealed class PhysicsWorld
     private readonly List<BoxCollider> _statics = [];
     private readonly List<Bounds> _bodyBounds = [];
     private readonly CellGrid _staticGrid = new();
-    private readonly CellGrid _bodyGrid = new();
+    private readonly CellGrid _triggerGrid = new();
     private readonly List<int> _near = [];
+    private readonly List<long> _pairs = [];
     private bool _membershipChanged = true;
+    private bool _triggersRefiled;
     private readonly Dictionary<long, Contact> _contacts = [];
     private readonly List<long> _ended = [];
     private readonly List<Event> _events = [];
@@ -93,6 +95,7 @@ public sealed class PhysicsWorld
         if (_membershipChanged)
         {
             _membershipChanged = false;
+            _triggersRefiled = false;
             _colliders.Compact();
             _triggers.Clear();
             _bodies.Clear();
@@ -193,43 +196,43 @@ public sealed class PhysicsWorld
     {
         foreach (var key in _contacts.Keys) _ended.Add(key);
         // Bodies have been pushed out of walls by now; their boxes hold for the whole step.
+        RefileTriggers();
         _bodyBounds.Clear();
-        _bodyGrid.Clear(_bodies.Count);
+        _pairs.Clear();
         for (var b = 0; b < _bodies.Count; b++)
         {
             _bodies[b].GetBounds(out var center, out var halfExtents);
             _bodyBounds.Add(new Bounds(center, halfExtents));
-            _bodyGrid.Add(b, center, halfExtents + Margin);
+            _triggerGrid.Query(center, halfExtents, _near);
+            for (var n = 0; n < _near.Count; n++) _pairs.Add(((long)_near[n] << 32) | (uint)b);
         }
-        for (var t = 0; t < _triggers.Count; t++)
+        // Trigger by trigger, then body by body, as a test of every pair would take them.
+        _pairs.Sort();
+        for (var p = 0; p < _pairs.Count; p++)
         {
-            var trigger = _triggers[t];
+            var trigger = _triggers[(int)(_pairs[p] >> 32)];
+            var b = (int)_pairs[p];
             trigger.GetBounds(out var tc, out var te);
-            _bodyGrid.Query(tc, te, _near);
-            for (var n = 0; n < _near.Count; n++)
+            var body = _bodies[b];
+            if (body.GameObject == trigger.GameObject) continue;
+            var bounds = _bodyBounds[b];
+            var d = Vector3.Abs(bounds.Center - tc);
+            var e = te + bounds.HalfExtents;
+            if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
+            if (!Overlap.Test(trigger, body)) continue;
+            var key = ((long)trigger.Id << 32) | (uint)body.Id;
+            // A side switched off and on since the overlap began starts a fresh one.
+            if (_contacts.TryGetValue(key, out var contact) && contact.IsCurrent)
             {
-                var b = _near[n];
-                var body = _bodies[b];
-                if (body.GameObject == trigger.GameObject) continue;
-                var bounds = _bodyBounds[b];
-                var d = Vector3.Abs(bounds.Center - tc);
-                var e = te + bounds.HalfExtents;
-                if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
-                if (!Overlap.Test(trigger, body)) continue;
-                var key = ((long)trigger.Id << 32) | (uint)body.Id;
-                // A side switched off and on since the overlap began starts a fresh one.
-                if (_contacts.TryGetValue(key, out var contact) && contact.IsCurrent)
-                {
-                    contact.Step = _step;
-                    _contacts[key] = contact;
-                    _events.Add(new Event(EventKind.Stay, trigger, body));
-                }
-                else
-                {
-                    _contacts[key] = new Contact(trigger, body, trigger.Activation, body.Activation, _step);
-                    _events.Add(new Event(EventKind.Enter, trigger, body));
-                    _events.Add(new Event(EventKind.Stay, trigger, body));
-                }
+                contact.Step = _step;
+                _contacts[key] = contact;
+                _events.Add(new Event(EventKind.Stay, trigger, body));
+            }
+            else
+            {
+                _contacts[key] = new Contact(trigger, body, trigger.Activation, body.Activation, _step);
+                _events.Add(new Event(EventKind.Enter, trigger, body));
+                _events.Add(new Event(EventKind.Stay, trigger, body));
             }
         }
         for (var i = 0; i < _ended.Count; i++)
@@ -242,6 +245,21 @@ public sealed class PhysicsWorld
             if (contact.IsCurrent && contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(EventKind.Exit, contact.Trigger, contact.Body));
         }
         _ended.Clear();
+    }
+
+    // Triggers mostly stand still, so their grid is filed again only when one of them moved, changed or came or went.
+    private void RefileTriggers()
+    {
+        var changed = !_triggersRefiled;
+        for (var t = 0; t < _triggers.Count && !changed; t++) changed = _triggers[t].BoundsChanged;
+        if (!changed) return;
+        _triggersRefiled = true;
+        _triggerGrid.Clear(_triggers.Count);
+        for (var t = 0; t < _triggers.Count; t++)
+        {
+            _triggers[t].GetBounds(out var center, out var halfExtents);
+            _triggerGrid.Add(t, center, halfExtents + Margin);
+        }
     }
 
     private void Dispatch()
