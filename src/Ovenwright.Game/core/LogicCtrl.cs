@@ -26,6 +26,7 @@ public sealed partial class LogicCtrl : Behaviour
     public StatusUpgradeCtrl? upgradeManager;
     public NavMeshSurface? myNav;
     public GuestStationCtrl? guestStation;
+    public BonusMoneyController? bonusManager;
     public bool playerControllClose;
     public PlayerDatas playerData_Base = new();
     public float player_MoveSpeed;
@@ -103,6 +104,7 @@ public sealed partial class LogicCtrl : Behaviour
         OnBakeMesh();
         MoneySet(text_Money, money, false);
         if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
+        OfferAwayBonus();
         var firstStage = PrefKeys.FirstStage(stage);
         if (store.GetInt(firstStage) == 0) store.SetInt(firstStage, 1);
     }
@@ -234,6 +236,19 @@ public sealed partial class LogicCtrl : Behaviour
         }
         store.DeleteAll();
         foreach (var value in kept) value.WriteTo(store);
+    }
+
+    // The first opening of a stage in this run pays at the lower rate; the tracker's flag says which it is.
+    private void OfferAwayBonus()
+    {
+        var tracker = StageTimeManager.inst;
+        if (tracker == null || bonusManager == null) return;
+        var index = stage - 1;
+        var first = index >= 0 && index < tracker.stages_Checker.Count && tracker.stages_Checker[index];
+        if (first) tracker.stages_Checker[index] = false;
+        var seconds = tracker.ReturnSecond(stage);
+        if (first) bonusManager.SetMoney_FirstTime(seconds);
+        else bonusManager.SetMoney(seconds);
     }
 
     // The rest of the start-up does not wait for the loading bar.

@@ -1,7 +1,9 @@
 namespace Ovenwright.Game.Core;
 
 /// Lends out every movable thing of the game by key; nothing is created or destroyed during play.
-/// Idle objects are inactive children of the pool, which outlives scene changes.
+/// Idle objects are inactive children of the pool, which outlives scene changes: every stage scene
+/// carries a pool, the first lives for the whole run, and a later stage's hands its own kinds of item
+/// to it and removes itself.
 public sealed class PoolManager : Behaviour
 {
     private const string LogCategory = "pool";
@@ -16,9 +18,27 @@ public sealed class PoolManager : Behaviour
 
     protected override void Awake()
     {
+        var kept = Instance;
+        if (kept != null && kept != this && !kept.GameObject.IsDestroyed)
+        {
+            kept.AddRows(objects);
+            Runtime.Destroy(GameObject);
+            return;
+        }
         Instance = this;
         ObjectPool();
         Runtime.KeepAcrossLoads(GameObject);
+    }
+
+    /// Takes on the rows whose keys the pool does not serve yet, filled as at start.
+    public void AddRows(List<PoolItem> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (items.ContainsKey(row.key)) continue;
+            objects.Add(row);
+            Fill(objects.Count - 1);
+        }
     }
 
     protected override void OnDestroy()
@@ -82,12 +102,14 @@ public sealed class PoolManager : Behaviour
 
     public void ObjectPool()
     {
-        for (var i = 0; i < objects.Count; i++)
-        {
-            _buff = new Queue<GameObject>();
-            for (var n = 0; n < objects[i].poolCnt; n++) _buff.Enqueue(CreateObject(i));
-            items[objects[i].key] = _buff;
-        }
+        for (var i = 0; i < objects.Count; i++) Fill(i);
+    }
+
+    private void Fill(int row)
+    {
+        _buff = new Queue<GameObject>();
+        for (var n = 0; n < objects[row].poolCnt; n++) _buff.Enqueue(CreateObject(row));
+        items[objects[row].key] = _buff;
     }
 
     private int FindRow(string key)

@@ -18,7 +18,7 @@ namespace Ovenwright.Game.Scenes;
 public sealed partial class StageShop
 {
     private readonly LayoutNode _layout;
-    private readonly StageMaterials _m = new();
+    private readonly StageMaterials _m = StageMaterials.Shared;
     private readonly ShopBuilder _shop;
     private readonly Dictionary<string, List<GameObject>> _floorAreas = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> _walls = new(StringComparer.Ordinal);

@@ -101,18 +101,27 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
-    public void Idle_objects_outlive_a_scene_change_and_the_new_scenes_pool_takes_over()
+    public void One_pool_lives_through_scene_changes_and_learns_each_new_scenes_kinds()
     {
-        using var game = TestGame.Load(scene => CoreScene.AddWithRows(scene, 1, new PoolItem("Money", Templates.Note, 2)));
+        var withGuests = false;
+        using var game = TestGame.Load(scene =>
+        {
+            if (withGuests) CoreScene.AddWithRows(scene, 1, new PoolItem("Money", Templates.Note, 2), new PoolItem("Guest", Templates.Note, 3));
+            else CoreScene.AddWithRows(scene, 1, new PoolItem("Money", Templates.Note, 2));
+        });
         var first = PoolManager.Instance;
         var idle = first.items["Money"].Peek();
 
+        withGuests = true;
+        game.Reload();
         game.Reload();
 
-        Assert.False(first.GameObject.IsDestroyed);
+        Assert.Same(first, PoolManager.Instance);
         Assert.False(idle.IsDestroyed);
         Assert.Same(game.Runtime.Persistent, first.GameObject.Scene);
-        Assert.NotSame(first, PoolManager.Instance);
+        Assert.Single(game.Runtime.Persistent.Roots, r => r.GetComponent<PoolManager>() != null);
+        Assert.Equal(2, first.items["Money"].Count);
+        Assert.Equal(3, first.items["Guest"].Count);
     }
 
     [Fact]

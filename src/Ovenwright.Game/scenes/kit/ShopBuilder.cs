@@ -41,6 +41,8 @@ public sealed class ShopBuilder
         Controller = _managers.AddComponent(new LogicCtrl { stage = stage });
         _managers.AddComponent(new DataManager());
         _managers.AddComponent(new DelayTimeManager());
+        // After the controller, whose creation may wipe an unfinished tutorial's store: the times it writes stay.
+        scene.Add(new GameObject("StageTime")).AddComponent(new StageTimeManager { stageCnt = GameScenes.StageCount });
         World = scene.Add(new GameObject("World"));
         Tables = Node("Tables", World);
         Machines = Node("Machines", World);
@@ -138,6 +140,7 @@ public sealed class ShopBuilder
         camera.AddComponent(new Camera { FieldOfView = 27f });
 
         var ui = HudPrefab.Build(_scene, c);
+        StagePanelPrefab.Build(_scene, ui.Canvas, c);
         var rig = _scene.Add(new GameObject("PlayerRig"));
         c.playerControll = rig.AddComponent(new PlayerMoveController { Joystick = ui.Joystick });
         rig.AddComponent(new CameraZoom { follow = c.playerControll });

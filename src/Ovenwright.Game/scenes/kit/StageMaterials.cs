@@ -2,8 +2,12 @@ namespace Ovenwright.Game.Scenes.Kit;
 
 /// The materials of a stage. The nine themed ones are the live materials the colour theme repaints;
 /// the rest are fixed props.
+/// Every stage of a run draws with the same set: things the kept pool made in one stage wear the next
+/// stage's theme too, because the theme repaints these very materials.
 public sealed class StageMaterials
 {
+    public static StageMaterials Shared { get; } = new();
+
     public readonly Material player_pool = Cel("player_pool", 0xEFE3C8);
     public readonly Material characters = Cel("characters", 0x5B8DEF);
     public readonly Material chair = Cel("chair", 0xC0703A);

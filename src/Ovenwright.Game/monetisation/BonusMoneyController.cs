@@ -1,0 +1,57 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Progression;
+
+namespace Ovenwright.Game.Monetisation;
+
+/// The away bonus: money for the time the player spent away from this stage, taken once, plainly or
+/// three times over after a rewarded video.
+public sealed class BonusMoneyController : Behaviour
+{
+    /// Rate on a return within the same run of the app.
+    public const double ReturnRate = 0.21;
+
+    /// Rate on the first opening of a stage after the app starts.
+    public const double FirstOpenRate = 0.051;
+
+    public const double VideoMultiplier = 3;
+
+    public Text? moneyText;
+    public double money;
+
+    // Set once the bonus is paid, so a late video reward or a second press pays nothing more.
+    private bool _paid;
+
+    public void SetMoney(double _sec) => Offer(_sec, ReturnRate);
+
+    public void SetMoney_FirstTime(double _sec) => Offer(_sec, FirstOpenRate);
+
+    /// Take the bonus as it is.
+    public void GetMoney() => Pay(1);
+
+    /// Take three times the bonus after a rewarded video; a video closed early pays nothing and leaves the
+    /// panel up.
+    public void GetRVMoney()
+    {
+        if (_paid) return;
+        LogicCtrl.inst.AD_UseVideoBtn(() => Pay(VideoMultiplier));
+    }
+
+    private void Offer(double seconds, double rate)
+    {
+        var logic = LogicCtrl.inst;
+        money = seconds * rate * logic.playerPPrice * 0.5 * logic.GetOnTableCount();
+        _paid = false;
+        logic.MoneySet(moneyText, money, false);
+        logic.ui_BonusMoney?.SetActive(money > 0);
+    }
+
+    private void Pay(double multiplier)
+    {
+        if (_paid || !(money > 0)) return;
+        _paid = true;
+        var logic = LogicCtrl.inst;
+        logic.AddMoney(money * multiplier);
+        StageTimeManager.inst?.SetTime(logic.stage);
+        logic.ui_BonusMoney?.SetActive(false);
+    }
+}

@@ -1,0 +1,43 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Progression;
+
+/// One stage on the stage panel: its name and picture, the lock and covers, and its price.
+public sealed class StageBtnCtrl : Behaviour
+{
+    public Button? _mybtn;
+    public Text? _name;
+    public GameObject? _locked;
+    public GameObject? _closed;
+    public GameObject? _moneyClosed;
+    public GameObject? _image;
+    public Text? stagePrice;
+    public GameObject? guideHand;
+
+    protected override void Start() =>
+        LogicCtrl.inst.MoneySet(stagePrice, GamePlatform.Store.GetInt(PrefKeys.StagePrice(ReturnSiblingStage(Transform))), false);
+
+    public void ResetMethod() => _mybtn?.RemoveAllListeners();
+
+    public void SetMethod(Action action) => _mybtn?.AddListener(action);
+
+    public void SetName(string name)
+    {
+        if (_name != null) _name.Value = name;
+    }
+
+    public void AllClose()
+    {
+        _locked?.SetActive(false);
+        _closed?.SetActive(false);
+        _image?.SetActive(true);
+    }
+
+    /// The panel lists a heading before each group of four stages, so a button's stage follows from its place.
+    public static int ReturnSiblingStage(Transform t)
+    {
+        var k = t.GetSiblingIndex();
+        return k <= 4 ? k : k <= 9 ? k - 1 : k - 2;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Progression;
+
+/// The stage panel: buys the next stage and travels to any stage already bought.
+public sealed class StageChangeCtrl : Behaviour
+{
+    public GameObject? optionCanvas;
+    public GameObject? stageBtns;
+
+    /// The on-screen button that opens the panel; its first child is the hint's red dot.
+    public GameObject? openButton;
+
+    /// The travel's loading screen (with its LoadScene) and fade; without them travel loads at once.
+    public GameObject? loadingScreen;
+    public SceneFadeManager? fade;
+
+    public readonly List<StageBtnCtrl?> btnManagers = [];
+
+    protected override void Start()
+    {
+        if (stageBtns == null || stageBtns.Transform.ChildCount == 0) return;
+        var parent = stageBtns.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject.GetComponent<StageBtnCtrl>() is { } button) btnManagers.Add(button);
+        }
+        SetBtns();
+    }
+
+    public void OpenOption()
+    {
+        if (openButton != null && openButton.Transform.ChildCount > 0) openButton.Transform.GetChild(0).GameObject.SetActive(false);
+        GamePlatform.Store.SetInt(PrefKeys.StageRedPoint, 1);
+        SetBtns();
+        optionCanvas?.SetActive(true);
+    }
+
+    public void CloseOption() => optionCanvas?.SetActive(false);
+
+    public void SetBtns()
+    {
+        var store = GamePlatform.Store;
+        var tracked = StageTimeManager.inst?.stageCnt ?? 0;
+        var open = Math.Min(store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault), tracked);
+        if (open < 0) return;
+        var current = LogicCtrl.inst.stage;
+        for (var i = 0; i < btnManagers.Count; i++)
+        {
+            var button = btnManagers[i];
+            if (button == null) continue;
+            var s = i + 1;
+            button.ResetMethod();
+            if (s == current)
+            {
+                SetPressable(button, false);
+            }
+            else
+            {
+                var scene = StageScene(s);
+                button.SetMethod(() => NextScene(scene));
+                button.SetMethod(() => StageTimeManager.inst?.SetTime(s));
+                SetPressable(button, true);
+            }
+            var name = StageName(s);
+            if (name.Length > 0) button.SetName(name);
+            button.AllClose();
+            if (s == open + 1)
+            {
+                ShowPurchase(button, s);
+                return;
+            }
+        }
+    }
+
+    // The next stage to buy: locked, pressable to buy, covered while the money is short.
+    private void ShowPurchase(StageBtnCtrl button, int s)
+    {
+        var store = GamePlatform.Store;
+        var price = store.GetInt(PrefKeys.StagePrice(s));
+        button.ResetMethod();
+        button._locked?.SetActive(true);
+        var stage = StageBtnCtrl.ReturnSiblingStage(button.Transform);
+        button.SetMethod(() => OpenStage(stage));
+        SetPressable(button, true);
+        var money = LogicCtrl.inst.money;
+        button._moneyClosed?.SetActive(money < price);
+        button.guideHand?.SetActive(false);
+        if (s == 2 && money > price / 2 && store.GetInt(PrefKeys.SetStageGuide) == 0) button.guideHand?.SetActive(true);
+    }
+
+    public void OpenStage(int stage)
+    {
+        var store = GamePlatform.Store;
+        var price = store.GetInt(PrefKeys.StagePrice(stage));
+        var logic = LogicCtrl.inst;
+        if (logic.money < price) return;
+        logic.SubMoney(price);
+        store.SetInt(PrefKeys.StageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) + 1);
+        NextScene(StageScene(stage));
+        SetBtns();
+    }
+
+    /// Replaces this stage with the named scene: behind the loading screen when there is one, else after
+    /// the current frame. A second travel while one is loading is ignored.
+    public void NextScene(string _nextScene)
+    {
+        if (loadingScreen == null)
+        {
+            Runtime.LoadScene(_nextScene);
+            return;
+        }
+        if (loadingScreen.ActiveSelf) return;
+        LoadScene.loadScene = _nextScene;
+        fade?.Changer(true);
+        loadingScreen.SetActive(true);
+    }
+
+    public static int ReturnSiblingStage(Transform t) => StageBtnCtrl.ReturnSiblingStage(t);
+
+    public static string StageName(int s) => s switch
+    {
+        <= 4 => "Pizza Shop " + Number(s),
+        <= 8 => "Chicken Shop " + Number(s - 4),
+        <= 12 => "Pie Shop " + Number(s - 8),
+        _ => GamePlatform.Store.GetString(PrefKeys.StageName(s)),
+    };
+
+    private static string StageScene(int s) => "onPlay_" + Number(s);
+
+    private static void SetPressable(StageBtnCtrl button, bool pressable)
+    {
+        if (button._mybtn != null) button._mybtn.Interactable = pressable;
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,97 @@
+using System.Globalization;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Progression;
+
+/// Remembers when each stage was last opened, so a stage's start can pay for the time spent elsewhere.
+/// Every stage scene carries one; the first to wake lives for the whole run and the later ones remove
+/// themselves, so the first-visit flags mean a first visit in this run of the app.
+public sealed class StageTimeManager : Behaviour
+{
+    /// Local date and time as stored: no zone, read back with the invariant culture.
+    public const string TimeFormat = "yyyyMMddHHmmss";
+
+    /// Away time beyond this pays nothing more.
+    public const double MaxAwaySeconds = 900;
+
+    private const string LogCategory = "stages";
+
+    public static StageTimeManager? inst;
+
+    public int stageCnt = 12;
+    public readonly List<DateTime> stages = [];
+    public readonly List<bool> stages_Checker = [];
+    public DateTime _nowTime;
+    public TimeSpan timeSpan;
+
+    protected override void Awake()
+    {
+        if (inst != null && inst != this && !inst.GameObject.IsDestroyed)
+        {
+            Runtime.Destroy(GameObject);
+            return;
+        }
+        inst = this;
+        Runtime.KeepAcrossLoads(GameObject);
+        // The stage's controller reads the flags at its start, so they are filled before any Start runs.
+        LoadTimes();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (inst == this) inst = null;
+    }
+
+    private void LoadTimes()
+    {
+        var store = GamePlatform.Store;
+        var now = GamePlatform.Clock.Now;
+        _nowTime = now;
+        if (store.GetInt(PrefKeys.IsTimeSetting) == 0)
+        {
+            store.SetInt(PrefKeys.IsTimeSetting, 1);
+            for (var n = 1; n <= stageCnt; n++) store.SetString(PrefKeys.LaskOpenStageTime(n), Format(now));
+        }
+        for (var n = 1; n <= stageCnt; n++)
+        {
+            stages.Add(ReadTime(store, n, now));
+            stages_Checker.Add(true);
+        }
+    }
+
+    // A missing or damaged time counts as now and is written back, so that stage pays no bonus this once.
+    private static DateTime ReadTime(IKeyValueStore store, int stage, DateTime now)
+    {
+        var key = PrefKeys.LaskOpenStageTime(stage);
+        var text = store.GetString(key);
+        if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)) return time;
+        if (text.Length > 0) Log.Warn(LogCategory, $"stored open time of stage {stage} \"{text}\" is not a time; it counts from now");
+        store.SetString(key, Format(now));
+        return now;
+    }
+
+    public static string Format(DateTime time) => time.ToString(TimeFormat, CultureInfo.InvariantCulture);
+
+    public void SetTime(int id)
+    {
+        if (id < 1 || id > stages.Count) return;
+        var now = GamePlatform.Clock.Now;
+        stages[id - 1] = now;
+        GamePlatform.Store.SetString(PrefKeys.LaskOpenStageTime(id), Format(now));
+    }
+
+    /// Seconds away from the stage, at most 900; the stage counts as visited from now, in memory only.
+    public double ReturnSecond(int stage)
+    {
+        var now = GamePlatform.Clock.Now;
+        if (stage > 0 && stage <= stages.Count)
+        {
+            timeSpan = now - stages[stage - 1];
+            stages[stage - 1] = now;
+            return timeSpan.TotalSeconds > MaxAwaySeconds ? MaxAwaySeconds : timeSpan.TotalSeconds;
+        }
+        timeSpan = now - _nowTime;
+        return timeSpan.TotalSeconds;
+    }
+}
