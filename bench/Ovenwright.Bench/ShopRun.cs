@@ -39,6 +39,7 @@ public sealed class ShopRun
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
         GamePlatform.Stages = ContentStages.Instance;
+        GamePlatform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         _runtime = new Runtime();
         GameScenes.Register(_runtime.Scenes);
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));

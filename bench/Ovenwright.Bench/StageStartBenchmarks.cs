@@ -40,6 +40,7 @@ public class StageStartBenchmarks
         GamePlatform.Store = store;
         GamePlatform.Random = new SeededRandom(1);
         GamePlatform.Stages = ContentStages.Instance;
+        GamePlatform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         var runtime = new Runtime();
         GameScenes.Register(runtime.Scenes);
         var host = new HeadlessHost(runtime);

@@ -3,7 +3,9 @@ namespace Ovenwright.Game.Core;
 /// Lends out every movable thing of the game by key; nothing is created or destroyed during play.
 /// Idle objects are inactive children of the pool, which outlives scene changes: every stage scene
 /// carries a pool, the first lives for the whole run, and a later stage's hands its own kinds of item
-/// to it and removes itself.
+/// to it and removes itself. What was lent out goes with the scene it was lent to; the kept pool fills
+/// each kind back to its start count for the next stage, so no stage starts short and none leaves
+/// anything behind.
 public sealed class PoolManager : Behaviour
 {
     private const string LogCategory = "pool";
@@ -30,9 +32,15 @@ public sealed class PoolManager : Behaviour
         Runtime.KeepAcrossLoads(GameObject);
     }
 
-    /// Takes on the rows whose keys the pool does not serve yet, filled as at start.
+    /// Takes on the rows whose keys the pool does not serve yet, filled as at start, and fills the kinds it
+    /// already serves back to their start counts.
     public void AddRows(List<PoolItem> rows)
     {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var queue = items[objects[i].key];
+            while (queue.Count < objects[i].poolCnt) queue.Enqueue(CreateObject(i));
+        }
         foreach (var row in rows)
         {
             if (items.ContainsKey(row.key)) continue;

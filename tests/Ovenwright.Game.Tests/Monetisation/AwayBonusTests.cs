@@ -1,0 +1,110 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Tests.Fixtures;
+
+namespace Ovenwright.Game.Tests.Monetisation;
+
+/// The away bonus on stage 1's real shop with two tables built and pizzas at $10.
+public sealed class AwayBonusTests
+{
+    private static TestGame TwoTables(MemoryKeyValueStore? store = null)
+    {
+        store ??= TestGame.ReturningPlayerStore();
+        // The first oven and the first two tables.
+        for (var i = 0; i < 3; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        store.SetInt(PrefKeys.Money, 0);
+        var game = TestGame.Load(StageOneScene.Build, store: store);
+        game.StartPlaying();
+        LogicCtrl.inst.playerPPrice = 10;
+        LogicCtrl.inst.money = 0;
+        return game;
+    }
+
+    [Theory]
+    [InlineData(600, false, false, 1260)]
+    [InlineData(600, true, false, 306)] // the first opening since the app started pays at the lower rate
+    [InlineData(600, false, true, 2520)] // double income doubles what is taken
+    [InlineData(900, false, false, 1890)]
+    public void The_bonus_is_away_seconds_at_its_rate_for_half_a_pizza_a_table(double seconds, bool firstOpening, bool doubleIncome, double taken)
+    {
+        using var game = TwoTables();
+        var bonus = LogicCtrl.inst.bonusManager!;
+        LogicCtrl.inst.DoubleMoney = doubleIncome;
+
+        if (firstOpening) bonus.SetMoney_FirstTime(seconds);
+        else bonus.SetMoney(seconds);
+        Assert.True(LogicCtrl.inst.ui_BonusMoney!.ActiveSelf);
+        bonus.GetMoney();
+
+        Assert.Equal(taken, LogicCtrl.inst.money, 6);
+        Assert.False(LogicCtrl.inst.ui_BonusMoney.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_hours_away_pay_as_900_seconds_at_the_next_start()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        for (var i = 0; i < 3; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        store.SetInt(PrefKeys.IsTimeSetting, 1);
+        // Two hours before the test clock's noon.
+        for (var n = 1; n <= 12; n++) store.SetString(PrefKeys.LaskOpenStageTime(n), "20240501100000");
+        using var game = TestGame.Load(StageOneScene.Build, store: store);
+
+        game.StartPlaying();
+
+        var logic = LogicCtrl.inst;
+        Assert.Equal(900 * BonusMoneyController.FirstOpenRate * logic.playerPPrice * 0.5 * 2, logic.bonusManager!.money, 6);
+        Assert.True(logic.ui_BonusMoney!.ActiveSelf);
+        Assert.False(StageTimeManager.inst!.stages_Checker[0]);
+    }
+
+    [Fact]
+    public void Taking_the_bonus_pays_once_and_restarts_the_stage_away_clock()
+    {
+        using var game = TwoTables();
+        var bonus = LogicCtrl.inst.bonusManager!;
+        bonus.SetMoney(600);
+        game.Clock.Advance(TimeSpan.FromMinutes(30));
+
+        bonus.GetMoney();
+        bonus.GetMoney();
+        bonus.GetRVMoney();
+
+        Assert.Equal(1260, LogicCtrl.inst.money, 6);
+        Assert.Equal("20240501123000", game.Store.GetString(PrefKeys.LaskOpenStageTime(1)));
+    }
+
+    [Fact]
+    public void A_tripled_bonus_whose_video_pays_nothing_leaves_the_plain_amount_to_take()
+    {
+        using var game = TwoTables();
+        var bonus = LogicCtrl.inst.bonusManager!;
+        bonus.SetMoney(600);
+
+        bonus.GetRVMoney();
+        game.RunSeconds(1);
+
+        Assert.Equal(0, LogicCtrl.inst.money);
+        Assert.True(LogicCtrl.inst.ui_BonusMoney!.ActiveSelf);
+        bonus.GetMoney();
+        Assert.Equal(1260, LogicCtrl.inst.money, 6);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-300)] // the clock was set back
+    public void No_time_away_shows_no_panel(double seconds)
+    {
+        using var game = TwoTables();
+        var bonus = LogicCtrl.inst.bonusManager!;
+
+        bonus.SetMoney(seconds);
+        bonus.GetMoney();
+
+        Assert.False(LogicCtrl.inst.ui_BonusMoney!.ActiveSelf);
+        Assert.Equal(0, LogicCtrl.inst.money);
+    }
+}
