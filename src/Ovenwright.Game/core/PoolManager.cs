@@ -20,8 +20,9 @@ public sealed class PoolManager : Behaviour
 
     protected override void Awake()
     {
+        // Only a pool kept by this very runtime counts: a game torn down without its scenes leaves its own behind.
         var kept = Instance;
-        if (kept != null && kept != this && !kept.GameObject.IsDestroyed)
+        if (kept != null && kept != this && !kept.GameObject.IsDestroyed && kept.GameObject.Scene == Runtime.Persistent)
         {
             kept.AddRows(objects);
             Runtime.Destroy(GameObject);

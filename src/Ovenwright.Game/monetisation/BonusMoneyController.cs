@@ -15,6 +15,9 @@ public sealed class BonusMoneyController : Behaviour
 
     public const double VideoMultiplier = 3;
 
+    /// Less than a dollar would show as "$0": such a bonus is not offered.
+    public const double SmallestOffer = 1;
+
     public Text? moneyText;
     public double money;
 
@@ -42,12 +45,12 @@ public sealed class BonusMoneyController : Behaviour
         money = seconds * rate * logic.playerPPrice * 0.5 * logic.GetOnTableCount();
         _paid = false;
         logic.MoneySet(moneyText, money, false);
-        logic.ui_BonusMoney?.SetActive(money > 0);
+        logic.ui_BonusMoney?.SetActive(money >= SmallestOffer);
     }
 
     private void Pay(double multiplier)
     {
-        if (_paid || !(money > 0)) return;
+        if (_paid || !(money >= SmallestOffer)) return;
         _paid = true;
         var logic = LogicCtrl.inst;
         logic.AddMoney(money * multiplier);

@@ -27,7 +27,7 @@ public sealed class StageTimeManager : Behaviour
 
     protected override void Awake()
     {
-        if (inst != null && inst != this && !inst.GameObject.IsDestroyed)
+        if (inst != null && inst != this && !inst.GameObject.IsDestroyed && inst.GameObject.Scene == Runtime.Persistent)
         {
             Runtime.Destroy(GameObject);
             return;

@@ -95,6 +95,7 @@ public sealed class AwayBonusTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(0.3)] // 38 cents would show as "$0"
     [InlineData(-300)] // the clock was set back
     public void No_time_away_shows_no_panel(double seconds)
     {
