@@ -105,7 +105,7 @@ public sealed class AutopilotPlayer
         }
         var margin = _errand.Kind switch
         {
-            ErrandKind.Pay => SpotMargin,
+            ErrandKind.Pay or ErrandKind.Boost => SpotMargin,
             ErrandKind.Wait => 0,
             _ => InsideMargin,
         };
@@ -195,6 +195,7 @@ public sealed class AutopilotPlayer
         _standing = false;
         _approaches = 0;
         if (_errand.Kind == ErrandKind.Upgrade) _upgradeFrom = _view.Upgrades[_errand.Target].Level;
+        if (_errand.Kind == ErrandKind.Boost) _upgradeFrom = _view.Boosts[_errand.Target].Selling;
         if (_errand.Kind == ErrandKind.Wait) _waitVolume = new Volume(Outside(_view.Counters[_errand.Target].Volume), WaitHalfSize, Quaternion.Identity);
         if (Log.Verbose) Log.Debug(Category, $"{now:0.00} s: {_errand.Kind} at {Name(_errand)}, {_view.Cook!.Carried} in hand, ${_view.Money:0}");
         // A counter hands over once per visit: a cook still standing where he was served walks out first.
@@ -233,7 +234,7 @@ public sealed class AutopilotPlayer
     {
         var cook = _view.Cook!;
         var volume = VolumeOf(_errand);
-        var margin = _errand.Kind == ErrandKind.Pay ? float.MaxValue : AimMargin;
+        var margin = _errand.Kind is ErrandKind.Pay or ErrandKind.Boost ? float.MaxValue : AimMargin;
         _walker.Go(cook.Transform, volume.Nearest(cook.Position, margin), now);
     }
 
@@ -259,6 +260,10 @@ public sealed class AutopilotPlayer
         {
             Log.Info(Category, $"bought {upgrade.Name} level {upgrade.Level} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");
         }
+        if (_errand.Kind == ErrandKind.Boost && _view.Boosts[_errand.Target] is var boost && (boost.Price is null or < 1 || !boost.Shown || boost.Selling != _upgradeFrom))
+        {
+            Log.Info(Category, $"bought {boost.Name} level {_upgradeFrom} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");
+        }
         _walker.Stop();
         _errand = Errand.None;
         _standing = false;
@@ -279,6 +284,9 @@ public sealed class AutopilotPlayer
         ErrandKind.Serve => _view.Tables[errand.Target].Name,
         ErrandKind.Collect => _view.Piles[errand.Target].Name,
         ErrandKind.Upgrade => _view.Upgrades[errand.Target].Name,
+        ErrandKind.Boost => _view.Boosts[errand.Target].Name,
+        ErrandKind.Pack => _view.Benches[errand.Target].Name,
+        ErrandKind.Ship => _view.Couriers[errand.Target].Name,
         _ => _view.Counters[errand.Target].Name,
     };
 }

@@ -20,9 +20,13 @@ public sealed class CookView
     /// The marker over his head says he can carry no more.
     public bool Full { get; private set; }
 
+    /// What the top of the pile in his hands is, by its look (its item key), or null with empty hands.
+    public string? Holding { get; private set; }
+
     public void Refresh()
     {
         Carried = ItemCount.On(_cook.stackPlace);
+        Holding = _cook.stackObjects.Count > 0 ? _cook.stackObjects.Peek().stackObjectKey : null;
         Full = _cook.ui_MaxCheck is { ActiveInHierarchy: true };
     }
 }

@@ -4,21 +4,28 @@ using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Desktop.Autopilot;
 
-/// An oven's output counter as the player sees it: where to stand and how many pizzas lie on it.
+/// An oven's or a packing bench's output counter as the player sees it: where to stand and how many pizzas lie on it.
 public sealed class CounterView
 {
     private readonly ObjectTableCtrl _counter;
     private readonly BoxCollider? _box;
     private readonly GameObject? _items;
 
-    public CounterView(ObjectTableCtrl counter, GameObject? items)
+    public CounterView(ObjectTableCtrl counter, GameObject? items, string? boxKey = null)
     {
+        Ships = boxKey ?? "";
         _counter = counter;
         _box = Volume.TriggerOf(counter.GameObject);
         _items = items;
     }
 
     public string Name => _counter.GameObject.Name;
+
+    /// A packing bench's counter of finished boxes, not an oven's.
+    public bool Boxes => Ships.Length > 0;
+
+    /// The kind of box a bench's counter holds, for the courier that ships it; empty for an oven's.
+    public string Ships { get; }
 
     public bool Shown { get; private set; }
 

@@ -20,6 +20,15 @@ public enum ErrandKind
     /// Stand on an upgrade pad and press a level's button once its panel is open.
     Upgrade,
 
+    /// Stand still on a station's upgrade square until its level is bought.
+    Boost,
+
+    /// Stand still at a packing bench until the pizzas in hand are handed over.
+    Pack,
+
+    /// Stand still at the courier bike until the boxes in hand are loaded.
+    Ship,
+
     /// Nothing to do: stand at a counter a moment and look again.
     Wait,
 }

@@ -49,16 +49,28 @@ public sealed class ErrandPolicy
 
         var spot = CheapestAffordableSpot(coolingDown);
         if (spot >= 0) return new Errand(ErrandKind.Pay, spot);
-        var upgrade = WorthwhileUpgrade(coolingDown);
+        var upgrade = WorthwhileUpgrade(coolingDown, out var upgradePayback);
+        var boost = WorthwhileBoost(coolingDown, Math.Min(upgradePayback, PaybackSeconds));
+        if (boost >= 0) return new Errand(ErrandKind.Boost, boost);
         if (upgrade >= 0) return new Errand(ErrandKind.Upgrade, upgrade);
 
         var table = NearestWantingTable(at, coolingDown);
-        var counter = FullestCounter(at, coolingDown);
+        var counter = FullestCounter(at, boxes: false, coolingDown);
+        var boxCounter = FullestCounter(at, boxes: true, coolingDown);
         var pile = NearestPile(at, 1, coolingDown);
         var highPile = NearestPile(at, HighPile, coolingDown);
         if (cook.Carried > 0)
         {
+            // Boxes go to the courier; pizzas no table wants are boxed, as a box pays what a pizza does.
+            if (IsBox(cook.Holding))
+            {
+                var courier = ParkedCourier(cook.Holding!, coolingDown);
+                if (courier >= 0) return new Errand(ErrandKind.Ship, courier);
+                return pile >= 0 ? new Errand(ErrandKind.Collect, pile) : WaitAt(at);
+            }
             if (table >= 0) return new Errand(ErrandKind.Serve, table);
+            var bench = OpenBench(coolingDown);
+            if (bench >= 0 && (cook.Full || counter < 0)) return new Errand(ErrandKind.Pack, bench);
             if (!cook.Full && counter >= 0) return new Errand(ErrandKind.PickUp, counter);
             if (pile >= 0) return new Errand(ErrandKind.Collect, pile);
             return WaitAt(at);
@@ -66,6 +78,8 @@ public sealed class ErrandPolicy
         if (highPile >= 0) return new Errand(ErrandKind.Collect, highPile);
         if (table >= 0 && counter >= 0) return new Errand(ErrandKind.PickUp, counter);
         if (pile >= 0) return new Errand(ErrandKind.Collect, pile);
+        // With no party waiting, shipping the finished boxes is the best use of the cook's hands.
+        if (boxCounter >= 0 && ParkedCourier(_view.Counters[boxCounter].Ships, coolingDown) >= 0) return new Errand(ErrandKind.PickUp, boxCounter);
         // Pizzas in hand while the guests are still on their way save a trip later.
         if (counter >= 0) return new Errand(ErrandKind.PickUp, counter);
         return WaitAt(at);
@@ -80,6 +94,9 @@ public sealed class ErrandPolicy
         {
             ErrandKind.Pay => IsPayable(_view.Spots[errand.Target]),
             ErrandKind.Upgrade => IsAffordable(_view.Upgrades[errand.Target]),
+            ErrandKind.Boost => IsAffordable(_view.Boosts[errand.Target]),
+            ErrandKind.Pack => cook.Carried > 0 && _view.Benches[errand.Target].Shown,
+            ErrandKind.Ship => cook.Carried > 0 && _view.Couriers[errand.Target].Parked,
             ErrandKind.Serve => cook.Carried > 0 && _view.Tables[errand.Target].Wants,
             ErrandKind.PickUp => !cook.Full && _view.Counters[errand.Target] is { Shown: true, Items: > 0 },
             ErrandKind.Collect => _view.Piles[errand.Target].Notes > 0,
@@ -97,6 +114,8 @@ public sealed class ErrandPolicy
         {
             ErrandKind.Pay => !_view.Spots[errand.Target].Shown,
             ErrandKind.Upgrade => !IsAffordable(_view.Upgrades[errand.Target]),
+            ErrandKind.Boost => !IsAffordable(_view.Boosts[errand.Target]),
+            ErrandKind.Pack or ErrandKind.Ship => cook.Carried == 0,
             ErrandKind.Serve => cook.Carried == 0 || !_view.Tables[errand.Target].Wants,
             ErrandKind.PickUp => cook.Full || _view.Counters[errand.Target].Items == 0,
             ErrandKind.Collect => _view.Piles[errand.Target].Notes == 0,
@@ -109,6 +128,9 @@ public sealed class ErrandPolicy
     {
         ErrandKind.Pay => _view.Spots[errand.Target].Volume,
         ErrandKind.Upgrade => _view.Upgrades[errand.Target].Volume,
+        ErrandKind.Boost => _view.Boosts[errand.Target].Volume,
+        ErrandKind.Pack => _view.Benches[errand.Target].Volume,
+        ErrandKind.Ship => _view.Couriers[errand.Target].Volume,
         ErrandKind.Serve => _view.Tables[errand.Target].Volume,
         ErrandKind.Collect => _view.Piles[errand.Target].Volume,
         _ => _view.Counters[errand.Target].Volume,
@@ -122,6 +144,7 @@ public sealed class ErrandPolicy
         {
             ErrandKind.Pay => _view.Spots[errand.Target].Price ?? 0,
             ErrandKind.Upgrade => _view.Upgrades[errand.Target].Level,
+            ErrandKind.Boost => _view.Boosts[errand.Target].Price ?? 0,
             ErrandKind.Collect => _view.Piles[errand.Target].Notes,
             _ => cook?.Carried ?? 0,
         };
@@ -134,7 +157,7 @@ public sealed class ErrandPolicy
         for (var i = 0; i < _view.Counters.Count; i++)
         {
             var c = _view.Counters[i];
-            if (!c.Shown) continue;
+            if (!c.Shown || c.Boxes) continue;
             var d = Distance(at, c.Volume);
             if (d < bestDistance)
             {
@@ -150,13 +173,17 @@ public sealed class ErrandPolicy
 
     private bool IsAffordable(UpgradeView upgrade) => upgrade.Shown && upgrade.Price is { } price && price > 0 && price <= _view.Money;
 
+    private bool IsAffordable(BoostView boost) => boost.Shown && boost.Price is { } price && price > 0 && price <= _view.Money;
+
+    private static bool IsBox(string? key) => key != null && key.EndsWith("_Packing", StringComparison.Ordinal);
+
     // The level whose price the income it adds pays back soonest, if within the limit; never one that costs
     // more than what the next money spot still asks, so building the shop out always comes first.
-    private int WorthwhileUpgrade(Func<Errand, bool> coolingDown)
+    private int WorthwhileUpgrade(Func<Errand, bool> coolingDown, out double bestPayback)
     {
         var nextSpot = CheapestShownSpotPrice();
         var best = -1;
-        var bestPayback = PaybackSeconds;
+        bestPayback = PaybackSeconds;
         for (var i = 0; i < _view.Upgrades.Count; i++)
         {
             var upgrade = _view.Upgrades[i];
@@ -169,6 +196,96 @@ public sealed class ErrandPolicy
             bestPayback = payback;
         }
         return best;
+    }
+
+    // A station's level on the same terms as the shop's: affordable, no dearer than the next money spot,
+    // and paying back sooner than the best shop level (or the limit).
+    private int WorthwhileBoost(Func<Errand, bool> coolingDown, double toBeat)
+    {
+        var nextSpot = CheapestShownSpotPrice();
+        var best = -1;
+        var bestPayback = toBeat;
+        for (var i = 0; i < _view.Boosts.Count; i++)
+        {
+            var boost = _view.Boosts[i];
+            if (!IsAffordable(boost) || boost.Price > nextSpot || coolingDown(new Errand(ErrandKind.Boost, i))) continue;
+            var gain = AddedStationIncome(boost);
+            if (gain <= 0) continue;
+            var payback = boost.Price!.Value / gain;
+            if (payback >= bestPayback) continue;
+            best = i;
+            bestPayback = payback;
+        }
+        return best;
+    }
+
+    /// Money per second one more level of that station is expected to add: its share of the shop's income,
+    /// times how much faster its cycle gets, times the share of the time its cycle is what holds it up.
+    public double AddedStationIncome(BoostView boost)
+    {
+        var level = boost.Selling - 1;
+        if (level < 0) return 0;
+        var (now, next, stations) = boost.Station switch
+        {
+            1 => (CourseSeconds(level), CourseSeconds(level + 1), BuiltCount(_view.Tables)),
+            2 => (BoxSeconds(level), BoxSeconds(level + 1), _view.Benches.Count),
+            _ => (BakeSeconds(level), BakeSeconds(level + 1), ShownOvenCounters()),
+        };
+        if (stations == 0 || next <= 0) return 0;
+        return _income.PerSecond / stations * StationBoundShare * (now / next - 1);
+    }
+
+    // A station's cycle holds its share of the income up about half the time; the rest is walking and waiting.
+    private const double StationBoundShare = 0.5;
+
+    private static double CourseSeconds(int level) => Math.Max(0.1, 3 - 0.45 * level);
+
+    private static double BoxSeconds(int level) => 1.5 + Math.Max(0, 1 - 0.25 * level);
+
+    private static double BakeSeconds(int level) => Math.Max(0.05, 0.8 - 0.15 * level);
+
+    private static int BuiltCount(IReadOnlyList<TableView> tables)
+    {
+        var n = 0;
+        for (var i = 0; i < tables.Count; i++)
+        {
+            if (tables[i].Shown) n++;
+        }
+        return n;
+    }
+
+    private int ShownOvenCounters()
+    {
+        var n = 0;
+        for (var i = 0; i < _view.Counters.Count; i++)
+        {
+            if (_view.Counters[i] is { Shown: true, Boxes: false }) n++;
+        }
+        return n;
+    }
+
+    // A bench that takes pizzas now: built and not piled high.
+    private int OpenBench(Func<Errand, bool> coolingDown)
+    {
+        for (var i = 0; i < _view.Benches.Count; i++)
+        {
+            var bench = _view.Benches[i];
+            if (bench.Shown && bench.Waiting < PackingPileLimit && !coolingDown(new Errand(ErrandKind.Pack, i))) return i;
+        }
+        return -1;
+    }
+
+    // More than this waiting at a bench and pizzas are better kept for the next party.
+    private const int PackingPileLimit = 20;
+
+    private int ParkedCourier(string ships, Func<Errand, bool> coolingDown)
+    {
+        for (var i = 0; i < _view.Couriers.Count; i++)
+        {
+            var courier = _view.Couriers[i];
+            if (courier.Parked && courier.Ships == ships && !coolingDown(new Errand(ErrandKind.Ship, i))) return i;
+        }
+        return -1;
     }
 
     /// Money per second one more level of the stat is expected to add to the shop as it stands.
@@ -243,8 +360,8 @@ public sealed class ErrandPolicy
         return best;
     }
 
-    // The most pizzas first, the nearer of two equal counters.
-    private int FullestCounter(Vector3 at, Func<Errand, bool> coolingDown)
+    // The most items first, the nearer of two equal counters; ovens' counters or the benches' box counters.
+    private int FullestCounter(Vector3 at, bool boxes, Func<Errand, bool> coolingDown)
     {
         var best = -1;
         var bestItems = 0;
@@ -252,7 +369,7 @@ public sealed class ErrandPolicy
         for (var i = 0; i < _view.Counters.Count; i++)
         {
             var counter = _view.Counters[i];
-            if (!counter.Shown || counter.Items == 0 || coolingDown(new Errand(ErrandKind.PickUp, i))) continue;
+            if (!counter.Shown || counter.Boxes != boxes || counter.Items == 0 || coolingDown(new Errand(ErrandKind.PickUp, i))) continue;
             var d = Distance(at, counter.Volume);
             if (counter.Items > bestItems || (counter.Items == bestItems && d < bestDistance))
             {

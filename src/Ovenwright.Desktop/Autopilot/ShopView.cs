@@ -21,6 +21,9 @@ public sealed class ShopView
     private readonly List<PileView> _piles = [];
     private readonly List<SpotView> _spots = [];
     private readonly List<UpgradeView> _upgrades = [];
+    private readonly List<BoostView> _boosts = [];
+    private readonly List<BenchView> _benches = [];
+    private readonly List<CourierView> _couriers = [];
     private GameObject? _staff;
     private Scene? _scene;
     private Text? _moneyLabel;
@@ -45,6 +48,13 @@ public sealed class ShopView
 
     /// The six rows of the upgrade panels, by the shop's button id.
     public IReadOnlyList<UpgradeView> Upgrades => _upgrades;
+
+    /// The stations' upgrade squares.
+    public IReadOnlyList<BoostView> Boosts => _boosts;
+
+    public IReadOnlyList<BenchView> Benches => _benches;
+
+    public IReadOnlyList<CourierView> Couriers => _couriers;
 
     /// Staff workers standing in the shop.
     public int Workers
@@ -99,6 +109,9 @@ public sealed class ShopView
         for (var i = 0; i < _piles.Count; i++) _piles[i].Refresh();
         for (var i = 0; i < _spots.Count; i++) _spots[i].Refresh();
         for (var i = 0; i < _upgrades.Count; i++) _upgrades[i].Refresh();
+        for (var i = 0; i < _boosts.Count; i++) _boosts[i].Refresh();
+        for (var i = 0; i < _benches.Count; i++) _benches[i].Refresh();
+        for (var i = 0; i < _couriers.Count; i++) _couriers[i].Refresh();
         ReadMoney();
     }
 
@@ -122,6 +135,9 @@ public sealed class ShopView
         _piles.Clear();
         _spots.Clear();
         _upgrades.Clear();
+        _boosts.Clear();
+        _benches.Clear();
+        _couriers.Clear();
         _staff = null;
         if (scene == null) return;
         _objects.Clear();
@@ -138,6 +154,13 @@ public sealed class ShopView
             if (go.GetComponent<LogicCtrl>() is { } c) controller = c;
             if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook);
             if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint));
+            if (go.GetComponent<PackingStackCreator>() is { } bench)
+            {
+                _benches.Add(new BenchView(bench));
+                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packingStackPlace, PoolKeys.PackedBox(bench.type)));
+            }
+            if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike));
+            if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost));
             if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table));
             if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile));
         }

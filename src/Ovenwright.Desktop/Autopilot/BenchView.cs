@@ -1,0 +1,32 @@
+using Ovenwright.Engine.Physics;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// A packing bench as the player sees it: where to hand pizzas over and how many wait on it.
+public sealed class BenchView
+{
+    private readonly PackingStackCreator _bench;
+    private readonly BoxCollider? _box;
+
+    public BenchView(PackingStackCreator bench)
+    {
+        _bench = bench;
+        _box = Volume.TriggerOf(bench.GameObject);
+    }
+
+    public string Name => _bench.GameObject.Name;
+
+    public bool Shown { get; private set; }
+
+    public int Waiting { get; private set; }
+
+    public Volume Volume { get; private set; }
+
+    public void Refresh()
+    {
+        Shown = _box != null && _bench.GameObject.ActiveInHierarchy;
+        Waiting = Shown ? ItemCount.On(_bench.stackPlace) : 0;
+        if (Shown) Volume = Volume.Of(_box!);
+    }
+}

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Ovenwright.Engine.Physics;
+using Ovenwright.Game.Progression;
+
+namespace Ovenwright.Desktop.Autopilot;
+
+/// A station's light-blue upgrade square as the player sees it: which station it stands by, the level it
+/// sells ("LV 2") and the price on it.
+public sealed class BoostView
+{
+    private readonly SubUpgradeCtrl _spot;
+    private readonly BoxCollider? _box;
+    private string? _priceLabel;
+    private string? _levelLabel;
+
+    public BoostView(SubUpgradeCtrl spot)
+    {
+        _spot = spot;
+        _box = Volume.TriggerOf(spot.GameObject);
+    }
+
+    /// The station's name and "upgrade", as the log says it.
+    public string Name => (_spot.Transform.Parent?.GameObject.Name ?? "?") + " upgrade";
+
+    /// 1 a table, 2 a packing bench, 3 an oven: what the square stands beside.
+    public int Station => _spot._myBodyType;
+
+    public bool Shown { get; private set; }
+
+    /// The level the square sells; the station stands one below it.
+    public int Selling { get; private set; }
+
+    public double? Price { get; private set; }
+
+    public Volume Volume { get; private set; }
+
+    public void Refresh()
+    {
+        Shown = _box != null && _spot.GameObject.ActiveInHierarchy && _spot._myBodyType != 0;
+        if (Shown) Volume = Volume.Of(_box!);
+        var price = _spot.ui_Price?.Value;
+        if (!ReferenceEquals(price, _priceLabel))
+        {
+            _priceLabel = price;
+            // The plain number shown at completion is a remainder, not a price to pay.
+            Price = price != null && price.StartsWith('$') ? LabelReader.Money(price) : null;
+        }
+        var level = _spot.ui_Level?.Value;
+        if (ReferenceEquals(level, _levelLabel)) return;
+        _levelLabel = level;
+        Selling = level != null && level.StartsWith("LV ", StringComparison.Ordinal)
+            && int.TryParse(level.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+    }
+}
