@@ -46,7 +46,7 @@ public sealed class StageLayoutTests
     [InlineData("\"price\": 250,", "\"price\": \"cheap\",", "spots[2].price", "must be a number, found \"cheap\"")]
     [InlineData("\"builds\": \"Table_2\"", "\"builds\": \"Table_20\"", "spots[2].builds", "no table, oven, room or fitting named \"Table_20\"")]
     [InlineData("\"opens\": [\"Spot_Table4\"]", "\"opens\": [\"Spot_Tabel4\"]", "spots[3].opens[0]", "no spot or arrow named \"Spot_Tabel4\"")]
-    [InlineData("\"price\": 500,", "\"prise\": 500,", "spots[3].prise", "unknown field")]
+    [InlineData("\"price\": 600,", "\"prise\": 600,", "spots[3].prise", "unknown field")]
     [InlineData("\"x\": [-8, 8]", "\"x\": [8, -8]", "floor[0].x", "runs backwards")]
     [InlineData("\"look\": \"board\"", "\"look\": \"carpet\"", "floor[0].look", "\"carpet\" is not a floor look")]
     [InlineData("{ \"name\": \"Table_2\",", "{ \"name\": \"Table_1\",", "tables[1].name", "\"Table_1\" is used twice")]
@@ -54,7 +54,9 @@ public sealed class StageLayoutTests
     [InlineData("\"stage\": 1,", "\"stage\": 2,", "stage", "says 2, but this is the layout of stage 1")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [2.5],", "cook", "must be two numbers [x, z]")]
     [InlineData("\"staffPoint\": [4, -10]", "\"staffPont\": [4, -10]", "staffPont", "unknown field")]
-    [InlineData("\"feeds\": \"Table_RV\" },", "\"feeds\": \"Table_1\" },", "ovens[0].feeds", "\"Table_1\" is not a rewarded table")]
+    [InlineData("\"feeds\": \"Table_RV\",", "\"feeds\": \"Table_1\",", "ovens[0].feeds", "\"Table_1\" is not a rewarded table")]
+    [InlineData("\"prices\": [350,", "\"prices\": [-350,", "tables[0].upgrades.prices[0]", "must be above 0, found -350")]
+    [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"on\": [0, -2.6]", "tables[0].upgrades.on", "unknown field")]
     public void A_broken_layout_names_its_file_field_and_fault(string from, string to, string field, string problem)
     {
         var text = ContentStages.Instance.Read(1)!.Text;
