@@ -35,6 +35,9 @@ public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Fun
     {
         var assembly = typeof(DesktopDeveloperInfo).Assembly;
         var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? assembly.GetName().Version?.ToString() ?? "unknown";
+        // The version carries the whole commit id after a '+'; its first ten characters name it well enough.
+        var plus = version.IndexOf('+');
+        if (plus >= 0 && version.Length > plus + 11) version = version[..(plus + 11)];
         var built = File.GetLastWriteTimeUtc(assembly.Location);
         return string.Create(CultureInfo.InvariantCulture, $"{version}, .NET {Environment.Version}, built {built:yyyy-MM-dd HH:mm} UTC");
     }

@@ -8,8 +8,8 @@ namespace Ovenwright.Game.Scenes.Prefabs;
 public static class OptionsPrefab
 {
     public const string Controls =
-        "Walk: drag with the mouse, WASD or the arrow keys, or a gamepad's left stick.\n" +
-        "Esc: options    F11: fullscreen    F3: frame times";
+        "Walk: drag the mouse, WASD or arrows, or a gamepad stick\n" +
+        "Esc options   F11 fullscreen   F3 frame times";
 
     private static readonly Color BoxColor = new(0.12f, 0.12f, 0.16f, 1f);
     private static readonly Color SwitchColor = new(1, 1, 1, 0.2f);
@@ -40,7 +40,8 @@ public static class OptionsPrefab
         options.fullscreenPoint = fullscreenMark;
         options.fullscreen.AddListener(options.FullscreenSet);
 
-        UiPrefabs.Label(panel, "Controls", new Vector2(0, -140), new Vector2(580, 110), 22, Controls);
+        UiPrefabs.Label(panel, "ControlsCaption", new Vector2(0, -105), new Vector2(580, 40), 26, "CONTROLS");
+        UiPrefabs.Label(panel, "Controls", new Vector2(0, -165), new Vector2(580, 80), 20, Controls);
         UiPrefabs.Button(panel, "Quit", new Vector2(-140, -268), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
         UiPrefabs.Button(panel, "Close", new Vector2(140, -268), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
 
@@ -62,11 +63,11 @@ public static class OptionsPrefab
     // Over the options, hidden until the title's gesture opens it.
     private static GameObject DeveloperPanel(GameObject cover)
     {
-        var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Developer", Vector2.Zero, new Vector2(900, 560), new Color(0.05f, 0.06f, 0.08f, 0.97f)));
-        UiPrefabs.Label(box, "Title", new Vector2(0, 235), new Vector2(860, 56), 34, "DEVELOPER");
-        var details = UiPrefabs.Label(box, "Details", new Vector2(0, 10), new Vector2(840, 380), 22, "", TextAlignment.Left);
+        var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Developer", Vector2.Zero, new Vector2(940, 690), new Color(0.05f, 0.06f, 0.08f, 0.97f)));
+        UiPrefabs.Label(box, "Title", new Vector2(0, 295), new Vector2(860, 56), 34, "DEVELOPER");
+        var details = UiPrefabs.Label(box, "Details", new Vector2(0, 20), new Vector2(860, 440), 22, "", TextAlignment.Left);
         var panel = box.AddComponent(new DeveloperPanel { details = details });
-        UiPrefabs.Button(box, "Close", new Vector2(0, -228), new Vector2(200, 60), CloseColor, "CLOSE").AddListener(panel.Close);
+        UiPrefabs.Button(box, "Close", new Vector2(0, -285), new Vector2(200, 60), CloseColor, "CLOSE").AddListener(panel.Close);
         box.SetActive(false);
         return box;
     }
