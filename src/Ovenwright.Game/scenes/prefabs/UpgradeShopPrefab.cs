@@ -41,7 +41,7 @@ public static class UpgradeShopPrefab
     private static void GuideArrow(GameObject world, GameObject pad, StageMaterials m)
     {
         var position = pad.Transform.Position;
-        var arrow = SceneKit.Node("Arrow_Upgrades", world, position + new Vector3(0, 1.2f, 0), active: false);
+        var arrow = SceneKit.Node("Arrow_Upgrades", world, position + new Vector3(0, 0.5f, 0), active: false);
         arrow.Tag = Tags.Arrow;
         SceneKit.Visual("Pointer", arrow, MarkerModels.GuideArrow, m.arrow, new Vector3(0.9f, 1.3f, 0.9f), Vector3.Zero);
         var near = SceneKit.Node("UpgradesNear", world, position);
