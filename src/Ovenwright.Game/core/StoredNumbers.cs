@@ -16,7 +16,7 @@ public static class StoredNumbers
         var value = store.GetInt(key, defaultValue);
         if (value >= min && value <= max) return value;
         var reason = string.Create(CultureInfo.InvariantCulture, $"{value} is outside {min} to {max}");
-        Log.Warn(LogCategory, $"The saved \"{key}\" holds {reason}; it counts as missing ({defaultValue}) and the value is kept aside.");
+        Log.Warn(LogCategory, $"The saved \"{key}\": {reason}; it counts as missing ({defaultValue}) and the value is kept aside.");
         store.SetAside(key, reason);
         return defaultValue;
     }

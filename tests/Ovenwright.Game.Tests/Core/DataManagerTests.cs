@@ -47,7 +47,7 @@ public sealed class DataManagerTests
              levels.support_MoveSpeed, levels.support_Count, logic.supportCountAD, logic.money));
         var aside = Assert.Single(store.SetAsideValues);
         Assert.Equal((key, value), (aside.Value.Key, aside.Value.IntValue));
-        Assert.Single(game.Logs.Lines, line => line.StartsWith($"[warn] store: The saved \"{key}\" holds {value} is outside", StringComparison.Ordinal));
+        Assert.Single(game.Logs.Lines, line => line.StartsWith($"[warn] store: The saved \"{key}\": {value} is outside", StringComparison.Ordinal));
     }
 
     [Fact]
