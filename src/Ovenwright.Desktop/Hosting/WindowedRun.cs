@@ -1,6 +1,6 @@
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Desktop.Services;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Progression;
 
@@ -98,6 +99,8 @@ public sealed class StageChangeCtrl : Behaviour
         var logic = LogicCtrl.inst;
         if (logic.money < price) return;
         logic.SubMoney(price);
+        // The fanfare plays on through the travel: the mixer keeps it when this stage's players go.
+        SoundCtrl.inst?.playAudio(SoundKeys.Stage);
         store.SetInt(PrefKeys.StageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) + 1);
         NextScene(StageScene(stage));
         SetBtns();

@@ -36,7 +36,7 @@ public sealed class OptionsPauseTests
         Play(paused, pausedCook, 20 - 1 / 60.0);
         // The frame the press lands in still runs; the game stands still from the next one on.
         paused.Host.BeforeFrame += pausedCook.BeforeFrame;
-        Click(paused, "OptionsButton");
+        ScreenPresses.Click(paused, "OptionsButton");
         paused.Host.BeforeFrame -= pausedCook.BeforeFrame;
         var before = State(paused);
 
@@ -45,7 +45,7 @@ public sealed class OptionsPauseTests
         Assert.True(UIOptionCtrl.inst!.optionCanvas!.ActiveSelf);
         Assert.Equal(before, State(paused));
 
-        Click(paused, "Close");
+        ScreenPresses.Click(paused, "Close");
         Play(paused, pausedCook, 20);
 
         Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
@@ -56,7 +56,7 @@ public sealed class OptionsPauseTests
     public void A_press_beside_the_open_panel_does_not_take_the_joystick()
     {
         using var game = Open();
-        Click(game, "OptionsButton");
+        ScreenPresses.Click(game, "OptionsButton");
 
         var ui = game.Runtime.Ui;
         ui.Post(new PointerEvent(PointerPhase.Down, 0, new Vector2(60, 60)));
@@ -82,23 +82,6 @@ public sealed class OptionsPauseTests
         game.Host.BeforeFrame += cook.BeforeFrame;
         game.RunSeconds(seconds);
         game.Host.BeforeFrame -= cook.BeforeFrame;
-    }
-
-    // A press and release in the same frame, on the middle of the named button.
-    private static void Click(TestGame game, string button)
-    {
-        var at = Find(game.Scene, button).Transform.Position;
-        var ui = game.Runtime.Ui;
-        ui.Post(new PointerEvent(PointerPhase.Down, 0, new Vector2(at.X, at.Y)));
-        ui.Post(new PointerEvent(PointerPhase.Up, 0, new Vector2(at.X, at.Y)));
-        game.RunFrames(1);
-    }
-
-    private static GameObject Find(Scene scene, string name)
-    {
-        var all = new List<GameObject>();
-        scene.CollectObjects(all);
-        return all.Find(go => go.Name == name && go.ActiveInHierarchy) ?? throw new InvalidOperationException($"No active {name} in the scene.");
     }
 
     // Game time, money, what every counter, table and pile holds and where every guest and the cook stand.

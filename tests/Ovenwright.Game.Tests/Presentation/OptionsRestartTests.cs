@@ -25,17 +25,17 @@ public sealed class OptionsRestartTests
         _ = who;
         using var game = TestGame.Load(StageOneScene.Build, store: returning ? TestGame.ReturningPlayerStore() : new MemoryKeyValueStore());
         game.StartPlaying();
-        Click(game, "OptionsButton");
-        Click(game, "SoundSwitch");
-        Click(game, "VibrationSwitch");
-        Click(game, "FullscreenSwitch");
+        ScreenPresses.Click(game, "OptionsButton");
+        ScreenPresses.Click(game, "SoundSwitch");
+        ScreenPresses.Click(game, "VibrationSwitch");
+        ScreenPresses.Click(game, "FullscreenSwitch");
         DragVolumeTo(game, 0.25f);
-        Click(game, "Close");
+        ScreenPresses.Click(game, "Close");
 
         game.Display.Fullscreen = false;
         game.Reload();
         game.StartPlaying();
-        Click(game, "OptionsButton");
+        ScreenPresses.Click(game, "OptionsButton");
 
         var options = UIOptionCtrl.inst!;
         Assert.Equal((false, false, true), (LogicCtrl.GetSounds(), LogicCtrl.GetHaptic(), game.Display.Fullscreen));
@@ -44,7 +44,7 @@ public sealed class OptionsRestartTests
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
 
         // Sound back on plays at the volume that was kept.
-        Click(game, "SoundSwitch");
+        ScreenPresses.Click(game, "SoundSwitch");
         options.StartUpdate();
         Assert.Equal(0.25f, game.Runtime.Audio.ListenerVolume, 0.02f);
     }
@@ -55,7 +55,7 @@ public sealed class OptionsRestartTests
         using var game = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
         game.Runtime.Audio = new RecordingAudio();
         game.StartPlaying();
-        Click(game, "OptionsButton");
+        ScreenPresses.Click(game, "OptionsButton");
 
         DragVolumeTo(game, 0.5f);
 
@@ -67,9 +67,9 @@ public sealed class OptionsRestartTests
     {
         using var game = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
         game.StartPlaying();
-        Click(game, "OptionsButton");
+        ScreenPresses.Click(game, "OptionsButton");
 
-        Click(game, "Quit");
+        ScreenPresses.Click(game, "Quit");
 
         Assert.True(game.Runtime.QuitRequested);
         Assert.True(game.Store.HasKey(PrefKeys.TotalPlayTime));
@@ -77,7 +77,7 @@ public sealed class OptionsRestartTests
 
     private static void DragVolumeTo(TestGame game, float value)
     {
-        var slider = Find(game.Scene, "Volume");
+        var slider = ScreenPresses.FindActive(game.Scene, "Volume");
         var rect = slider.GetComponent<UiRect>()!;
         var at = slider.Transform.Position;
         var x = at.X - rect.WorldSize.X / 2 + rect.WorldSize.X * value;
@@ -86,22 +86,5 @@ public sealed class OptionsRestartTests
         ui.Post(new PointerEvent(PointerPhase.Drag, 0, new Vector2(x, at.Y)));
         ui.Post(new PointerEvent(PointerPhase.Up, 0, new Vector2(x, at.Y)));
         game.RunFrames(1);
-    }
-
-    // A press and release in the same frame, on the middle of the named control.
-    private static void Click(TestGame game, string name)
-    {
-        var at = Find(game.Scene, name).Transform.Position;
-        var ui = game.Runtime.Ui;
-        ui.Post(new PointerEvent(PointerPhase.Down, 0, new Vector2(at.X, at.Y)));
-        ui.Post(new PointerEvent(PointerPhase.Up, 0, new Vector2(at.X, at.Y)));
-        game.RunFrames(1);
-    }
-
-    private static GameObject Find(Scene scene, string name)
-    {
-        var all = new List<GameObject>();
-        scene.CollectObjects(all);
-        return all.Find(go => go.Name == name && go.ActiveInHierarchy) ?? throw new InvalidOperationException($"No active {name} in the scene.");
     }
 }
