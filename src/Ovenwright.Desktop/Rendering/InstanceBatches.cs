@@ -27,16 +27,19 @@ internal sealed class InstanceBatches
         batch.Push(model);
     }
 
-    /// Draws opaque batches first, then see-through ones, and empties every batch for the next frame.
+    /// Draws solid batches first, then see-through ones, and empties every batch for the next frame.
     public unsafe void DrawAndClear(CelShader shader)
     {
         DrawCalls = 0;
         Instances = 0;
         for (var pass = 0; pass < 2; pass++)
         {
-            for (var i = 0; i < _used.Count; i++)
+            for (var n = 0; n < _used.Count; n++)
             {
-                var batch = _used[i];
+                // Solid batches go last-met first: the scene walk meets the ground and the floors before
+                // what stands on them, so most of the floor is hidden before it is drawn and software GL
+                // skips shading it. See-through ones keep the walk's order.
+                var batch = _used[pass == 0 ? _used.Count - 1 - n : n];
                 var seeThrough = batch.Material.Color.A < 0.999f;
                 if (seeThrough != (pass == 1)) continue;
                 shader.Use(batch.Material);
