@@ -94,6 +94,56 @@ public sealed class AwayBonusTests
     }
 
     [Theory]
+    [InlineData(false, 3780)]
+    [InlineData(true, 7560)]
+    public void A_watched_video_pays_three_times_the_bonus_once(bool doubleIncome, double taken)
+    {
+        // A build without ads pays every video at once, on the next pass.
+        GamePlatform.AdOptions = new AdOptions(HasNoAd: true);
+        try
+        {
+            using var game = TwoTables();
+            var bonus = LogicCtrl.inst.bonusManager!;
+            LogicCtrl.inst.DoubleMoney = doubleIncome;
+            bonus.SetMoney(600);
+
+            bonus.GetRVMoney();
+            bonus.GetRVMoney();
+            game.RunFrames(2);
+            bonus.GetMoney();
+
+            Assert.Equal(taken, LogicCtrl.inst.money, 6);
+            Assert.False(LogicCtrl.inst.ui_BonusMoney!.ActiveSelf);
+        }
+        finally
+        {
+            GamePlatform.AdOptions = AdOptions.Build;
+        }
+    }
+
+    [Fact]
+    public void A_video_that_pays_after_the_plain_bonus_was_taken_pays_nothing_more()
+    {
+        GamePlatform.AdOptions = new AdOptions(HasNoAd: true);
+        try
+        {
+            using var game = TwoTables();
+            var bonus = LogicCtrl.inst.bonusManager!;
+            bonus.SetMoney(600);
+
+            bonus.GetRVMoney();
+            bonus.GetMoney();
+            game.RunFrames(2);
+
+            Assert.Equal(1260, LogicCtrl.inst.money, 6);
+        }
+        finally
+        {
+            GamePlatform.AdOptions = AdOptions.Build;
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(0.3)] // 38 cents would show as "$0"
     [InlineData(-300)] // the clock was set back
