@@ -17,6 +17,7 @@ public sealed partial class StageShop
             node.Allow("name", "at", "upgrades");
             var name = Named(node, Buildable);
             var bench = StationPrefabs.Packing(_shop.Machines, name, Ground(node, "at"), _m, active: false);
+            bench.type = _item.Type;
             _packing[name] = bench;
             _builds[name] = bench.GameObject;
             BuildUpgrade(node, bench.GameObject);

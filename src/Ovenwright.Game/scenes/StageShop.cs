@@ -36,10 +36,13 @@ public sealed partial class StageShop
     private const string Buildable = "tables, ovens, rooms and fittings";
     private const string Showable = "spots and arrows";
 
-    private StageShop(Scene scene, LayoutNode layout, int stage)
+    private readonly ShopItem _item;
+
+    private StageShop(Scene scene, LayoutNode layout, int stage, ShopItem item)
     {
+        _item = item;
         _layout = layout;
-        _shop = new ShopBuilder(scene, stage, _m);
+        _shop = new ShopBuilder(scene, stage, _m, item);
     }
 
     /// The scene of that stage, built from the layout the host hands over.
@@ -58,12 +61,14 @@ public sealed partial class StageShop
             "packing", "express", "sideMachines", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow");
         var declared = layout.Whole("stage");
         if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
-        new StageShop(scene, layout, stage).BuildAll();
+        var itemName = layout.Text("item");
+        var item = Array.Find(ShopItem.All, i => i.Name == itemName)
+            ?? throw layout.Fail("item", $"\"{itemName}\" is not an item; known: pizza, chicken, pie");
+        new StageShop(scene, layout, stage, item).BuildAll();
     }
 
     private void BuildAll()
     {
-        if (_layout.Text("item") != "pizza") throw _layout.Fail("item", $"\"{_layout.Text("item")}\" is not an item; known: pizza");
         var world = _shop.World;
         var ground = _layout.Child("ground");
         ground.Allow("at", "size");
@@ -85,7 +90,10 @@ public sealed partial class StageShop
         {
             oven.Allow("name", "at", "feeds", "upgrades");
             var name = Named(oven, Buildable);
-            _builds[name] = OvenPrefab.Build(_shop.Machines, name, Ground(oven, "at"), _m, active: false).GameObject;
+            var built = OvenPrefab.Build(_shop.Machines, name, Ground(oven, "at"), _m, active: false);
+            built.type = _item.Type;
+            built.bakedLook = _item.Carried;
+            _builds[name] = built.GameObject;
             BuildUpgrade(oven, _builds[name]);
         }
         BuildStations();
@@ -178,7 +186,8 @@ public sealed partial class StageShop
         room.Allow("name", "at", "walls", "floor", "opensWall", "flyOver");
         var name = Named(room, Buildable);
         var go = Node(name + "Room", world, Ground(room, "at"));
-        foreach (var wall in room.Children("walls")) Wall(go, wall);
+        // A room's own walls are named "Room.Wall", so a room further out can open through one of them.
+        foreach (var wall in room.Children("walls")) _walls[name + "." + Named(wall, "walls of " + name)] = Wall(go, wall);
         Lookup(_floorAreas, room, "floor", "floor area");
         Lookup(_walls, room, "opensWall", "wall");
         var fly = room.Child("flyOver");
@@ -215,6 +224,9 @@ public sealed partial class StageShop
         var rewarded = table.Flag("rewarded");
         if (table.Has("feverSpot") && !rewarded) throw table.Fail("feverSpot", "only a rewarded table has a fever spot");
         var built = TablePrefab.Build(_shop.Tables, name, Ground(table, "at"), _m, pile, active: false, rewarded);
+        built.useKey.Clear();
+        built.useKey.Add(_item.PoolKey);
+        built.servedLook = _item.Served;
         _tables[name] = built;
         _builds[name] = built.GameObject;
         BuildUpgrade(table, built.GameObject);

@@ -21,6 +21,12 @@ public sealed class StageLayoutTests
         return data;
     }
 
+    [Fact]
+    public void Every_stage_has_a_layout_file()
+    {
+        for (var stage = 1; stage <= GameScenes.StageCount; stage++) Assert.True(ContentStages.Instance.Read(stage) != null, "no layout for stage " + stage);
+    }
+
     [Theory]
     [MemberData(nameof(Stages))]
     public void Every_stage_file_builds_a_shop_that_starts_with_one_spot_shown(int stage)

@@ -30,10 +30,12 @@ public sealed class ShopBuilder
 
     private readonly Scene _scene;
     private readonly StageMaterials _m;
+    private readonly ShopItem _item;
     private readonly GameObject _managers;
 
-    public ShopBuilder(Scene scene, int stage, StageMaterials materials)
+    public ShopBuilder(Scene scene, int stage, StageMaterials materials, ShopItem? item = null)
     {
+        _item = item ?? ShopItem.Pizza;
         _scene = scene;
         _m = materials;
         AdPrefab.Build(scene);
@@ -165,8 +167,8 @@ public sealed class ShopBuilder
         pool.objects.Add(new PoolItem(PoolKeys.Confetti, ItemPrefabs.Confetti(), EffectPool / 6));
         pool.objects.Add(new PoolItem(PoolKeys.Guest, FigurePrefabs.Guest(_m), GuestPool));
         pool.objects.Add(new PoolItem(PoolKeys.Supporter, FigurePrefabs.Worker(_m), WorkerPool));
-        pool.objects.Add(new PoolItem(PoolKeys.MachineItem(1), ItemPrefabs.Pizza(_m, 1), PizzaPool));
-        pool.objects.Add(new PoolItem(PoolKeys.PackedBox(1), ItemPrefabs.PackedBox(_m, 1), BoxPool));
+        pool.objects.Add(new PoolItem(_item.PoolKey, ItemPrefabs.Item(_m, _item), PizzaPool));
+        pool.objects.Add(new PoolItem(PoolKeys.PackedBox(_item.Type), ItemPrefabs.PackedBox(_m, _item.Type), BoxPool));
         pool.objects.Add(new PoolItem(PoolKeys.SideItem, ItemPrefabs.SideItem(_m), SideItemPool));
     }
 

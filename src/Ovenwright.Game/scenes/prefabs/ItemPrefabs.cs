@@ -7,11 +7,12 @@ namespace Ovenwright.Game.Scenes.Prefabs;
 /// Pooled things that move around: pizzas, bank notes and the two small effects.
 public static class ItemPrefabs
 {
-    public static Template Pizza(StageMaterials m, int level) => new($"Pizza{level}", () =>
+    /// What the shop's ovens bake, in its carried look.
+    public static Template Item(StageMaterials m, ShopItem item) => new(item.Title + item.Type, () =>
     {
-        var go = new GameObject("Pizza") { Tag = Tags.MainStack };
-        go.AddComponent(new StackObject { stackObjectKey = PoolKeys.MachineItem(level), type = level });
-        go.AddComponent(new MeshRenderer(ItemModels.PizzaBox, m.pizza) { Size = new Vector3(0.5f, 0.2f, 0.5f), Offset = new Vector3(0, 0.1f, 0) });
+        var go = new GameObject(item.Title) { Tag = Tags.MainStack };
+        go.AddComponent(new StackObject { stackObjectKey = item.PoolKey, type = item.Type });
+        go.AddComponent(new MeshRenderer(item.Carried, m.pizza) { Size = new Vector3(0.5f, 0.2f, 0.5f), Offset = new Vector3(0, 0.1f, 0) });
         return go;
     });
 
