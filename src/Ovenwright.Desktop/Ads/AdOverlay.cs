@@ -23,7 +23,7 @@ public static class AdOverlay
 
     /// The banner's size in reference pixels; at the bottom centre it stays clear of the joystick's corner
     /// and of the money label at the top.
-    public static readonly Vector2 BannerSize = new(468, 60);
+    public static readonly Vector2 BannerSize = new(520, 60);
 
     public static AdOverlayView Build(Runtime runtime, LocalAdNetwork network, LogConsole console)
     {
@@ -48,8 +48,10 @@ public static class AdOverlay
 
         var banner = UiPrefabs.Panel(canvas, "Banner", Vector2.Zero, BannerSize, Color.FromHex(0x2D3047));
         UiPrefabs.Pin(banner, Anchors.Bottom, Anchors.Bottom, new Vector2(0, 8));
-        UiPrefabs.Panel(banner, "Pizza", new Vector2(-196, 0), new Vector2(44, 44), PizzaColor, "circle", raycastTarget: false);
-        UiPrefabs.Label(banner, "Text", new Vector2(24, 0), new Vector2(400, 50), 24, "Sponsored · Ovenwright: twelve shops to run");
+        UiPrefabs.Panel(banner, "Tag", new Vector2(-228, 0), new Vector2(44, 26), Color.FromHex(0xF2B233), raycastTarget: false);
+        UiPrefabs.Label(banner, "TagText", new Vector2(-228, 0), new Vector2(44, 26), 16, "AD");
+        UiPrefabs.Panel(banner, "Pizza", new Vector2(-176, 0), new Vector2(40, 40), PizzaColor, "circle", raycastTarget: false);
+        UiPrefabs.Label(banner, "Text", new Vector2(40, 0), new Vector2(400, 50), 24, "Ovenwright: twelve shops to run");
         view.Banner = banner;
         banner.SetActive(false);
 

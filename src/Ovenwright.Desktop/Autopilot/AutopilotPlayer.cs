@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Input;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
@@ -22,6 +23,12 @@ public sealed class AutopilotPlayer
 
     // A tap that the panel did not take yet (it opens as the cook steps on) is tried again after this long.
     private const double TapSeconds = 0.25;
+
+    // Double income is worth a video once this many tables wait for pizzas.
+    private const int BusyForDoubleIncome = 2;
+
+    // An offer's video takes a moment to load; one tap asks for it, and only a request that came to nothing is made again.
+    private const double OfferTapSeconds = 5;
 
     // The cook counts as there once his centre is this far inside the volume's sides; he aims deeper.
     private const float InsideMargin = 0.3f;
@@ -51,8 +58,11 @@ public sealed class AutopilotPlayer
     private readonly Dictionary<Errand, double> _cooldowns = [];
     private readonly Func<Errand, bool> _coolingDown;
     private readonly IncomeMeter _income = new();
+    private readonly LocalAdNetwork? _ads;
+    private readonly bool _takesOffers;
     private int _upgradeFrom;
     private double _lastTap = double.NegativeInfinity;
+    private double _lastOfferTap = double.NegativeInfinity;
     private Errand _errand = Errand.None;
     private bool _standing;
     private int _approaches;
@@ -63,11 +73,15 @@ public sealed class AutopilotPlayer
     private int _servedAt = -1;
     private Volume _waitVolume;
 
-    public AutopilotPlayer(Runtime runtime, ShopView view)
+    /// ads is the network whose cards the autopilot watches to their end; takesOffers lets it tap the
+    /// staff offer and double income and stand on video spots.
+    public AutopilotPlayer(Runtime runtime, ShopView view, LocalAdNetwork? ads = null, bool takesOffers = false)
     {
         _runtime = runtime;
         _view = view;
-        _policy = new ErrandPolicy(view, _income);
+        _ads = ads;
+        _takesOffers = takesOffers;
+        _policy = new ErrandPolicy(view, _income, takesOffers);
         _walker = new CookWalker(runtime.Navigation);
         _stick = new StickDriver(runtime) { PointerId = PointerId };
         _coolingDown = CoolingDown;
@@ -78,6 +92,15 @@ public sealed class AutopilotPlayer
     {
         var now = _runtime.Time.Time;
         _income.Sample(now, _view.Money);
+        if (_ads?.Current != null)
+        {
+            // An ad covers the shop: hands off until it closes, and what was under way starts its clocks afresh.
+            Steer(null);
+            _standStarted = now;
+            _progressTime = now;
+            return;
+        }
+        if (_takesOffers) TakeOffer(now);
         var cook = _view.Cook;
         if (cook == null)
         {
@@ -148,6 +171,35 @@ public sealed class AutopilotPlayer
         }
     }
 
+    // The staff offer always pays; double income only while guests wait at two tables or more.
+    private void TakeOffer(double now)
+    {
+        if (now - _lastOfferTap < OfferTapSeconds) return;
+        var button = _view.StaffOffer ?? (BusyTables() >= BusyForDoubleIncome ? _view.DoubleIncome : null);
+        if (button == null) return;
+        _lastOfferTap = now;
+        Tap(button, now);
+        Log.Info(Category, $"took the {(button == _view.StaffOffer ? "staff offer" : "double income")} at {now:0.0} s");
+    }
+
+    private int BusyTables()
+    {
+        var n = 0;
+        for (var i = 0; i < _view.Tables.Count; i++)
+        {
+            if (_view.Tables[i].Wants) n++;
+        }
+        return n;
+    }
+
+    private void Tap(Button button, double now)
+    {
+        _lastTap = now;
+        var at = button.GetComponent<UiRect>()!.Center;
+        _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, TapPointerId, at));
+        _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, TapPointerId, at));
+    }
+
     // One level per errand: once the pips show it, the errand is done; until then its button is tapped.
     private bool PressLevel(double now)
     {
@@ -157,13 +209,7 @@ public sealed class AutopilotPlayer
             End();
             return false;
         }
-        if (upgrade.OpenButton is { } button && now - _lastTap >= TapSeconds)
-        {
-            _lastTap = now;
-            var at = button.GetComponent<UiRect>()!.Center;
-            _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, TapPointerId, at));
-            _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, TapPointerId, at));
-        }
+        if (upgrade.OpenButton is { } button && now - _lastTap >= TapSeconds) Tap(button, now);
         return true;
     }
 

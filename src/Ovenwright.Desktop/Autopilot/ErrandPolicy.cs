@@ -34,11 +34,13 @@ public sealed class ErrandPolicy
 
     private readonly ShopView _view;
     private readonly IncomeMeter _income;
+    private readonly bool _watchesVideos;
 
-    public ErrandPolicy(ShopView view, IncomeMeter income)
+    public ErrandPolicy(ShopView view, IncomeMeter income, bool watchesVideos)
     {
         _view = view;
         _income = income;
+        _watchesVideos = watchesVideos;
     }
 
     public Errand Choose(Func<Errand, bool> coolingDown)
@@ -53,6 +55,8 @@ public sealed class ErrandPolicy
         var boost = WorthwhileBoost(coolingDown, Math.Min(upgradePayback, PaybackSeconds));
         if (boost >= 0) return new Errand(ErrandKind.Boost, boost);
         if (upgrade >= 0) return new Errand(ErrandKind.Upgrade, upgrade);
+        var video = NextVideoSpot(coolingDown);
+        if (video >= 0) return new Errand(ErrandKind.Pay, video);
 
         var table = NearestWantingTable(at, coolingDown);
         var counter = FullestCounter(at, boxes: false, coolingDown);
@@ -92,7 +96,7 @@ public sealed class ErrandPolicy
         if (cook == null) return false;
         return errand.Kind switch
         {
-            ErrandKind.Pay => IsPayable(_view.Spots[errand.Target]),
+            ErrandKind.Pay => IsPayable(_view.Spots[errand.Target]) || IsWatchable(_view.Spots[errand.Target]),
             ErrandKind.Upgrade => IsAffordable(_view.Upgrades[errand.Target]),
             ErrandKind.Boost => IsAffordable(_view.Boosts[errand.Target]),
             ErrandKind.Pack => cook.Carried > 0 && _view.Benches[errand.Target].Shown,
@@ -142,7 +146,7 @@ public sealed class ErrandPolicy
         var cook = _view.Cook;
         return errand.Kind switch
         {
-            ErrandKind.Pay => _view.Spots[errand.Target].Price ?? 0,
+            ErrandKind.Pay => SpotProgress(_view.Spots[errand.Target]),
             ErrandKind.Upgrade => _view.Upgrades[errand.Target].Level,
             ErrandKind.Boost => _view.Boosts[errand.Target].Price ?? 0,
             ErrandKind.Collect => _view.Piles[errand.Target].Notes,
@@ -166,6 +170,21 @@ public sealed class ErrandPolicy
             }
         }
         return best >= 0 ? new Errand(ErrandKind.Wait, best) : Errand.None;
+    }
+
+    // A video spot's gauge grows on past full while its video is asked for; full is as far as it gets by standing.
+    private static double SpotProgress(SpotView spot) => spot.Video ? Math.Min(spot.Gauge, 1) : spot.Price ?? 0;
+
+    private bool IsWatchable(SpotView spot) => _watchesVideos && spot is { Shown: true, BuildsByVideo: true };
+
+    // A video spot is the next thing to build once no money spot can be paid for now.
+    private int NextVideoSpot(Func<Errand, bool> coolingDown)
+    {
+        for (var i = 0; i < _view.Spots.Count; i++)
+        {
+            if (IsWatchable(_view.Spots[i]) && !coolingDown(new Errand(ErrandKind.Pay, i))) return i;
+        }
+        return -1;
     }
 
     private bool IsPayable(SpotView spot) =>

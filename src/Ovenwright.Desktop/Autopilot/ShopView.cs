@@ -2,6 +2,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Service;
@@ -25,6 +26,8 @@ public sealed class ShopView
     private readonly List<BenchView> _benches = [];
     private readonly List<CourierView> _couriers = [];
     private GameObject? _staff;
+    private Button? _staffOffer;
+    private IncomeRVBtn? _doubleIncome;
     private Scene? _scene;
     private Text? _moneyLabel;
     private string? _moneyText;
@@ -71,6 +74,12 @@ public sealed class ShopView
             return n;
         }
     }
+
+    /// The "New Staff!" offer's button while it is up.
+    public Button? StaffOffer => _staffOffer is { GameObject.ActiveInHierarchy: true } b ? b : null;
+
+    /// The double-income button while it can be pressed (doubling does not run).
+    public Button? DoubleIncome => _doubleIncome is { VideoBtn: { Interactable: true, GameObject.ActiveInHierarchy: true } b, isCountDown: false } ? b : null;
 
     /// The amount the money label shows.
     public double Money { get; private set; }
@@ -139,6 +148,8 @@ public sealed class ShopView
         _benches.Clear();
         _couriers.Clear();
         _staff = null;
+        _staffOffer = null;
+        _doubleIncome = null;
         if (scene == null) return;
         _objects.Clear();
         scene.CollectObjects(_objects);
@@ -163,12 +174,14 @@ public sealed class ShopView
             if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost));
             if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table));
             if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile));
+            if (go.GetComponent<IncomeRVBtn>() is { } income) _doubleIncome = income;
         }
         if (controller == null) return;
         _moneyLabel = controller.text_Money;
         AddSpots(controller.body_Unlockers);
         AddSpots(controller.body_RVUnlockers);
         _staff = controller.body_Supporter;
+        _staffOffer = controller.rewardEvent?.button;
         if (controller.upgradeManager is { } shop) AddUpgrades(shop, cookPad, staffPad);
     }
 

@@ -22,6 +22,12 @@ public sealed class SpotView
     /// A yellow video or fever spot: paid by watching, not with money.
     public bool Video => _spot.mode_RV;
 
+    /// A video spot that builds something (not a fever spot).
+    public bool BuildsByVideo => _spot.mode_RV && _spot.mode_RV_Object;
+
+    /// How full a video spot's gauge is; it fills while the cook stands on it, then the video comes.
+    public float Gauge => _spot.gaugePoint;
+
     public bool Shown { get; private set; }
 
     public bool Built { get; private set; }

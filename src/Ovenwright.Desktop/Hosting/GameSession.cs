@@ -75,7 +75,7 @@ public sealed class GameSession
         Runtime.FrameEnded += Stats.FrameFinished;
         if (plan.Script.Count > 0) _script = new ScriptPlayer(Runtime, plan.Script, WriteMomentDump);
         if (_options.Autopilot || _options.TimelineFile != null) _view = new ShopView(Runtime);
-        if (_options.Autopilot) _autopilot = new AutopilotPlayer(Runtime, _view!);
+        if (_options.Autopilot) _autopilot = new AutopilotPlayer(Runtime, _view!, Ads, takesOffers: !_options.AutopilotSkipsOffers);
         if (_options.TimelineFile is { } timeline) _timeline = TimelineRecorder.Open(_view!, timeline);
         Log.Info(Category, $"starting {_options.Scene}{(_options.Headless ? " headless" : "")}, save in {_options.DataDir}");
     }

@@ -5,7 +5,7 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// The UI's sprites, drawn procedurally by id: "circle", "rounded", "joystick_base", "joystick_stick",
 /// "arrow", "icon_video"; no id is a plain rectangle and an unknown id a rounded one. A radial fill shows
-/// only FillAmount of the sprite, clockwise from the top.
+/// only FillAmount of the sprite, clockwise from the top; any other fill below 1 shows it from the left.
 internal static class SpritePainter
 {
     private const int Segments = 48;
@@ -19,6 +19,11 @@ internal static class SpritePainter
         {
             DrawRadial(sprite, rect, color, fill);
             return;
+        }
+        if (fill < 1)
+        {
+            if (fill <= 0) return;
+            rect.Width *= fill;
         }
         var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
         var radius = MathF.Min(rect.Width, rect.Height) * 0.5f;

@@ -4,8 +4,8 @@ using Ovenwright.Engine.SceneGraph;
 namespace Ovenwright.Engine.UI;
 
 /// <summary>
-/// A coloured rectangle or sprite; with a radial fill only FillAmount (0..1) of it is drawn, clockwise from
-/// the top. Under a canvas it is screen UI; on a scene object the host draws it flat on the floor (gauges).
+/// A coloured rectangle or sprite; only FillAmount (0..1) of it is drawn, clockwise from the top with a
+/// radial fill, from the left otherwise. Under a canvas it is screen UI; on a scene object the host draws it flat on the floor (gauges).
 /// </summary>
 public sealed class Image : Component
 {
@@ -22,7 +22,7 @@ public sealed class Image : Component
     /// <summary>Draw only FillAmount of the image, clockwise from the top.</summary>
     public bool RadialFill { get; set; }
 
-    /// <summary>How much of a radial fill is drawn, 0..1.</summary>
+    /// <summary>How much of the image is drawn, 0..1.</summary>
     public float FillAmount
     {
         get => _fillAmount;

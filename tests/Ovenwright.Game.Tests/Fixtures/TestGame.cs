@@ -16,8 +16,10 @@ public sealed class TestGame : IDisposable
 {
     public const string SceneName = "test_scene";
 
-    private TestGame(int seed, MemoryKeyValueStore? store)
+    private TestGame(int seed, MemoryKeyValueStore? store, AdOptions? ads)
     {
+        GamePlatform.Ads = NoAdNetwork.Instance;
+        GamePlatform.AdOptions = ads ?? AdOptions.Build;
         Store = store ?? new MemoryKeyValueStore();
         GamePlatform.Store = Store;
         GamePlatform.Random = new SeededRandom(seed);
@@ -53,9 +55,9 @@ public sealed class TestGame : IDisposable
 
     /// A game whose test scene is built by the lambda and loaded now (creation hooks have run; first
     /// activations come with the first frame).
-    public static TestGame Load(Action<Scene> build, int seed = 1, MemoryKeyValueStore? store = null)
+    public static TestGame Load(Action<Scene> build, int seed = 1, MemoryKeyValueStore? store = null, AdOptions? ads = null)
     {
-        var game = new TestGame(seed, store);
+        var game = new TestGame(seed, store, ads);
         game.Runtime.Scenes.Register(SceneName, build);
         game.Runtime.LoadSceneNow(SceneName);
         return game;

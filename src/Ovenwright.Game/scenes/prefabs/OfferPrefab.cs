@@ -11,6 +11,7 @@ public static class OfferPrefab
     private static readonly Vector2 Size = new(220, 84);
     private static readonly Color OfferColor = Color.FromHex(0x2D9CDB);
     private static readonly Color IncomeColor = Color.FromHex(0x27AE60);
+    private static readonly Color VideoColor = Color.FromHex(0xE74C3C);
 
     public static void Build(GameObject canvas, LogicCtrl controller)
     {
@@ -21,7 +22,7 @@ public static class OfferPrefab
         var button = UiPrefabs.Button(offerHolder, "OfferButton", Vector2.Zero, Size, OfferColor, "", 26);
         UiPrefabs.Pin(button.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 86));
         offer.button = button;
-        offer.btnImg = UiPrefabs.Panel(button.GameObject, "Picture", new Vector2(-78, 6), new Vector2(48, 48), Color.White, "icon_video", raycastTarget: false).GetComponent<Image>();
+        offer.btnImg = UiPrefabs.Panel(button.GameObject, "Picture", new Vector2(-78, 6), new Vector2(48, 48), VideoColor, "icon_video", raycastTarget: false).GetComponent<Image>();
         offer.btnText = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
         offer.btnText!.GameObject.Transform.LocalPosition = new Vector3(24, 6, 0);
         UiPrefabs.Panel(button.GameObject, "GaugeBack", new Vector2(0, -30), new Vector2(196, 12), new Color(0, 0, 0, 0.35f), raycastTarget: false);
@@ -32,7 +33,7 @@ public static class OfferPrefab
 
         var income = UiPrefabs.Button(canvas, "DoubleIncome", Vector2.Zero, Size, IncomeColor, "", 26);
         UiPrefabs.Pin(income.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 180));
-        UiPrefabs.Panel(income.GameObject, "Picture", new Vector2(-78, 0), new Vector2(48, 48), Color.White, "icon_video", raycastTarget: false);
+        UiPrefabs.Panel(income.GameObject, "Picture", new Vector2(-78, 0), new Vector2(48, 48), VideoColor, "icon_video", raycastTarget: false);
         var caption = income.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         caption.Value = "x2 INCOME";
         caption.GameObject.Transform.LocalPosition = new Vector3(24, 0, 0);
