@@ -80,6 +80,13 @@ public static class Launcher
     private static int Play(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)
     {
         var options = plan.Options;
+        // Before the log: opening it moves the playing game's log aside.
+        using var saveLock = SaveLock.Take(options.DataDir);
+        if (saveLock == null)
+        {
+            stderr.WriteLine($"{CommandLine.ProgramName}: another Ovenwright is playing on the save in {options.DataDir}; close it first (two games on one save would undo each other's progress).");
+            return ExitBadLaunch;
+        }
         FileLogSink? log;
         try
         {

@@ -1,0 +1,29 @@
+using Ovenwright.Desktop.Hosting;
+using Ovenwright.Desktop.Storage;
+
+namespace Ovenwright.Desktop.Tests.Storage;
+
+public sealed class SaveLockTests
+{
+    // Two games writing one save every frame undo each other's progress, and the second would move the first
+    // one's log aside; so the second stops before it touches either, and starts once the first has quit.
+    [Fact]
+    public void A_second_game_on_a_save_in_play_is_refused_before_it_touches_the_save_or_the_log()
+    {
+        using var run = new CliTestRun();
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "1"));
+        var save = CliSaveWatch.Plant(run.DataDir);
+
+        using (SaveLock.Take(run.DataDir))
+        {
+            run.Run("--headless", "--seconds", "1");
+
+            Assert.Equal(Launcher.ExitBadLaunch, run.ExitCode);
+            var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"another Ovenwright is playing on the save in {run.DataDir}", line);
+            save.AssertUntouched();
+        }
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "1"));
+    }
+}
