@@ -19,7 +19,8 @@ public sealed class TestGame : IDisposable
     private TestGame(int seed, MemoryKeyValueStore? store, AdOptions? ads)
     {
         GamePlatform.Ads = NoAdNetwork.Instance;
-        GamePlatform.AdOptions = ads ?? AdOptions.Build;
+        // Options a test set itself before loading stay; Dispose puts the build's back.
+        if (ads != null) GamePlatform.AdOptions = ads;
         Store = store ?? new MemoryKeyValueStore();
         GamePlatform.Store = Store;
         GamePlatform.Random = new SeededRandom(seed);
@@ -92,6 +93,7 @@ public sealed class TestGame : IDisposable
         DestroyRoots(Runtime.Persistent);
         Log.SetSinks(new TextWriterSink(Console.Error));
         GamePlatform.Store = new MemoryKeyValueStore();
+        GamePlatform.AdOptions = AdOptions.Build;
     }
 
     private void DestroyRoots(Scene scene)
