@@ -52,21 +52,28 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void SetInt(string key, int value)
     {
+        if (Holds(StoredValue.OfInt(key, value))) return;
         _cache.SetInt(key, value);
         _dirty.Add(key);
     }
 
     public void SetFloat(string key, float value)
     {
+        if (Holds(StoredValue.OfFloat(key, value))) return;
         _cache.SetFloat(key, value);
         _dirty.Add(key);
     }
 
     public void SetString(string key, string value)
     {
+        if (Holds(StoredValue.OfString(key, value))) return;
         _cache.SetString(key, value);
         _dirty.Add(key);
     }
+
+    // The game stores its money and counters every time they are touched; a value the save already holds
+    // needs no transaction, so a frame that changed nothing commits nothing.
+    private bool Holds(StoredValue value) => _cache.TryGet(value.Key, out var held) && held == value;
 
     public void DeleteKey(string key)
     {
