@@ -95,6 +95,68 @@ public sealed class UiLayoutTests
         Assert.Equal(new Vector2(170, 150), Center(piece));
     }
 
+    // The layout keeps its list of anchored pieces between frames; each change here must reach the next one.
+    [Theory]
+    [InlineData("added under the canvas")]
+    [InlineData("moved under a pinned panel")]
+    [InlineData("anchored after the first layout")]
+    [InlineData("given its rect after the first layout")]
+    [InlineData("on a canvas that comes on")]
+    [InlineData("moved by other code")]
+    [InlineData("its panel stretched after the first layout")]
+    public void A_piece_changed_after_a_layout_is_in_place_at_the_next(string change)
+    {
+        var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(400, 200)));
+        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
+        var loose = _world.AddChild(_canvas, "loose", new UiRect(new Vector2(20, 20)));
+        var bare = _world.AddChild(_canvas, "bare");
+        var hidden = _world.Add("hidden canvas", new Canvas());
+        hidden.SetActive(false);
+        Lay(1280, 720);
+        var expected = new Vector2(1270, 710);
+
+        GameObject piece;
+        switch (change)
+        {
+            case "added under the canvas":
+                piece = Pinned(_canvas);
+                break;
+            case "moved under a pinned panel":
+                piece = Pinned(_canvas);
+                Lay(1280, 720);
+                piece.Transform.SetParent(panel.Transform, worldPositionStays: false);
+                expected = new Vector2(830, 450);
+                break;
+            case "anchored after the first layout":
+                piece = loose;
+                Pin(piece.GetComponent<UiRect>()!);
+                break;
+            case "given its rect after the first layout":
+                piece = bare;
+                Pin(piece.AddComponent(new UiRect(new Vector2(20, 20))));
+                break;
+            case "on a canvas that comes on":
+                piece = Pinned(hidden);
+                Lay(1280, 720);
+                hidden.SetActive(true);
+                break;
+            case "moved by other code":
+                piece = Pinned(_canvas);
+                Lay(1280, 720);
+                piece.Transform.LocalPosition = new Vector3(5, 5, 0);
+                break;
+            default:
+                piece = Pinned(panel);
+                Lay(1280, 720);
+                panel.GetComponent<UiRect>()!.Stretch(Anchors.BottomLeft, Anchors.TopRight);
+                expected = new Vector2(1270, 710);
+                break;
+        }
+        Lay(1280, 720);
+
+        Assert.Equal(expected, Center(piece));
+    }
+
     [Fact]
     public void Wheel_notches_last_one_frame()
     {
@@ -112,6 +174,16 @@ public sealed class UiLayoutTests
         _world.Runtime.Ui.ScreenSize = new Vector2(width, height);
         _world.Frames(1);
     }
+
+    // A 20 x 20 piece in its parent's top-right corner.
+    private GameObject Pinned(GameObject parent)
+    {
+        var piece = _world.AddChild(parent, "piece", new UiRect(new Vector2(20, 20)));
+        Pin(piece.GetComponent<UiRect>()!);
+        return piece;
+    }
+
+    private static void Pin(UiRect rect) => rect.Anchor(Anchors.TopRight, Anchors.TopRight, Vector2.Zero);
 
     private static Vector2 Center(GameObject go) => go.GetComponent<UiRect>()!.Center;
 }

@@ -79,6 +79,14 @@ public sealed class Runtime
     /// <summary>The UI canvases and the routing of pointer events to them.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>
+    /// Goes up whenever an object of this runtime's scenes changes parent or gains a component, or a UI
+    /// element starts being laid out, so the UI layout keeps its list of elements until then.
+    /// </summary>
+    internal int HierarchyVersion { get; private set; }
+
+    internal void NoteHierarchyChanged() => HierarchyVersion++;
+
     /// <summary>The particle effects that are playing.</summary>
     public EffectRunner Effects { get; }
 

@@ -209,6 +209,8 @@ public sealed class Transform
 
         GameObject.RefreshActiveInHierarchy();
         SceneMembership.Move(GameObject, oldScene, newScene);
+        oldScene?.Runtime.NoteHierarchyChanged();
+        if (newScene != oldScene) newScene?.Runtime.NoteHierarchyChanged();
     }
 
     /// <summary>Place among the parent's children (or the scene's roots), counted from 0.</summary>

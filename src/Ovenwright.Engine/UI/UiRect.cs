@@ -67,7 +67,7 @@ public sealed class UiRect : Component
     /// <summary>Pins this element's pivot to a point of its parent's rectangle, offset by position.</summary>
     public UiRect Anchor(Vector2 anchor, Vector2 pivot, Vector2 position)
     {
-        IsAnchored = true;
+        StartLayout();
         AnchorMin = AnchorMax = anchor;
         Pivot = pivot;
         AnchoredPosition = position;
@@ -80,12 +80,19 @@ public sealed class UiRect : Component
     /// <summary>Stretches this element over the part of its parent's rectangle between the two corners.</summary>
     public UiRect Stretch(Vector2 min, Vector2 max)
     {
-        IsAnchored = true;
+        StartLayout();
         AnchorMin = min;
         AnchorMax = max;
         Pivot = Anchors.Center;
         AnchoredPosition = Vector2.Zero;
         return this;
+    }
+
+    private void StartLayout()
+    {
+        if (IsAnchored) return;
+        IsAnchored = true;
+        GameObject.Scene?.Runtime.NoteHierarchyChanged();
     }
 
     /// <summary>True when the point, in reference pixels, lies inside the rectangle (edges included).</summary>
@@ -109,7 +116,7 @@ public sealed class UiRect : Component
         Size = size;
         var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size;
         var local = Transform.LocalPosition;
-        // Laid out every frame: a rect already in place leaves its transform (and its children's) untouched.
+        // Placed every frame: a rect already in place leaves its transform (and its children's) untouched.
         if (local.X != center.X || local.Y != center.Y) Transform.LocalPosition = new Vector3(center, local.Z);
     }
 }

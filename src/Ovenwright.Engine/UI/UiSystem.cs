@@ -19,6 +19,9 @@ public sealed class UiSystem
     private readonly List<Canvas> _canvases = [];
     private readonly List<UiRect> _rects = [];
     private readonly Dictionary<int, Vector2> _pointers = [];
+    private readonly List<Placement> _placements = [];
+    private readonly List<Canvas> _placedCanvases = [];
+    private int _placedVersion = -1;
     private Vector2 _screenSize = Canvas.ReferenceSize;
     private float _pendingScroll;
 
@@ -55,10 +58,13 @@ public sealed class UiSystem
     public void Layout()
     {
         CollectCanvases();
-        for (var i = 0; i < _canvases.Count; i++)
+        if (_placedVersion != _runtime.HierarchyVersion || !SameCanvases()) ListPlacements();
+        for (var i = 0; i < _placements.Count; i++)
         {
-            var root = _canvases[i].Transform;
-            for (var c = 0; c < root.ChildCount; c++) Place(root.GetChild(c), Vector2.Zero, _screenSize);
+            var p = _placements[i];
+            if (p.OnScreen) p.Rect.Place(Vector2.Zero, _screenSize);
+            else if (p.Parent == null) p.Rect.Place(Vector2.Zero, Vector2.Zero);
+            else p.Rect.Place(p.Parent.Size * -0.5f, p.Parent.Size);
         }
     }
 
@@ -144,18 +150,39 @@ public sealed class UiSystem
         }
     }
 
-    // Inactive elements are placed too, so a panel is where it belongs the moment it shows.
-    private static void Place(Transform t, Vector2 parentMin, Vector2 parentSize)
+    // Walking every element for its rect costs more than placing the few anchored ones, so the walk is
+    // done again only when the hierarchy or the set of canvases changed. Inactive elements are listed too,
+    // so a panel is where it belongs the moment it shows.
+    private void ListPlacements()
     {
-        var rect = RectOf(t.GameObject);
-        if (rect is { IsAnchored: true }) rect.Place(parentMin, parentSize);
-        var childMin = rect == null ? Vector2.Zero : rect.Size * -0.5f;
-        var childSize = rect?.Size ?? Vector2.Zero;
-        for (var i = 0; i < t.ChildCount; i++) Place(t.GetChild(i), childMin, childSize);
+        _placements.Clear();
+        _placedCanvases.Clear();
+        _placedCanvases.AddRange(_canvases);
+        _placedVersion = _runtime.HierarchyVersion;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var root = _canvases[i].Transform;
+            for (var c = 0; c < root.ChildCount; c++) ListPlacements(root.GetChild(c), null, true);
+        }
     }
 
-    // Every element is looked at every frame; a plain type test of the sealed UiRect costs far less than the
-    // generic lookup.
+    private void ListPlacements(Transform t, UiRect? parent, bool onScreen)
+    {
+        var rect = RectOf(t.GameObject);
+        if (rect is { IsAnchored: true }) _placements.Add(new Placement(rect, parent, onScreen));
+        for (var i = 0; i < t.ChildCount; i++) ListPlacements(t.GetChild(i), rect, false);
+    }
+
+    private bool SameCanvases()
+    {
+        if (_placedCanvases.Count != _canvases.Count) return false;
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            if (_placedCanvases[i] != _canvases[i]) return false;
+        }
+        return true;
+    }
+
     private static UiRect? RectOf(GameObject go)
     {
         var components = go.Components;
@@ -198,4 +225,8 @@ public sealed class UiSystem
             if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
         }
     }
+
+    // An anchored element with what it is placed in: the screen for one right under a canvas, else its
+    // parent's rect (none: a point at the parent's origin).
+    private readonly record struct Placement(UiRect Rect, UiRect? Parent, bool OnScreen);
 }
