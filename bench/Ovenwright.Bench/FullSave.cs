@@ -2,19 +2,18 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
-using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Bench;
 
-/// The save of a returning player who has built every spot of stage 1.
+/// The save of a returning player who has built every spot of the stage.
 public static class FullSave
 {
     /// Marks every spot of the loaded stage built; the spots are read at the first frame, so this goes
     /// between loading the scene and running it.
     public static void MarkEverySpotBuilt(IKeyValueStore store, LogicCtrl logic)
     {
-        MarkBuilt(store, logic.body_Unlockers, rewarded: false);
-        MarkBuilt(store, logic.body_RVUnlockers, rewarded: true);
+        MarkBuilt(store, logic.body_Unlockers, logic.stage, rewarded: false);
+        MarkBuilt(store, logic.body_RVUnlockers, logic.stage, rewarded: true);
     }
 
     /// Four bought workers and the one the lockers grant.
@@ -26,7 +25,7 @@ public static class FullSave
     }
 
     // Video spots that only sell fever mode are never saved as built.
-    private static void MarkBuilt(IKeyValueStore store, GameObject? spots, bool rewarded)
+    private static void MarkBuilt(IKeyValueStore store, GameObject? spots, int stage, bool rewarded)
     {
         if (spots == null) return;
         var t = spots.Transform;
@@ -34,7 +33,7 @@ public static class FullSave
         {
             var spot = t.GetChild(i).GameObject.GetComponent<UnlockCtrl>();
             if (spot == null || spot.unlock_Item == null) continue;
-            store.SetInt(rewarded ? PrefKeys.UnlockRV(i, StageOneScene.Stage) : PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+            store.SetInt(rewarded ? PrefKeys.UnlockRV(i, stage) : PrefKeys.Unlock(i, stage), 1);
         }
     }
 }

@@ -27,7 +27,7 @@ public static class ShopMeasurement
             return 2;
         }
         Console.WriteLine($"after a JIT warm-up run and {ShopRun.WarmUpSeconds:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
-        foreach (var copies in new[] { 1, 10 })
+        foreach (var copies in new[] { 1, ShopRun.StationsShop, 10 })
         {
             Measure(copies, withStaff: true, seconds);
             if (compare) Measure(copies, withStaff: false, seconds);
@@ -77,7 +77,12 @@ public static class ShopMeasurement
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
         var collections = GC.CollectionCount(0) - collectionsBefore;
-        var name = (copies == 1 ? "stage 1" : $"{copies}x stations") + $", {run.Workers} staff";
+        var name = copies switch
+        {
+            1 => "stage 1",
+            ShopRun.StationsShop => "stage 2 stations",
+            _ => $"{copies}x stations",
+        } + $", {run.Workers} staff";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-24} {frames} frames: mean {ms.Mean:0.000} ms, p99 {ms.Percentile(99):0.000} ms, max {ms.Max:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
         Console.WriteLine($"{"",-24} {run.Describe()}");

@@ -6,6 +6,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Service;
 using Ovenwright.Game.Staff;
 using Ovenwright.Testing;
 
@@ -13,7 +14,9 @@ namespace Ovenwright.Bench;
 
 /// A whole shop running headless at 60 frames per second on a returning player's save with every spot
 /// built, served by the whole-shop tests' scripted cook, and warmed up until the tables are busy. One copy
-/// is the real stage 1; more copies are the stress shop with that many times its ovens and tables.
+/// is the real stage 1; more copies are the stress shop with that many times its ovens and tables. The
+/// stations shop is the real stage 2, every station of it busy: workers feed the packing bench and the
+/// drinks machines, and the cook ships the boxes on the courier besides serving.
 public sealed class ShopRun
 {
     public const double WarmUpSeconds = 60;
@@ -32,6 +35,9 @@ public sealed class ShopRun
     private readonly List<SupportController> _workers = [];
     private int _nextWorker;
 
+    /// Copies that stand for stage 2's stations shop.
+    public const int StationsShop = 0;
+
     private ShopRun(int copies, bool built, bool withStaff)
     {
         Log.SetSinks();
@@ -43,7 +49,12 @@ public sealed class ShopRun
         _runtime = new Runtime();
         GameScenes.Register(_runtime.Scenes);
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));
-        _runtime.LoadSceneNow(copies == 1 ? GameScenes.FirstScene : StressSceneName);
+        _runtime.LoadSceneNow(copies switch
+        {
+            StationsShop => GameScenes.StageScene(2),
+            1 => GameScenes.FirstScene,
+            _ => StressSceneName,
+        });
 
         Logic = LogicCtrl.inst;
         if (built) FullSave.MarkEverySpotBuilt(store, Logic);
@@ -57,7 +68,7 @@ public sealed class ShopRun
             Logic.InitSupporters();
         }
         for (var i = 0; i < Logic.body_Supporter!.Transform.ChildCount; i++) _workers.Add(Logic.body_Supporter.Transform.GetChild(i).GameObject.GetComponent<SupportController>()!);
-        _cook = new ScriptedCook(Logic, Away);
+        _cook = new ScriptedCook(Logic, Away, _runtime.ActiveScene!.Find("Bike")?.GetComponent<ExpressSupportCtrl>());
         for (var t = 0.0; t < WarmUpSeconds; t += FrameTime) Frame();
     }
 
@@ -112,7 +123,10 @@ public sealed class ShopRun
         }
         var loaded = 0;
         foreach (var worker in _workers) loaded += worker.stackObjects.Count > 0 ? 1 : 0;
+        var stations = "";
+        foreach (var bench in Logic.packingMachines) stations += $", packer {(bench.eattingCheck ? "boxing" : "idle")} with {bench.stackObjects.Count} waiting and {bench.tableManager?.moneyObjects.Count ?? 0} boxes";
+        foreach (var side in Logic.sideMachines) stations += $", {side.GameObject.Name} holding {side.stackObjects.Count}";
         return $"{seated}/{tables} tables seated, {baking}/{ovens} ovens baking, {Logic.guestStation?.guests.Count ?? 0} guests in line, "
-            + $"{loaded}/{_workers.Count} workers carrying, {_cook.PartiesLeft} parties served, {LogicCtrl.FormatMoney(Logic.money, false)} banked";
+            + $"{loaded}/{_workers.Count} workers carrying, {_cook.PartiesLeft} parties served, {LogicCtrl.FormatMoney(Logic.money, false)} banked" + stations;
     }
 }

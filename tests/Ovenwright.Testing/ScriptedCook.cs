@@ -9,7 +9,9 @@ namespace Ovenwright.Testing;
 
 /// A cook who never touches the joystick: before each frame he may be put down somewhere else. He stands in
 /// an oven counter's volume until he carries pizzas, at a table with a seated party until his stack is
-/// empty, and on money piles until they are empty, round and round. He also counts the parties that left.
+/// empty, and on money piles until they are empty, round and round. Given a courier, he also fetches boxes
+/// from a packing bench's counter once a few wait there and loads them onto the bike. He also counts the
+/// parties that left.
 public sealed class ScriptedCook
 {
     // A stop that has not done its work by then is given up, so one stuck station can't stall the run.
@@ -27,12 +29,18 @@ public sealed class ScriptedCook
     private TableManager? _table;
     private int _framesAtStop;
     private int _nextOven;
+    private readonly ExpressSupportCtrl? _courier;
+    private ObjectTableCtrl? _boxes;
+
+    // Boxes are fetched once this many wait, so the bench's counter stays busy but never full.
+    private const int BoxLoad = 10;
 
     /// Call after the stage has started, so the controller's registries are filled. `away` is a place that
     /// touches no station's volume.
-    public ScriptedCook(LogicCtrl logic, Vector3 away)
+    public ScriptedCook(LogicCtrl logic, Vector3 away, ExpressSupportCtrl? courier = null)
     {
         _logic = logic;
+        _courier = courier;
         _cook = (logic.body_Player ?? throw new InvalidOperationException("The stage has no cook.")).Transform;
         _away = away;
         for (var i = 0; i < logic.tables.Count; i++)
@@ -44,6 +52,11 @@ public sealed class ScriptedCook
             if (table.moneyTable != null && !_piles.Contains(table.moneyTable)) _piles.Add(table.moneyTable);
         }
         if (logic.moneyTable != null && !_piles.Contains(logic.moneyTable)) _piles.Add(logic.moneyTable);
+        if (courier?.moneyStackPlaceTR?.GetComponent<MoneyTableCtrl>() is { } courierPile) _piles.Add(courierPile);
+        foreach (var side in logic.sideMachines)
+        {
+            if (side.moneyTable != null) _piles.Add(side.moneyTable);
+        }
         GoAway();
     }
 
@@ -67,12 +80,30 @@ public sealed class ScriptedCook
         Stop.Oven => Carried >= _logic.playerMaxStackSize || _counter!.moneyObjects.Count == 0,
         Stop.Table => Carried == 0 || !_table!.StackCheck(),
         Stop.Pile => _pile!.moneyObjects.Count == 0,
+        Stop.Boxes => Carried >= _logic.playerMaxStackSize || _boxes!.moneyObjects.Count == 0,
+        Stop.Courier => Carried == 0 || !_courier!._isActiveCheck,
         _ => true,
     };
+
+    private bool CarriesBoxes =>
+        _logic.playerCharcterController is { stackObjects.Count: > 0 } cook && _courier != null && cook.stackObjects.Peek().stackObjectKey == _courier.useKey;
 
     // Pizzas go to a party that still wants some; otherwise money is collected, then more pizzas fetched.
     private void Decide()
     {
+        if (CarriesBoxes)
+        {
+            if (_courier!._isActiveCheck) Put(Stop.Courier, TriggerCentre(_courier.GameObject));
+            else GoAway();
+            return;
+        }
+        var boxes = Carried == 0 ? WaitingBoxes() : null;
+        if (boxes != null)
+        {
+            _boxes = boxes;
+            Put(Stop.Boxes, TriggerCentre(boxes.GameObject));
+            return;
+        }
         var table = Carried > 0 ? TableNearestDone() : null;
         if (table != null)
         {
@@ -144,6 +175,16 @@ public sealed class ScriptedCook
         return null;
     }
 
+    private ObjectTableCtrl? WaitingBoxes()
+    {
+        if (_courier == null || !_courier._isActiveCheck) return null;
+        foreach (var bench in _logic.packingMachines)
+        {
+            if (bench.GameObject.ActiveInHierarchy && bench.tableManager is { } counter && counter.moneyObjects.Count >= BoxLoad) return counter;
+        }
+        return null;
+    }
+
     // Standing away for a frame also ends every overlap, so a counter that ran empty serves him again.
     private void GoAway() => Put(Stop.Away, _away);
 
@@ -180,5 +221,7 @@ public sealed class ScriptedCook
         Oven,
         Table,
         Pile,
+        Boxes,
+        Courier,
     }
 }
