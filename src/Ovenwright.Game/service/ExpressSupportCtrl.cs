@@ -199,9 +199,7 @@ public sealed class ExpressSupportCtrl : Behaviour
         var waits = DelayTimeManager.inst;
         while (worker.stackObjects.Count > 0)
         {
-            var item = worker.ReturnStack();
-            if (item != null && item.CompareTag(Tags.MainStack)) TStackerObject(item);
-            else if (item != null) PoolManager.ReturnPoolObject(item.stackObjectKey, item.GameObject);
+            TStackerObject(worker.ReturnMainStack());
             if (stackObjectList.Count > 0) StartRun();
             yield return waits._dotOne;
         }

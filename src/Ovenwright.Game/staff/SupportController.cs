@@ -114,6 +114,16 @@ public sealed partial class SupportController : Behaviour
 
     public StackObject? ReturnStack() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
 
+    /// Pops the top item for a station that takes only main items: a side item is given back to its pool
+    /// instead, and none is returned for it.
+    public StackObject? ReturnMainStack()
+    {
+        var item = ReturnStack();
+        if (item == null || item.CompareTag(Tags.MainStack)) return item;
+        PoolManager.ReturnPoolObject(item.stackObjectKey, item.GameObject);
+        return null;
+    }
+
     public StackObject? PeekStack() => stackObjects.Count > 0 ? stackObjects.Peek() : null;
 
     /// Without a target, an empty worker looks for a machine and a loaded one for a drop-off point.

@@ -232,9 +232,7 @@ public sealed class PackingStackCreator : Behaviour
         var waits = DelayTimeManager.inst;
         while (worker.stackObjects.Count > 0)
         {
-            var item = worker.ReturnStack();
-            if (item != null && item.CompareTag(Tags.MainStack)) ObjectStacker(item);
-            else if (item != null) PoolManager.ReturnPoolObject(item.stackObjectKey, item.GameObject);
+            ObjectStacker(worker.ReturnMainStack());
             if (!eattingCheck && stackObjects.Count > 0) StartBoxing();
             yield return waits._dotHalf;
         }
