@@ -48,6 +48,8 @@ public sealed class UnlockCtrl : Behaviour
     // Summed from the very amounts taken off the wallet, so the two always add up to what the player had.
     private double _paidIn;
 
+    private string? _paidKey;
+
     public UnlockCtrl() => _coinLanded = CoinLanded;
 
     protected override void Start()
@@ -89,8 +91,9 @@ public sealed class UnlockCtrl : Behaviour
 
     public bool IsUnlockedInStore => GamePlatform.Store.GetInt(FlagKey) == 1;
 
-    /// The save key of what has been paid into this money spot so far, beside its flag.
-    public string PaidKey => PrefKeys.UnlockPaid(Transform.GetSiblingIndex(), LogicCtrl.inst.stage);
+    /// The save key of what has been paid into this money spot so far, beside its flag; made once, as paying
+    /// saves it every few frames.
+    public string PaidKey => _paidKey ??= PrefKeys.UnlockPaid(Transform.GetSiblingIndex(), LogicCtrl.inst.stage);
 
     public GameObject? GetUnlockObj() => unlock_Item;
 

@@ -22,6 +22,25 @@ public sealed class UnlockCtrlTests
         Assert.Equal("$0", spot.price!.Value);
     }
 
+    // Paying sends a coin and saves the paid part every few frames for seconds on end.
+    [Fact]
+    public void Paying_into_a_spot_allocates_nothing_once_under_way()
+    {
+        using var game = SpotScene.LoadOneSpot(400, money: 500, out var s, out var spot);
+        s.StandOn(spot);
+        // By then the first coins have landed, so the pool holds enough for the coins in the air; and each
+        // amount below $1000 the labels show is made once, on first sight.
+        game.RunSeconds(1);
+        for (var amount = 0; amount < 1000; amount++) LogicCtrl.FormatMoney(amount, false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunSeconds(0.7);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(spot.useCheck);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_remainder_below_one_step_completes_the_spot_without_money()
     {
