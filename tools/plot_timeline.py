@@ -1,6 +1,7 @@
 #!/usr/bin/env python3
 """Plots a timeline CSV of the game (--timeline FILE) as a PNG: money over game time, with a mark at each
-row where more spots stand built than in the row before.
+row where more spots stand built than in the row before; a run through several stages is drawn in hours,
+with a band for each stage instead of the build marks.
 
     python3 tools/plot_timeline.py run.csv run.png
 
@@ -21,14 +22,17 @@ except ImportError:
 
 COLUMNS = ("t", "money", "spots_built", "items_carried", "guests_served", "workers",
            "cook_speed", "cook_capacity", "pizza_price", "staff_speed", "staff_capacity", "staff_count")
+# Timelines written before the stage column was added end at staff_count; they read as stage 1.
+STAGE_COLUMNS = COLUMNS + ("stage",)
 
 
 def read_timeline(path):
     with open(path, newline="") as f:
         reader = csv.reader(f)
         header = next(reader, None)
-        if header is None or tuple(h.strip() for h in header) != COLUMNS:
-            raise ValueError(f"{path}: the first line must be {','.join(COLUMNS)}")
+        names = tuple(h.strip() for h in header) if header else None
+        if names not in (COLUMNS, STAGE_COLUMNS):
+            raise ValueError(f"{path}: the first line must be {','.join(STAGE_COLUMNS)}")
         rows = []
         for number, row in enumerate(reader, start=2):
             if not row:
@@ -37,8 +41,10 @@ def read_timeline(path):
                 rows.append([float(v) for v in row])
             except ValueError:
                 raise ValueError(f"{path}, line {number}: {','.join(row)} is not all numbers")
-            if len(rows[-1]) != len(COLUMNS):
-                raise ValueError(f"{path}, line {number}: needs {len(COLUMNS)} values")
+            if len(rows[-1]) != len(names):
+                raise ValueError(f"{path}, line {number}: needs {len(names)} values")
+            if names == COLUMNS:
+                rows[-1].append(1.0)
     if not rows:
         raise ValueError(f"{path}: no rows after the header")
     return rows
@@ -57,7 +63,41 @@ def dollars(value, _position):
     return f"${value / 1000:g}K" if value >= 1000 else f"${value:g}"
 
 
+def stage_spans(rows):
+    """(first hour, last hour, stage) for each stretch of rows on one stage."""
+    spans = []
+    for r in rows:
+        hour, stage = r[0] / 3600.0, int(r[-1])
+        if spans and spans[-1][2] == stage:
+            spans[-1][1] = hour
+        else:
+            spans.append([hour, hour, stage])
+    return spans
+
+
+def plot_stages(rows, out):
+    hours = [r[0] / 3600.0 for r in rows]
+    money = [r[1] for r in rows]
+    fig, ax = plt.subplots(figsize=(12, 5.6), dpi=100)
+    for i, (start, end, stage) in enumerate(stage_spans(rows)):
+        ax.axvspan(start, end, color="#edf2f7" if i % 2 == 0 else "#e2e8f0", linewidth=0)
+        ax.annotate(str(stage), ((start + end) / 2, 1.0), xycoords=("data", "axes fraction"), ha="center", va="bottom", fontsize=9)
+    ax.plot(hours, money, color="#2b6cb0", linewidth=1.5, label="money")
+    ax.set_xlim(0, max(hours[-1], 1 / 60))
+    ax.set_yscale("symlog", linthresh=1000)
+    ax.yaxis.set_major_formatter(matplotlib.ticker.FuncFormatter(dollars))
+    ax.set_xlabel("game time (h); the bands are the stages played")
+    ax.set_ylabel("money")
+    ax.set_title("Empty save to stage 12: money over game time", pad=18)
+    ax.legend(loc="upper left")
+    fig.tight_layout()
+    fig.savefig(out)
+
+
 def plot(rows, out):
+    if len({int(r[-1]) for r in rows}) > 1:
+        plot_stages(rows, out)
+        return
     minutes = [r[0] / 60.0 for r in rows]
     money = [r[1] for r in rows]
     fig, ax = plt.subplots(figsize=(10, 5.6), dpi=100)

@@ -60,6 +60,8 @@ public sealed class AutopilotPlayer
     private readonly IncomeMeter _income = new();
     private readonly LocalAdNetwork? _ads;
     private readonly bool _takesOffers;
+    private readonly StageHopper _stages;
+    private Engine.SceneGraph.Scene? _scene;
     private int _upgradeFrom;
     private double _lastTap = double.NegativeInfinity;
     private double _lastOfferTap = double.NegativeInfinity;
@@ -85,6 +87,7 @@ public sealed class AutopilotPlayer
         _walker = new CookWalker(runtime.Navigation);
         _stick = new StickDriver(runtime) { PointerId = PointerId };
         _coolingDown = CoolingDown;
+        _stages = new StageHopper(runtime, view);
     }
 
     /// Call once per frame, after the view was refreshed.
@@ -102,7 +105,8 @@ public sealed class AutopilotPlayer
         }
         if (_takesOffers) TakeOffer(now);
         var cook = _view.Cook;
-        if (cook == null)
+        if (!ReferenceEquals(_runtime.ActiveScene, _scene)) ArriveInScene();
+        if (cook == null || _stages.Act(now))
         {
             Steer(null);
             return;
@@ -292,6 +296,18 @@ public sealed class AutopilotPlayer
     private void ForgetLeftCounter(Vector3 cook)
     {
         if (_servedAt >= 0 && !_view.Counters[_servedAt].Volume.Contains(cook, -OutsideMargin)) _servedAt = -1;
+    }
+
+    // Another shop: what the errands pointed at is gone.
+    private void ArriveInScene()
+    {
+        _scene = _runtime.ActiveScene;
+        _errand = Errand.None;
+        _cooldowns.Clear();
+        _walker.Stop();
+        _standing = false;
+        _leaving = false;
+        _servedAt = -1;
     }
 
     private void End()

@@ -1,15 +1,16 @@
 using System.Globalization;
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Game.Core;
 
 namespace Ovenwright.Desktop.Autopilot;
 
 /// Writes what the screen shows every ten seconds of game time as one CSV row, so a run can be plotted:
 /// the money, the spots built, the pizzas in hand, the parties served so far, the workers in the shop and
-/// the six upgrade levels the panels' pips show.
+/// the six upgrade levels the panels' pips show, and the stage being played.
 public sealed class TimelineRecorder : IDisposable
 {
-    public static readonly string Header = "t,money,spots_built,items_carried,guests_served,workers," + string.Join(',', ShopView.UpgradeNames);
+    public static readonly string Header = "t,money,spots_built,items_carried,guests_served,workers," + string.Join(',', ShopView.UpgradeNames) + ",stage";
     public const double IntervalSeconds = 10;
 
     private const string Category = "timeline";
@@ -66,7 +67,7 @@ public sealed class TimelineRecorder : IDisposable
         {
             var cook = _view.Cook;
             var row = string.Create(CultureInfo.InvariantCulture,
-                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook?.Carried ?? 0},{_view.Departures},{_view.Workers},{Levels()}");
+                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook?.Carried ?? 0},{_view.Departures},{_view.Workers},{Levels()},{LogicCtrl.inst?.stage ?? 0}");
             _nextRow++;
             Write(row);
         }

@@ -18,6 +18,10 @@ public sealed class BonusMoneyController : Behaviour
     /// Less than a dollar would show as "$0": such a bonus is not offered.
     public const double SmallestOffer = 1;
 
+    /// A stage left and opened again within this many seconds (or its first opening ever, whose time was
+    /// just written) earned nothing worth a panel.
+    public const double ShortestAway = 30;
+
     public Text? moneyText;
     public double money;
 
@@ -42,7 +46,7 @@ public sealed class BonusMoneyController : Behaviour
     private void Offer(double seconds, double rate)
     {
         var logic = LogicCtrl.inst;
-        money = seconds * rate * logic.playerPPrice * 0.5 * logic.GetOnTableCount();
+        money = seconds < ShortestAway ? 0 : seconds * rate * logic.playerPPrice * 0.5 * logic.GetOnTableCount();
         _paid = false;
         logic.MoneySet(moneyText, money, false);
         logic.ui_BonusMoney?.SetActive(money >= SmallestOffer);

@@ -145,7 +145,8 @@ public sealed class AwayBonusTests
 
     [Theory]
     [InlineData(0)]
-    [InlineData(0.3)] // 38 cents would show as "$0"
+    [InlineData(29)] // a stage opened again at once, or for the first time ever
+    [InlineData(0.3)]
     [InlineData(-300)] // the clock was set back
     public void No_time_away_shows_no_panel(double seconds)
     {
