@@ -19,7 +19,9 @@ public sealed class AutopilotTimelineTests
         var rows = new List<int[]>();
         foreach (var line in lines[1..]) rows.Add(Array.ConvertAll(line.Split(','), v => int.Parse(v, CultureInfo.InvariantCulture)));
         Assert.Equal([0, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120], rows.ConvertAll(r => r[0]));
-        Assert.Equal(new int[12], rows[0]);
+        Assert.Equal(new int[12], rows[0][..12]);
+        // The last column is the stage played.
+        Assert.All(rows, r => Assert.Equal(1, r[12]));
         for (var i = 1; i < rows.Count; i++)
         {
             Assert.InRange(rows[i][3], 0, 10);

@@ -10,13 +10,16 @@ namespace Ovenwright.Game.Tests.Monetisation;
 /// The away bonus on stage 1's real shop with two tables built and pizzas at $10.
 public sealed class AwayBonusTests
 {
-    private static TestGame TwoTables(MemoryKeyValueStore? store = null)
+    // A build without ads pays every video at once, on the next pass.
+    private static readonly AdOptions NoAds = new(HasNoAd: true);
+
+    private static TestGame TwoTables(MemoryKeyValueStore? store = null, AdOptions? ads = null)
     {
         store ??= TestGame.ReturningPlayerStore();
         // The first oven and the first two tables.
         for (var i = 0; i < 3; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
         store.SetInt(PrefKeys.Money, 0);
-        var game = TestGame.Load(StageOneScene.Build, store: store);
+        var game = TestGame.Load(StageOneScene.Build, store: store, ads: ads);
         game.StartPlaying();
         LogicCtrl.inst.playerPPrice = 10;
         LogicCtrl.inst.money = 0;
@@ -98,49 +101,32 @@ public sealed class AwayBonusTests
     [InlineData(true, 7560)]
     public void A_watched_video_pays_three_times_the_bonus_once(bool doubleIncome, double taken)
     {
-        // A build without ads pays every video at once, on the next pass.
-        GamePlatform.AdOptions = new AdOptions(HasNoAd: true);
-        try
-        {
-            using var game = TwoTables();
-            var bonus = LogicCtrl.inst.bonusManager!;
-            LogicCtrl.inst.DoubleMoney = doubleIncome;
-            bonus.SetMoney(600);
+        using var game = TwoTables(ads: NoAds);
+        var bonus = LogicCtrl.inst.bonusManager!;
+        LogicCtrl.inst.DoubleMoney = doubleIncome;
+        bonus.SetMoney(600);
 
-            bonus.GetRVMoney();
-            bonus.GetRVMoney();
-            game.RunFrames(2);
-            bonus.GetMoney();
+        bonus.GetRVMoney();
+        bonus.GetRVMoney();
+        game.RunFrames(2);
+        bonus.GetMoney();
 
-            Assert.Equal(taken, LogicCtrl.inst.money, 6);
-            Assert.False(LogicCtrl.inst.ui_BonusMoney!.ActiveSelf);
-        }
-        finally
-        {
-            GamePlatform.AdOptions = AdOptions.Build;
-        }
+        Assert.Equal(taken, LogicCtrl.inst.money, 6);
+        Assert.False(LogicCtrl.inst.ui_BonusMoney!.ActiveSelf);
     }
 
     [Fact]
     public void A_video_that_pays_after_the_plain_bonus_was_taken_pays_nothing_more()
     {
-        GamePlatform.AdOptions = new AdOptions(HasNoAd: true);
-        try
-        {
-            using var game = TwoTables();
-            var bonus = LogicCtrl.inst.bonusManager!;
-            bonus.SetMoney(600);
+        using var game = TwoTables(ads: NoAds);
+        var bonus = LogicCtrl.inst.bonusManager!;
+        bonus.SetMoney(600);
 
-            bonus.GetRVMoney();
-            bonus.GetMoney();
-            game.RunFrames(2);
+        bonus.GetRVMoney();
+        bonus.GetMoney();
+        game.RunFrames(2);
 
-            Assert.Equal(1260, LogicCtrl.inst.money, 6);
-        }
-        finally
-        {
-            GamePlatform.AdOptions = AdOptions.Build;
-        }
+        Assert.Equal(1260, LogicCtrl.inst.money, 6);
     }
 
     [Theory]
