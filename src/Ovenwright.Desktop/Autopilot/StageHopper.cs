@@ -23,6 +23,7 @@ public sealed class StageHopper
     private double _lastTap = double.NegativeInfinity;
     private Scene? _scene;
     private StageChangeCtrl? _panel;
+    private bool _finishSaid;
 
     public StageHopper(Runtime runtime, ShopView view)
     {
@@ -46,8 +47,14 @@ public sealed class StageHopper
         var panel = FindPanel();
         if (panel == null) return false;
         if (panel.loadingScreen is { ActiveSelf: true }) return true;
+        if (!ShopFinished()) return false;
+        if (!_finishSaid)
+        {
+            _finishSaid = true;
+            Log.Info(AutopilotPlayer.Category, $"finished stage {logic.stage} at {now:0.0} s, ${_view.Money:0} in hand");
+        }
         var next = logic.stage + 1;
-        if (next > GameScenes.StageCount || !ShopFinished()) return false;
+        if (next > GameScenes.StageCount) return false;
         var store = GamePlatform.Store;
         var open = store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault);
         var price = store.GetInt(PrefKeys.StagePrice(next));
@@ -94,6 +101,7 @@ public sealed class StageHopper
         if (ReferenceEquals(scene, _scene)) return _panel;
         _scene = scene;
         _panel = null;
+        _finishSaid = false;
         if (scene == null) return null;
         foreach (var root in scene.Roots)
         {

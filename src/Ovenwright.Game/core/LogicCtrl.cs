@@ -106,7 +106,13 @@ public sealed partial class LogicCtrl : Behaviour
         if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
         OfferAwayBonus();
         var firstStage = PrefKeys.FirstStage(stage);
-        if (store.GetInt(firstStage) == 0) store.SetInt(firstStage, 1);
+        if (store.GetInt(firstStage) == 0)
+        {
+            // A shop bought with the last of the money still gets going: opened for the first time with less
+            // than a start pile's worth, it lays its own pile.
+            if (stage > 1 && money < StartMoneyNotes * StartMoneyNoteValue) InitStartMoney();
+            store.SetInt(firstStage, 1);
+        }
     }
 
     // The guest line, the floors and the stations of the saved shop all ask for bakes; the one after them stands for all.

@@ -72,19 +72,23 @@ public sealed class StagePanelTests
             new[] { 1, 4, 5, 8, 9, 12 }.Select(s => panel.btnManagers[s - 1]!._name!.Value));
     }
 
-    [Fact]
-    public void Buying_takes_the_price_opens_one_more_stage_and_travels_there_behind_the_loading_screen()
+    [Theory]
+    [InlineData(30000, 0)]
+    [InlineData(21050, 20)] // bought with the last of the money: the new shop lays its own start pile
+    public void Buying_takes_the_price_opens_one_more_stage_and_travels_there_behind_the_loading_screen(double money, int startNotes)
     {
-        var (game, panel) = Open(30000);
+        var (game, panel) = Open(money);
         using var _ = game;
 
         Assert.True(panel.btnManagers[1]!._mybtn!.Click());
 
-        Assert.Equal(9000, LogicCtrl.inst.money);
-        Assert.Equal(9000, game.Store.GetInt(PrefKeys.Money));
+        Assert.Equal(money - 21000, LogicCtrl.inst.money);
+        Assert.Equal((int)money - 21000, game.Store.GetInt(PrefKeys.Money));
         Assert.Equal(2, game.Store.GetInt(PrefKeys.StageSize));
         Assert.True(panel.loadingScreen!.ActiveSelf);
         Assert.True(game.RunUntil(() => LogicCtrl.inst?.stage == 2, 5));
+        game.RunFrames(1);
+        Assert.Equal(startNotes, LogicCtrl.inst.moneyTable!.moneyObjects.Count);
         Assert.Equal(0, game.Runtime.Errors.Count);
     }
 
