@@ -37,7 +37,7 @@ public static class OfferPrefab
         var caption = income.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         caption.Value = "x2 INCOME";
         caption.GameObject.Transform.LocalPosition = new Vector3(24, 0, 0);
-        var mask = UiPrefabs.Panel(income.GameObject, "Mask", Vector2.Zero, Size, new Color(0.1f, 0.1f, 0.12f, 0.85f), raycastTarget: false);
+        var mask = UiPrefabs.Panel(income.GameObject, "Mask", Vector2.Zero, Size, new Color(0.1f, 0.1f, 0.12f, 1f), raycastTarget: false);
         UiPrefabs.Label(mask, "Caption", new Vector2(0, 18), new Vector2(200, 30), 22, "x2 INCOME");
         var time = UiPrefabs.Label(mask, "Time", new Vector2(0, -14), new Vector2(200, 40), 34, "03:00");
         mask.SetActive(false);
