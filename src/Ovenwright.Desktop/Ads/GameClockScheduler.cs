@@ -22,8 +22,8 @@ public sealed class GameClockScheduler : IAdScheduler
         lock (_lock) _queue.Enqueue(action, (_clock.Time + Math.Max(0, seconds), _order++));
     }
 
-    /// Runs everything due by now, including work that falls due as it runs.
-    public void RunDue()
+    // Everything due by now, including work that falls due as it runs.
+    private void RunDue()
     {
         while (true)
         {

@@ -9,6 +9,8 @@ public sealed class LogConsole : IDebugConsole, ILogSink
 {
     public const int Lines = 18;
 
+    private const string LogCategory = "console";
+
     private readonly Queue<string> _lines = new();
     private readonly Lock _lock = new();
     private long _version;
@@ -26,8 +28,6 @@ public sealed class LogConsole : IDebugConsole, ILogSink
         Available = true;
         Log.Info(LogCategory, "debug console ready: F4 shows and hides it");
     }
-
-    private const string LogCategory = "console";
 
     public void Toggle()
     {

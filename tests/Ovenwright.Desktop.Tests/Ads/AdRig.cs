@@ -18,7 +18,7 @@ public sealed class AdRig : IDisposable
     public const string OtherScene = "elsewhere";
     public const string SettingsUrl = "https://settings.test/Ovenwright/20220901/gp.json";
 
-    private AdRig(AdNetworkConfig config, bool hasNoAd, string? settings, bool realTime, Func<Runtime, IJsonFetcher>? http, string? settingsUrl)
+    private AdRig(AdNetworkConfig config, bool hasNoAd, string? settings, bool realTime, Func<Runtime, IJsonFetcher>? http, string? settingsUrl, bool debugger)
     {
         Log.SetSinks(Logs);
         Runtime = new Runtime();
@@ -30,7 +30,7 @@ public sealed class AdRig : IDisposable
         GamePlatform.Ads = Network;
         Fetcher = new AnsweringFetcher(Runtime, settings);
         GamePlatform.Http = http?.Invoke(Runtime) ?? Fetcher;
-        GamePlatform.AdOptions = new AdOptions(HasNoAd: hasNoAd, ConfigUrl: settingsUrl ?? (settings != null ? SettingsUrl : null));
+        GamePlatform.AdOptions = new AdOptions(HasNoAd: hasNoAd, ShowDebugTool: debugger, ConfigUrl: settingsUrl ?? (settings != null ? SettingsUrl : null));
         Runtime.Scenes.Register(SceneName, scene => AdPrefab.Build(scene));
         Runtime.Scenes.Register(OtherScene, scene => scene.Add(new GameObject("Nothing")));
         Runtime.LoadSceneNow(SceneName);
@@ -59,8 +59,8 @@ public sealed class AdRig : IDisposable
 
     /// The rig; http and settingsUrl, when given, fetch the settings from a real server instead.
     public static AdRig Start(AdNetworkConfig? config = null, bool hasNoAd = false, string? settings = null, bool realTime = false,
-        Func<Runtime, IJsonFetcher>? http = null, string? settingsUrl = null) =>
-        new(config ?? Reliable, hasNoAd, settings, realTime, http, settingsUrl);
+        Func<Runtime, IJsonFetcher>? http = null, string? settingsUrl = null, bool debugger = false) =>
+        new(config ?? Reliable, hasNoAd, settings, realTime, http, settingsUrl, debugger);
 
     /// Always fills, never fails, loads in a tenth of a second.
     public static readonly AdNetworkConfig Reliable = new() { FillRate = 1, DisplayFailureRate = 0, LoadLatency = 0.1 };

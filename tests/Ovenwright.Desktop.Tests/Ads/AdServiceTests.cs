@@ -102,6 +102,21 @@ public sealed class AdServiceTests
     }
 
     [Fact]
+    public void The_debugger_opens_five_seconds_after_the_service_is_ready_and_nothing_is_preloaded()
+    {
+        using var rig = AdRig.Start(debugger: true);
+
+        rig.RunSeconds(5.4);
+        Assert.False(rig.Network.DebuggerOpen);
+        rig.RunSeconds(0.2);
+
+        Assert.True(rig.Network.DebuggerOpen);
+        Assert.Single(rig.Network.Describe());
+        rig.RunSeconds(1);
+        Assert.True(rig.Overlay.Debugger!.ActiveSelf);
+    }
+
+    [Fact]
     public void Network_reports_from_another_thread_pay_the_reward_once_on_the_game_thread()
     {
         var config = AdRig.Reliable with { VideoSeconds = 0.3, EndCardSeconds = 0.2, InitialiseSeconds = 0.05, LoadLatency = 0.05 };

@@ -1,8 +1,8 @@
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Tests.Fixtures;
-using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Tests.Progression;
 

@@ -1,9 +1,9 @@
 using Ovenwright.Engine.Rendering;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Tests.Fixtures;
-using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Tests.Scenes;
 
