@@ -104,6 +104,7 @@ public sealed class UiLayoutTests
     [InlineData("on a canvas that comes on")]
     [InlineData("moved by other code")]
     [InlineData("its panel stretched after the first layout")]
+    [InlineData("taken out of the canvas")]
     public void A_piece_changed_after_a_layout_is_in_place_at_the_next(string change)
     {
         var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(400, 200)));
@@ -144,6 +145,13 @@ public sealed class UiLayoutTests
                 piece = Pinned(_canvas);
                 Lay(1280, 720);
                 piece.Transform.LocalPosition = new Vector3(5, 5, 0);
+                break;
+            case "taken out of the canvas":
+                piece = Pinned(_canvas);
+                Lay(1280, 720);
+                piece.Transform.SetParent(null);
+                piece.Transform.LocalPosition = new Vector3(5, 5, 0);
+                expected = new Vector2(5, 5);
                 break;
             default:
                 piece = Pinned(panel);

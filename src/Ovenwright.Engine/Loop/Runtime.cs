@@ -80,12 +80,12 @@ public sealed class Runtime
     public UiSystem Ui { get; }
 
     /// <summary>
-    /// Goes up whenever an object of this runtime's scenes changes parent or gains a component, or a UI
-    /// element starts being laid out, so the UI layout keeps its list of elements until then.
+    /// Goes up whenever an object joins or leaves a canvas's tree, a UI rect joins a scene, or a UI element
+    /// starts being laid out, so the UI layout keeps its list of elements until then.
     /// </summary>
-    internal int HierarchyVersion { get; private set; }
+    internal int UiTreeVersion { get; private set; }
 
-    internal void NoteHierarchyChanged() => HierarchyVersion++;
+    internal void NoteUiTreeChanged() => UiTreeVersion++;
 
     /// <summary>The particle effects that are playing.</summary>
     public EffectRunner Effects { get; }

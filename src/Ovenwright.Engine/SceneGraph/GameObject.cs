@@ -70,7 +70,6 @@ public sealed class GameObject
         _components.Add(component);
         if (Scene != null)
         {
-            Scene.Runtime.NoteHierarchyChanged();
             component.OnAttached(Scene.Runtime);
             if (component is Behaviour behaviour) Scene.Runtime.Lifecycle.Register(behaviour);
             Scene.Runtime.Lifecycle.RefreshTree(this);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.Mathematics;
+using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Engine.SceneGraph;
 
@@ -186,6 +187,7 @@ public sealed class Transform
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         var oldScene = GameObject.Scene;
+        var leavesUi = InUiTree;
 
         if (Parent != null) Parent._children.Remove(this);
         else oldScene?.RemoveRoot(GameObject);
@@ -209,9 +211,14 @@ public sealed class Transform
 
         GameObject.RefreshActiveInHierarchy();
         SceneMembership.Move(GameObject, oldScene, newScene);
-        oldScene?.Runtime.NoteHierarchyChanged();
-        if (newScene != oldScene) newScene?.Runtime.NoteHierarchyChanged();
+        // Pooled world objects change parent all the time; only a move into or out of a canvas's tree
+        // touches the UI layout.
+        if (!leavesUi && !InUiTree) return;
+        oldScene?.Runtime.NoteUiTreeChanged();
+        if (newScene != oldScene) newScene?.Runtime.NoteUiTreeChanged();
     }
+
+    private bool InUiTree => Root.GameObject.GetComponent<Canvas>() != null;
 
     /// <summary>Place among the parent's children (or the scene's roots), counted from 0.</summary>
     public int GetSiblingIndex()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.UI;
@@ -88,11 +89,13 @@ public sealed class UiRect : Component
         return this;
     }
 
+    internal override void OnAttached(Runtime runtime) => runtime.NoteUiTreeChanged();
+
     private void StartLayout()
     {
         if (IsAnchored) return;
         IsAnchored = true;
-        GameObject.Scene?.Runtime.NoteHierarchyChanged();
+        GameObject.Scene?.Runtime.NoteUiTreeChanged();
     }
 
     /// <summary>True when the point, in reference pixels, lies inside the rectangle (edges included).</summary>

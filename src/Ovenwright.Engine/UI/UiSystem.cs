@@ -58,7 +58,7 @@ public sealed class UiSystem
     public void Layout()
     {
         CollectCanvases();
-        if (_placedVersion != _runtime.HierarchyVersion || !SameCanvases()) ListPlacements();
+        if (_placedVersion != _runtime.UiTreeVersion || !SameCanvases()) ListPlacements();
         for (var i = 0; i < _placements.Count; i++)
         {
             var p = _placements[i];
@@ -158,7 +158,7 @@ public sealed class UiSystem
         _placements.Clear();
         _placedCanvases.Clear();
         _placedCanvases.AddRange(_canvases);
-        _placedVersion = _runtime.HierarchyVersion;
+        _placedVersion = _runtime.UiTreeVersion;
         for (var i = 0; i < _canvases.Count; i++)
         {
             var root = _canvases[i].Transform;
