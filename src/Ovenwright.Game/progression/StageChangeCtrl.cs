@@ -131,7 +131,8 @@ public sealed class StageChangeCtrl : Behaviour
         _ => GamePlatform.Store.GetString(PrefKeys.StageName(s)),
     };
 
-    private static string StageScene(int s) => "onPlay_" + Number(s);
+    /// Stage n is played in the scene "onPlay_" + n.
+    public static string StageScene(int s) => "onPlay_" + Number(s);
 
     private static void SetPressable(StageBtnCtrl button, bool pressable)
     {

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Ovenwright.Game.Progression;
 
 namespace Ovenwright.Game.Scenes;
 
@@ -10,7 +10,7 @@ public static class GameScenes
     /// The scene a new launch starts in.
     public const string FirstScene = "onPlay_1";
 
-    public static string StageScene(int stage) => "onPlay_" + stage.ToString(CultureInfo.InvariantCulture);
+    public static string StageScene(int stage) => StageChangeCtrl.StageScene(stage);
 
     public static void Register(SceneRegistry registry)
     {
