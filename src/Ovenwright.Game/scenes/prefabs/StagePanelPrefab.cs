@@ -19,7 +19,9 @@ public static class StagePanelPrefab
     public static StageChangeCtrl Build(Scene scene, GameObject canvas, LogicCtrl controller)
     {
         var panel = canvas.AddComponent(new StageChangeCtrl());
-        var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
+        // The panels have a canvas of their own above the HUD, so no HUD button shows through them.
+        var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
         var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(1120, 640), PanelColor));
         UiPrefabs.Label(box, "Title", new Vector2(0, 275), new Vector2(600, 60), 44, "STAGES");
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
@@ -50,7 +52,7 @@ public static class StagePanelPrefab
 
         panel.loadingScreen = TravelScreen(scene);
         panel.fade = Fade(scene);
-        controller.bonusManager = BonusPanel(canvas, controller);
+        controller.bonusManager = BonusPanel(screens, controller);
         return panel;
     }
 
