@@ -24,11 +24,13 @@ public sealed partial class StageShop
         }
         foreach (var node in _layout.Children("express"))
         {
-            node.Allow("name", "at", "ships");
+            node.Allow("name", "at", "ships", "drivesOff");
             var name = Named(node, Buildable);
             var bench = Lookup(_packing, node, "ships", "packing bench");
             var bike = StationPrefabs.Express(_shop.World, name, Ground(node, "at"), _m, PoolKeys.PackedBox(bench.type), active: false);
-            _builds[name] = StationPrefabs.ExpressRoot(bike);
+            var root = StationPrefabs.ExpressRoot(bike);
+            root.Transform.LocalEulerAngles = new Vector3(0, DrivesOff(node), 0);
+            _builds[name] = root;
         }
         foreach (var node in _layout.Children("sideMachines"))
         {
@@ -52,6 +54,16 @@ public sealed partial class StageShop
         null or "south" => 0,
         "north" => 180,
         var other => throw node.Fail("facing", $"\"{other}\" is not a facing; known: south, north"),
+    };
+
+    // The bike leaves along its lane and comes back in from the lane's other end; east unless turned.
+    private static float DrivesOff(LayoutNode node) => node.OptionalText("drivesOff") switch
+    {
+        null or "east" => 0,
+        "north" => -90,
+        "west" => 180,
+        "south" => 90,
+        var other => throw node.Fail("drivesOff", $"\"{other}\" is not a way; known: east, north, west, south"),
     };
 
     /// A station's upgrade spot: its prices, one a level, and where it stands, in metres from the station.
