@@ -13,6 +13,8 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Scenes;
 
+using Ovenwright.Game.Scenes.Layout;
+
 namespace Ovenwright.Desktop.Hosting;
 
 /// The program from arguments to exit code: check everything, then open the save, play, and close cleanly.
@@ -147,6 +149,11 @@ public static class Launcher
             if (session.Options.Headless) HeadlessRun.Run(session);
             else WindowedRun.Run(session);
             return ExitOk;
+        }
+        catch (StageLayoutException e)
+        {
+            Log.Error(GameSession.Category, $"{e.Message}; that shop cannot be built, so the game stops (the save is untouched).");
+            return ExitError;
         }
         catch (Exception e)
         {
