@@ -24,6 +24,8 @@ public sealed class StageHopper
     private Scene? _scene;
     private StageChangeCtrl? _panel;
     private bool _finishSaid;
+    private int _priceKeyStage;
+    private string _priceKey = "";
 
     public StageHopper(Runtime runtime, ShopView view)
     {
@@ -57,7 +59,7 @@ public sealed class StageHopper
         if (next > GameScenes.StageCount) return false;
         var store = GamePlatform.Store;
         var open = store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault);
-        var price = store.GetInt(PrefKeys.StagePrice(next));
+        var price = store.GetInt(PriceKey(next));
         if (open < next && _view.Money < price) return false;
         if (panel.optionCanvas is { ActiveSelf: false })
         {
@@ -72,11 +74,20 @@ public sealed class StageHopper
         return true;
     }
 
+    // A finished shop waits here every frame until the money is there; the key is made once a stage.
+    private string PriceKey(int stage)
+    {
+        if (stage != _priceKeyStage) (_priceKeyStage, _priceKey) = (stage, PrefKeys.StagePrice(stage));
+        return _priceKey;
+    }
+
     private bool ShopFinished()
     {
         var any = false;
-        foreach (var spot in _view.Spots)
+        var spots = _view.Spots;
+        for (var i = 0; i < spots.Count; i++)
         {
+            var spot = spots[i];
             if (spot.Video) continue;
             any = true;
             if (!spot.Built) return false;

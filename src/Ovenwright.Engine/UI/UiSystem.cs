@@ -11,7 +11,8 @@ namespace Ovenwright.Engine.UI;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly IComparer<Canvas> BySortOrder = Comparer<Canvas>.Create((a, b) => a.SortOrder.CompareTo(b.SortOrder));
+    // A Comparison, not an IComparer: sorting with a comparer makes a new delegate every time.
+    private static readonly Comparison<Canvas> BySortOrder = (a, b) => a.SortOrder.CompareTo(b.SortOrder);
 
     private readonly Runtime _runtime;
     private readonly Queue<PointerEvent> _queue = new();
