@@ -14,6 +14,42 @@ public sealed class SceneGraphTests
 
     private readonly TestWorld _world = new();
 
+    // What counts over a pile's children keeps its count until this version moves; each of these changes what
+    // a count would see, and a change elsewhere (the grandchild, the pile itself) leaves it.
+    [Theory]
+    [InlineData("a child joins", true)]
+    [InlineData("a child leaves", true)]
+    [InlineData("a child is destroyed", true)]
+    [InlineData("a child is switched off", true)]
+    [InlineData("a child gains a component", true)]
+    [InlineData("a child moves among its siblings", true)]
+    [InlineData("a child is moved", false)]
+    [InlineData("a grandchild is switched off", false)]
+    [InlineData("the pile is switched off", false)]
+    public void A_pile_knows_when_its_children_changed(string change, bool changed)
+    {
+        var pile = _world.Add("pile");
+        var first = _world.AddChild(pile, "first");
+        var second = _world.AddChild(pile, "second");
+        var grandchild = _world.AddChild(first, "grandchild");
+        var before = pile.Transform.ChildrenVersion;
+
+        switch (change)
+        {
+            case "a child joins": _world.AddChild(pile, "third"); break;
+            case "a child leaves": second.Transform.SetParent(null); break;
+            case "a child is destroyed": _world.Runtime.Destroy(second); break;
+            case "a child is switched off": second.SetActive(false); break;
+            case "a child gains a component": second.AddComponent(new BoxCollider()); break;
+            case "a child moves among its siblings": second.Transform.SetAsFirstSibling(); break;
+            case "a child is moved": second.Transform.LocalPosition = Vector3.One; break;
+            case "a grandchild is switched off": grandchild.SetActive(false); break;
+            default: pile.SetActive(false); break;
+        }
+
+        Assert.Equal(changed, pile.Transform.ChildrenVersion != before);
+    }
+
     // A parent placed, turned (Euler degrees) and scaled; a child at a local point under it.
     [Theory]
     [InlineData(0, 0, 0, 0, 0, 0, 1, 1, 0, 0, 1, 0, 0)]

@@ -6,6 +6,7 @@ namespace Ovenwright.Desktop.Autopilot;
 /// A packing bench as the player sees it: where to hand pizzas over and how many wait on it.
 public sealed class BenchView
 {
+    private readonly ItemCount _itemCount = new();
     private readonly PackingStackCreator _bench;
     private readonly BoxCollider? _box;
 
@@ -26,7 +27,7 @@ public sealed class BenchView
     public void Refresh()
     {
         Shown = _box != null && _bench.GameObject.ActiveInHierarchy;
-        Waiting = Shown ? ItemCount.On(_bench.stackPlace) : 0;
+        Waiting = Shown ? _itemCount.On(_bench.stackPlace) : 0;
         if (Shown) Volume = Volume.Of(_box!);
     }
 }

@@ -7,6 +7,7 @@ namespace Ovenwright.Desktop.Autopilot;
 /// The cook as the player sees him: where he stands, the pile in his hands and the "MAX" marker.
 public sealed class CookView
 {
+    private readonly ItemCount _itemCount = new();
     private readonly PlayerController _cook;
 
     public CookView(PlayerController cook) => _cook = cook;
@@ -25,7 +26,7 @@ public sealed class CookView
 
     public void Refresh()
     {
-        Carried = ItemCount.On(_cook.stackPlace);
+        Carried = _itemCount.On(_cook.stackPlace);
         Holding = _cook.stackObjects.Count > 0 ? _cook.stackObjects.Peek().stackObjectKey : null;
         Full = _cook.ui_MaxCheck is { ActiveInHierarchy: true };
     }

@@ -7,6 +7,7 @@ namespace Ovenwright.Desktop.Autopilot;
 /// An oven's or a packing bench's output counter as the player sees it: where to stand and how many pizzas lie on it.
 public sealed class CounterView
 {
+    private readonly ItemCount _itemCount = new();
     private readonly ObjectTableCtrl _counter;
     private readonly BoxCollider? _box;
     private readonly GameObject? _items;
@@ -36,7 +37,7 @@ public sealed class CounterView
     public void Refresh()
     {
         Shown = _box != null && _counter.GameObject.ActiveInHierarchy;
-        Items = Shown ? ItemCount.On(_items) : 0;
+        Items = Shown ? _itemCount.On(_items) : 0;
         if (Shown) Volume = Volume.Of(_box!);
     }
 }

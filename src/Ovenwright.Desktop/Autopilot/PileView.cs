@@ -6,6 +6,7 @@ namespace Ovenwright.Desktop.Autopilot;
 /// A money pile on the floor: where to stand and how many notes lie on it.
 public sealed class PileView
 {
+    private readonly ItemCount _itemCount = new();
     private readonly MoneyTableCtrl _pile;
     private readonly BoxCollider? _box;
 
@@ -26,7 +27,7 @@ public sealed class PileView
     public void Refresh()
     {
         Shown = _box != null && _pile.GameObject.ActiveInHierarchy;
-        Notes = Shown ? ItemCount.On(_pile.GameObject) : 0;
+        Notes = Shown ? _itemCount.On(_pile.GameObject) : 0;
         if (Shown) Volume = Volume.Of(_box!);
     }
 }

@@ -58,6 +58,7 @@ public sealed class GameObject
     {
         if (_activeSelf == active) return;
         _activeSelf = active;
+        Transform.NoteChildChanged();
         RefreshActiveInHierarchy();
         Scene?.Runtime.Lifecycle.RefreshTree(this);
     }
@@ -68,6 +69,7 @@ public sealed class GameObject
         component.Attach(this);
         for (var i = 0; i < _components.Count; i++) _components[i].OnSiblingAdded(component);
         _components.Add(component);
+        Transform.NoteChildChanged();
         if (Scene != null)
         {
             component.OnAttached(Scene.Runtime);

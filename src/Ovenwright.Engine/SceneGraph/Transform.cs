@@ -30,6 +30,12 @@ public sealed class Transform
     /// </summary>
     internal int Version { get; private set; }
 
+    /// <summary>
+    /// Goes up whenever a child joins or leaves, moves among its siblings, is switched on or off or gains a
+    /// component, so what was counted over the children can be kept until then.
+    /// </summary>
+    public int ChildrenVersion { get; private set; }
+
     /// <summary>The parent transform; null for a root of its scene or a detached object.</summary>
     public Transform? Parent { get; private set; }
 
@@ -189,11 +195,19 @@ public sealed class Transform
         var oldScene = GameObject.Scene;
         var leavesUi = InUiTree;
 
-        if (Parent != null) Parent._children.Remove(this);
+        if (Parent != null)
+        {
+            Parent._children.Remove(this);
+            Parent.ChildrenVersion++;
+        }
         else oldScene?.RemoveRoot(GameObject);
 
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent.ChildrenVersion++;
+        }
         var newScene = parent?.GameObject.Scene ?? oldScene;
         if (parent == null) newScene?.AddRoot(GameObject);
 
@@ -218,6 +232,11 @@ public sealed class Transform
         if (newScene != oldScene) newScene?.Runtime.NoteUiTreeChanged();
     }
 
+    internal void NoteChildChanged()
+    {
+        if (Parent != null) Parent.ChildrenVersion++;
+    }
+
     private bool InUiTree => Root.GameObject.GetComponent<Canvas>() != null;
 
     /// <summary>Place among the parent's children (or the scene's roots), counted from 0.</summary>
@@ -236,6 +255,7 @@ public sealed class Transform
             return;
         }
         var list = Parent._children;
+        Parent.ChildrenVersion++;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
