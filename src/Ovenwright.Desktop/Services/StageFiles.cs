@@ -14,7 +14,7 @@ public sealed class StageFiles : IStageContent
 
     public string Folder { get; }
 
-    public static string FileName(int stage) => "stage" + stage.ToString("00", CultureInfo.InvariantCulture) + ".json";
+    private static string FileName(int stage) => "stage" + stage.ToString("00", CultureInfo.InvariantCulture) + ".json";
 
     public StageText? Read(int stage)
     {

@@ -12,8 +12,8 @@ public sealed class LoadScene : Behaviour
 
     public Slider? progressBar;
 
-    /// The percentage the bar shows.
-    public int Shown { get; private set; }
+    // The percentage the bar shows.
+    private int _shown;
 
     protected override void Start() => StartRoutine(nameof(CLoadScene), CLoadScene());
 
@@ -23,19 +23,19 @@ public sealed class LoadScene : Behaviour
         if (index < 0) yield break;
         var load = Runtime.LoadSceneAsync(index);
         load.AllowSceneActivation = false;
-        Shown = 0;
+        _shown = 0;
         var target = 0;
         while (load.Progress < 0.9f && !load.IsDone)
         {
             yield return Wait.EndOfFrame;
-            if (Shown < target) Show(Shown + 1);
+            if (_shown < target) Show(_shown + 1);
             // The load's own figure can stand just short of ready; the bar still stops at the hold.
             target = Math.Min(HoldPercent, (int)(Math.Clamp(load.Progress / 0.9f, 0f, 1f) * 100));
         }
-        while (Shown < HoldPercent)
+        while (_shown < HoldPercent)
         {
             yield return Wait.EndOfFrame;
-            Show(Shown + 1);
+            Show(_shown + 1);
         }
         if (progressBar != null) progressBar.Value = 1;
         load.AllowSceneActivation = true;
@@ -43,7 +43,7 @@ public sealed class LoadScene : Behaviour
 
     private void Show(int percent)
     {
-        Shown = percent;
+        _shown = percent;
         if (progressBar != null) progressBar.Value = percent / 100f;
     }
 }

@@ -37,8 +37,6 @@ public static class StageThemes
         new(0xF5EBDC, 0xCDB89A, 0xFFFDF7, 0xB08968, 0x3D2B1F, 0xD4AF37, 0x8E7DBE, 0x2D6A4F),
     ];
 
-    public static int Count => Palettes.Length;
-
     public static IEnumerable<ColorTheme> All()
     {
         foreach (var palette in Palettes) yield return palette.Theme();
