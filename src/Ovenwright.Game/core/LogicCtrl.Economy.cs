@@ -21,7 +21,8 @@ public sealed partial class LogicCtrl
 
     public void OffFirstGuide()
     {
-        if (GamePlatform.Store.GetInt(PrefKeys.StartTypeCheck) <= 1) return;
+        TutorialOver = GamePlatform.Store.GetInt(PrefKeys.StartTypeCheck) > 1;
+        if (!TutorialOver) return;
         body_StartGuardRail?.SetActive(false);
         guestStation?.GameObject.SetActive(true);
     }

@@ -69,6 +69,10 @@ public sealed partial class LogicCtrl : Behaviour
     public bool DoubleMoney;
     public RewardVideoBtnManager? rewardEvent;
 
+    /// Two start objects are built: the shop is open and its boosts and hints may show. Read from the store at
+    /// launch and each time a start object completes, so per-frame checks never touch the store.
+    public bool TutorialOver { get; private set; }
+
     private readonly Action _offerReward;
 
     public LogicCtrl() => _offerReward = OfferReward;
@@ -84,6 +88,7 @@ public sealed partial class LogicCtrl : Behaviour
         // Until two start objects are built, every launch begins the tutorial from a clean store.
         var store = GamePlatform.Store;
         if (store.GetInt(PrefKeys.StartTypeCheck) <= 1) StartOver(store);
+        TutorialOver = store.GetInt(PrefKeys.StartTypeCheck) > 1;
         SetPrice();
     }
 

@@ -2,6 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Tests.Fixtures;
 
@@ -92,6 +93,27 @@ public sealed class RewardedOfferTests
         Assert.True(income.VideoBtn.Interactable);
     }
 
+    [Fact]
+    public void Double_income_is_offered_only_once_the_tutorial_is_over()
+    {
+        var store = new MemoryKeyValueStore();
+        using var game = Shop(store);
+        var button = Doubler.VideoBtn!;
+        game.RunFrames(1);
+        Assert.False(button.GameObject.ActiveInHierarchy);
+        Assert.False(button.Click());
+
+        store.SetInt(PrefKeys.StartTypeCheck, 1);
+        LogicCtrl.inst.OffFirstGuide();
+        game.RunFrames(1);
+        Assert.False(button.GameObject.ActiveInHierarchy);
+
+        store.SetInt(PrefKeys.StartTypeCheck, 2);
+        LogicCtrl.inst.OffFirstGuide();
+        game.RunFrames(1);
+        Assert.True(button.Click());
+    }
+
     [Theory]
     [InlineData(179.4, "02:59")]
     [InlineData(60, "01:00")]
@@ -125,6 +147,11 @@ public sealed class RewardedOfferTests
     {
         var store = TestGame.ReturningPlayerStore();
         store.SetInt(PrefKeys.SupportCountRV, granted);
+        return Shop(store);
+    }
+
+    private static TestGame Shop(MemoryKeyValueStore store)
+    {
         var game = TestGame.Load(scene =>
         {
             scene.Add(new GameObject("Ads")).AddComponent(new ADManager { HasNoAd = true });

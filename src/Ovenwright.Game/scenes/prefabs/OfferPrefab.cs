@@ -31,7 +31,8 @@ public static class OfferPrefab
         controller.rewardEvent = offer;
         controller.RV_AddSupporter_Img = "icon_video";
 
-        var income = UiPrefabs.Button(canvas, "DoubleIncome", Vector2.Zero, Size, IncomeColor, "", 26);
+        var incomeHolder = SceneKit.Node("DoubleIncome", canvas);
+        var income = UiPrefabs.Button(incomeHolder, "IncomeButton", Vector2.Zero, Size, IncomeColor, "", 26);
         UiPrefabs.Pin(income.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 180));
         UiPrefabs.Panel(income.GameObject, "Picture", new Vector2(-78, 0), new Vector2(48, 48), VideoColor, "icon_video", raycastTarget: false);
         var caption = income.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
@@ -41,7 +42,7 @@ public static class OfferPrefab
         UiPrefabs.Label(mask, "Caption", new Vector2(0, 18), new Vector2(200, 30), 22, "x2 INCOME");
         var time = UiPrefabs.Label(mask, "Time", new Vector2(0, -14), new Vector2(200, 40), 34, "03:00");
         mask.SetActive(false);
-        var doubler = income.GameObject.AddComponent(new IncomeRVBtn { VideoBtn = income, MaskImage = mask, timeLabel = time });
+        var doubler = incomeHolder.AddComponent(new IncomeRVBtn { VideoBtn = income, MaskImage = mask, timeLabel = time });
         income.AddListener(doubler.OnVideoBtn);
     }
 }
