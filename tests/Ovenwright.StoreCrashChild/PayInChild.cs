@@ -3,14 +3,16 @@ using Ovenwright.Desktop.Hosting;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.StoreCrashChild;
 
 /// The real game, headless on the save in the given folder, with the cook put down on the first money spot
-/// still to build, so a kill lands while money flows from the wallet into the spot. Each frame's number is
-/// printed once its flush has returned.
+/// still to build, so money flows from the wallet into the spot. Once a frame's flush has returned it prints
+/// "frame N money paid-in" (what that flush wrote) and waits for a line on its input: "go" plays the next frame,
+/// "run" a few frames without waiting, so the parent can kill it either right after a known frame or anywhere.
 public static class PayInChild
 {
     public static int Run(string dataDir)
@@ -32,7 +34,17 @@ public static class PayInChild
 
     private sealed class SpotSitter : Behaviour
     {
-        private const int FrameMilliseconds = 3;
+        // A "run" lets the game play this many frames on its own, each held a few milliseconds, before it waits
+        // again: a kill sent with it lands anywhere in them, and a late one finds it waiting after them.
+        private const int FreeFrames = 10;
+        private const int FreeFrameMilliseconds = 3;
+
+        private int _freeLeft;
+
+        // The store flushes on the same event and subscribed first, when the session was built.
+        protected override void Awake() => Runtime.FrameEnded += Report;
+
+        protected override void OnDestroy() => Runtime.FrameEnded -= Report;
 
         protected override void FixedUpdate()
         {
@@ -48,12 +60,28 @@ public static class PayInChild
             }
         }
 
-        // The frame before this one has been flushed by now. Frames are held to a few milliseconds, so the
-        // parent's kill lands within a few frames of the line it waited for, however busy the machine.
-        protected override void Update()
+        private void Report()
         {
-            Console.Out.WriteLine((Time.FrameCount - 1).ToString(CultureInfo.InvariantCulture));
-            Thread.Sleep(FrameMilliseconds);
+            var store = GamePlatform.Store;
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"frame {Time.FrameCount} {store.GetInt(PrefKeys.Money)} {store.GetInt(PrefKeys.UnlockPaid(0, 1))}");
+            Console.Out.WriteLine(line);
+            if (_freeLeft > 0)
+            {
+                _freeLeft--;
+                Thread.Sleep(FreeFrameMilliseconds);
+                return;
+            }
+            switch (Console.In.ReadLine())
+            {
+                case null:
+                    // The parent is gone; nobody is left to kill this game.
+                    Environment.Exit(1);
+                    break;
+                case "run":
+                    _freeLeft = FreeFrames;
+                    break;
+            }
         }
     }
 }

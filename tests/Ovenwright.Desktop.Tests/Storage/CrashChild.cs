@@ -11,13 +11,7 @@ public static class CrashChild
     /// start-up) and `delay` more has passed, and answers the number on the last line it completed.
     public static int RunAndKill(string[] args, int lines, TimeSpan delay)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [ChildAssembly(), .. args])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        using var child = Process.Start(start)!;
+        using var child = Process.Start(StartInfo(args, input: false))!;
         using var enough = new ManualResetEventSlim();
         var output = new StringBuilder();
         var reader = Task.Run(() => Drain(child.StandardOutput, output, lines, enough));
@@ -28,8 +22,56 @@ public static class CrashChild
         child.WaitForExit();
         reader.Wait();
         Assert.True(child.ExitCode == 137, $"child ended on its own: {errors.Result}");
-        return LastCompleteLine(output.ToString());
+        var last = LastWholeLine(output.ToString());
+        return last.Length == 0 ? 0 : int.Parse(last, System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    /// Runs a child that waits after each frame it reports (a line starting "frame ") until told to go on,
+    /// hands every report to `step`, and kills the child where that says. Answers the last report the child
+    /// completed before the kill.
+    public static string StepAndKill(string[] args, Func<string, ChildStep> step)
+    {
+        using var child = Process.Start(StartInfo(args, input: true))!;
+        var errors = child.StandardError.ReadToEndAsync();
+        try
+        {
+            string? line;
+            var report = "";
+            while ((line = child.StandardOutput.ReadLine()) != null)
+            {
+                if (!line.StartsWith(ReportPrefix, StringComparison.Ordinal)) continue;
+                report = line;
+                var answer = step(line);
+                if (answer == ChildStep.KillNow) break;
+                child.StandardInput.WriteLine(answer == ChildStep.Next ? "go" : "run");
+                child.StandardInput.Flush();
+                if (answer == ChildStep.KillAnywhere) break;
+            }
+            // The message reads the child's errors, which end only with the child: checked once it is gone.
+            var endedOnItsOwn = line == null;
+            child.Kill();
+            child.WaitForExit();
+            Assert.True(!endedOnItsOwn && child.ExitCode == 137, $"child ended on its own: {errors.Result}");
+            // A child let run printed on until the kill: its last whole line is the last frame it completed.
+            var last = LastWholeLine(child.StandardOutput.ReadToEnd());
+            return last.StartsWith(ReportPrefix, StringComparison.Ordinal) ? last : report;
+        }
+        finally
+        {
+            if (!child.HasExited) child.Kill();
+        }
+    }
+
+    private const string ReportPrefix = "frame ";
+
+    private static ProcessStartInfo StartInfo(string[] args, bool input) =>
+        new(DotnetHost(), [ChildAssembly(), .. args])
+        {
+            RedirectStandardInput = input,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
 
     // Read as it comes: a full pipe would park the child in a write and every kill would land there.
     private static void Drain(StreamReader from, StringBuilder into, int lines, ManualResetEventSlim enough)
@@ -45,12 +87,12 @@ public static class CrashChild
         }
     }
 
-    private static int LastCompleteLine(string output)
+    private static string LastWholeLine(string output)
     {
         var end = output.LastIndexOf('\n');
-        if (end < 0) return 0;
+        if (end <= 0) return "";
         var start = output.LastIndexOf('\n', end - 1) + 1;
-        return int.Parse(output.AsSpan(start, end - start), System.Globalization.CultureInfo.InvariantCulture);
+        return output[start..end];
     }
 
     /// The child is built beside this project (it is a project reference that links nothing in), in the

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Game.Core;
 using Ovenwright.Testing;
@@ -13,6 +14,10 @@ public sealed class PayInCrashTests : IDisposable
     // Less than the spot's $100, so it never completes and every cent stays in one of the two keys.
     private const int StartMoney = 90;
 
+    // Far more frames than a launch takes to start paying or between lumps: a launch that goes this long
+    // without one has stopped paying.
+    private const int PatienceFrames = 600;
+
     private readonly TempDataDir _dir = new();
 
     public void Dispose() => _dir.Dispose();
@@ -27,20 +32,48 @@ public sealed class PayInCrashTests : IDisposable
         store.Dispose();
         var random = new Random(20240502);
         var paidBefore = 0L;
-        var midPayment = 0;
 
         for (var round = 0; round < Kills; round++)
         {
-            CrashChild.RunAndKill(["pay", _dir.Path], random.Next(1, 30), TimeSpan.Zero);
+            // Most kills land right after the frame that paid this launch's first, second or third lump in, while
+            // the child waits; every third lands anywhere in the few frames the child is let run after an early
+            // one. Either way a launch pays at most a handful of lumps, so money still flows at the last kill.
+            var anywhere = round % 3 == 2;
+            var target = anywhere ? random.Next(1, 10) : random.Next(1, 4);
+            var frames = 0;
+            var lumps = 0;
+            var idle = 0;
+            var lastPaid = paidBefore;
+            var report = CrashChild.StepAndKill(["pay", _dir.Path], line =>
+            {
+                var (_, paid) = Parse(line);
+                frames++;
+                idle = paid > lastPaid ? 0 : idle + 1;
+                if (paid > lastPaid) lumps++;
+                lastPaid = paid;
+                if (anywhere) return frames >= target ? ChildStep.KillAnywhere : ChildStep.Next;
+                Assert.True(idle < PatienceFrames, $"no money flowed in {idle} frames: {line}");
+                return lumps == target ? ChildStep.KillNow : ChildStep.Next;
+            });
 
-            var (money, paid) = Read();
-            Assert.Equal(StartMoney, money + paid);
-            Assert.InRange(paid, paidBefore, StartMoney);
-            if (paid > paidBefore && money > 0) midPayment++;
-            paidBefore = paid;
+            var (money, paidIn) = Read();
+            Assert.Equal(StartMoney, money + paidIn);
+            Assert.InRange(paidIn, paidBefore, StartMoney);
+            if (!anywhere)
+            {
+                Assert.Equal(Parse(report), (money, paidIn));
+                Assert.True(paidIn > paidBefore && money > 0, $"kill {round} landed outside the payment: {report}");
+            }
+            paidBefore = paidIn;
         }
-        Assert.True(midPayment >= 2, $"only {midPayment} kills landed while money was flowing");
         Assert.Null(SaveSql.Scalar(_dir.SaveFile, $"SELECT value FROM prefs WHERE key = '{PrefKeys.Unlock(0, 1)}'"));
+    }
+
+    // A report reads "frame N money paid-in".
+    private static (long Money, long Paid) Parse(string report)
+    {
+        var parts = report.Split(' ');
+        return (long.Parse(parts[2], CultureInfo.InvariantCulture), long.Parse(parts[3], CultureInfo.InvariantCulture));
     }
 
     private (long Money, long Paid) Read() =>
