@@ -101,6 +101,7 @@ public sealed class UiLayoutTests
     [InlineData("moved under a pinned panel")]
     [InlineData("anchored after the first layout")]
     [InlineData("given its rect after the first layout")]
+    [InlineData("given a rect anchored before it was attached")]
     [InlineData("on a canvas that comes on")]
     [InlineData("moved by other code")]
     [InlineData("its panel stretched after the first layout")]
@@ -135,6 +136,12 @@ public sealed class UiLayoutTests
             case "given its rect after the first layout":
                 piece = bare;
                 Pin(piece.AddComponent(new UiRect(new Vector2(20, 20))));
+                break;
+            case "given a rect anchored before it was attached":
+                piece = bare;
+                var rect = new UiRect(new Vector2(20, 20));
+                Pin(rect);
+                piece.AddComponent(rect);
                 break;
             case "on a canvas that comes on":
                 piece = Pinned(hidden);

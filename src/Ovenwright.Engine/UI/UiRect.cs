@@ -95,7 +95,7 @@ public sealed class UiRect : Component
     {
         if (IsAnchored) return;
         IsAnchored = true;
-        GameObject.Scene?.Runtime.NoteUiTreeChanged();
+        Owner?.Scene?.Runtime.NoteUiTreeChanged();
     }
 
     /// <summary>True when the point, in reference pixels, lies inside the rectangle (edges included).</summary>
