@@ -23,6 +23,7 @@ public sealed class TravelLeakTests
         var objects = CountObjects(game);
         var idle = IdleCounts(pool);
         var tweens = game.Runtime.Tweens.ActiveCount;
+        var engine = EngineCounts(game);
         var memory = GC.GetTotalMemory(forceFullCollection: true);
 
         for (var i = 0; i < 99; i++) RoundTrip(game);
@@ -31,6 +32,7 @@ public sealed class TravelLeakTests
         Assert.Same(tracker, StageTimeManager.inst);
         Assert.Equal(objects, CountObjects(game));
         Assert.Equal(idle, IdleCounts(pool));
+        Assert.Equal(engine, EngineCounts(game));
         Assert.True(game.Runtime.Tweens.ActiveCount <= tweens, $"{game.Runtime.Tweens.ActiveCount} tweens run, {tweens} after the first trip");
         var grown = GC.GetTotalMemory(forceFullCollection: true) - memory;
         Assert.True(grown < 2_000_000, $"memory grew by {grown} bytes over 99 round trips");
@@ -52,6 +54,10 @@ public sealed class TravelLeakTests
         game.RunFrames(2);
         LogicCtrl.inst.ui_LoadingCanvas?.SetActive(false);
     }
+
+    // What the engine holds for the scenes: behaviours, colliders and their contacts, running routines.
+    private static (int Behaviours, int Colliders, int Contacts, int Routines) EngineCounts(TestGame game) =>
+        (game.Runtime.Lifecycle.Count, game.Runtime.Physics.ColliderCount, game.Runtime.Physics.ContactCount, game.Runtime.Routines.RunningCount);
 
     private static Dictionary<string, int> IdleCounts(PoolManager pool) => pool.items.ToDictionary(p => p.Key, p => p.Value.Count);
 
