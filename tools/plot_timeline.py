@@ -82,9 +82,11 @@ def plot_stages(rows, out):
     for i, (start, end, stage) in enumerate(stage_spans(rows)):
         ax.axvspan(start, end, color="#edf2f7" if i % 2 == 0 else "#e2e8f0", linewidth=0)
         ax.annotate(str(stage), ((start + end) / 2, 1.0), xycoords=("data", "axes fraction"), ha="center", va="bottom", fontsize=9)
-    ax.plot(hours, money, color="#2b6cb0", linewidth=1.5, label="money")
+    # Money spans $100 to millions: a log scale, with an empty wallet drawn at its floor.
+    ax.plot(hours, [max(m, 50) for m in money], color="#2b6cb0", linewidth=1, label="money")
     ax.set_xlim(0, max(hours[-1], 1 / 60))
-    ax.set_yscale("symlog", linthresh=1000)
+    ax.set_yscale("log")
+    ax.set_ylim(50, max(money) * 2)
     ax.yaxis.set_major_formatter(matplotlib.ticker.FuncFormatter(dollars))
     ax.set_xlabel("game time (h); the bands are the stages played")
     ax.set_ylabel("money")
