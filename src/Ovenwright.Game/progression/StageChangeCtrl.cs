@@ -44,7 +44,8 @@ public sealed class StageChangeCtrl : Behaviour
     public void SetBtns()
     {
         var store = GamePlatform.Store;
-        var tracked = StageTimeManager.inst?.stageCnt ?? 0;
+        // Without a tracker every bought stage still counts as open.
+        var tracked = StageTimeManager.inst?.stageCnt ?? int.MaxValue;
         var open = Math.Min(store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault), tracked);
         if (open < 0) return;
         var current = LogicCtrl.inst.stage;
