@@ -4,7 +4,6 @@ using Ovenwright.Game.Core;
 namespace Ovenwright.Game.Monetisation;
 
 /// The double-income button: a video buys 180 s in which every amount added to the wallet counts twice.
-/// It sits on a holder above the button so that it can keep the button hidden until the tutorial is over.
 public sealed class IncomeRVBtn : Behaviour
 {
     /// Length of double income.
@@ -37,9 +36,6 @@ public sealed class IncomeRVBtn : Behaviour
 
     protected override void Update()
     {
-        // Nothing to double before the shop earns: a boost offered in the tutorial only competes with its guide.
-        var shown = LogicCtrl.inst.TutorialOver;
-        if (VideoBtn != null && VideoBtn.GameObject.ActiveSelf != shown) VideoBtn.GameObject.SetActive(shown);
         if (!isCountDown || Time.FrameCount == _startFrame) return;
         CountDownTimer -= Time.DeltaTime;
         if (CountDownTimer > 0)

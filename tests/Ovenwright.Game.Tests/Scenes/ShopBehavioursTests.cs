@@ -46,6 +46,25 @@ public sealed class ShopBehavioursTests
     }
 
     [Fact]
+    public void The_upgrade_arrow_waits_for_the_end_of_the_tutorial()
+    {
+        using var game = TestGame.Load(StageOneScene.Build);
+        game.StartPlaying();
+        var cook = LogicCtrl.inst.body_Player!.Transform;
+        var arrow = game.Scene.Find("Arrow_Upgrades")!;
+        cook.Position = UpgradePad + new Vector3(-2.8f, 0, 0);
+        game.RunSeconds(0.2);
+        Assert.False(arrow.ActiveSelf);
+        Assert.Equal(0, game.Store.GetInt(UpgradeShopPrefab.UpgradeArrowKey));
+
+        game.Store.SetInt(PrefKeys.StartTypeCheck, 2);
+        LogicCtrl.inst.OffFirstGuide();
+        game.RunSeconds(0.2);
+
+        Assert.True(arrow.ActiveSelf);
+    }
+
+    [Fact]
     public void The_sign_by_the_door_turns()
     {
         using var game = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Scenes.Prefabs;
@@ -31,6 +32,7 @@ public static class OfferPrefab
         controller.rewardEvent = offer;
         controller.RV_AddSupporter_Img = "icon_video";
 
+        // Nothing to double before the shop earns.
         var incomeHolder = SceneKit.Node("DoubleIncome", canvas);
         var income = UiPrefabs.Button(incomeHolder, "IncomeButton", Vector2.Zero, Size, IncomeColor, "", 26);
         UiPrefabs.Pin(income.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 180));
@@ -42,7 +44,8 @@ public static class OfferPrefab
         UiPrefabs.Label(mask, "Caption", new Vector2(0, 18), new Vector2(200, 30), 22, "x2 INCOME");
         var time = UiPrefabs.Label(mask, "Time", new Vector2(0, -14), new Vector2(200, 40), 34, "03:00");
         mask.SetActive(false);
-        var doubler = incomeHolder.AddComponent(new IncomeRVBtn { VideoBtn = income, MaskImage = mask, timeLabel = time });
+        incomeHolder.AddComponent(new AfterTutorial { target = income.GameObject });
+        var doubler = income.GameObject.AddComponent(new IncomeRVBtn { VideoBtn = income, MaskImage = mask, timeLabel = time });
         income.AddListener(doubler.OnVideoBtn);
     }
 }

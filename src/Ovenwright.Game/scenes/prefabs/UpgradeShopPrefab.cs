@@ -36,15 +36,18 @@ public static class UpgradeShopPrefab
         return shop;
     }
 
-    // The first time the cook comes near the upgrades an arrow points at them; stepping on the pad takes it away,
-    // and it never comes back.
+    // The first time the cook comes near the upgrades after the tutorial an arrow points at them; stepping on the
+    // pad takes it away, and it never comes back. In the tutorial it would compete with the first spot's arrow
+    // while the player has nothing to spend.
     private static void GuideArrow(GameObject world, GameObject pad, StageMaterials m)
     {
         var position = pad.Transform.Position;
         var arrow = SceneKit.Node("Arrow_Upgrades", world, position + new Vector3(0, 0.5f, 0), active: false);
         arrow.Tag = Tags.Arrow;
         SceneKit.Visual("Pointer", arrow, MarkerModels.GuideArrow, m.arrow, new Vector3(0.9f, 1.3f, 0.9f), Vector3.Zero);
-        var near = SceneKit.Node("UpgradesNear", world, position);
+        var holder = SceneKit.Node("UpgradesNear", world, position);
+        var near = SceneKit.Node("Zone", holder, Vector3.Zero, active: false);
+        holder.AddComponent(new AfterTutorial { target = near });
         SceneKit.Trigger(near, new Vector3(7f, 1f, 7f), new Vector3(0, 0.5f, 0));
         near.AddComponent(new TriggerOpener { _oneTimeUsed = true, _key = UpgradeArrowKey, openObject = arrow });
         pad.AddComponent(new TriggerCloser { _key = UpgradeArrowKey, closeObject = arrow });
