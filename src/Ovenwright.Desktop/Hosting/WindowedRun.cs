@@ -17,7 +17,7 @@ public static class WindowedRun
         var size = session.Options.WindowSize;
         using var window = new WindowHost(runtime, size is { } s ? new WindowOptions { Width = s.Width, Height = s.Height } : new WindowOptions());
         runtime.Draw += session.Stats.DrawFinished;
-        window.OptionsRequested += ToggleOptions;
+        window.OptionsRequested += Back;
         window.FullscreenRequested += ToggleFullscreen;
         GamePlatform.Display = new RaylibDisplayMode();
         GamePlatform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
@@ -42,16 +42,6 @@ public static class WindowedRun
         else GamePlatform.Display.Fullscreen = !GamePlatform.Display.Fullscreen;
     }
 
-    // Esc opens the options panel of the stage that is loaded, and closes it again.
-    private static void ToggleOptions()
-    {
-        if (UIOptionCtrl.inst is not { optionCanvas: { } panel } options) return;
-        if (panel.ActiveSelf)
-        {
-            options.CloseOption();
-            return;
-        }
-        options.StartUpdate();
-        options.OpenOption();
-    }
+    // Esc is the stage's back key: it closes the topmost panel, or opens the options when none is up.
+    private static void Back() => UIOptionCtrl.inst?.OnBack();
 }

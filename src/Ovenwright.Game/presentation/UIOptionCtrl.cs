@@ -21,6 +21,9 @@ public sealed class UIOptionCtrl : Behaviour
     public Button? fullscreen;
     public GameObject? fullscreenPoint;
 
+    /// The stage panel, drawn above the options: the back key closes it before anything else.
+    public GameObject? stagePanel;
+
     protected override void Awake() => inst = this;
 
     protected override void OnDestroy()
@@ -75,6 +78,25 @@ public sealed class UIOptionCtrl : Behaviour
         if (optionCanvas == null) return;
         optionCanvas.SetActive(false);
         Runtime.TimeScale = 1;
+    }
+
+    /// The back key (Esc): the topmost panel answers it. The welcome-back panel waits for one of its own
+    /// buttons, so a key never drops its bonus; the stage panel closes; otherwise the options open, or close.
+    public void OnBack()
+    {
+        if (LogicCtrl.inst is { ui_BonusMoney.ActiveInHierarchy: true }) return;
+        if (stagePanel is { ActiveSelf: true })
+        {
+            stagePanel.SetActive(false);
+            return;
+        }
+        if (optionCanvas is { ActiveSelf: true })
+        {
+            CloseOption();
+            return;
+        }
+        StartUpdate();
+        OpenOption();
     }
 
     /// Quits the game; the host saves on the way out.

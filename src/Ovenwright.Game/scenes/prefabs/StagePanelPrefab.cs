@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 
@@ -38,6 +39,7 @@ public static class StagePanelPrefab
         }
         cover.SetActive(false);
         panel.optionCanvas = cover;
+        if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.stagePanel = cover;
         panel.stageBtns = buttons;
 
         var open = UiPrefabs.Button(canvas, "StageButton", Vector2.Zero, new Vector2(120, 70), HudPrefab.HudBacking, "SHOPS", 24);
