@@ -25,6 +25,12 @@ public static class AdOverlay
     /// and of the money label at the top.
     public static readonly Vector2 BannerSize = new(520, 60);
 
+    private const float BannerMargin = 8;
+
+    /// How much of the screen's height the banner takes from the bottom edge, its margins included, in
+    /// reference pixels.
+    public static float BannerSpan => BannerSize.Y + 2 * BannerMargin;
+
     public static AdOverlayView Build(Runtime runtime, LocalAdNetwork network, LogConsole console)
     {
         var canvas = runtime.Persistent.Add(UiPrefabs.Canvas("AdOverlay", 500));
@@ -47,7 +53,7 @@ public static class AdOverlay
         card.SetActive(false);
 
         var banner = UiPrefabs.Panel(canvas, "Banner", Vector2.Zero, BannerSize, Color.FromHex(0x2D3047));
-        UiPrefabs.Pin(banner, Anchors.Bottom, Anchors.Bottom, new Vector2(0, 8));
+        UiPrefabs.Pin(banner, Anchors.Bottom, Anchors.Bottom, new Vector2(0, BannerMargin));
         UiPrefabs.Panel(banner, "Tag", new Vector2(-228, 0), new Vector2(44, 26), Color.FromHex(0xF2B233), raycastTarget: false);
         UiPrefabs.Label(banner, "TagText", new Vector2(-228, 0), new Vector2(44, 26), 16, "AD");
         UiPrefabs.Panel(banner, "Pizza", new Vector2(-176, 0), new Vector2(40, 40), PizzaColor, "circle", raycastTarget: false);

@@ -1,3 +1,4 @@
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Platform;
@@ -32,9 +33,21 @@ public sealed class AdOverlayView : Behaviour
     {
         Network.Tick(Time.DeltaTime);
         ShowCard(Network.Current);
-        Banner?.SetActive(Network.BannerVisible && Network.Current == null);
+        var banner = Network.BannerVisible && Network.Current == null;
+        Banner?.SetActive(banner);
+        FrameAboveBanner(banner);
         ShowDebugger();
         ShowConsole();
+    }
+
+    // The world is framed above the strip and its margin, so the notes and spots by the shop's front wall
+    // stay reachable to the eye while the banner shows.
+    private void FrameAboveBanner(bool banner)
+    {
+        var camera = Camera.Main(Runtime);
+        if (camera == null) return;
+        var screenHeight = Runtime.Ui.ScreenSize.Y;
+        camera.ViewportBottom = banner && screenHeight > 0 ? AdOverlay.BannerSpan / screenHeight : 0f;
     }
 
     private void ShowCard(AdShowing? ad)

@@ -20,13 +20,13 @@ public sealed class ViewCamera
     public int Height { get; private set; } = 1;
 
     /// Looks from the camera's world position along its +z, with its field of view and clip planes.
-    public void Update(Camera camera, int width, int height)
+    public void Update(Camera camera, int width, int height, float viewportBottom = 0f)
     {
         var t = camera.Transform;
-        Set(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height);
+        Set(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, camera.ViewportBottom);
     }
 
-    public void Set(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float near, float far, int width, int height)
+    public void Set(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float near, float far, int width, int height, float viewportBottom = 0f)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
@@ -35,6 +35,15 @@ public sealed class ViewCamera
         View = Handedness.Mirror * look;
         var fov = Math.Clamp(fieldOfView, 1f, 179f) * Euler.Deg2Rad;
         Projection = Matrix4x4.CreatePerspectiveFieldOfView(fov, Width / (float)Height, Math.Max(0.01f, near), Math.Max(near + 0.1f, far));
+        // The view keeps its field of view but fits into the window above the hidden strip: scaled down
+        // about the centre and lifted, so the whole scene stays in sight above the strip.
+        var hidden = Math.Clamp(viewportBottom, 0f, 0.5f);
+        if (hidden > 0f)
+        {
+            var fit = Matrix4x4.CreateScale(1f - hidden, 1f - hidden, 1f);
+            fit.M42 = hidden;
+            Projection *= fit;
+        }
         ViewProjection = View * Projection;
     }
 

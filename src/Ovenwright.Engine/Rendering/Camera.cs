@@ -17,6 +17,10 @@ public sealed class Camera : Component
     /// <summary>Farthest distance drawn, in metres.</summary>
     public float FarClip { get; set; } = 300f;
 
+    /// <summary>The share of the screen's height, from the bottom edge, that something on top hides (an ad strip):
+    /// the host frames the world in the part above it, so nothing the player needs sits under the strip.</summary>
+    public float ViewportBottom { get; set; }
+
     /// <summary>What the host clears the screen to before drawing the scene.</summary>
     public Color Background { get; set; } = Color.FromHex(0x9AD0E6);
 

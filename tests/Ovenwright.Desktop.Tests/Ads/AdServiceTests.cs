@@ -1,4 +1,6 @@
 using Ovenwright.Desktop.Ads;
+using Ovenwright.Engine.Rendering;
+using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 
@@ -99,6 +101,25 @@ public sealed class AdServiceTests
         Assert.True(rig.Network.BannerVisible);
         Assert.True(rig.Network.IsReady(AdFormat.Rewarded, AdRig.Ads.VideoADUnit));
         Assert.Contains(rig.Logs.Lines, l => l.EndsWith("CreateBanner....", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_world_is_framed_above_the_banner_only_while_the_banner_shows()
+    {
+        using var rig = AdRig.Start();
+        var camera = rig.Runtime.ActiveScene!.Add(new GameObject("Main Camera") { Tag = Camera.MainCameraTag }).AddComponent(new Camera());
+        rig.Host.Frame();
+        Assert.Equal(0f, camera.ViewportBottom);
+
+        rig.RunSeconds(2);
+        Assert.True(rig.Network.BannerVisible);
+        Assert.Equal(AdOverlay.BannerSpan / rig.Runtime.Ui.ScreenSize.Y, camera.ViewportBottom, 0.0001f);
+
+        // A full-window card hides the banner, and the world behind it is framed whole again.
+        AdRig.Ads.ShowVideo(() => { });
+        rig.RunSeconds(0.5);
+        Assert.NotNull(rig.Network.Current);
+        Assert.Equal(0f, camera.ViewportBottom);
     }
 
     [Fact]
