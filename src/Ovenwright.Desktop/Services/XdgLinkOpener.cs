@@ -7,15 +7,16 @@ namespace Ovenwright.Desktop.Services;
 /// Opens links with the desktop's opener (xdg-open), the address passed as one argument and never through a
 /// shell. Only web and store links are opened; anything else is refused with one log line. A store link is
 /// opened only when the desktop has an app for its scheme (most have none): otherwise one line says so and
-/// the game goes on, rather than the opener's own complaints.
-public sealed class XdgLinkOpener(string opener = "xdg-open", string handlerQuery = "xdg-mime") : ILinkOpener
+/// the game goes on, rather than the opener's own complaints. Asking for the handler is quick: a desktop
+/// that takes longer than queryMilliseconds (-1: no limit) to answer is treated as having none.
+public sealed class XdgLinkOpener(string opener = "xdg-open", string handlerQuery = "xdg-mime",
+    int queryMilliseconds = XdgLinkOpener.QueryMilliseconds) : ILinkOpener
 {
     public const string Category = "links";
 
-    private static readonly string[] Schemes = ["https", "http", "market"];
+    public const int QueryMilliseconds = 2000;
 
-    // Asking for the handler is quick; a desktop that takes longer than this is treated as having none.
-    private const int QueryMilliseconds = 2000;
+    private static readonly string[] Schemes = ["https", "http", "market"];
 
     public void Open(string url)
     {
@@ -55,12 +56,12 @@ public sealed class XdgLinkOpener(string opener = "xdg-open", string handlerQuer
             if (process == null) return false;
             var answer = process.StandardOutput.ReadToEndAsync();
             _ = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(QueryMilliseconds))
+            if (!process.WaitForExit(queryMilliseconds))
             {
                 process.Kill();
                 return false;
             }
-            return process.ExitCode == 0 && answer.Wait(QueryMilliseconds) && answer.Result.Trim().Length > 0;
+            return process.ExitCode == 0 && answer.Wait(queryMilliseconds) && answer.Result.Trim().Length > 0;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {

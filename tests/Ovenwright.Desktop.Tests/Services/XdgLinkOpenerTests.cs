@@ -53,7 +53,8 @@ public sealed class XdgLinkOpenerTests
         Log.SetSinks(logs);
         try
         {
-            new XdgLinkOpener(opener, query).Open(url);
+            // No limit on the query, so its answer decides and never how long a busy machine took to give it.
+            new XdgLinkOpener(opener, query, Timeout.Infinite).Open(url);
         }
         finally
         {
