@@ -12,7 +12,7 @@ public static unsafe partial class X11WindowState
 
     public static bool Available => File.Exists("/usr/bin/xdotool");
 
-    /// Marks the first window with this exact title as iconic or normal.
+    /// Marks the first window with this exact title as iconic or normal; done once this returns.
     public static void Set(string title, long state)
     {
         var window = Find(title);
@@ -23,7 +23,9 @@ public static unsafe partial class X11WindowState
             var atom = XInternAtom(display, "WM_STATE", 0);
             var data = stackalloc long[2] { state, 0 };
             XChangeProperty(display, window, atom, atom, 32, 0, data, 2);
-            XFlush(display);
+            // Waits until the server has done it, so the window's notice is on its way before the game's next
+            // look at its events, however far behind a busy X server is.
+            XSync(display, 0);
         }
         finally
         {
@@ -51,7 +53,7 @@ public static unsafe partial class X11WindowState
     private static partial int XChangeProperty(nint display, nuint window, nuint property, nuint type, int format, int mode, long* data, int count);
 
     [LibraryImport("libX11.so.6")]
-    private static partial int XFlush(nint display);
+    private static partial int XSync(nint display, int discard);
 
     [LibraryImport("libX11.so.6")]
     private static partial int XCloseDisplay(nint display);
