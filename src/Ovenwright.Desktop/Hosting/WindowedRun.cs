@@ -14,8 +14,10 @@ public static class WindowedRun
         var runtime = session.Runtime;
         // The stats' draw marks go either side of the renderer's handler on the Draw event.
         runtime.Draw += session.Stats.DrawStarting;
-        var size = session.Options.WindowSize;
-        using var window = new WindowHost(runtime, size is { } s ? new WindowOptions { Width = s.Width, Height = s.Height } : new WindowOptions());
+        var ads = session.Ads;
+        var options = new WindowOptions { Modal = () => ads.Current != null };
+        if (session.Options.WindowSize is { } size) options = options with { Width = size.Width, Height = size.Height };
+        using var window = new WindowHost(runtime, options);
         runtime.Draw += session.Stats.DrawFinished;
         window.OptionsRequested += Back;
         window.FullscreenRequested += ToggleFullscreen;

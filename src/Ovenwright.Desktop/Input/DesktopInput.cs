@@ -9,7 +9,8 @@ namespace Ovenwright.Desktop.Input;
 /// Turns the mouse into pointer 0 (down, drag and up anywhere in the window, in canvas pixels) and the
 /// keyboard's WASD / arrows and a gamepad's left stick into steering through the stick driver. The mouse
 /// wins: while it holds the stick, the keys and the pad are not read. The wheel zooms the camera. The
-/// on-screen joystick shows only while the mouse holds it; keys and the pad steer it unseen.
+/// on-screen joystick shows only while the mouse holds it; keys and the pad steer it unseen. While something
+/// modal covers the window (a full-window ad card), nothing steers: the mouse's presses reach only the UI.
 public sealed class DesktopInput
 {
     private const int MousePointer = 0;
@@ -21,6 +22,7 @@ public sealed class DesktopInput
     private readonly JoystickDisplay _joystick = new();
     private bool _mouseDown;
     private Vector2 _lastMouse;
+    private bool _wasModal;
 
     public DesktopInput(Runtime runtime, IInputSource source)
     {
@@ -29,14 +31,20 @@ public sealed class DesktopInput
         _stick = new StickDriver(runtime) { PointerId = MousePointer };
     }
 
+    /// True while a modal card covers the window; asked once a frame.
+    public Func<bool>? Modal { get; init; }
+
     /// Posts the source's input of this frame; call once per frame, after the source's NextFrame and before
     /// the runtime's tick.
     public void Poll(CanvasMapping mapping)
     {
         var wheel = _source.WheelMove;
         if (wheel != 0) _runtime.Ui.PostScroll(wheel);
-        var clicked = PostMouseEdges(mapping);
         var mouse = mapping.ToReference(_source.MousePosition);
+        var modal = Modal?.Invoke() ?? false;
+        if (modal && !_wasModal) LetGo(mouse);
+        _wasModal = modal;
+        var clicked = PostMouseEdges(mapping);
         if (_mouseDown && !_source.MouseDown)
         {
             // The release never came as an edge (the window lost the pointer): let go where the mouse is.
@@ -48,8 +56,18 @@ public sealed class DesktopInput
             _lastMouse = mouse;
             _runtime.Ui.Post(new PointerEvent(PointerPhase.Drag, MousePointer, mouse));
         }
-        if (!_mouseDown && !clicked) _stick.Steer(SteerDirection());
-        _joystick.Show(_mouseDown ? MousePointer : null);
+        if (!_mouseDown && !clicked) _stick.Steer(modal ? null : SteerDirection());
+        _joystick.Show(_mouseDown && !modal ? MousePointer : null);
+    }
+
+    // A card came up: whatever held the stick lets go, so the cook stops under it. A mouse still held goes
+    // on as a press that has ended; the card takes its next press.
+    private void LetGo(Vector2 mouse)
+    {
+        _stick.Steer(null);
+        if (!_mouseDown) return;
+        _mouseDown = false;
+        _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, MousePointer, mouse));
     }
 
     // Every press and release since the last frame, in order, so a click shorter than a frame still clicks.

@@ -51,7 +51,7 @@ public sealed class WindowHost : IDisposable
 
         _renderer = new SceneRenderer(runtime, options.AntiAliasing == AntiAliasing.Smoothing);
         _source = new RaylibInputSource();
-        _input = new DesktopInput(runtime, _source);
+        _input = new DesktopInput(runtime, _source) { Modal = options.Modal };
         _renderer.Overlay.Visible = options.ShowStats;
         _audio = new RaylibAudioOutput(options.Sound);
         _previousAudio = runtime.Audio;

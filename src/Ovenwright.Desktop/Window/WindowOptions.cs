@@ -24,4 +24,7 @@ public sealed record WindowOptions
 
     /// Show the frame-time overlay from the start (F3 toggles it).
     public bool ShowStats { get; init; }
+
+    /// True while a modal card covers the window (a full-window ad): nothing steers the cook then.
+    public Func<bool>? Modal { get; init; }
 }
