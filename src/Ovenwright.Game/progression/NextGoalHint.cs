@@ -1,5 +1,4 @@
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Progression;
 
@@ -34,7 +33,7 @@ public sealed class NextGoalHint : Behaviour
     protected override void Update()
     {
         var ctrl = LogicCtrl.inst;
-        var target = GamePlatform.Store.GetInt(PrefKeys.StartTypeCheck) > 1 ? Cheapest(ctrl) : null;
+        var target = ctrl.TutorialOver ? Cheapest(ctrl) : null;
         SetShown(line, target != null);
         SetShown(arrow, target != null);
         Target = target;

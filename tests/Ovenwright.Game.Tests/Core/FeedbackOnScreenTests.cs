@@ -5,6 +5,7 @@ using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Core;
 
@@ -77,6 +78,26 @@ public sealed class FeedbackOnScreenTests
         Assert.Null(hint.Target);
         Assert.False(hint.line!.ActiveSelf);
         Assert.False(hint.arrow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_goal_shows_when_the_tutorial_ends_without_reading_the_save_each_frame()
+    {
+        var store = new MemoryKeyValueStore();
+        using var game = Shop(store);
+        var hint = NextGoalHint();
+        var reads = new CountingStore(store);
+        GamePlatform.Store = reads;
+
+        game.RunSeconds(2);
+        store.SetInt(PrefKeys.StartTypeCheck, 2);
+        LogicCtrl.inst.OffFirstGuide();
+        game.RunFrames(1);
+        Assert.NotNull(hint.Target);
+        Assert.True(hint.line!.ActiveSelf);
+        game.RunSeconds(2);
+
+        Assert.InRange(reads.Reads(PrefKeys.StartTypeCheck), 0, 1);
     }
 
     [Fact]
