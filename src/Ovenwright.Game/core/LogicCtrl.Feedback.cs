@@ -13,7 +13,15 @@ public sealed partial class LogicCtrl
     public void MoneySet(Text? label, double cnt, bool unUse)
     {
         if (label == null) return;
-        label.Value = FormatMoney(cnt, unUse);
+        if (cnt < 1000)
+        {
+            label.Value = FormatMoney(cnt, unUse);
+            return;
+        }
+        // The wallet changes at every note but its "K" text far less often: a new string only when the text does.
+        Span<char> buffer = stackalloc char[ThousandsLength];
+        var text = WriteThousands(cnt, unUse, buffer);
+        if (!label.Value.AsSpan().SequenceEqual(text)) label.Value = new string(text);
     }
 
     public static string FormatMoney(double cnt, bool unUse)
@@ -25,9 +33,24 @@ public sealed partial class LogicCtrl
             if (whole >= 0) return Dollars[(int)whole] ??= "$" + whole.ToString("f0");
             return "$" + whole.ToString("f0");
         }
-        var v = cnt / 1000;
-        if (unUse || cnt % 1000 == 0) return string.Create(CultureInfo.CurrentCulture, $"${RoundHalfAway(v, 0):f0}K");
-        return string.Create(CultureInfo.CurrentCulture, $"${RoundHalfAway(v, 2):f2}K");
+        Span<char> buffer = stackalloc char[ThousandsLength];
+        return new string(WriteThousands(cnt, unUse, buffer));
+    }
+
+    // Room for every amount a wallet reaches in play; a longer text is made on the heap.
+    private const int ThousandsLength = 48;
+
+    // $1000 and up in thousands with "K": whole thousands, or two decimals when they matter and are wanted.
+    private static ReadOnlySpan<char> WriteThousands(double cnt, bool unUse, Span<char> buffer)
+    {
+        var whole = unUse || cnt % 1000 == 0;
+        var shown = RoundHalfAway(cnt / 1000, whole ? 0 : 2);
+        var format = whole ? "f0" : "f2";
+        var culture = CultureInfo.CurrentCulture;
+        buffer[0] = '$';
+        if (!shown.TryFormat(buffer[1..^1], out var digits, format, culture)) return "$" + shown.ToString(format, culture) + "K";
+        buffer[digits + 1] = 'K';
+        return buffer[..(digits + 2)];
     }
 
     public void PlaySmokeBoom(Transform t) => PlayEffect(PoolKeys.SmokeBoom, t);

@@ -65,10 +65,37 @@ public sealed class MoneyFormatTests
         Assert.Equal("$5", ctrl.text_Money.Value);
     }
 
+    [Fact]
+    public void A_label_gets_a_new_text_only_when_what_it_reads_changes()
+    {
+        using var culture = new CultureScope("en-US");
+        var ctrl = new LogicCtrl();
+        var label = new Text();
+        ctrl.MoneySet(label, 1231, false);
+        var shown = label.Value;
+
+        ctrl.MoneySet(label, 1234, false);
+        Assert.Same(shown, label.Value);
+
+        ctrl.MoneySet(label, 1236, false);
+        Assert.Equal("$1.24K", label.Value);
+    }
+
+    [Fact]
+    public void An_amount_too_long_for_the_label_buffer_still_reads_in_thousands()
+    {
+        using var culture = new CultureScope("en-US");
+
+        // 2^170 thousands: 52 digits, every one of them exact in a double.
+        Assert.Equal("$1496577676626844588240573268701473812127674924007424K", Format(1000 * Math.Pow(2, 170), unUse: false));
+    }
+
     private static string Format(double amount, bool unUse)
     {
         var label = new Text { RichText = true };
         new LogicCtrl().MoneySet(label, amount, unUse);
+        // The +$n popups and the upgrade values use the plain format: it reads the same as the label.
+        Assert.Equal(LogicCtrl.FormatMoney(amount, unUse), label.Value);
         return label.Value;
     }
 }
