@@ -7,6 +7,8 @@ namespace Ovenwright.Desktop.Tests.Storage;
 /// with SIGKILL: the save must then hold what its last printed line says.
 public static class CrashChild
 {
+    private const string ReportPrefix = "frame ";
+
     /// Runs the child with the arguments, kills it once it has printed `lines` lines (0: at any moment of its
     /// start-up) and `delay` more has passed, and answers the number on the last line it completed.
     public static int RunAndKill(string[] args, int lines, TimeSpan delay)
@@ -61,8 +63,6 @@ public static class CrashChild
             if (!child.HasExited) child.Kill();
         }
     }
-
-    private const string ReportPrefix = "frame ";
 
     private static ProcessStartInfo StartInfo(string[] args, bool input) =>
         new(DotnetHost(), [ChildAssembly(), .. args])
