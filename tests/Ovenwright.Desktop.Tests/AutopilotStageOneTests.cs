@@ -1,5 +1,7 @@
+using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -34,6 +36,44 @@ public sealed class AutopilotStageOneTests
 
         Assert.Empty(UnbuiltSpots(again));
         Assert.True(TutorialOver(again));
+    }
+
+    [Fact]
+    public void Every_spot_built_is_logged_once_whichever_errand_paid_for_it_and_a_relaunch_logs_none()
+    {
+        // With rewards paid at once, seed 1 has the cook pay off the south room on his way across it to a pile.
+        var log = new MemorySink();
+        Log.AddSink(log);
+        try
+        {
+            using var run = new CliTestRun();
+            using (var game = new AutopilotLaunch(run.DataDir, "--autopilot", "--no-ads"))
+            {
+                Assert.True(game.RunUntil(() => UnbuiltSpots(game).Count == 0, EverySpotSeconds));
+                foreach (var name in SpotNames())
+                {
+                    Assert.Single(log.Lines, line => line.Contains($"autopilot: built {name} at ", StringComparison.Ordinal));
+                }
+            }
+            var seen = log.Lines.Count;
+
+            using var again = new AutopilotLaunch(run.DataDir, "--autopilot");
+            again.Play(3);
+
+            for (var i = seen; i < log.Lines.Count; i++) Assert.DoesNotContain("autopilot: built ", log.Lines[i], StringComparison.Ordinal);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    private static List<string> SpotNames()
+    {
+        var names = new List<string>();
+        var spots = LogicCtrl.inst.body_Unlockers!.Transform;
+        for (var i = 0; i < spots.ChildCount; i++) names.Add(spots.GetChild(i).GameObject.Name);
+        return names;
     }
 
     private static bool TutorialOver(AutopilotLaunch game)

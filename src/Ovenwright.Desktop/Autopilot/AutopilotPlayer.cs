@@ -95,6 +95,7 @@ public sealed class AutopilotPlayer
     {
         var now = _runtime.Time.Time;
         _income.Sample(now, _view.Money);
+        ReportBuilds(now);
         if (_ads?.Current != null)
         {
             // An ad covers the shop: hands off until it closes, and what was under way starts its clocks afresh.
@@ -310,14 +311,20 @@ public sealed class AutopilotPlayer
         _servedAt = -1;
     }
 
+    // Every build is told, whichever errand paid for it: the cook often pays into a spot on his way
+    // across it to something else.
+    private void ReportBuilds(double now)
+    {
+        var spots = _view.Spots;
+        for (var i = 0; i < spots.Count; i++)
+        {
+            if (spots[i].JustBuilt) Log.Info(Category, $"built {spots[i].Name} at {now:0.0} s, ${_view.Money:0} left");
+        }
+    }
+
     private void End()
     {
         if (_errand.Kind == ErrandKind.PickUp) _servedAt = _errand.Target;
-        // What was bought may push the cook off the spot as it appears, so the build is noticed wherever he is.
-        if (_errand.Kind == ErrandKind.Pay && !_view.Spots[_errand.Target].Shown)
-        {
-            Log.Info(Category, $"built {Name(_errand)} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");
-        }
         if (_errand.Kind == ErrandKind.Upgrade && _view.Upgrades[_errand.Target] is var upgrade && upgrade.Level != _upgradeFrom)
         {
             Log.Info(Category, $"bought {upgrade.Name} level {upgrade.Level} at {_runtime.Time.Time:0.0} s, ${_view.Money:0} left");

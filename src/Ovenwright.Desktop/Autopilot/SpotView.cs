@@ -10,6 +10,7 @@ public sealed class SpotView
     private readonly UnlockCtrl _spot;
     private readonly BoxCollider? _box;
     private string? _label;
+    private int _looks;
 
     public SpotView(UnlockCtrl spot)
     {
@@ -32,6 +33,10 @@ public sealed class SpotView
 
     public bool Built { get; private set; }
 
+    /// Built since the look before. The first two looks straddle the stage's start, which rebuilds what the
+    /// save holds: a spot that appears built then was built before this launch.
+    public bool JustBuilt { get; private set; }
+
     /// The price on its label, or null while the label shows none.
     public double? Price { get; private set; }
 
@@ -41,7 +46,10 @@ public sealed class SpotView
     {
         var go = _spot.GameObject;
         Shown = _box != null && go.ActiveInHierarchy;
-        Built = !go.ActiveSelf && _spot.unlock_Item is { ActiveInHierarchy: true };
+        var built = !go.ActiveSelf && _spot.unlock_Item is { ActiveInHierarchy: true };
+        JustBuilt = _looks == 2 && built && !Built;
+        if (_looks < 2) _looks++;
+        Built = built;
         if (Shown) Volume = Volume.Of(_box!);
         var label = _spot.price?.Value;
         if (ReferenceEquals(label, _label)) return;
