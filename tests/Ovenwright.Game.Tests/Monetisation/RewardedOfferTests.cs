@@ -24,7 +24,9 @@ public sealed class RewardedOfferTests
         game.RunSeconds(0.2);
 
         Assert.Equal(offered, OfferButton.ActiveSelf);
-        if (offered) Assert.Equal(LogicCtrl.NewStaffCaption, LogicCtrl.inst.rewardEvent!.btnText!.Value);
+        if (!offered) return;
+        Assert.Equal(LogicCtrl.NewStaffCaption, LogicCtrl.inst.rewardEvent!.btnText!.Value);
+        AssertOnScreen(OfferButton);
     }
 
     [Fact]
@@ -112,6 +114,15 @@ public sealed class RewardedOfferTests
         LogicCtrl.inst.OffFirstGuide();
         game.RunFrames(1);
         Assert.True(button.Click());
+        AssertOnScreen(button.GameObject);
+    }
+
+    // The buttons hang on holders: they must still be pinned inside the screen, not to the holder's corner.
+    private static void AssertOnScreen(GameObject button)
+    {
+        var centre = button.GetComponent<UiRect>()!.Center;
+        Assert.InRange(centre.X, 0, Canvas.ReferenceWidth);
+        Assert.InRange(centre.Y, 0, Canvas.ReferenceHeight);
     }
 
     [Theory]

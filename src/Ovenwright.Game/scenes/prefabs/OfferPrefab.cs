@@ -18,7 +18,7 @@ public static class OfferPrefab
     {
         var margin = HudPrefab.HudMargin;
 
-        var offerHolder = SceneKit.Node("StaffOffer", canvas);
+        var offerHolder = UiPrefabs.Holder(canvas, "StaffOffer");
         var offer = offerHolder.AddComponent(new RewardVideoBtnManager());
         var button = UiPrefabs.Button(offerHolder, "OfferButton", Vector2.Zero, Size, OfferColor, "", 26);
         UiPrefabs.Pin(button.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 86));
@@ -33,7 +33,7 @@ public static class OfferPrefab
         controller.RV_AddSupporter_Img = "icon_video";
 
         // Nothing to double before the shop earns.
-        var incomeHolder = SceneKit.Node("DoubleIncome", canvas);
+        var incomeHolder = UiPrefabs.Holder(canvas, "DoubleIncome");
         var income = UiPrefabs.Button(incomeHolder, "IncomeButton", Vector2.Zero, Size, IncomeColor, "", 26);
         UiPrefabs.Pin(income.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 180));
         UiPrefabs.Panel(income.GameObject, "Picture", new Vector2(-78, 0), new Vector2(48, 48), VideoColor, "icon_video", raycastTarget: false);

@@ -20,6 +20,15 @@ public static class UiPrefabs
         return piece;
     }
 
+    /// An invisible piece over the whole screen that only holds others (and their behaviours): the pieces
+    /// pinned inside it still find the screen's edges, and presses pass through it.
+    public static GameObject Holder(GameObject parent, string name)
+    {
+        var go = SceneKit.Node(name, parent);
+        go.AddComponent(new UiRect(Ovenwright.Engine.UI.Canvas.ReferenceSize) { RaycastTarget = false });
+        return Cover(go);
+    }
+
     /// Keeps a panel in the middle of the screen, however wide the window.
     public static GameObject Centre(GameObject panel) => Pin(panel, Anchors.Center, Anchors.Center, Vector2.Zero);
 
