@@ -53,6 +53,8 @@ public sealed class CliCommandLineTests
     [InlineData("--headless --timeline", "--timeline needs a value")]
     [InlineData("--headless --timeline @", "is a folder, not a regular file")]
     [InlineData("--headless --window 800x600", "--window needs the window")]
+    [InlineData("--headless --fullscreen", "--fullscreen needs the window")]
+    [InlineData("--fullscreen --window 800x600", "--fullscreen and --window both choose how the window opens")]
     [InlineData("--window 800", "--window needs a window size (WxH")]
     [InlineData("--window 100x600", "not \"100x600\"")]
     [InlineData("--window 800x-600", "not \"800x-600\"")]

@@ -32,8 +32,10 @@ public static class CommandLine
             (o, v) => o with { DumpStoreFile = v.NonEmpty("a file") }),
         new("--dump-scene", "FILE", "at quit, write every scene object and its components to FILE as JSON",
             (o, v) => o with { DumpSceneFile = v.NonEmpty("a file") }),
-        new("--window", "WxH", "open the window at W by H pixels (default 1280x720)",
+        new("--window", "WxH", "open the window at W by H pixels for this launch, not fullscreen (default 1280x720)",
             (o, v) => o with { WindowSize = v.Size("a window size") }),
+        new("--fullscreen", null, "open the window fullscreen for this launch (F11 and the options still switch; the saved choice is kept)",
+            (o, _) => o with { Fullscreen = true }),
         new("--screenshot", "FILE", "at quit, save the last frame drawn as a PNG (needs the window)",
             (o, v) => o with { ScreenshotFile = v.NonEmpty("a file") }),
         new("--settings-url", "URL", "fetch the game's remote settings from URL",
@@ -107,6 +109,14 @@ public static class CommandLine
         if (options.Headless && options.WindowSize != null)
         {
             throw new LaunchException("--window needs the window; drop --headless or run under xvfb-run.");
+        }
+        if (options.Headless && options.Fullscreen)
+        {
+            throw new LaunchException("--fullscreen needs the window; drop --headless or run under xvfb-run.");
+        }
+        if (options.Fullscreen && options.WindowSize != null)
+        {
+            throw new LaunchException("--fullscreen and --window both choose how the window opens; give one of them.");
         }
         if (options.Autopilot && options.InputFile != null)
         {

@@ -36,6 +36,12 @@ public sealed record LaunchOptions
     /// The window's size in pixels; null opens it at its default size.
     public (int Width, int Height)? WindowSize { get; init; }
 
+    /// Fullscreen for this launch.
+    public bool Fullscreen { get; init; }
+
+    /// The command line chose fullscreen or a window for this launch, over the saved choice.
+    public bool WindowModeGiven => Fullscreen || WindowSize != null;
+
     public Uri? SettingsUrl { get; init; }
 
     /// No ads at all: every rewarded offer pays at once.

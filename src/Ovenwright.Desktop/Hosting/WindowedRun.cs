@@ -15,13 +15,13 @@ public static class WindowedRun
         // The stats' draw marks go either side of the renderer's handler on the Draw event.
         runtime.Draw += session.Stats.DrawStarting;
         var ads = session.Ads;
-        var options = new WindowOptions { Modal = () => ads.Current != null };
+        var options = new WindowOptions { Fullscreen = session.Options.Fullscreen, Modal = () => ads.Current != null };
         if (session.Options.WindowSize is { } size) options = options with { Width = size.Width, Height = size.Height };
         using var window = new WindowHost(runtime, options);
         runtime.Draw += session.Stats.DrawFinished;
         window.OptionsRequested += Back;
         window.FullscreenRequested += ToggleFullscreen;
-        GamePlatform.Display = new RaylibDisplayMode();
+        GamePlatform.Display = new RaylibDisplayMode { ChosenAtLaunch = session.Options.WindowModeGiven };
         GamePlatform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
         window.ConsoleToggled += session.Console.Toggle;
         window.MinimizedChanged += session.Pause;

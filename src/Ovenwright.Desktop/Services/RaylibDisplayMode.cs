@@ -6,6 +6,8 @@ namespace Ovenwright.Desktop.Services;
 /// The game window's fullscreen switch: a borderless window the size of the screen, as F11 gives.
 public sealed class RaylibDisplayMode : IDisplayMode
 {
+    public bool ChosenAtLaunch { get; init; }
+
     public bool Fullscreen
     {
         get => Raylib.IsWindowReady() && Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

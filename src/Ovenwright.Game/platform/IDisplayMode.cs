@@ -4,4 +4,7 @@ namespace Ovenwright.Game.Platform;
 public interface IDisplayMode
 {
     bool Fullscreen { get; set; }
+
+    /// The command line chose the window's mode for this launch: the saved choice waits for the next one.
+    bool ChosenAtLaunch { get; }
 }

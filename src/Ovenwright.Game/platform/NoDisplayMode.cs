@@ -4,4 +4,6 @@ namespace Ovenwright.Game.Platform;
 public sealed class NoDisplayMode : IDisplayMode
 {
     public bool Fullscreen { get; set; }
+
+    public bool ChosenAtLaunch { get; set; }
 }

@@ -106,7 +106,8 @@ public sealed class UIOptionCtrl : Behaviour
     {
         var store = GamePlatform.Store;
         if (vibelate != null) VibePoint?.SetActive(LogicCtrl.GetHaptic());
-        if (store.HasKey(PrefKeys.Fullscreen)) GamePlatform.Display.Fullscreen = store.GetInt(PrefKeys.Fullscreen) == 1;
+        // A window mode given for this launch stands until the player switches it here.
+        if (store.HasKey(PrefKeys.Fullscreen) && !GamePlatform.Display.ChosenAtLaunch) GamePlatform.Display.Fullscreen = store.GetInt(PrefKeys.Fullscreen) == 1;
         if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);
         var level = store.GetFloat(PrefKeys.Volume, DefaultVolume);
         if (volume != null) volume.Value = level;
