@@ -79,7 +79,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(ToRaylib(camera?.Background ?? EngineColor.Black));
         if (camera != null)
         {
-            _view.Update(camera, width, height);
+            _view.Update(camera, width, height, HiddenBottom(camera.ViewportBottom, Overlay.Visible, height));
             Draw3D();
             smoothing?.End();
             _labels.Draw(_worldTexts, _view, map);
@@ -88,6 +88,11 @@ public sealed class SceneRenderer : IDisposable
         _ui.Draw(_canvases, map);
         ClearLists();
     }
+
+    /// The share of the window's height the world is framed above: what the camera was told is hidden (the
+    /// ad banner) or, while it shows, the frame-time overlay's strip, whichever is taller.
+    internal static float HiddenBottom(float cameraShare, bool overlay, int height) =>
+        overlay ? Math.Max(cameraShare, StatsOverlay.Span / Math.Max(1, height)) : cameraShare;
 
     /// Draws the frame-time overlay when it is switched on (F3). A desktop has no vibration motor, so the
     /// overlay shows how many pulses the game asked for instead.

@@ -8,7 +8,8 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// The F3 overlay: frames per second, where the last frame's milliseconds went, how many instanced
 /// draws carried how many objects, and the haptic pulses asked for so far. It sits in the bottom-right
-/// corner, clear of the money label, the pause button and the joystick. The text is rewritten a few
+/// corner, clear of the money label, the pause button and the joystick, and while it shows the world is
+/// framed above its strip, so it hides no spot or pile. The text is rewritten a few
 /// times a second into fixed buffers, so showing it allocates nothing.
 internal sealed class StatsOverlay(TextPainter painter)
 {
@@ -16,6 +17,9 @@ internal sealed class StatsOverlay(TextPainter painter)
     private const float Size = 18f;
     private const float Margin = 6f;
     private const float Padding = 8f;
+
+    /// The strip along the window's bottom the overlay takes, in window pixels, a margin above it included.
+    public const float Span = Size * 2 + Padding * 2 + Margin * 2;
 
     private readonly byte[] _times = new byte[192];
     private readonly byte[] _counts = new byte[128];

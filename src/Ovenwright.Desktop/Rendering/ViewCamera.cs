@@ -19,11 +19,12 @@ public sealed class ViewCamera
 
     public int Height { get; private set; } = 1;
 
-    /// Looks from the camera's world position along its +z, with its field of view and clip planes.
-    public void Update(Camera camera, int width, int height, float viewportBottom = 0f)
+    /// Looks from the camera's world position along its +z, with its field of view and clip planes, framed
+    /// above the share of the window's height hidden at the bottom.
+    public void Update(Camera camera, int width, int height, float viewportBottom)
     {
         var t = camera.Transform;
-        Set(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, camera.ViewportBottom);
+        Set(t.Position, t.Forward, t.Up, camera.FieldOfView, camera.NearClip, camera.FarClip, width, height, viewportBottom);
     }
 
     public void Set(Vector3 position, Vector3 forward, Vector3 up, float fieldOfView, float near, float far, int width, int height, float viewportBottom = 0f)
