@@ -4,13 +4,16 @@ using Ovenwright.Desktop.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Presentation;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Ovenwright.Desktop.Tests;
 
 /// The real stage 1 in a 1280x720 window's coordinates, steered through the desktop's input the way the
-/// window feeds it: keys, a gamepad and the mouse, which wins over both.
+/// window feeds it: keys, a gamepad and the mouse, which wins over both. A full-window ad card is modal:
+/// whatever steered the cook before it came up, and whatever is pressed while it shows, leaves the cook
+/// standing until the card is gone; the game itself keeps running.
 public sealed class InputDesktopTests : IDisposable
 {
     private static readonly CanvasMapping Window = CanvasMapping.For(1280, 720);
@@ -25,7 +28,8 @@ public sealed class InputDesktopTests : IDisposable
         _game = new AutopilotLaunch(_run.DataDir);
         // Past the loading screen, which takes every press while it shows.
         _game.Play(4);
-        _input = new DesktopInput(_game.Session.Runtime, _source);
+        var ads = _game.Session.Ads;
+        _input = new DesktopInput(_game.Session.Runtime, _source) { Modal = () => ads.Current != null };
     }
 
     public void Dispose()
@@ -115,6 +119,54 @@ public sealed class InputDesktopTests : IDisposable
         Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
         Assert.True(Cook.Position.X - start.X > 0.05f, "a tapped key walks the cook for the frame it came in");
         Assert.False(LogicCtrl.inst._nowControll);
+    }
+
+    public enum Steering { KeyHeldBefore, KeyPressedDuring, PadHeldBefore, MouseHeldBefore }
+
+    [Theory]
+    [InlineData(Steering.KeyHeldBefore)]
+    [InlineData(Steering.KeyPressedDuring)]
+    [InlineData(Steering.PadHeldBefore)]
+    [InlineData(Steering.MouseHeldBefore)]
+    public void Nothing_steers_the_cook_while_the_card_shows(Steering steering)
+    {
+        if (steering == Steering.KeyHeldBefore) _source.KeyDown(KeyboardKey.W);
+        if (steering == Steering.PadHeldBefore) _source.PadStick = new Vector2(0, -1);
+        if (steering == Steering.MouseHeldBefore)
+        {
+            _source.Press(new Vector2(300, 500));
+            Frames(1);
+            _source.MousePosition = new Vector2(300, 400);
+        }
+        Frames(3);
+
+        ADManager.inst.ShowVideo(() => { });
+        Frames(2);
+        Assert.NotNull(_game.Session.Ads.Current);
+        if (steering == Steering.KeyPressedDuring) _source.KeyDown(KeyboardKey.D);
+        var start = Cook.Position;
+        var clock = _game.Time;
+        Frames(30);
+
+        Assert.Equal(0, (Cook.Position - start).Length(), 3);
+        Assert.False(LogicCtrl.inst._nowControll);
+        Assert.Equal(clock + 0.5, _game.Time, 3);
+    }
+
+    [Fact]
+    public void A_key_still_held_walks_again_once_the_card_is_gone()
+    {
+        ADManager.inst.ShowVideo(() => { });
+        Frames(2);
+        _source.KeyDown(KeyboardKey.W);
+        _game.Session.Ads.Close();
+        Frames(2);
+        while (_game.Session.Ads.Current != null) Frames(1);
+        var start = Cook.Position;
+
+        Frames(12);
+
+        Assert.True(Cook.Position.Z - start.Z > 0.8f, "the held key walks the cook once the card closed");
     }
 
     // Each frame as the window runs it: the source moves on, the input is posted, then the game ticks.
