@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
 
@@ -45,6 +46,29 @@ public sealed class SceneLoadTests
         Assert.Equal(["first.LateUpdate", "first.OnDisable", "first.OnDestroy", "second.Awake", "second.OnEnable"], world.Log);
         Assert.Equal(["second.Start", "second.LateUpdate"], world.LogOf(1));
         Assert.Equal(1, world.Runtime.ActiveScene.BuildIndex);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // a build that fails part way: what it had made goes, the failure comes out
+    public void A_rehearsed_scene_is_built_aside_and_torn_down_without_a_hook_or_leaving_the_current_scene(bool fails)
+    {
+        TestWorld? world = null;
+        world = new TestWorld(60, (w, scene) => scene.Add(TestWorld.Create("first", w.Recorder("LateUpdate OnDisable"))));
+        world.Runtime.Scenes.Register("Aside", scene =>
+        {
+            scene.Add(TestWorld.Create("aside", world.Recorder(Hooks), new BoxCollider { Size = Vector3.One, IsTrigger = true }));
+            if (fails) throw new InvalidOperationException("broken");
+        });
+        world.Frames(1);
+        world.Log.Clear();
+
+        if (fails) Assert.Throws<InvalidOperationException>(() => world.Runtime.RehearseScene("Aside"));
+        else world.Runtime.RehearseScene("Aside");
+        world.Frames(1);
+
+        Assert.Equal(TestWorld.SceneName, world.Runtime.ActiveScene!.Name);
+        Assert.Equal(["first.LateUpdate"], world.Log);
     }
 
     [Fact]

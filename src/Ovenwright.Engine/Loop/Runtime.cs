@@ -143,6 +143,24 @@ public sealed class Runtime
         return scene;
     }
 
+    /// <summary>
+    /// Builds a scene of the registry into a scene that is never loaded, then tears it down: a build that
+    /// would fail is found before the current scene is left. The build's exception comes out as it is.
+    /// </summary>
+    public void RehearseScene(string name)
+    {
+        var build = Scenes.Get(name) ?? throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        var scene = new Scene(name, this, Scenes.IndexOf(name));
+        try
+        {
+            build(scene);
+        }
+        finally
+        {
+            foreach (var root in scene.Roots.ToArray()) Destroy(root);
+        }
+    }
+
     /// <summary>Loads the scene after the current frame has finished.</summary>
     public void LoadScene(string name)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Scenes.Layout;
 
 namespace Ovenwright.Game.Progression;
 
@@ -19,6 +20,8 @@ public sealed class StageChangeCtrl : Behaviour
     public SceneFadeManager? fade;
 
     public readonly List<StageBtnCtrl?> btnManagers = [];
+
+    private const string LogCategory = "stages";
 
     protected override void Start()
     {
@@ -61,9 +64,7 @@ public sealed class StageChangeCtrl : Behaviour
             }
             else
             {
-                var scene = StageScene(s);
-                button.SetMethod(() => NextScene(scene));
-                button.SetMethod(() => StageTimeManager.inst?.SetTime(s));
+                button.SetMethod(() => Travel(s));
                 SetPressable(button, true);
             }
             var name = StageName(s);
@@ -98,26 +99,58 @@ public sealed class StageChangeCtrl : Behaviour
         var store = GamePlatform.Store;
         var price = store.GetInt(PrefKeys.StagePrice(stage));
         var logic = LogicCtrl.inst;
-        if (logic.money < price) return;
+        var scene = StageScene(stage);
+        // Nothing is spent on a shop that cannot be built.
+        if (logic.money < price || !CanLeaveFor(scene)) return;
         logic.SubMoney(price);
         // The fanfare plays on through the travel: the mixer keeps it when this stage's players go.
         SoundCtrl.inst?.playAudio(SoundKeys.Stage);
         store.SetInt(PrefKeys.StageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) + 1);
-        NextScene(StageScene(stage));
+        Leave(scene);
         SetBtns();
     }
 
     /// Replaces this stage with the named scene: behind the loading screen when there is one, else after
-    /// the current frame. A second travel while one is loading is ignored.
+    /// the current frame. A second travel while one is loading is ignored, and so is a scene that cannot
+    /// be built: the player stays where he is.
     public void NextScene(string _nextScene)
+    {
+        if (CanLeaveFor(_nextScene)) Leave(_nextScene);
+    }
+
+    // A bought stage's button: travel there, and the arrival counts as that stage's opening.
+    private void Travel(int s)
+    {
+        var scene = StageScene(s);
+        if (!CanLeaveFor(scene)) return;
+        Leave(scene);
+        StageTimeManager.inst?.SetTime(s);
+    }
+
+    private bool CanLeaveFor(string scene)
+    {
+        if (loadingScreen != null && loadingScreen.ActiveSelf) return false;
+        try
+        {
+            // Built once aside first, so a broken shop is found while this one is still here to stay in.
+            Runtime.RehearseScene(scene);
+            return true;
+        }
+        catch (StageLayoutException e)
+        {
+            Log.Error(LogCategory, $"{e.Message}; that shop cannot be built, so the travel is called off (nothing was spent)");
+            return false;
+        }
+    }
+
+    private void Leave(string scene)
     {
         if (loadingScreen == null)
         {
-            Runtime.LoadScene(_nextScene);
+            Runtime.LoadScene(scene);
             return;
         }
-        if (loadingScreen.ActiveSelf) return;
-        LoadScene.loadScene = _nextScene;
+        LoadScene.loadScene = scene;
         fade?.Changer(true);
         loadingScreen.SetActive(true);
     }

@@ -67,7 +67,7 @@ public sealed class StageLayoutTests
     {
         var text = ContentStages.Instance.Read(1)!.Text;
         Assert.Contains(from, text);
-        var broken = new StageText("broken.json", ReplaceFirst(text, from, to));
+        var broken = new StageText("broken.json", EditedStages.ReplaceFirst(text, from, to));
 
         var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene => StageShop.Build(scene, 1, broken)).Dispose());
 
@@ -103,11 +103,5 @@ public sealed class StageLayoutTests
         {
             GamePlatform.Stages = ContentStages.Instance;
         }
-    }
-
-    private static string ReplaceFirst(string text, string from, string to)
-    {
-        var at = text.IndexOf(from, StringComparison.Ordinal);
-        return text[..at] + to + text[(at + from.Length)..];
     }
 }

@@ -1,0 +1,55 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
+
+namespace Ovenwright.Game.Tests.Progression;
+
+/// Travel to a stage whose layout is broken: the player stays in the shop he is in, with everything he
+/// owns, and the log names the file, the field and the fault.
+public sealed class BrokenStageTravelTests
+{
+    private const string Fault = "content/stages/stage02.json: spots[0].price: must be above 0, found -100";
+
+    [Theory]
+    [InlineData(2)] // stage 2 already bought: its button travels
+    [InlineData(1)] // stage 2 not bought yet: its button buys it
+    public void Travel_to_a_broken_shop_is_called_off_and_nothing_the_player_owns_changes(int stageSize)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        store.SetInt(PrefKeys.StageSize, stageSize);
+        using var game = TwoStages.Load(store);
+        game.Runtime.Scenes.Register(GameScenes.StageScene(2), StageShop.For(2));
+        GamePlatform.Stages = new EditedStages(2, "\"price\": 100,", "\"price\": -100,");
+        game.StartPlaying();
+        LogicCtrl.inst.money = 30000;
+        var panel = game.Scene.Roots.Select(r => r.GetComponent<StageChangeCtrl>()).First(p => p != null)!;
+        panel.OpenOption();
+        game.RunFrames(1);
+        game.Clock.Advance(TimeSpan.FromHours(1));
+        var openedAt = store.GetString(PrefKeys.LaskOpenStageTime(2));
+        var storedMoney = store.GetInt(PrefKeys.Money);
+
+        panel.btnManagers[1]!._mybtn!.Click();
+        game.RunSeconds(5);
+
+        Assert.Equal(1, LogicCtrl.inst.stage);
+        Assert.False(panel.loadingScreen!.ActiveSelf);
+        Assert.Equal(30000, LogicCtrl.inst.money);
+        Assert.Equal(storedMoney, store.GetInt(PrefKeys.Money));
+        Assert.Equal(stageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault));
+        Assert.Equal(openedAt, store.GetString(PrefKeys.LaskOpenStageTime(2)));
+        Assert.Single(game.Logs.Lines, line => line.Contains(Fault, StringComparison.Ordinal));
+        Assert.Equal(0, game.Runtime.Errors.Count);
+
+        // Mended, the same button goes there.
+        GamePlatform.Stages = ContentStages.Instance;
+        panel.btnManagers[1]!._mybtn!.Click();
+        Assert.True(game.RunUntil(() => LogicCtrl.inst?.stage == 2, 5));
+        Assert.Equal(2, store.GetInt(PrefKeys.StageSize));
+        Assert.Equal(0, game.Runtime.Errors.Count);
+    }
+
+}
