@@ -32,7 +32,7 @@ public sealed class CliHeadlessRunTests
     }
 
     [Fact]
-    public void The_games_first_scene_runs_a_minute_headless_into_its_save()
+    public void A_launch_boots_into_stage_1_and_runs_a_minute_headless_into_its_save()
     {
         using var run = new CliTestRun { Scenes = null };
 
@@ -40,7 +40,7 @@ public sealed class CliHeadlessRunTests
 
         Assert.Equal(Launcher.ExitOk, code);
         var scene = run.ReadJson("scene.json").RootElement;
-        Assert.Equal(GameScenes.FirstScene, scene.GetProperty("scene").GetString());
+        Assert.Equal(GameScenes.StageScene(1), scene.GetProperty("scene").GetString());
         Assert.Equal(3600, scene.GetProperty("frame").GetInt32());
         Assert.StartsWith("stats: 3600 frames, update mean ", Assert.Single(run.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
         Assert.True(File.Exists(Path.Combine(run.DataDir, SqliteKeyValueStore.FileName)));

@@ -19,12 +19,12 @@ public static class PayInChild
     {
         var game = new SceneRegistry();
         GameScenes.Register(game);
-        var stage = game.Get(GameScenes.FirstScene)!;
+        var stage = game.Get(GameScenes.StageScene(1))!;
         return Launcher.Run(["--headless", "--seed", "1", "--seconds", "600", "--data-dir", dataDir], Console.Out, Console.Error,
             Environment.GetEnvironmentVariable, scenes =>
             {
                 GameScenes.Register(scenes);
-                scenes.Register(GameScenes.FirstScene, scene =>
+                scenes.Register(GameScenes.StageScene(1), scene =>
                 {
                     stage(scene);
                     scene.Add(new GameObject("SpotSitter")).AddComponent(new SpotSitter());

@@ -1,0 +1,39 @@
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.SceneLoading;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Tests.Fixtures;
+
+namespace Ovenwright.Game.Tests.Progression;
+
+/// The boot loader and the boot scene: a launch starts in the boot scene, which loads stage 1 in the
+/// background and lets it in once built.
+public sealed class BootLoaderTests
+{
+    [Theory]
+    [InlineData(1, "one")]
+    [InlineData(0, TestGame.SceneName)] // the boot scene's own index: nothing to load
+    [InlineData(2, TestGame.SceneName)] // beyond the scenes of the build
+    public void The_boot_loader_loads_its_scene_in_the_background_when_it_is_a_scene_of_the_build(int sceneIndex, string arrivedIn)
+    {
+        using var game = TestGame.Load(scene => scene.Add(new GameObject("Boot")).AddComponent(new AsyncSceneTransfer { sceneIndex = sceneIndex }));
+        game.Runtime.Scenes.Register("one", scene => scene.Add(new GameObject("Arrived")));
+
+        game.RunFrames(5);
+
+        Assert.Equal(arrivedIn, game.Scene.Name);
+        Assert.Equal(0, game.Runtime.Errors.Count);
+    }
+
+    [Fact]
+    public void The_game_boots_first_and_its_boot_loader_names_stage_1()
+    {
+        var registry = new SceneRegistry();
+        GameScenes.Register(registry);
+
+        Assert.Equal(GameScenes.FirstScene, registry.NameAt(0));
+        Assert.Equal(BootScene.Name, GameScenes.FirstScene);
+        for (var stage = 1; stage <= GameScenes.StageCount; stage++) Assert.Equal(stage, registry.IndexOf(GameScenes.StageScene(stage)));
+        Assert.Equal(GameScenes.StageScene(1), registry.NameAt(GameScenes.BootStageIndex));
+    }
+}
