@@ -37,6 +37,8 @@ public sealed class SubUpgradeCtrl : Behaviour
     // Summed from the amounts taken off the wallet for the level being paid.
     private double _paidIn;
 
+    private string? _paidKey;
+
     public SubUpgradeCtrl() => _coinLanded = CoinLanded;
 
     /// The number of levels this spot sells.
@@ -81,12 +83,14 @@ public sealed class SubUpgradeCtrl : Behaviour
         _ => PrefKeys.UpgradeStack(_myBodyCnt, LogicCtrl.inst.stage),
     };
 
-    /// The save key of what has been paid toward the next level.
-    public string PaidKey => PrefKeys.UpgradePaid(MyPrefs(), _myBodyCnt, LogicCtrl.inst.stage);
+    /// The save key of what has been paid toward the next level; made once per station, as paying saves it
+    /// every few frames.
+    public string PaidKey => _paidKey ??= PrefKeys.UpgradePaid(MyPrefs(), _myBodyCnt, LogicCtrl.inst.stage);
 
     public void SetManager()
     {
         _myBodyCnt = _myBody != null ? _myBody.Transform.GetSiblingIndex() : 0;
+        _paidKey = null;
         _upgradeLevel = StoredLevel();
         if (ClosingCheck())
         {
