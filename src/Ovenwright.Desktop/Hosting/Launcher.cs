@@ -69,13 +69,13 @@ public static class Launcher
 
     private static void RequireWritable(LaunchOptions options, IReadOnlyList<ScriptEvent> script)
     {
-        if (options.DumpStoreFile != null) RegularFile.RequireWritable(options.DumpStoreFile, "store dump");
-        if (options.DumpSceneFile != null) RegularFile.RequireWritable(options.DumpSceneFile, "scene dump");
-        if (options.ScreenshotFile != null) RegularFile.RequireWritable(options.ScreenshotFile, "screenshot");
-        if (options.TimelineFile != null) RegularFile.RequireWritable(options.TimelineFile, "timeline file");
+        if (options.DumpStoreFile != null) RegularFile.Require(options.DumpStoreFile, "store dump");
+        if (options.DumpSceneFile != null) RegularFile.Require(options.DumpSceneFile, "scene dump");
+        if (options.ScreenshotFile != null) RegularFile.Require(options.ScreenshotFile, "screenshot");
+        if (options.TimelineFile != null) RegularFile.Require(options.TimelineFile, "timeline file");
         foreach (var e in script)
         {
-            if (e is DumpEvent dump) RegularFile.RequireWritable(dump.File, "dump");
+            if (e is DumpEvent dump) RegularFile.Require(dump.File, "dump");
         }
     }
 

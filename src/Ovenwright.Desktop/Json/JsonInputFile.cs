@@ -19,7 +19,7 @@ internal static class JsonInputFile
     /// MaxBytes of UTF-8 is read.
     public static string Read(string path, string kind)
     {
-        if (RegularFile.WhatElse(path) is { } what) throw new LaunchException($"the {kind} {path} is {what}, not a regular file.");
+        RegularFile.Require(path, kind);
         byte[] bytes;
         try
         {

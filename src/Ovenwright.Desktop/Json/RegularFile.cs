@@ -32,9 +32,10 @@ public static partial class RegularFile
         };
     }
 
-    /// Stops the launch when a file the run will write is already something else than a regular file: a dump
-    /// written aside and renamed would replace a device or a pipe, and opening a named pipe waits for a reader.
-    public static void RequireWritable(string path, string kind)
+    /// Stops the launch when a file the run reads or will write is something else than a regular file: a dump
+    /// written aside and renamed would replace a device or a pipe, and opening a named pipe waits for a reader
+    /// or a writer.
+    public static void Require(string path, string kind)
     {
         if (WhatElse(path) is { } what) throw new LaunchException($"the {kind} {path} is {what}, not a regular file.");
     }
