@@ -109,14 +109,7 @@ public sealed class PhysicsWorld
                 else if (c is BoxCollider box) _statics.Add(box);
             }
         }
-        for (var i = 0; i < _statics.Count && !staticsChanged; i++) staticsChanged = _statics[i].BoundsChanged;
-        if (!staticsChanged) return;
-        _staticGrid.Clear(_statics.Count);
-        for (var i = 0; i < _statics.Count; i++)
-        {
-            _statics[i].GetBounds(out var center, out var halfExtents);
-            _staticGrid.Add(i, center, halfExtents + Margin);
-        }
+        Refile(_staticGrid, _statics, staticsChanged);
     }
 
     private void PushBodiesOutOfStatics()
@@ -250,15 +243,22 @@ public sealed class PhysicsWorld
     // Triggers mostly stand still, so their grid is filed again only when one of them moved, changed or came or went.
     private void RefileTriggers()
     {
-        var changed = !_triggersRefiled;
-        for (var t = 0; t < _triggers.Count && !changed; t++) changed = _triggers[t].BoundsChanged;
-        if (!changed) return;
+        Refile(_triggerGrid, _triggers, !_triggersRefiled);
         _triggersRefiled = true;
-        _triggerGrid.Clear(_triggers.Count);
-        for (var t = 0; t < _triggers.Count; t++)
+    }
+
+    /// <summary>Files the shapes in the grid again when asked to or when one of them moved or changed.</summary>
+    private static void Refile<T>(CellGrid grid, List<T> shapes, bool force)
+        where T : Collider
+    {
+        var changed = force;
+        for (var i = 0; i < shapes.Count && !changed; i++) changed = shapes[i].BoundsChanged;
+        if (!changed) return;
+        grid.Clear(shapes.Count);
+        for (var i = 0; i < shapes.Count; i++)
         {
-            _triggers[t].GetBounds(out var center, out var halfExtents);
-            _triggerGrid.Add(t, center, halfExtents + Margin);
+            shapes[i].GetBounds(out var center, out var halfExtents);
+            grid.Add(i, center, halfExtents + Margin);
         }
     }
 
