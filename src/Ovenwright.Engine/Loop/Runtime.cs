@@ -134,7 +134,7 @@ public sealed class Runtime
     /// </summary>
     public Scene LoadSceneNow(string name)
     {
-        var build = Scenes.Get(name) ?? throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        var build = BuildOf(name);
         UnloadActiveScene();
         var scene = new Scene(name, this, Scenes.IndexOf(name));
         build(scene);
@@ -149,7 +149,7 @@ public sealed class Runtime
     /// </summary>
     public void RehearseScene(string name)
     {
-        var build = Scenes.Get(name) ?? throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        var build = BuildOf(name);
         var scene = new Scene(name, this, Scenes.IndexOf(name));
         try
         {
@@ -164,9 +164,12 @@ public sealed class Runtime
     /// <summary>Loads the scene after the current frame has finished.</summary>
     public void LoadScene(string name)
     {
-        if (Scenes.Get(name) == null) throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
+        BuildOf(name);
         _pendingSceneName = name;
     }
+
+    private Action<Scene> BuildOf(string name) =>
+        Scenes.Get(name) ?? throw new ArgumentException($"No scene named \"{name}\" is registered.", nameof(name));
 
     /// <summary>
     /// Loads by build index in the background: the operation's progress runs to 0.9 while the scene is
