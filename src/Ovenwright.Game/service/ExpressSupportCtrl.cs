@@ -25,6 +25,7 @@ public sealed class ExpressSupportCtrl : Behaviour
 
     private static readonly NoteGrid PileGrid = new(0.471f, 0.231f, 0.81f);
 
+    public bool _isReverse;
     public bool _isActiveCheck = true;
     public string useKey = "";
     public bool enableCheck;
@@ -54,6 +55,7 @@ public sealed class ExpressSupportCtrl : Behaviour
     protected override void Start()
     {
         moneyTable = moneyStackPlaceTR?.GetComponent<MoneyTableCtrl>();
+        if (_isReverse) resetPos = resetPos with { X = -25, Z = 11.88f };
     }
 
     protected override void OnTriggerStay(Collider other)

@@ -22,6 +22,7 @@ public sealed class PackingStackCreator : Behaviour
     public GameObject? pizzaBox_head;
     public Vector3 _headRotation = new(-60, 0, 0);
     public Vector3 _boxBaseScale = new(0.3f, 0.3f, 0.3f);
+    public Vector3 _boxBigScale = new(0.35f, 0.35f, 0.35f);
     public bool enableCheck;
     public bool support_EnableCheck;
     public SupportController? npc;
@@ -42,6 +43,9 @@ public sealed class PackingStackCreator : Behaviour
     // Tween completions made once, so boxing allocates nothing.
     private readonly Action<StackObject> _pizzaLanded;
     private readonly Action<StackObject> _boxLanded;
+    private readonly Action _oneShotJumped;
+    private readonly Action _oneShotLidShut;
+    private readonly Action<StackObject> _oneShotPizzaIn;
 
     // The lid goes back to how the scene set it for every new box.
     private Quaternion _lidStart = Quaternion.Identity;
@@ -53,6 +57,9 @@ public sealed class PackingStackCreator : Behaviour
     {
         _pizzaLanded = PizzaLanded;
         _boxLanded = BoxLanded;
+        _oneShotJumped = OneShotJumped;
+        _oneShotLidShut = OneShotLidShut;
+        _oneShotPizzaIn = OneShotPizzaIn;
     }
 
     /// Seconds the packer rests after each box; each level takes a quarter of a second off.
@@ -128,6 +135,36 @@ public sealed class PackingStackCreator : Behaviour
         // The box leaves the packer at the work size and grows to its carried size on the way.
         Tweens.LocalScale(box, Vector3.One, 0.25).SetEase(Ease.Linear);
     }
+
+    /// The packer's whole motion for one pizza, driven by tween completions; for scene events.
+    public void PackingStacker()
+    {
+        if (pizzaBox == null) return;
+        var box = pizzaBox.Transform;
+        Tweens.LocalScale(box, _boxBigScale, 0.2).OnComplete(SwellBack);
+        Tweens.LocalJump(box, WorkSpot, 1.5f, 1, 0.3).SetEase(Ease.InCubic).OnComplete(_oneShotJumped);
+    }
+
+    private void SwellBack()
+    {
+        if (pizzaBox != null) Tweens.LocalScale(pizzaBox.Transform, Vector3.One, 0.1);
+    }
+
+    private void OneShotJumped()
+    {
+        if (pizzaBox_head != null) Tweens.LocalRotate(pizzaBox_head.Transform, _headRotation, 0.3).OnComplete(_oneShotLidShut);
+        else OneShotLidShut();
+    }
+
+    private void OneShotLidShut()
+    {
+        if (pizzaBox == null || stackObjects.Count == 0) return;
+        var pizza = stackObjects.Pop();
+        Tweens.Move(pizza.Transform, pizzaBox.Transform.Position, 0.2).SetEase(Ease.InCubic).OnComplete(_oneShotPizzaIn, pizza);
+    }
+
+    private void OneShotPizzaIn(StackObject pizza) =>
+        Tweens.LocalRotate(pizza.Transform, Vector3.Zero, 0.2).OnComplete(FinishBox, pizza);
 
     private void StartBoxing()
     {
