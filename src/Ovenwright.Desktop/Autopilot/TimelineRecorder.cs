@@ -60,14 +60,16 @@ public sealed class TimelineRecorder : IDisposable
         }
     }
 
-    /// Writes the rows that have come due; call every frame after the view was refreshed.
+    /// Writes the rows that have come due; call every frame after the view was refreshed. A row shows a shop,
+    /// so while none is up (the boot scene before stage 1 is let in) the rows that come due wait for it.
     public void Sample(double now)
     {
+        var cook = _view.Cook;
+        if (cook == null) return;
         while (_writer != null && _nextRow * IntervalSeconds <= now + DueTolerance)
         {
-            var cook = _view.Cook;
             var row = string.Create(CultureInfo.InvariantCulture,
-                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook?.Carried ?? 0},{_view.Departures},{_view.Workers},{Levels()},{LogicCtrl.inst?.stage ?? 0}");
+                $"{_nextRow * IntervalSeconds:0},{_view.Money:0},{_view.SpotsBuilt},{cook.Carried},{_view.Departures},{_view.Workers},{Levels()},{LogicCtrl.inst?.stage ?? 0}");
             _nextRow++;
             Write(row);
         }
