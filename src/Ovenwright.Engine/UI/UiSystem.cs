@@ -169,7 +169,7 @@ public sealed class UiSystem
 
     private void ListPlacements(Transform t, UiRect? parent, bool onScreen)
     {
-        var rect = RectOf(t.GameObject);
+        var rect = t.GameObject.GetComponent<UiRect>();
         if (rect is { IsAnchored: true }) _placements.Add(new Placement(rect, parent, onScreen));
         for (var i = 0; i < t.ChildCount; i++) ListPlacements(t.GetChild(i), rect, false);
     }
@@ -182,16 +182,6 @@ public sealed class UiSystem
             if (_placedCanvases[i] != _canvases[i]) return false;
         }
         return true;
-    }
-
-    private static UiRect? RectOf(GameObject go)
-    {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is UiRect rect) return rect;
-        }
-        return null;
     }
 
     private static Component? FindHandler(Transform hit, Transform canvas)
