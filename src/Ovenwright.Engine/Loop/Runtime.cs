@@ -3,6 +3,7 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Effects;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.SceneLoading;
@@ -86,6 +87,9 @@ public sealed class Runtime
     internal int UiTreeVersion { get; private set; }
 
     internal void NoteUiTreeChanged() => UiTreeVersion++;
+
+    /// <summary>Every camera in a scene of this runtime, active or not, in the order they joined.</summary>
+    internal List<Camera> Cameras { get; } = new();
 
     /// <summary>The particle effects that are playing.</summary>
     public EffectRunner Effects { get; }

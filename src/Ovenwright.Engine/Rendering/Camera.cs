@@ -27,14 +27,34 @@ public sealed class Camera : Component
     /// <summary>The first active camera tagged MainCamera in the active scene (or kept across loads).</summary>
     public static Camera? Main(Loop.Runtime runtime)
     {
-        var found = FindIn(runtime.ActiveScene);
-        return found ?? FindIn(runtime.Persistent);
+        var found = FindIn(runtime, runtime.ActiveScene);
+        return found ?? FindIn(runtime, runtime.Persistent);
     }
 
-    private static Camera? FindIn(Scene? scene)
+    internal override void OnAttached(Loop.Runtime runtime) => runtime.Cameras.Add(this);
+
+    internal override void OnDetached(Loop.Runtime runtime) => runtime.Cameras.Remove(this);
+
+    // The host and the game ask every frame, so the runtime keeps its few cameras at hand rather than the
+    // scene being walked; only two candidates in one scene need the walk, where the first in tree order wins.
+    private static Camera? FindIn(Loop.Runtime runtime, Scene? scene)
     {
         if (scene == null) return null;
-        // Indexed, not foreach: the host asks every frame, and an interface enumerator is an allocation.
+        Camera? found = null;
+        var cameras = runtime.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.GameObject.Scene != scene || cam.Tag != MainCameraTag || !cam.GameObject.ActiveInHierarchy) continue;
+            if (found != null) return SearchTree(scene);
+            found = cam;
+        }
+        return found;
+    }
+
+    private static Camera? SearchTree(Scene scene)
+    {
+        // Indexed, not foreach: an interface enumerator is an allocation.
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
