@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.Physics;
@@ -177,6 +178,38 @@ public sealed class SceneGraphTests
         parent.Transform.Find(moved)!.SetSiblingIndex(index);
 
         var names = order.Split(' ');
+        for (var i = 0; i < names.Length; i++)
+        {
+            Assert.Equal(names[i], parent.Transform.GetChild(i).GameObject.Name);
+            Assert.Equal(i, parent.Transform.GetChild(i).GetSiblingIndex());
+        }
+    }
+
+    // Children a..e of one parent; "-x" leaves it, "+x" joins it again, "x>N" moves x to place N.
+    [Theory]
+    [InlineData("-a -b -c", "d e")]
+    [InlineData("-e -d", "a b c")]
+    [InlineData("-c -b -a +b +a -d", "e b a")]
+    [InlineData("-b +b -c", "a d e b")]
+    [InlineData("e>0 -d", "e a b c")]
+    [InlineData("-a e>1 -c", "b e d")]
+    [InlineData("a>4 b>4 c>4 -d -a", "e b c")]
+    public void Children_leave_and_join_keeping_the_order_of_the_rest(string script, string order)
+    {
+        var parent = _world.Add("parent");
+        foreach (var name in new[] { "a", "b", "c", "d", "e" }) _world.AddChild(parent, name);
+        var children = new Dictionary<string, Transform>();
+        for (var i = 0; i < parent.Transform.ChildCount; i++) children[parent.Transform.GetChild(i).GameObject.Name] = parent.Transform.GetChild(i);
+
+        foreach (var step in script.Split(' '))
+        {
+            if (step[0] == '-') children[step[1..]].SetParent(null);
+            else if (step[0] == '+') children[step[1..]].SetParent(parent.Transform);
+            else children[step[..1]].SetSiblingIndex(int.Parse(step[2..], CultureInfo.InvariantCulture));
+        }
+
+        var names = order.Split(' ');
+        Assert.Equal(names.Length, parent.Transform.ChildCount);
         for (var i = 0; i < names.Length; i++)
         {
             Assert.Equal(names[i], parent.Transform.GetChild(i).GameObject.Name);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ovenwright.Engine.Mathematics;
 using Ovenwright.Engine.UI;
 
@@ -18,6 +19,10 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _dirty = true;
+
+    // Where the transform last stood among its parent's children: siblings that leave before it only move
+    // it down, so the search for it starts here rather than at the front of a long list (a pool's).
+    private int _siblingHint;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -189,15 +194,21 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"Cannot parent {GameObject.Name} under its own child.");
         }
 
-        var worldPosition = Position;
-        var worldRotation = Rotation;
-        var worldScale = LossyScale;
+        // Only a move that keeps the world placement needs it worked out under the old parent.
+        Vector3 worldPosition = default, worldScale = default;
+        var worldRotation = Quaternion.Identity;
+        if (worldPositionStays)
+        {
+            worldPosition = Position;
+            worldRotation = Rotation;
+            worldScale = LossyScale;
+        }
         var oldScene = GameObject.Scene;
         var leavesUi = InUiTree;
 
         if (Parent != null)
         {
-            Parent._children.Remove(this);
+            Parent._children.RemoveAt(IndexAmongSiblings());
             Parent.ChildrenVersion++;
         }
         else oldScene?.RemoveRoot(GameObject);
@@ -205,6 +216,7 @@ public sealed class Transform
         Parent = parent;
         if (parent != null)
         {
+            _siblingHint = parent._children.Count;
             parent._children.Add(this);
             parent.ChildrenVersion++;
         }
@@ -242,7 +254,7 @@ public sealed class Transform
     /// <summary>Place among the parent's children (or the scene's roots), counted from 0.</summary>
     public int GetSiblingIndex()
     {
-        if (Parent != null) return Parent._children.IndexOf(this);
+        if (Parent != null) return IndexAmongSiblings();
         return GameObject.Scene?.IndexOfRoot(GameObject) ?? 0;
     }
 
@@ -256,8 +268,26 @@ public sealed class Transform
         }
         var list = Parent._children;
         Parent.ChildrenVersion++;
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
+        list.RemoveAt(IndexAmongSiblings());
+        _siblingHint = Math.Clamp(index, 0, list.Count);
+        list.Insert(_siblingHint, this);
+    }
+
+    // Compares references only: a pool's idle items are hundreds of siblings, and an item leaves it every few frames.
+    private int IndexAmongSiblings()
+    {
+        var siblings = CollectionsMarshal.AsSpan(Parent!._children);
+        var start = Math.Min(_siblingHint, siblings.Length - 1);
+        for (var i = start; i >= 0; i--)
+        {
+            if (siblings[i] == this) return _siblingHint = i;
+        }
+        // A sibling put in before it moved it up.
+        for (var i = start + 1; i < siblings.Length; i++)
+        {
+            if (siblings[i] == this) return _siblingHint = i;
+        }
+        throw new InvalidOperationException($"{GameObject.Name} is missing from its parent's children.");
     }
 
     /// <summary>Moves the transform after all its siblings.</summary>
