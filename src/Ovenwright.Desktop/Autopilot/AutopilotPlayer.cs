@@ -180,7 +180,7 @@ public sealed class AutopilotPlayer
     private void TakeOffer(double now)
     {
         if (now - _lastOfferTap < OfferTapSeconds) return;
-        var button = _view.StaffOffer ?? (BusyTables() >= BusyForDoubleIncome ? _view.DoubleIncome : null);
+        var button = _view.StaffOffer ?? (_view.DoubleIncome is { } income && BusyTables() >= BusyForDoubleIncome ? income : null);
         if (button == null) return;
         _lastOfferTap = now;
         Tap(button, now);

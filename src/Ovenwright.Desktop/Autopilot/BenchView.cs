@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -8,12 +7,12 @@ public sealed class BenchView
 {
     private readonly ItemCount _itemCount = new();
     private readonly PackingStackCreator _bench;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
 
     public BenchView(PackingStackCreator bench)
     {
         _bench = bench;
-        _box = Volume.TriggerOf(bench.GameObject);
+        _box = BoxVolume.Of(bench.GameObject);
     }
 
     public string Name => _bench.GameObject.Name;
@@ -28,6 +27,6 @@ public sealed class BenchView
     {
         Shown = _box != null && _bench.GameObject.ActiveInHierarchy;
         Waiting = Shown ? _itemCount.On(_bench.stackPlace) : 0;
-        if (Shown) Volume = Volume.Of(_box!);
+        if (Shown) Volume = _box!.Read();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Progression;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -9,14 +8,14 @@ namespace Ovenwright.Desktop.Autopilot;
 public sealed class BoostView
 {
     private readonly SubUpgradeCtrl _spot;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
     private string? _priceLabel;
     private string? _levelLabel;
 
     public BoostView(SubUpgradeCtrl spot)
     {
         _spot = spot;
-        _box = Volume.TriggerOf(spot.GameObject);
+        _box = BoxVolume.Of(spot.GameObject);
     }
 
     /// The station's name and "upgrade", as the log says it.
@@ -37,7 +36,7 @@ public sealed class BoostView
     public void Refresh()
     {
         Shown = _box != null && _spot.GameObject.ActiveInHierarchy && _spot._myBodyType != 0;
-        if (Shown) Volume = Volume.Of(_box!);
+        if (Shown) Volume = _box!.Read();
         var price = _spot.ui_Price?.Value;
         if (!ReferenceEquals(price, _priceLabel))
         {

@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Stations;
 
@@ -9,14 +8,14 @@ public sealed class CounterView
 {
     private readonly ItemCount _itemCount = new();
     private readonly ObjectTableCtrl _counter;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
     private readonly GameObject? _items;
 
     public CounterView(ObjectTableCtrl counter, GameObject? items, string? boxKey = null)
     {
         Ships = boxKey ?? "";
         _counter = counter;
-        _box = Volume.TriggerOf(counter.GameObject);
+        _box = BoxVolume.Of(counter.GameObject);
         _items = items;
     }
 
@@ -38,6 +37,6 @@ public sealed class CounterView
     {
         Shown = _box != null && _counter.GameObject.ActiveInHierarchy;
         Items = Shown ? _itemCount.On(_items) : 0;
-        if (Shown) Volume = Volume.Of(_box!);
+        if (Shown) Volume = _box!.Read();
     }
 }

@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Service;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -8,12 +7,12 @@ namespace Ovenwright.Desktop.Autopilot;
 public sealed class CourierView
 {
     private readonly ExpressSupportCtrl _bike;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
 
     public CourierView(ExpressSupportCtrl bike)
     {
         _bike = bike;
-        _box = Volume.TriggerOf(bike.GameObject);
+        _box = BoxVolume.Of(bike.GameObject);
     }
 
     public string Name => _bike.Transform.Parent?.Parent?.GameObject.Name ?? _bike.GameObject.Name;
@@ -29,6 +28,6 @@ public sealed class CourierView
     {
         Parked = _box != null && _bike.GameObject.ActiveInHierarchy
             && MathF.Abs(_bike.Transform.LocalPosition.X - ExpressSupportCtrl.ParkedX) < 0.05f;
-        if (Parked) Volume = Volume.Of(_box!);
+        if (Parked) Volume = _box!.Read();
     }
 }

@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Service;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -8,12 +7,12 @@ public sealed class PileView
 {
     private readonly ItemCount _itemCount = new();
     private readonly MoneyTableCtrl _pile;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
 
     public PileView(MoneyTableCtrl pile)
     {
         _pile = pile;
-        _box = Volume.TriggerOf(pile.GameObject);
+        _box = BoxVolume.Of(pile.GameObject);
     }
 
     public string Name => _pile.GameObject.Name;
@@ -28,6 +27,6 @@ public sealed class PileView
     {
         Shown = _box != null && _pile.GameObject.ActiveInHierarchy;
         Notes = Shown ? _itemCount.On(_pile.GameObject) : 0;
-        if (Shown) Volume = Volume.Of(_box!);
+        if (Shown) Volume = _box!.Read();
     }
 }

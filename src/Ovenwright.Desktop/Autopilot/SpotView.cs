@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Progression;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -8,14 +7,14 @@ namespace Ovenwright.Desktop.Autopilot;
 public sealed class SpotView
 {
     private readonly UnlockCtrl _spot;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
     private string? _label;
     private int _looks;
 
     public SpotView(UnlockCtrl spot)
     {
         _spot = spot;
-        _box = Volume.TriggerOf(spot.GameObject);
+        _box = BoxVolume.Of(spot.GameObject);
     }
 
     public string Name => _spot.GameObject.Name;
@@ -50,7 +49,7 @@ public sealed class SpotView
         JustBuilt = _looks == 2 && built && !Built;
         if (_looks < 2) _looks++;
         Built = built;
-        if (Shown) Volume = Volume.Of(_box!);
+        if (Shown) Volume = _box!.Read();
         var label = _spot.price?.Value;
         if (ReferenceEquals(label, _label)) return;
         _label = label;

@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Physics;
 using Ovenwright.Game.Service;
 
 namespace Ovenwright.Desktop.Autopilot;
@@ -8,7 +7,7 @@ namespace Ovenwright.Desktop.Autopilot;
 public sealed class TableView
 {
     private readonly TableManager _table;
-    private readonly BoxCollider? _box;
+    private readonly BoxVolume? _box;
     private string? _label;
     private bool _counted;
     private bool _wasSeated;
@@ -16,7 +15,7 @@ public sealed class TableView
     public TableView(TableManager table)
     {
         _table = table;
-        _box = Volume.TriggerOf(table.GameObject);
+        _box = BoxVolume.Of(table.GameObject);
     }
 
     public string Name => _table.GameObject.Name;
@@ -42,7 +41,7 @@ public sealed class TableView
         Seated = Shown && _table.tableMan is { ActiveInHierarchy: true };
         if (_wasSeated && !Seated) Departures++;
         _wasSeated = Seated;
-        if (Shown) Volume = Volume.Of(_box!);
+        if (Shown) Volume = _box!.Read();
         ReadLabel();
     }
 

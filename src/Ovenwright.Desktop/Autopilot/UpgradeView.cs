@@ -1,4 +1,4 @@
-using Ovenwright.Engine.Physics;
+using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Progression;
 
@@ -9,15 +9,18 @@ namespace Ovenwright.Desktop.Autopilot;
 public sealed class UpgradeView
 {
     private readonly UpgradeButtonCtrl _row;
-    private readonly BoxCollider? _pad;
+    private readonly BoxVolume? _pad;
     private string? _label;
+    private Transform? _pipRow;
+    private int _pipRowVersion;
+    private int _pipCount;
 
     public UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad)
     {
         Stat = stat;
         Name = name;
         _row = row;
-        _pad = pad == null ? null : Volume.TriggerOf(pad.GameObject);
+        _pad = pad == null ? null : BoxVolume.Of(pad.GameObject);
     }
 
     /// The shop's button id: 0 to 2 the cook's speed, capacity and pizza price, 3 to 5 the staff's speed,
@@ -42,17 +45,33 @@ public sealed class UpgradeView
     public void Refresh()
     {
         Shown = _pad != null && _pad.GameObject.ActiveInHierarchy;
-        if (Shown) Volume = Volume.Of(_pad!);
-        var lit = 0;
-        for (var i = 0; i < _row._onBtns.Count; i++)
-        {
-            if (_row._onBtns[i] is { ActiveSelf: true }) lit++;
-        }
-        Level = lit;
+        if (Shown) Volume = _pad!.Read();
+        Level = LitPips();
         OpenButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
         var label = _row.pay?.Value;
         if (ReferenceEquals(label, _label)) return;
         _label = label;
         Price = label == null ? null : LabelReader.Money(label);
+    }
+
+    // The pips are children of one row, and switching one moves the row's ChildrenVersion: they are counted
+    // again only then.
+    private int LitPips()
+    {
+        var pips = _row._onBtns;
+        var row = pips.Count > 0 ? pips[0]?.Transform.Parent : null;
+        if (row != null && row == _pipRow && row.ChildrenVersion == _pipRowVersion && pips.Count == _pipCount) return Level;
+        var lit = 0;
+        var oneRow = row != null;
+        for (var i = 0; i < pips.Count; i++)
+        {
+            var pip = pips[i];
+            if (pip is { ActiveSelf: true }) lit++;
+            if (pip?.Transform.Parent != row) oneRow = false;
+        }
+        _pipRow = oneRow ? row : null;
+        _pipRowVersion = row?.ChildrenVersion ?? 0;
+        _pipCount = pips.Count;
+        return lit;
     }
 }

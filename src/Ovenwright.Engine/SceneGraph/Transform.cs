@@ -33,7 +33,7 @@ public sealed class Transform
     /// Goes up whenever the world placement may have changed (this transform's or a parent's), so what was
     /// worked out from it can be kept until then.
     /// </summary>
-    internal int Version { get; private set; }
+    public int Version { get; private set; }
 
     /// <summary>
     /// Goes up whenever a child joins or leaves, moves among its siblings, is switched on or off or gains a

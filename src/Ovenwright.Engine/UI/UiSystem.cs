@@ -213,8 +213,19 @@ public sealed class UiSystem
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            if (roots[i].ActiveInHierarchy && roots[i].GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
+            if (roots[i].ActiveInHierarchy && CanvasOf(roots[i]) is { } canvas) _canvases.Add(canvas);
         }
+    }
+
+    // Every root is asked twice a frame; a plain type test costs far less than the generic lookup.
+    private static Canvas? CanvasOf(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas canvas) return canvas;
+        }
+        return null;
     }
 
     // An anchored element with what it is placed in: the screen for one right under a canvas, else its
