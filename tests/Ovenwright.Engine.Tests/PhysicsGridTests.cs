@@ -145,6 +145,19 @@ public sealed class PhysicsGridTests
         Assert.Equal(["zone.Enter body"], world.LogOf(1));
     }
 
+    [Fact]
+    public void A_shape_added_to_an_object_already_in_play_takes_part_from_the_next_step()
+    {
+        var world = new TestWorld(50);
+        var zone = world.Add("zone", world.Recorder("Enter"));
+        AddBody(world, "body", Vector3.Zero);
+        Assert.Empty(world.LogOf(1));
+
+        zone.AddComponent(new BoxCollider { IsTrigger = true });
+
+        Assert.Equal(["zone.Enter body"], world.LogOf(1));
+    }
+
     // The body is kept across loads; the next scene's zone stands on it, taking part only once that scene is in.
     [Fact]
     public void The_triggers_of_a_scene_loaded_in_the_background_meet_bodies_once_it_is_activated()

@@ -46,9 +46,17 @@ public sealed class PhysicsWorld
     /// <summary>Contacts that lasted to the end of the last step, for tests and diagnostics.</summary>
     public int ContactCount => _contacts.Count;
 
-    internal void Add(Collider c) => _colliders.Add(c);
+    internal void Add(Collider c)
+    {
+        _colliders.Add(c);
+        _membershipChanged = true;
+    }
 
-    internal void Remove(Collider c) => _colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        _colliders.Remove(c);
+        _membershipChanged = true;
+    }
 
     /// <summary>
     /// Moves a round body by delta in moves no longer than half its radius, pushing it out of the static boxes

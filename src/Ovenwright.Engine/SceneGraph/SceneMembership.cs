@@ -22,8 +22,9 @@ internal static class SceneMembership
             Detach(root.Transform, from.Runtime);
         }
         SetScene(root.Transform, to);
-        // A collider that moved to a scene still loading, or out of one, takes part or stops with it.
-        (to ?? from)?.Runtime.Physics.MembershipChanged();
+        // A collider that moved to a scene still loading, or out of one, takes part or stops with it; one that
+        // joined or left the runtime was noted by the physics as it came or went.
+        if (from != null && to != null && from.IsLoaded != to.IsLoaded) to.Runtime.Physics.MembershipChanged();
         if (to != null)
         {
             if (from?.Runtime != to.Runtime) Attach(root.Transform, to.Runtime);
