@@ -20,7 +20,8 @@ public sealed class LocalAdNetwork : IAdNetwork
     private bool _ready;
     private bool _verbose;
     private int _impressions;
-    private string? _bannerUnit;
+    // The banner unit's state, kept at hand: the overlay asks whether the banner shows every frame.
+    private AdUnitState? _banner;
 
     public LocalAdNetwork(AdNetworkConfig config, int seed, IAdScheduler scheduler)
     {
@@ -44,7 +45,7 @@ public sealed class LocalAdNetwork : IAdNetwork
     {
         get
         {
-            lock (_lock) return _bannerUnit != null && _units.TryGetValue((AdFormat.Banner, _bannerUnit), out var s) && s.Loaded && s.Wanted;
+            lock (_lock) return _banner is { Loaded: true, Wanted: true };
         }
     }
 
@@ -124,7 +125,7 @@ public sealed class LocalAdNetwork : IAdNetwork
 
     public void CreateBanner(string unit)
     {
-        lock (_lock) _bannerUnit = unit;
+        lock (_lock) _banner = Unit(AdFormat.Banner, unit);
         Load(AdFormat.Banner, unit);
     }
 
@@ -133,8 +134,7 @@ public sealed class LocalAdNetwork : IAdNetwork
         bool load;
         lock (_lock)
         {
-            _bannerUnit = unit;
-            var state = Unit(AdFormat.Banner, unit);
+            var state = _banner = Unit(AdFormat.Banner, unit);
             state.Wanted = true;
             load = !state.Loaded;
         }
