@@ -5,17 +5,34 @@ namespace Ovenwright.Engine.Animation;
 /// <summary>Animation state only: bool and trigger parameters that the renderer poses figures from.</summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<string, bool> _bools = [];
+    // A figure has a handful of bool parameters, set every physics step under constant names: a short list
+    // finds one sooner than hashing its name would.
+    private readonly List<string> _boolNames = [];
+    private readonly List<bool> _boolValues = [];
     private readonly Dictionary<string, double> _triggers = [];
 
     /// <summary>While false the figure stands in its rest pose, whatever the parameters say.</summary>
     public bool Enabled { get; set; } = true;
 
     /// <summary>Sets a bool parameter, such as walking or carrying, that the figure is posed from.</summary>
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        var i = IndexOfBool(name);
+        if (i >= 0)
+        {
+            _boolValues[i] = value;
+            return;
+        }
+        _boolNames.Add(name);
+        _boolValues.Add(value);
+    }
 
     /// <summary>A bool parameter's value; false when it was never set.</summary>
-    public bool GetBool(string name) => _bools.TryGetValue(name, out var v) && v;
+    public bool GetBool(string name)
+    {
+        var i = IndexOfBool(name);
+        return i >= 0 && _boolValues[i];
+    }
 
     /// <summary>Fires a one-shot parameter; the renderer plays it from the moment it was fired.</summary>
     public void SetTrigger(string name) => _triggers[name] = Runtime.Time.Time;
@@ -30,7 +47,17 @@ public sealed class Animator : Component
     /// <summary>Every parameter back to its default (false, not fired).</summary>
     public void Rebind()
     {
-        _bools.Clear();
+        _boolNames.Clear();
+        _boolValues.Clear();
         _triggers.Clear();
+    }
+
+    private int IndexOfBool(string name)
+    {
+        for (var i = 0; i < _boolNames.Count; i++)
+        {
+            if (_boolNames[i] == name) return i;
+        }
+        return -1;
     }
 }
