@@ -27,6 +27,25 @@ public sealed class PhysicsGridTests
             world.LogOf(1));
     }
 
+    // Twenty triggers over two bodies, scattered over four cells: more candidates per body and more pairs per
+    // step than a short list holds, still reported trigger by trigger in join order.
+    [Fact]
+    public void Many_overlaps_in_one_step_still_come_in_join_order()
+    {
+        var world = new TestWorld(50);
+        for (var i = 0; i < 20; i++)
+        {
+            var spot = (i * 7 % 20 - 10) * 0.05f;
+            AddTrigger(world, $"t{i:00}", new Vector3(spot, 0, -spot), new Vector3(2));
+        }
+        AddBody(world, "b1", new Vector3(0.2f, 0, 0));
+        AddBody(world, "b2", new Vector3(-0.2f, 0, 0));
+
+        var expected = new List<string>();
+        for (var i = 0; i < 20; i++) expected.AddRange([$"t{i:00}.Enter b1", $"t{i:00}.Enter b2"]);
+        Assert.Equal(expected, world.LogOf(1));
+    }
+
     // A sphere of radius 0.5 at x against a 0.5 m wide trigger centred at triggerX; cell borders lie at every
     // even x, so the pairs straddle them, on both sides of zero. Every figure is exact in binary.
     [Theory]

@@ -90,7 +90,7 @@ internal sealed class CellGrid
                 for (var e = _head[bucket]; e != 0; e = _entries[e - 1].Next) Note(_entries[e - 1].Item, found);
             }
         }
-        found.Sort();
+        AscendingSort.Sort(found);
     }
 
     private void Note(int item, List<int> found)

@@ -208,7 +208,7 @@ public sealed class PhysicsWorld
             for (var n = 0; n < _near.Count; n++) _pairs.Add(((long)_near[n] << 32) | (uint)b);
         }
         // Trigger by trigger, then body by body, as a test of every pair would take them.
-        _pairs.Sort();
+        AscendingSort.Sort(_pairs);
         for (var p = 0; p < _pairs.Count; p++)
         {
             var trigger = _triggers[(int)(_pairs[p] >> 32)];
