@@ -67,6 +67,59 @@ public sealed class LifecycleTests
             world.Log);
     }
 
+    // Seventy behaviours, more than one machine word of them; in one frame's Update, b3 does something to
+    // another. "on" switches on one that ran before and was switched off, "wake" one never switched on yet.
+    [Theory]
+    [InlineData("off", 65, false)]
+    [InlineData("off", 1, true)]
+    [InlineData("disable", 69, false)]
+    [InlineData("destroy", 64, false)]
+    [InlineData("on", 66, true)]
+    [InlineData("on", 2, false)]
+    [InlineData("wake", 68, false)]
+    public void Update_reaches_a_behaviour_by_what_it_is_when_its_turn_comes(string change, int target, bool updatedThatFrame)
+    {
+        var world = new TestWorld(60);
+        var behaviours = new List<Recorder>();
+        for (var i = 0; i < 70; i++)
+        {
+            behaviours.Add(world.Recorder("Update"));
+            world.Add("b" + i, behaviours[i]);
+        }
+        var other = behaviours[target].GameObject;
+        if (change == "wake") other.SetActive(false);
+        world.Frames(1);
+        if (change == "on") other.SetActive(false);
+        behaviours[3].WhenUpdate = () =>
+        {
+            switch (change)
+            {
+                case "off": other.SetActive(false); break;
+                case "disable": behaviours[target].Enabled = false; break;
+                case "destroy": world.Runtime.Destroy(other); break;
+                default: other.SetActive(true); break;
+            }
+            behaviours[3].WhenUpdate = null;
+        };
+
+        var thatFrame = world.LogOf(1);
+        var nextFrame = world.LogOf(1);
+
+        var runsOn = change is "on" or "wake";
+        Assert.Equal(Expected(updatedThatFrame), thatFrame);
+        Assert.Equal(Expected(runsOn), nextFrame);
+
+        List<string> Expected(bool withTarget)
+        {
+            var names = new List<string>();
+            for (var i = 0; i < 70; i++)
+            {
+                if (i != target || withTarget) names.Add($"b{i}.Update");
+            }
+            return names;
+        }
+    }
+
     // Steps: parent-/parent+ and child-/child+ set the objects' own flags, disable/enable the behaviour's
     // switch, "under-off"/"under-on" move the child under an inactive or an active root.
     [Theory]

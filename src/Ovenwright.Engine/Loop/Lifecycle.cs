@@ -72,6 +72,7 @@ public sealed class Lifecycle
             AwakeIfDue(b);
             if (!ShouldLive(b)) return;
             b.IsLive = true;
+            NoteRunning(b);
             Call(b, static x => x.OnEnable());
             if (!b.Started && !b.StartPending && b.IsLive)
             {
@@ -140,6 +141,7 @@ public sealed class Lifecycle
             b.StartPending = false;
             if (b.Started || !b.IsLive) continue;
             b.Started = true;
+            NoteRunning(b);
             Call(b, static x => x.Start());
         }
         _pendingStarts.Clear();
@@ -164,15 +166,19 @@ public sealed class Lifecycle
         _lateUpdates.Compact();
     }
 
-    // Behaviours that join during the loop wait for the next one; the hooks are static lambdas, made once.
+    // Behaviours that join during the loop wait for the next one; one that a hook switches on or off is
+    // called or not by what it is when its turn comes. The hooks are static lambdas, made once.
     private void CallStarted(HookList list, Action<Behaviour> hook)
     {
         var count = list.SlotCount;
-        for (var i = 0; i < count; i++)
-        {
-            var b = list[i];
-            if (b is { IsLive: true, Started: true }) Call(b, hook);
-        }
+        for (var i = list.NextRunning(0, count); i >= 0; i = list.NextRunning(i + 1, count)) Call(list[i]!, hook);
+    }
+
+    private void NoteRunning(Behaviour b)
+    {
+        _fixedUpdates.NoteRunning(b);
+        _updates.NoteRunning(b);
+        _lateUpdates.NoteRunning(b);
     }
 
     private void CallLive(Action<Behaviour> hook)
@@ -202,6 +208,7 @@ public sealed class Lifecycle
         _runtime.Routines.StopAll(b);
         if (!b.IsLive) return;
         b.IsLive = false;
+        NoteRunning(b);
         Call(b, static x => x.OnDisable());
     }
 
