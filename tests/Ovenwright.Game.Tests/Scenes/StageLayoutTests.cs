@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Scenes.Layout;
+using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Testing;
 
@@ -45,6 +46,45 @@ public sealed class StageLayoutTests
         for (var i = 0; i < spots.ChildCount; i++) shown += spots.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
         Assert.Equal(1, shown);
         Assert.Equal(0, game.Runtime.Errors.Count);
+    }
+
+    // A fitting in front of the door once left every leaving party walking into it for good, so a long game
+    // gathered hundreds of guests at the door.
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void In_every_built_shop_a_party_leaving_any_table_walks_out_of_the_door(int stage)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        using var game = TestGame.Load(StageShop.For(stage), store: store);
+        var logic = LogicCtrl.inst;
+        var spots = logic.body_Unlockers!.Transform;
+        for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, stage), 1);
+        game.Start();
+
+        foreach (var table in logic.tables)
+        {
+            if (table.RV_Table || !table.GameObject.ActiveInHierarchy) continue;
+            var guestsBefore = ActiveGuestsLeaving(logic);
+            table.GuestOff();
+            var leaving = ActiveGuestsLeaving(logic);
+            Assert.Equal(guestsBefore.Count + 1, leaving.Count);
+            var guest = leaving.Find(g => !guestsBefore.Contains(g))!;
+
+            Assert.False(guest.myNav!.IsPathPartial, $"stage {stage}: no way out from {table.GameObject.Name}");
+            Assert.True(game.RunUntil(() => !guest.GameObject.ActiveSelf, 30), $"stage {stage}: the party from {table.GameObject.Name} is still inside at {guest.Transform.Position}");
+        }
+    }
+
+    private static List<GuestCtrl> ActiveGuestsLeaving(LogicCtrl logic)
+    {
+        var station = logic.guestStation!;
+        var found = new List<GuestCtrl>();
+        var t = station.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.GetComponent<GuestCtrl>() is { } guest && guest.GameObject.ActiveSelf && guest.target == station.endPoint) found.Add(guest);
+        }
+        return found;
     }
 
     [Theory]
