@@ -36,6 +36,12 @@ public abstract class Collider : Component
     /// <summary>Goes up with every change of the shape's own size or offset.</summary>
     internal int ShapeVersion;
 
+    /// <summary>
+    /// Goes up every time GetBounds works the box out again, that is after the object, a parent or the shape
+    /// changed: what was found from the shape's place can be kept until then.
+    /// </summary>
+    internal int BoundsVersion;
+
     /// <summary>A trigger reports overlaps and stops nothing.</summary>
     public bool IsTrigger
     {
@@ -111,6 +117,7 @@ public abstract class Collider : Component
             // Read after the box: working it out brings the transform up to date.
             _boundsTransformVersion = Transform.Version;
             _boundsShapeVersion = ShapeVersion;
+            BoundsVersion++;
         }
         center = _boundsCenter;
         halfExtents = _boundsHalfExtents;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 
@@ -23,15 +24,23 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _triggers = [];
     private readonly List<Collider> _bodies = [];
     private readonly List<BoxCollider> _statics = [];
-    private readonly List<Bounds> _bodyBounds = [];
     private readonly CellGrid _staticGrid = new();
     private readonly CellGrid _triggerGrid = new();
     private readonly List<int> _near = [];
+
+    // Per body (by its place in _bodies): the triggers it overlaps, ascending, and what they were found from.
+    private readonly List<List<int>> _hitsOf = [];
+    private readonly List<HitsFoundFrom> _hitsFoundFrom = [];
+
+    // Every overlapping pair as trigger << 32 | body, ascending; built again only when a body's hits change.
     private readonly List<long> _pairs = [];
+    private bool _pairsChanged;
+
+    // Goes up whenever the trigger grid is filed again (a trigger moved, changed, came or went).
+    private int _triggerEpoch;
     private bool _membershipChanged = true;
     private bool _triggersRefiled;
     private readonly Dictionary<long, Contact> _contacts = [];
-    private readonly List<long> _ended = [];
     private readonly List<Event> _events = [];
     private readonly List<Behaviour> _scratch = [];
     private long _step;
@@ -104,6 +113,7 @@ public sealed class PhysicsWorld
         {
             _membershipChanged = false;
             _triggersRefiled = false;
+            _pairsChanged = true;
             _colliders.Compact();
             _triggers.Clear();
             _bodies.Clear();
@@ -195,79 +205,124 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
-        foreach (var key in _contacts.Keys) _ended.Add(key);
         // Bodies have been pushed out of walls by now; their boxes hold for the whole step.
         RefileTriggers();
-        _bodyBounds.Clear();
-        _pairs.Clear();
-        for (var b = 0; b < _bodies.Count; b++)
-        {
-            _bodies[b].GetBounds(out var center, out var halfExtents);
-            _bodyBounds.Add(new Bounds(center, halfExtents));
-            _triggerGrid.Query(center, halfExtents, _near);
-            for (var n = 0; n < _near.Count; n++) _pairs.Add(((long)_near[n] << 32) | (uint)b);
-        }
+        for (var b = 0; b < _bodies.Count; b++) FindHits(b);
+        if (_pairsChanged) CollectPairs();
         // Trigger by trigger, then body by body, as a test of every pair would take them.
-        AscendingSort.Sort(_pairs);
         for (var p = 0; p < _pairs.Count; p++)
         {
             var trigger = _triggers[(int)(_pairs[p] >> 32)];
-            var b = (int)_pairs[p];
-            trigger.GetBounds(out var tc, out var te);
-            var body = _bodies[b];
-            if (body.GameObject == trigger.GameObject) continue;
-            var bounds = _bodyBounds[b];
-            var d = Vector3.Abs(bounds.Center - tc);
-            var e = te + bounds.HalfExtents;
-            if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
-            if (!Overlap.Test(trigger, body)) continue;
+            var body = _bodies[(int)_pairs[p]];
             var key = ((long)trigger.Id << 32) | (uint)body.Id;
+            ref var contact = ref CollectionsMarshal.GetValueRefOrAddDefault(_contacts, key, out var known);
             // A side switched off and on since the overlap began starts a fresh one.
-            if (_contacts.TryGetValue(key, out var contact) && contact.IsCurrent)
+            if (known && contact.IsCurrent)
             {
                 contact.Step = _step;
-                _contacts[key] = contact;
                 _events.Add(new Event(EventKind.Stay, trigger, body));
             }
             else
             {
-                _contacts[key] = new Contact(trigger, body, trigger.Activation, body.Activation, _step);
+                contact = new Contact(trigger, body, trigger.Activation, body.Activation, _step);
                 _events.Add(new Event(EventKind.Enter, trigger, body));
                 _events.Add(new Event(EventKind.Stay, trigger, body));
             }
         }
-        for (var i = 0; i < _ended.Count; i++)
+        // Every pair's contact is now of this step; any other is over.
+        if (_contacts.Count > _pairs.Count) EndContacts();
+    }
+
+    // A body's overlaps are tested again only when it or any trigger moved or changed since they were found:
+    // the tests read nothing else, so the answer would be the one kept.
+    private void FindHits(int b)
+    {
+        var body = _bodies[b];
+        if (_hitsOf.Count <= b)
         {
-            var key = _ended[i];
-            var contact = _contacts[key];
+            _hitsOf.Add([]);
+            _hitsFoundFrom.Add(new HitsFoundFrom(-1, -1));
+        }
+        body.GetBounds(out var center, out var halfExtents);
+        var from = new HitsFoundFrom(body.BoundsVersion, _triggerEpoch);
+        if (from == _hitsFoundFrom[b]) return;
+        _hitsFoundFrom[b] = from;
+
+        var hits = _hitsOf[b];
+        var count = 0;
+        _triggerGrid.Query(center, halfExtents, _near);
+        for (var n = 0; n < _near.Count; n++)
+        {
+            var t = _near[n];
+            var trigger = _triggers[t];
+            if (body.GameObject == trigger.GameObject) continue;
+            trigger.GetBounds(out var tc, out var te);
+            var d = Vector3.Abs(center - tc);
+            var e = te + halfExtents;
+            if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
+            if (!Overlap.Test(trigger, body)) continue;
+            if (count < hits.Count && hits[count] == t)
+            {
+                count++;
+                continue;
+            }
+            if (count < hits.Count) hits[count] = t;
+            else hits.Add(t);
+            count++;
+            _pairsChanged = true;
+        }
+        if (count == hits.Count) return;
+        hits.RemoveRange(count, hits.Count - count);
+        _pairsChanged = true;
+    }
+
+    private void CollectPairs()
+    {
+        _pairsChanged = false;
+        _pairs.Clear();
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            var hits = _hitsOf[b];
+            for (var i = 0; i < hits.Count; i++) _pairs.Add(((long)hits[i] << 32) | (uint)b);
+        }
+        AscendingSort.Sort(_pairs);
+    }
+
+    // In the order the contacts were made; removing while walking them leaves the walk whole.
+    private void EndContacts()
+    {
+        foreach (var (key, contact) in _contacts)
+        {
             if (contact.Step == _step) continue;
             _contacts.Remove(key);
             // An overlap ended by deactivation is dropped silently; only shapes that moved apart report Exit.
             if (contact.IsCurrent && contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(EventKind.Exit, contact.Trigger, contact.Body));
         }
-        _ended.Clear();
     }
 
     // Triggers mostly stand still, so their grid is filed again only when one of them moved, changed or came or went.
     private void RefileTriggers()
     {
-        Refile(_triggerGrid, _triggers, !_triggersRefiled);
+        if (Refile(_triggerGrid, _triggers, !_triggersRefiled)) _triggerEpoch++;
         _triggersRefiled = true;
     }
 
-    /// <summary>Files the shapes in the grid again when asked to or when one of them moved or changed.</summary>
-    private static void Refile<T>(CellGrid grid, List<T> shapes, bool force)
+    /// <summary>
+    /// Files the shapes in the grid again when asked to or when one of them moved or changed; true when it did.
+    /// </summary>
+    private static bool Refile<T>(CellGrid grid, List<T> shapes, bool force)
         where T : Collider
     {
         var changed = force;
         for (var i = 0; i < shapes.Count && !changed; i++) changed = shapes[i].BoundsChanged;
-        if (!changed) return;
+        if (!changed) return false;
         grid.Clear(shapes.Count);
         for (var i = 0; i < shapes.Count; i++)
         {
             shapes[i].GetBounds(out var center, out var halfExtents);
             grid.Add(i, center, halfExtents + Margin);
         }
+        return true;
     }
 
     private void Dispatch()
@@ -324,7 +379,9 @@ public sealed class PhysicsWorld
         Exit,
     }
 
-    private readonly record struct Bounds(Vector3 Center, Vector3 HalfExtents);
+    // A body's hits hold while its box (and so its shape and place) and the trigger grid are as they were; the
+    // grid is filed again whenever the lists are sorted again, so a body at another place gets a new epoch too.
+    private readonly record struct HitsFoundFrom(int BoundsVersion, int TriggerEpoch);
 
     private readonly record struct Event(EventKind Kind, Collider Trigger, Collider Body);
 
