@@ -57,9 +57,32 @@ public sealed class ParticleEffectTests
         Assert.False(glow.IsPlaying);
     }
 
-    private ParticleEffect Puff(bool looping)
+    // One burst's end switches on two more: the one after it in the runner (past a word of glows) plays
+    // from that very frame, the one before it from the next.
+    [Fact]
+    public void A_burst_switched_on_during_the_advance_plays_from_that_frame_only_if_its_turn_is_to_come()
+    {
+        var early = Puff(looping: false, "early");
+        early.GameObject.SetActive(false);
+        var ender = Puff(looping: false, "ender");
+        for (var i = 0; i < 64; i++) _world.Add("glow" + i, new ParticleEffect("Fever", 1, Color.White) { Looping = true });
+        var late = Puff(looping: false, "late");
+        late.GameObject.SetActive(false);
+        ender.GameObject.GetComponent<Recorder>()!.WhenEffectStopped = () =>
+        {
+            early.GameObject.SetActive(true);
+            late.GameObject.SetActive(true);
+        };
+
+        Assert.Empty(_world.LogOf(1));
+        Assert.Equal(["ender.OnEffectStopped"], _world.LogOf(1));
+        Assert.Equal(["late.OnEffectStopped"], _world.LogOf(1));
+        Assert.Equal(["early.OnEffectStopped"], _world.LogOf(1));
+    }
+
+    private ParticleEffect Puff(bool looping, string name = "puff")
     {
         var effect = new ParticleEffect("Dust", 0.5, Color.White) { Looping = looping };
-        return _world.Add("puff", effect, _world.Recorder("OnEffectStopped")).GetComponent<ParticleEffect>()!;
+        return _world.Add(name, effect, _world.Recorder("OnEffectStopped")).GetComponent<ParticleEffect>()!;
     }
 }

@@ -10,6 +10,9 @@ namespace Ovenwright.Engine.Effects;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    private bool _playing;
+    private EffectRunner? _runner;
+
     /// <summary>An effect of that kind, length in seconds and colour.</summary>
     public ParticleEffect(string kind, double duration, Color color)
     {
@@ -31,7 +34,15 @@ public sealed class ParticleEffect : Component
     public bool Looping { get; set; }
 
     /// <summary>True from Play until the burst ends or Stop is called.</summary>
-    public bool IsPlaying { get; private set; }
+    public bool IsPlaying
+    {
+        get => _playing;
+        private set
+        {
+            _playing = value;
+            _runner?.NotePlaying(this);
+        }
+    }
 
     /// <summary>Seconds since the burst began.</summary>
     public double Elapsed { get; private set; }
@@ -48,11 +59,16 @@ public sealed class ParticleEffect : Component
 
     internal override void OnAttached(Runtime runtime)
     {
-        runtime.Effects.Add(this);
+        _runner = runtime.Effects;
+        _runner.Add(this);
         if (GameObject.ActiveInHierarchy) Play();
     }
 
-    internal override void OnDetached(Runtime runtime) => runtime.Effects.Remove(this);
+    internal override void OnDetached(Runtime runtime)
+    {
+        runtime.Effects.Remove(this);
+        _runner = null;
+    }
 
     // A pooled puff is often switched off and straight back on for its next use: that must replay it.
     internal override void OnActiveInHierarchyChanged(bool active)

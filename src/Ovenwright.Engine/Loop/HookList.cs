@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Numerics;
 using System.Reflection;
 using Ovenwright.Engine.SceneGraph;
 
@@ -8,9 +7,8 @@ namespace Ovenwright.Engine.Loop;
 /// <summary>
 /// The behaviours whose type overrides one frame hook, in the order they joined the runtime. The loop walks
 /// only these, so the many behaviours that never override Update (pooled items, labels) cost it nothing, and
-/// the ones it calls come in the same order as in a walk over every behaviour. A bit per slot says which are
-/// live and started now, so the loop skips the switched-off ones (unbuilt spots, idle workers) without
-/// looking at them.
+/// the ones it calls come in the same order as in a walk over every behaviour. The live and started ones are
+/// marked, so the loop skips the switched-off ones (unbuilt spots, idle workers) without looking at them.
 /// </summary>
 internal sealed class HookList
 {
@@ -19,7 +17,6 @@ internal sealed class HookList
 
     private readonly SlotList<Behaviour> _behaviours;
     private readonly FrameHook _hook;
-    private ulong[] _running = new ulong[1];
 
     /// <summary>An empty list for the hook.</summary>
     public HookList(FrameHook hook)
@@ -39,55 +36,20 @@ internal sealed class HookList
     {
         if (!Overrides.GetOrAdd(b.GetType(), FindOverrides)[(int)_hook]) return;
         _behaviours.Add(b);
-        var words = (_behaviours.SlotCount + 63) >> 6;
-        if (words > _running.Length) Array.Resize(ref _running, Math.Max(words, 2 * _running.Length));
         NoteRunning(b);
     }
 
     /// <summary>Takes the behaviour out, if it is in.</summary>
-    public void Remove(Behaviour b)
-    {
-        var slot = b.HookSlots[(int)_hook];
-        if (slot < 0) return;
-        _running[slot >> 6] &= ~(1UL << slot);
-        _behaviours.Remove(b);
-    }
+    public void Remove(Behaviour b) => _behaviours.Remove(b);
 
-    /// <summary>Brings the behaviour's bit in line with whether it is live and started, if it is in.</summary>
-    public void NoteRunning(Behaviour b)
-    {
-        var slot = b.HookSlots[(int)_hook];
-        if (slot < 0) return;
-        if (b is { IsLive: true, Started: true }) _running[slot >> 6] |= 1UL << slot;
-        else _running[slot >> 6] &= ~(1UL << slot);
-    }
+    /// <summary>Marks the behaviour while it is live and started, if it is in.</summary>
+    public void NoteRunning(Behaviour b) => _behaviours.Mark(b, b is { IsLive: true, Started: true });
 
-    /// <summary>
-    /// The first slot from <paramref name="from"/> on, before <paramref name="end"/>, whose behaviour is live
-    /// and started now; -1 when there is none.
-    /// </summary>
-    public int NextRunning(int from, int end)
-    {
-        if (from >= end) return -1;
-        var word = from >> 6;
-        var bits = _running[word] & (ulong.MaxValue << from);
-        while (bits == 0)
-        {
-            if (++word << 6 >= end) return -1;
-            bits = _running[word];
-        }
-        var slot = (word << 6) + BitOperations.TrailingZeroCount(bits);
-        return slot < end ? slot : -1;
-    }
+    /// <summary>The first slot from <paramref name="from"/> on, before <paramref name="end"/>, live and started now; -1 when none.</summary>
+    public int NextRunning(int from, int end) => _behaviours.NextMarked(from, end);
 
     /// <summary>Closes the gaps, keeping the order.</summary>
-    public void Compact()
-    {
-        if (_behaviours.Count == _behaviours.SlotCount) return;
-        _behaviours.Compact();
-        Array.Clear(_running);
-        for (var i = 0; i < _behaviours.SlotCount; i++) NoteRunning(_behaviours[i]!);
-    }
+    public void Compact() => _behaviours.Compact();
 
     private static bool[] FindOverrides(Type type)
     {
