@@ -165,6 +165,27 @@ public sealed class SceneGraphTests
         Assert.DoesNotContain(item.GameObject, _world.Scene.Roots);
     }
 
+    // A walker placed in the world under a parent, again after the parent (or the parent's parent) moved.
+    [Theory]
+    [InlineData("parent", -3)]
+    [InlineData("grandparent", -3)]
+    [InlineData("nothing", 1)]
+    public void Placing_in_the_world_follows_a_parent_that_moved_since_the_last_placing(string moved, float localX)
+    {
+        var grandparent = _world.Add("grandparent").Transform;
+        var parent = _world.AddChild(grandparent.GameObject, "parent").Transform;
+        var walker = _world.AddChild(parent.GameObject, "walker").Transform;
+        parent.LocalPosition = new Vector3(1, 0, 0);
+        walker.Position = new Vector3(2, 0, 0);
+
+        if (moved == "parent") parent.LocalPosition = new Vector3(5, 0, 0);
+        if (moved == "grandparent") grandparent.LocalPosition = new Vector3(4, 0, 0);
+        walker.Position = new Vector3(2, 0, 0);
+
+        VectorAssert.Near(new Vector3(localX, 0, 0), walker.LocalPosition, Tolerance);
+        VectorAssert.Near(new Vector3(2, 0, 0), walker.Position, Tolerance);
+    }
+
     [Theory]
     [InlineData("c", 0, "c a b")]
     [InlineData("a", 2, "b c a")]

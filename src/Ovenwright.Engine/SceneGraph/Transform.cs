@@ -16,6 +16,11 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
+
+    // The inverse of _localToWorld, worked out when first asked after each change: walkers and tweens place
+    // children in the world under parents that hardly ever move.
+    private Matrix4x4 _worldToLocal;
+    private bool _worldToLocalFresh;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _dirty = true;
@@ -157,8 +162,13 @@ public sealed class Transform
     /// <summary>A point from the world to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        Recompute();
+        if (!_worldToLocalFresh)
+        {
+            Matrix4x4.Invert(_localToWorld, out _worldToLocal);
+            _worldToLocalFresh = true;
+        }
+        return Vector3.Transform(world, _worldToLocal);
     }
 
     /// <summary>A direction from local space to the world, rotated only.</summary>
@@ -344,6 +354,7 @@ public sealed class Transform
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
             _lossyScale = _localScale * Parent.LossyScale;
         }
+        _worldToLocalFresh = false;
         _dirty = false;
     }
 }
