@@ -2,7 +2,11 @@ using System.Numerics;
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -95,5 +99,92 @@ public sealed class AutopilotViewCacheTests
         view.Refresh();
 
         Assert.Equal(level, view.Level);
+    }
+
+    // What each view reads off its station only when asked: the value at a look stands until the next look,
+    // and a look that asked nothing does not keep an old value for a later one.
+    [Theory]
+    [InlineData("pile")]
+    [InlineData("counter")]
+    [InlineData("table")]
+    [InlineData("spot")]
+    [InlineData("boost")]
+    [InlineData("upgrade")]
+    public void A_view_reads_what_its_station_shows_at_the_latest_look(string station)
+    {
+        var (look, change, read) = Station(station);
+        look();
+        var first = read();
+
+        change();
+        var sameLook = read();
+        look();
+        look();
+        var later = read();
+
+        Assert.Equal(first, sameLook);
+        Assert.NotEqual(first, later);
+    }
+
+    private static (Action Look, Action Change, Func<string> Read) Station(string station)
+    {
+        var go = new GameObject(station);
+        go.AddComponent(new BoxCollider { IsTrigger = true });
+        switch (station)
+        {
+            case "pile":
+            {
+                var pile = new PileView(go.AddComponent(new MoneyTableCtrl()));
+                return (pile.Refresh, () => Item(go), () => $"{pile.Notes}");
+            }
+            case "counter":
+            {
+                var items = new GameObject("items");
+                var counter = new CounterView(go.AddComponent(new ObjectTableCtrl()), items);
+                return (counter.Refresh, () => Item(items), () => $"{counter.Items}");
+            }
+            case "table":
+            {
+                var count = Label("1/4");
+                var view = new TableView(go.AddComponent(new TableManager { tableMan = new GameObject("party"), _pizzaCntText = count }));
+                return (view.Refresh, () => count.Value = "4/4", () => $"{view.Taken}/{view.Wanted} {view.Wants}");
+            }
+            case "spot":
+            {
+                var price = Label("$100");
+                var view = new SpotView(go.AddComponent(new UnlockCtrl { price = price }));
+                return (view.Refresh, () => price.Value = "$60", () => $"{view.Price}");
+            }
+            case "boost":
+            {
+                var (price, level) = (Label("$200"), Label("LV 2"));
+                var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }));
+                return (view.Refresh, () => (price.Value, level.Value) = ("$300", "LV 3"), () => $"{view.Price} {view.Selling}");
+            }
+            default:
+            {
+                var pay = Label("$50");
+                var row = go.AddComponent(new UpgradeButtonCtrl { pay = pay });
+                var pip = new GameObject("Pip0");
+                pip.Transform.SetParent(go.Transform);
+                pip.SetActive(false);
+                row._onBtns.Add(pip);
+                var view = new UpgradeView(0, "cook_speed", row, pad: null);
+                return (view.Refresh, () =>
+                {
+                    pip.SetActive(true);
+                    pay.Value = "$80";
+                }, () => $"{view.Level} {view.Price}");
+            }
+        }
+    }
+
+    private static Text Label(string text) => new GameObject("label").AddComponent(new Text { Value = text });
+
+    private static void Item(GameObject place)
+    {
+        var item = new GameObject("item");
+        item.AddComponent(new StackObject());
+        item.Transform.SetParent(place.Transform);
     }
 }

@@ -8,6 +8,8 @@ public sealed class BenchView
     private readonly ItemCount _itemCount = new();
     private readonly PackingStackCreator _bench;
     private readonly BoxVolume? _box;
+    private LookStamp _stamp;
+    private int _waiting;
 
     public BenchView(PackingStackCreator bench)
     {
@@ -19,14 +21,21 @@ public sealed class BenchView
 
     public bool Shown { get; private set; }
 
-    public int Waiting { get; private set; }
+    public int Waiting
+    {
+        get
+        {
+            if (_stamp.Due()) _waiting = Shown ? _itemCount.On(_bench.stackPlace) : 0;
+            return _waiting;
+        }
+    }
 
     public Volume Volume { get; private set; }
 
     public void Refresh()
     {
+        _stamp.Next();
         Shown = _box != null && _bench.GameObject.ActiveInHierarchy;
-        Waiting = Shown ? _itemCount.On(_bench.stackPlace) : 0;
         if (Shown) Volume = _box!.Read();
     }
 }

@@ -11,6 +11,9 @@ public sealed class BoostView
     private readonly BoxVolume? _box;
     private string? _priceLabel;
     private string? _levelLabel;
+    private LookStamp _stamp;
+    private int _selling;
+    private double? _price;
 
     public BoostView(SubUpgradeCtrl spot)
     {
@@ -27,9 +30,23 @@ public sealed class BoostView
     public bool Shown { get; private set; }
 
     /// The level the square sells; the station stands one below it.
-    public int Selling { get; private set; }
+    public int Selling
+    {
+        get
+        {
+            if (_stamp.Due()) ReadLabels();
+            return _selling;
+        }
+    }
 
-    public double? Price { get; private set; }
+    public double? Price
+    {
+        get
+        {
+            if (_stamp.Due()) ReadLabels();
+            return _price;
+        }
+    }
 
     public Volume Volume { get; private set; }
 
@@ -37,17 +54,22 @@ public sealed class BoostView
     {
         Shown = _box != null && _spot.GameObject.ActiveInHierarchy && _spot._myBodyType != 0;
         if (Shown) Volume = _box!.Read();
+        _stamp.Next();
+    }
+
+    private void ReadLabels()
+    {
         var price = _spot.ui_Price?.Value;
         if (!ReferenceEquals(price, _priceLabel))
         {
             _priceLabel = price;
             // The plain number shown at completion is a remainder, not a price to pay.
-            Price = price != null && price.StartsWith('$') ? LabelReader.Money(price) : null;
+            _price = price != null && price.StartsWith('$') ? LabelReader.Money(price) : null;
         }
         var level = _spot.ui_Level?.Value;
         if (ReferenceEquals(level, _levelLabel)) return;
         _levelLabel = level;
-        Selling = level != null && level.StartsWith("LV ", StringComparison.Ordinal)
+        _selling = level != null && level.StartsWith("LV ", StringComparison.Ordinal)
             && int.TryParse(level.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
     }
 }

@@ -9,6 +9,10 @@ public sealed class CookView
 {
     private readonly ItemCount _itemCount = new();
     private readonly PlayerController _cook;
+    private LookStamp _stamp;
+    private int _carried;
+    private bool _full;
+    private string? _holding;
 
     public CookView(PlayerController cook) => _cook = cook;
 
@@ -16,18 +20,41 @@ public sealed class CookView
 
     public Vector3 Position => _cook.Transform.Position;
 
-    public int Carried { get; private set; }
+    public int Carried
+    {
+        get
+        {
+            if (_stamp.Due()) ReadHands();
+            return _carried;
+        }
+    }
 
     /// The marker over his head says he can carry no more.
-    public bool Full { get; private set; }
+    public bool Full
+    {
+        get
+        {
+            if (_stamp.Due()) ReadHands();
+            return _full;
+        }
+    }
 
     /// What the top of the pile in his hands is, by its look (its item key), or null with empty hands.
-    public string? Holding { get; private set; }
-
-    public void Refresh()
+    public string? Holding
     {
-        Carried = _itemCount.On(_cook.stackPlace);
-        Holding = _cook.stackObjects.Count > 0 ? _cook.stackObjects.Peek().stackObjectKey : null;
-        Full = _cook.ui_MaxCheck is { ActiveInHierarchy: true };
+        get
+        {
+            if (_stamp.Due()) ReadHands();
+            return _holding;
+        }
+    }
+
+    public void Refresh() => _stamp.Next();
+
+    private void ReadHands()
+    {
+        _carried = _itemCount.On(_cook.stackPlace);
+        _holding = _cook.stackObjects.Count > 0 ? _cook.stackObjects.Peek().stackObjectKey : null;
+        _full = _cook.ui_MaxCheck is { ActiveInHierarchy: true };
     }
 }

@@ -10,6 +10,8 @@ public sealed class CounterView
     private readonly ObjectTableCtrl _counter;
     private readonly BoxVolume? _box;
     private readonly GameObject? _items;
+    private LookStamp _stamp;
+    private int _count;
 
     public CounterView(ObjectTableCtrl counter, GameObject? items, string? boxKey = null)
     {
@@ -29,14 +31,21 @@ public sealed class CounterView
 
     public bool Shown { get; private set; }
 
-    public int Items { get; private set; }
+    public int Items
+    {
+        get
+        {
+            if (_stamp.Due()) _count = Shown ? _itemCount.On(_items) : 0;
+            return _count;
+        }
+    }
 
     public Volume Volume { get; private set; }
 
     public void Refresh()
     {
+        _stamp.Next();
         Shown = _box != null && _counter.GameObject.ActiveInHierarchy;
-        Items = Shown ? _itemCount.On(_items) : 0;
         if (Shown) Volume = _box!.Read();
     }
 }

@@ -8,6 +8,8 @@ public sealed class PileView
     private readonly ItemCount _itemCount = new();
     private readonly MoneyTableCtrl _pile;
     private readonly BoxVolume? _box;
+    private LookStamp _stamp;
+    private int _notes;
 
     public PileView(MoneyTableCtrl pile)
     {
@@ -19,14 +21,21 @@ public sealed class PileView
 
     public bool Shown { get; private set; }
 
-    public int Notes { get; private set; }
+    public int Notes
+    {
+        get
+        {
+            if (_stamp.Due()) _notes = Shown ? _itemCount.On(_pile.GameObject) : 0;
+            return _notes;
+        }
+    }
 
     public Volume Volume { get; private set; }
 
     public void Refresh()
     {
+        _stamp.Next();
         Shown = _box != null && _pile.GameObject.ActiveInHierarchy;
-        Notes = Shown ? _itemCount.On(_pile.GameObject) : 0;
         if (Shown) Volume = _box!.Read();
     }
 }

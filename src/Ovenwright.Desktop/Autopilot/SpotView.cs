@@ -10,6 +10,8 @@ public sealed class SpotView
     private readonly BoxVolume? _box;
     private string? _label;
     private int _looks;
+    private LookStamp _stamp;
+    private double? _price;
 
     public SpotView(UnlockCtrl spot)
     {
@@ -37,7 +39,14 @@ public sealed class SpotView
     public bool JustBuilt { get; private set; }
 
     /// The price on its label, or null while the label shows none.
-    public double? Price { get; private set; }
+    public double? Price
+    {
+        get
+        {
+            if (_stamp.Due()) ReadPrice();
+            return _price;
+        }
+    }
 
     public Volume Volume { get; private set; }
 
@@ -50,9 +59,14 @@ public sealed class SpotView
         if (_looks < 2) _looks++;
         Built = built;
         if (Shown) Volume = _box!.Read();
+        _stamp.Next();
+    }
+
+    private void ReadPrice()
+    {
         var label = _spot.price?.Value;
         if (ReferenceEquals(label, _label)) return;
         _label = label;
-        Price = label == null ? null : LabelReader.Money(label);
+        _price = label == null ? null : LabelReader.Money(label);
     }
 }

@@ -11,6 +11,9 @@ public sealed class TableView
     private string? _label;
     private bool _counted;
     private bool _wasSeated;
+    private LookStamp _stamp;
+    private int _taken;
+    private int _wanted;
 
     public TableView(TableManager table)
     {
@@ -24,12 +27,33 @@ public sealed class TableView
 
     public bool Seated { get; private set; }
 
-    public int Taken { get; private set; }
+    public int Taken
+    {
+        get
+        {
+            if (_stamp.Due()) ReadLabel();
+            return _taken;
+        }
+    }
 
-    public int Wanted { get; private set; }
+    public int Wanted
+    {
+        get
+        {
+            if (_stamp.Due()) ReadLabel();
+            return _wanted;
+        }
+    }
 
     /// The party sits and its label asks for more than it has had.
-    public bool Wants => Seated && _counted && Taken < Wanted;
+    public bool Wants
+    {
+        get
+        {
+            if (_stamp.Due()) ReadLabel();
+            return Seated && _counted && _taken < _wanted;
+        }
+    }
 
     public int Departures { get; private set; }
 
@@ -42,10 +66,10 @@ public sealed class TableView
         if (_wasSeated && !Seated) Departures++;
         _wasSeated = Seated;
         if (Shown) Volume = _box!.Read();
-        ReadLabel();
+        _stamp.Next();
     }
 
-    // The label's text only changes when a pizza lands, so it is read again only then.
+    // The label's text only changes when a pizza lands, so it is parsed again only then.
     private void ReadLabel()
     {
         var label = _table._pizzaCntText;
@@ -57,8 +81,6 @@ public sealed class TableView
         }
         if (ReferenceEquals(label.Value, _label)) return;
         _label = label.Value;
-        _counted = LabelReader.Count(_label, out var taken, out var wanted);
-        Taken = taken;
-        Wanted = wanted;
+        _counted = LabelReader.Count(_label, out _taken, out _wanted);
     }
 }

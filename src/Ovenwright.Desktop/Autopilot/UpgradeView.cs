@@ -14,6 +14,10 @@ public sealed class UpgradeView
     private Transform? _pipRow;
     private int _pipRowVersion;
     private int _pipCount;
+    private LookStamp _stamp;
+    private int _level;
+    private double? _price;
+    private Button? _openButton;
 
     public UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad)
     {
@@ -32,26 +36,52 @@ public sealed class UpgradeView
     /// The pad is there to step on.
     public bool Shown { get; private set; }
 
-    public int Level { get; private set; }
+    public int Level
+    {
+        get
+        {
+            if (_stamp.Due()) ReadRow();
+            return _level;
+        }
+    }
 
     /// The next level's price, or null at the top level.
-    public double? Price { get; private set; }
+    public double? Price
+    {
+        get
+        {
+            if (_stamp.Due()) ReadRow();
+            return _price;
+        }
+    }
 
     public Volume Volume { get; private set; }
 
     /// The level button, while its panel is open.
-    public Button? OpenButton { get; private set; }
+    public Button? OpenButton
+    {
+        get
+        {
+            if (_stamp.Due()) ReadRow();
+            return _openButton;
+        }
+    }
 
     public void Refresh()
     {
         Shown = _pad != null && _pad.GameObject.ActiveInHierarchy;
         if (Shown) Volume = _pad!.Read();
-        Level = LitPips();
-        OpenButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
+        _stamp.Next();
+    }
+
+    private void ReadRow()
+    {
+        _level = LitPips();
+        _openButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
         var label = _row.pay?.Value;
         if (ReferenceEquals(label, _label)) return;
         _label = label;
-        Price = label == null ? null : LabelReader.Money(label);
+        _price = label == null ? null : LabelReader.Money(label);
     }
 
     // The pips are children of one row, and switching one moves the row's ChildrenVersion: they are counted
@@ -60,7 +90,7 @@ public sealed class UpgradeView
     {
         var pips = _row._onBtns;
         var row = pips.Count > 0 ? pips[0]?.Transform.Parent : null;
-        if (row != null && row == _pipRow && row.ChildrenVersion == _pipRowVersion && pips.Count == _pipCount) return Level;
+        if (row != null && row == _pipRow && row.ChildrenVersion == _pipRowVersion && pips.Count == _pipCount) return _level;
         var lit = 0;
         var oneRow = row != null;
         for (var i = 0; i < pips.Count; i++)
