@@ -77,6 +77,60 @@ public sealed class UiRoutingTests
         Assert.Equal(Lines(expected), _world.LogOf(1));
     }
 
+    // The UI keeps its list of canvases between frames; each change here must reach the next press.
+    [Theory]
+    [InlineData("added as a root", "cover")]
+    [InlineData("switched on", "cover")]
+    [InlineData("given its canvas late", "cover")]
+    [InlineData("made a root", "cover")]
+    [InlineData("switched off", "back")]
+    [InlineData("moved under another object", "back")]
+    [InlineData("destroyed", "back")]
+    [InlineData("moved before the other canvas", "back")]
+    public void A_canvas_changed_after_a_press_is_found_as_it_is_at_the_next(string change, string expected)
+    {
+        var overlay = new GameObject("overlay");
+        var cover = _world.AddChild(overlay, "cover", new UiRect(new Vector2(50)), new PointerProbe(_world.Log));
+        cover.Transform.Position = new Vector3(100, 100, 0);
+        var holder = _world.Add("holder");
+        if (change == "switched on") overlay.SetActive(false);
+        if (change == "made a root") overlay.Transform.SetParent(holder.Transform);
+        if (change != "given its canvas late") overlay.AddComponent(new Canvas());
+        if (change is not ("added as a root" or "made a root")) _world.Scene.Add(overlay);
+        _world.Runtime.Ui.HitTest(new Vector2(100, 100));
+
+        switch (change)
+        {
+            case "added as a root":
+                _world.Scene.Add(overlay);
+                break;
+            case "switched on":
+                overlay.SetActive(true);
+                break;
+            case "given its canvas late":
+                overlay.AddComponent(new Canvas());
+                break;
+            case "made a root":
+                overlay.Transform.SetParent(null);
+                break;
+            case "switched off":
+                overlay.SetActive(false);
+                break;
+            case "moved under another object":
+                overlay.Transform.SetParent(holder.Transform);
+                break;
+            case "destroyed":
+                _world.Runtime.Destroy(overlay);
+                _world.Frames(1);
+                break;
+            case "moved before the other canvas":
+                overlay.Transform.SetAsFirstSibling();
+                break;
+        }
+
+        Assert.Equal(expected, _world.Runtime.Ui.HitTest(new Vector2(100, 100))?.Name);
+    }
+
     [Theory]
     [InlineData(true, "front.Down back.Down back.Drag back.Up front.Up")]
     [InlineData(false, "front.Down front.Up")]

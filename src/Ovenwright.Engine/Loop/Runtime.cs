@@ -88,6 +88,11 @@ public sealed class Runtime
 
     internal void NoteUiTreeChanged() => UiTreeVersion++;
 
+    /// <summary>Goes up whenever a canvas joins a scene of this runtime, so the UI keeps its list of canvases until then.</summary>
+    internal int CanvasVersion { get; private set; }
+
+    internal void NoteCanvasAdded() => CanvasVersion++;
+
     /// <summary>Every camera in a scene of this runtime, active or not, in the order they joined.</summary>
     internal List<Camera> Cameras { get; } = new();
 

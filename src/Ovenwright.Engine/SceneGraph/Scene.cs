@@ -26,6 +26,9 @@ public sealed class Scene
     /// <summary>The scene's top-level objects.</summary>
     public IReadOnlyList<GameObject> Roots => _roots;
 
+    /// <summary>Goes up whenever a root joins, leaves or moves among the roots.</summary>
+    internal int RootsVersion { get; private set; }
+
     /// <summary>True once the scene's objects have had their creation hooks.</summary>
     public bool IsLoaded { get; internal set; }
 
@@ -60,10 +63,15 @@ public sealed class Scene
 
     internal void AddRoot(GameObject root)
     {
-        if (!_roots.Contains(root)) _roots.Add(root);
+        if (_roots.Contains(root)) return;
+        _roots.Add(root);
+        RootsVersion++;
     }
 
-    internal void RemoveRoot(GameObject root) => _roots.Remove(root);
+    internal void RemoveRoot(GameObject root)
+    {
+        if (_roots.Remove(root)) RootsVersion++;
+    }
 
     internal int IndexOfRoot(GameObject root) => _roots.IndexOf(root);
 
@@ -71,6 +79,7 @@ public sealed class Scene
     {
         _roots.Remove(root);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), root);
+        RootsVersion++;
     }
 
     private static GameObject? FindIn(Transform t, string name)

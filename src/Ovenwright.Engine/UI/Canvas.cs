@@ -20,4 +20,6 @@ public sealed class Canvas : Component
 
     /// <summary>Higher orders draw on top and take pointer events first.</summary>
     public int SortOrder { get; set; }
+
+    internal override void OnAttached(Loop.Runtime runtime) => runtime.NoteCanvasAdded();
 }

@@ -18,6 +18,11 @@ public sealed class UiSystem
     private readonly Queue<PointerEvent> _queue = new();
     private readonly Dictionary<int, Component> _captured = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _rootCanvases = [];
+    private Scene? _rootsScene;
+    private int _rootsVersion = -1;
+    private int _keptRootsVersion = -1;
+    private int _canvasVersion = -1;
     private readonly List<UiRect> _rects = [];
     private readonly Dictionary<int, Vector2> _pointers = [];
     private readonly List<Placement> _placements = [];
@@ -200,32 +205,45 @@ public sealed class UiSystem
         return null;
     }
 
+    // The active canvases at the roots of the active scene, then of the kept one, in root order.
     private void CollectCanvases()
     {
+        if (!SameRoots()) ListRootCanvases();
         _canvases.Clear();
-        Collect(_runtime.ActiveScene);
-        Collect(_runtime.Persistent);
+        for (var i = 0; i < _rootCanvases.Count; i++)
+        {
+            if (_rootCanvases[i].GameObject.ActiveInHierarchy) _canvases.Add(_rootCanvases[i]);
+        }
     }
 
-    private void Collect(Scene? scene)
+    // The roots are looked at every frame, and a shop has many with many components each, so the canvases
+    // among them are listed again only when a root or a canvas came or went, or another scene is up.
+    private bool SameRoots()
+    {
+        var scene = _runtime.ActiveScene;
+        return scene == _rootsScene && (scene?.RootsVersion ?? 0) == _rootsVersion
+            && _runtime.Persistent.RootsVersion == _keptRootsVersion && _runtime.CanvasVersion == _canvasVersion;
+    }
+
+    private void ListRootCanvases()
+    {
+        _rootsScene = _runtime.ActiveScene;
+        _rootsVersion = _rootsScene?.RootsVersion ?? 0;
+        _keptRootsVersion = _runtime.Persistent.RootsVersion;
+        _canvasVersion = _runtime.CanvasVersion;
+        _rootCanvases.Clear();
+        ListRootCanvases(_rootsScene);
+        ListRootCanvases(_runtime.Persistent);
+    }
+
+    private void ListRootCanvases(Scene? scene)
     {
         if (scene == null) return;
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            if (roots[i].ActiveInHierarchy && CanvasOf(roots[i]) is { } canvas) _canvases.Add(canvas);
+            if (roots[i].GetComponent<Canvas>() is { } canvas) _rootCanvases.Add(canvas);
         }
-    }
-
-    // Every root is asked twice a frame; a plain type test costs far less than the generic lookup.
-    private static Canvas? CanvasOf(GameObject root)
-    {
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Canvas canvas) return canvas;
-        }
-        return null;
     }
 
     // An anchored element with what it is placed in: the screen for one right under a canvas, else its
