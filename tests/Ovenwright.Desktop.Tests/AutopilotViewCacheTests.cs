@@ -130,53 +130,65 @@ public sealed class AutopilotViewCacheTests
     {
         var go = new GameObject(station);
         go.AddComponent(new BoxCollider { IsTrigger = true });
-        switch (station)
+        return station switch
         {
-            case "pile":
-            {
-                var pile = new PileView(go.AddComponent(new MoneyTableCtrl()));
-                return (pile.Refresh, () => Item(go), () => $"{pile.Notes}");
-            }
-            case "counter":
-            {
-                var items = new GameObject("items");
-                var counter = new CounterView(go.AddComponent(new ObjectTableCtrl()), items);
-                return (counter.Refresh, () => Item(items), () => $"{counter.Items}");
-            }
-            case "table":
-            {
-                var count = Label("1/4");
-                var view = new TableView(go.AddComponent(new TableManager { tableMan = new GameObject("party"), _pizzaCntText = count }));
-                return (view.Refresh, () => count.Value = "4/4", () => $"{view.Taken}/{view.Wanted} {view.Wants}");
-            }
-            case "spot":
-            {
-                var price = Label("$100");
-                var view = new SpotView(go.AddComponent(new UnlockCtrl { price = price }));
-                return (view.Refresh, () => price.Value = "$60", () => $"{view.Price}");
-            }
-            case "boost":
-            {
-                var (price, level) = (Label("$200"), Label("LV 2"));
-                var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }));
-                return (view.Refresh, () => (price.Value, level.Value) = ("$300", "LV 3"), () => $"{view.Price} {view.Selling}");
-            }
-            default:
-            {
-                var pay = Label("$50");
-                var row = go.AddComponent(new UpgradeButtonCtrl { pay = pay });
-                var pip = new GameObject("Pip0");
-                pip.Transform.SetParent(go.Transform);
-                pip.SetActive(false);
-                row._onBtns.Add(pip);
-                var view = new UpgradeView(0, "cook_speed", row, pad: null);
-                return (view.Refresh, () =>
-                {
-                    pip.SetActive(true);
-                    pay.Value = "$80";
-                }, () => $"{view.Level} {view.Price}");
-            }
-        }
+            "pile" => Pile(go),
+            "counter" => Counter(go),
+            "table" => Table(go),
+            "spot" => Spot(go),
+            "boost" => Boost(go),
+            _ => Upgrade(go),
+        };
+    }
+
+    private static (Action, Action, Func<string>) Pile(GameObject go)
+    {
+        var view = new PileView(go.AddComponent(new MoneyTableCtrl()));
+        return (view.Refresh, () => Item(go), () => $"{view.Notes}");
+    }
+
+    private static (Action, Action, Func<string>) Counter(GameObject go)
+    {
+        var items = new GameObject("items");
+        var view = new CounterView(go.AddComponent(new ObjectTableCtrl()), items);
+        return (view.Refresh, () => Item(items), () => $"{view.Items}");
+    }
+
+    private static (Action, Action, Func<string>) Table(GameObject go)
+    {
+        var count = Label("1/4");
+        var view = new TableView(go.AddComponent(new TableManager { tableMan = new GameObject("party"), _pizzaCntText = count }));
+        return (view.Refresh, () => count.Value = "4/4", () => $"{view.Taken}/{view.Wanted} {view.Wants}");
+    }
+
+    private static (Action, Action, Func<string>) Spot(GameObject go)
+    {
+        var price = Label("$100");
+        var view = new SpotView(go.AddComponent(new UnlockCtrl { price = price }));
+        return (view.Refresh, () => price.Value = "$60", () => $"{view.Price}");
+    }
+
+    private static (Action, Action, Func<string>) Boost(GameObject go)
+    {
+        var (price, level) = (Label("$200"), Label("LV 2"));
+        var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }));
+        return (view.Refresh, () => (price.Value, level.Value) = ("$300", "LV 3"), () => $"{view.Price} {view.Selling}");
+    }
+
+    private static (Action, Action, Func<string>) Upgrade(GameObject go)
+    {
+        var pay = Label("$50");
+        var row = go.AddComponent(new UpgradeButtonCtrl { pay = pay });
+        var pip = new GameObject("Pip0");
+        pip.Transform.SetParent(go.Transform);
+        pip.SetActive(false);
+        row._onBtns.Add(pip);
+        var view = new UpgradeView(0, "cook_speed", row, pad: null);
+        return (view.Refresh, () =>
+        {
+            pip.SetActive(true);
+            pay.Value = "$80";
+        }, () => $"{view.Level} {view.Price}");
     }
 
     private static Text Label(string text) => new GameObject("label").AddComponent(new Text { Value = text });
