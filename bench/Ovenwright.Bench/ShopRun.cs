@@ -52,7 +52,7 @@ public sealed class ShopRun
         _runtime.LoadSceneNow(copies switch
         {
             StationsShop => GameScenes.StageScene(2),
-            1 => GameScenes.FirstScene,
+            1 => GameScenes.StageScene(1),
             _ => StressSceneName,
         });
 
