@@ -89,7 +89,7 @@ public sealed class RoutineControlTests
         owner.Enabled = true;
         world.Frames(3);
 
-        Assert.Null(routine);
+        Assert.False(routine.IsRunning);
         Assert.False(ticker.Began);
         Assert.Equal(0, world.Runtime.Routines.RunningCount);
     }
@@ -130,6 +130,91 @@ public sealed class RoutineControlTests
         world.Frames(2);
 
         Assert.Equal(2, ticker.Ticks);
+    }
+
+    // Records are reused from the end of the frame the routine ended in, and each way of ending frees one.
+    [Theory]
+    [InlineData("body finished")]
+    [InlineData("stopped by handle")]
+    [InlineData("stopped by name")]
+    [InlineData("stopped with all")]
+    [InlineData("owner deactivated")]
+    public void A_handle_kept_after_its_routine_ended_cannot_stop_the_routine_that_reuses_its_record(string ending)
+    {
+        var world = new TestWorld();
+        var owner = world.Recorder("");
+        var go = world.Add("owner", owner);
+        var old = owner.StartRoutine("old", ending == "body finished" ? Once() : new Ticker().Run());
+        world.Frames(1);
+        switch (ending)
+        {
+            case "stopped by handle": owner.StopRoutine(old); break;
+            case "stopped by name": owner.StopRoutine("old"); break;
+            case "stopped with all": owner.StopAllRoutines(); break;
+            case "owner deactivated": go.SetActive(false); go.SetActive(true); break;
+        }
+        world.Frames(1);
+        var ticker = new Ticker();
+        var fresh = owner.StartRoutine("fresh", ticker.Run());
+
+        owner.StopRoutine(old);
+        world.Frames(3);
+
+        Assert.False(old.IsRunning);
+        Assert.True(fresh.IsRunning);
+        Assert.Equal(3, ticker.Ticks);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_itself_never_resumes_and_its_handle_then_stops_nothing()
+    {
+        var world = new TestWorld();
+        var owner = world.Add("owner", world.Recorder("")).GetComponent<Recorder>()!;
+        var self = default(Routine);
+        var stepsAfterStop = 0;
+        var started = new Ticker();
+        IEnumerator<Wait> StopsItself()
+        {
+            yield return Wait.NextFrame;
+            owner.StopRoutine(self);
+            // Started while its own record is still on the books: it must get a record of its own.
+            owner.StartRoutine(started.Run());
+            yield return Wait.NextFrame;
+            stepsAfterStop++;
+        }
+        self = owner.StartRoutine(StopsItself());
+        world.Frames(2);
+        var later = new Ticker();
+        var reused = owner.StartRoutine(later.Run());
+
+        owner.StopRoutine(self);
+        world.Frames(3);
+
+        Assert.Equal(0, stepsAfterStop);
+        Assert.False(self.IsRunning);
+        Assert.Equal([4, 3], [started.Ticks, later.Ticks]);
+        Assert.True(reused.IsRunning);
+        Assert.Equal(2, world.Runtime.Routines.RunningCount);
+    }
+
+    [Fact]
+    public void The_default_handle_belongs_to_no_routine()
+    {
+        var world = new TestWorld();
+        var owner = world.Add("owner", world.Recorder("")).GetComponent<Recorder>()!;
+        var ticker = new Ticker();
+        owner.StartRoutine(ticker.Run());
+
+        owner.StopRoutine(default(Routine));
+        world.Frames(2);
+
+        Assert.False(default(Routine).IsRunning);
+        Assert.Equal(2, ticker.Ticks);
+    }
+
+    private static IEnumerator<Wait> Once()
+    {
+        yield return Wait.NextFrame;
     }
 
     [Theory]

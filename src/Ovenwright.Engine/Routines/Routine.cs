@@ -1,20 +1,24 @@
-using Ovenwright.Engine.SceneGraph;
-
 namespace Ovenwright.Engine.Routines;
 
-/// <summary>A running timed routine; the handle stays valid until the routine ends or is stopped.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a timed routine. Records are reused once their routine ends, so a handle answers only for the
+/// routine it was made for: kept after that one ended, it can never see or stop the routine that took its
+/// record over. The default handle belongs to no routine.
+/// </summary>
+public readonly struct Routine
 {
-    internal IEnumerator<Wait>? Body;
-    internal Behaviour? Owner;
-    internal double ResumeAt;
-    internal long ResumeAfterFrame;
-    internal bool AtEndOfFrame;
-    internal bool Running;
+    private readonly RoutineRecord? _record;
+    private readonly int _generation;
 
-    /// <summary>The name the routine was started under, for StopRoutine; null when unnamed.</summary>
-    public string? Name { get; internal set; }
+    internal Routine(RoutineRecord record)
+    {
+        _record = record;
+        _generation = record.Generation;
+    }
 
-    /// <summary>False once the routine has ended or was stopped.</summary>
-    public bool IsRunning => Running;
+    /// <summary>False once the routine has ended or was stopped, and for a routine that never started.</summary>
+    public bool IsRunning => _record != null && _record.Running && _record.Generation == _generation;
+
+    /// <summary>The record while this handle's routine still runs.</summary>
+    internal RoutineRecord? Record => IsRunning ? _record : null;
 }

@@ -5,12 +5,14 @@ namespace Ovenwright.Engine.Routines;
 
 /// <summary>
 /// Runs timed routines and delayed calls on game time. A routine that waits on shared wait objects costs
-/// nothing per frame. Routine records are not reused, so a stale handle can never stop another routine.
+/// nothing per frame, and starting one costs only its iterator: records go back to a pool at the end of the
+/// frame their routine ended in, and handles check the record's generation.
 /// </summary>
 public sealed class RoutineRunner
 {
     private readonly Runtime _runtime;
-    private readonly List<Routine> _active = [];
+    private readonly List<RoutineRecord> _active = [];
+    private readonly Stack<RoutineRecord> _free = new();
     private readonly List<DelayedCall> _calls = [];
     private readonly Stack<DelayedCall> _freeCalls = new();
     private bool _needsCompact;
@@ -34,9 +36,9 @@ public sealed class RoutineRunner
     /// </summary>
     public long StartedCount { get; private set; }
 
-    internal Routine? Start(Behaviour owner, string? name, IEnumerator<Wait> body)
+    internal Routine Start(Behaviour owner, string? name, IEnumerator<Wait> body)
     {
-        if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner))) return null;
+        if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner))) return default;
         owner.RoutineCount++;
         StartedCount++;
         return Run(owner, name, body);
@@ -52,7 +54,7 @@ public sealed class RoutineRunner
 
     internal void Stop(Routine routine)
     {
-        if (routine.Running) End(routine);
+        if (routine.Record is { } record) End(record);
     }
 
     internal void StopAll(Behaviour owner)
@@ -143,6 +145,8 @@ public sealed class RoutineRunner
         {
             var r = _active[read];
             if (r.Running) _active[write++] = r;
+            // Only here, after the frame's loops, may a record ended in them go to a new routine.
+            else _free.Push(r);
         }
         _active.RemoveRange(write, _active.Count - write);
         _needsCompact = false;
@@ -160,7 +164,7 @@ public sealed class RoutineRunner
         }
     }
 
-    private Routine? Find(Behaviour owner, string name)
+    private RoutineRecord? Find(Behaviour owner, string name)
     {
         for (var i = 0; i < _active.Count; i++)
         {
@@ -172,13 +176,19 @@ public sealed class RoutineRunner
 
     private Routine Run(Behaviour? owner, string? name, IEnumerator<Wait> body)
     {
-        var routine = new Routine { Body = body, Owner = owner, Name = name, Running = true };
-        _active.Add(routine);
-        Step(routine);
-        return routine;
+        var record = _free.Count > 0 ? _free.Pop() : new RoutineRecord();
+        record.Generation++;
+        record.Body = body;
+        record.Owner = owner;
+        record.Name = name;
+        record.Running = true;
+        var handle = new Routine(record);
+        _active.Add(record);
+        Step(record);
+        return handle;
     }
 
-    private void Step(Routine r)
+    private void Step(RoutineRecord r)
     {
         bool more;
         try
@@ -210,12 +220,13 @@ public sealed class RoutineRunner
         };
     }
 
-    private void End(Routine r)
+    private void End(RoutineRecord r)
     {
         if (r.Owner != null) r.Owner.RoutineCount--;
         r.Running = false;
         r.Body = null;
         r.Owner = null;
+        r.Name = null;
         _needsCompact = true;
     }
 

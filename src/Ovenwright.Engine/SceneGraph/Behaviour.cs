@@ -128,24 +128,21 @@ public abstract class Behaviour : Component
 
     /// <summary>
     /// Runs the routine until its first wait, then resumes it from the frame loop. Does nothing on a behaviour
-    /// that is not live (returns null); from Awake it works, as the behaviour is about to go live. The name
-    /// lets StopRoutine find it.
+    /// that is not live (the handle it returns is not running); from Awake it works, as the behaviour is about
+    /// to go live. The name lets StopRoutine find it.
     /// </summary>
-    public Routine? StartRoutine(string? name, IEnumerator<Wait> routine) => Runtime.Routines.Start(this, name, routine);
+    public Routine StartRoutine(string? name, IEnumerator<Wait> routine) => Runtime.Routines.Start(this, name, routine);
 
     /// <summary>
     /// Runs an unnamed routine, as StartRoutine(name, routine) does; stop it through the handle it returns.
     /// </summary>
-    public Routine? StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, null, routine);
+    public Routine StartRoutine(IEnumerator<Wait> routine) => Runtime.Routines.Start(this, null, routine);
 
     /// <summary>Stops the first running routine of this behaviour with that name.</summary>
     public void StopRoutine(string name) => Runtime.Routines.Stop(this, name);
 
-    /// <summary>Stops that routine; does nothing for null or a routine that has ended.</summary>
-    public void StopRoutine(Routine? routine)
-    {
-        if (routine != null) Runtime.Routines.Stop(routine);
-    }
+    /// <summary>Stops that routine; does nothing for a routine that has ended or never started.</summary>
+    public void StopRoutine(Routine routine) => Runtime.Routines.Stop(routine);
 
     /// <summary>Stops every routine this behaviour started.</summary>
     public void StopAllRoutines() => Runtime.Routines.StopAll(this);

@@ -18,15 +18,11 @@ public sealed class TextBubbleManager : Behaviour
     public Text? innerText;
     public readonly string[] _tBag = ["!", "<", ">", "|", "~", "?"];
 
-    private Routine? _bubble;
+    private Routine _bubble;
 
     protected override void OnEnable() => _bubble = StartRoutine(nameof(TextBubble), TextBubble());
 
-    protected override void OnDisable()
-    {
-        StopRoutine(_bubble);
-        _bubble = null;
-    }
+    protected override void OnDisable() => StopRoutine(_bubble);
 
     public string RandomTextReturner() => _tBag[GamePlatform.Random.Range(0, _tBag.Length)];
 
