@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -150,9 +151,18 @@ public static class SceneDump
             writer.WriteNumberValue(collection.Count);
             return;
         }
-        var count = CountProperty(value.GetType());
-        if (count != null) writer.WriteNumberValue((int)count.GetValue(value)!);
-        else writer.WriteNullValue();
+        if (value is IEnumerable items)
+        {
+            // A read-only list's count, taken without reflection over its interfaces (a native build has no
+            // metadata for them).
+            var count = 0;
+            foreach (var _ in items) count++;
+            writer.WriteNumberValue(count);
+        }
+        else
+        {
+            writer.WriteNullValue();
+        }
     }
 
     private static void WriteNumbers(Utf8JsonWriter writer, params ReadOnlySpan<float> values)
@@ -162,7 +172,7 @@ public static class SceneDump
         writer.WriteEndArray();
     }
 
-    private static DumpedMember[] MembersOf(Type type)
+    private static DumpedMember[] MembersOf([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)] Type type)
     {
         lock (MembersByType)
         {
@@ -186,6 +196,7 @@ public static class SceneDump
     }
 
     // What every component has (its object, transform, name, tag) is written once per object, not per component.
+    // Any sequence but a string (a list, a read-only list, a set) is a collection, written as its count.
     private static bool IsDumped(Type type, Type? declaringType)
     {
         if (declaringType == typeof(Component)) return false;
@@ -194,18 +205,6 @@ public static class SceneDump
             || type == typeof(Vector2) || type == typeof(Vector3) || type == typeof(Vector4) || type == typeof(Quaternion)
             || type == typeof(Engine.Rendering.Color) || type == typeof(Engine.Rendering.Model)
             || typeof(GameObject).IsAssignableFrom(type) || typeof(Component).IsAssignableFrom(type) || type == typeof(Transform)
-            || typeof(ICollection).IsAssignableFrom(type) || CountProperty(type) != null;
-    }
-
-    private static PropertyInfo? CountProperty(Type type)
-    {
-        foreach (var face in type.IsInterface ? [type, .. type.GetInterfaces()] : type.GetInterfaces())
-        {
-            if (face.IsGenericType && (face.GetGenericTypeDefinition() == typeof(IReadOnlyCollection<>) || face.GetGenericTypeDefinition() == typeof(ICollection<>)))
-            {
-                return face.GetProperty("Count");
-            }
-        }
-        return null;
+            || typeof(IEnumerable).IsAssignableFrom(type);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 using Ovenwright.Desktop.Statistics;
 using Ovenwright.Game.Platform;
@@ -38,7 +39,10 @@ public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Fun
         // The version carries the whole commit id after a '+'; its first ten characters name it well enough.
         var plus = version.IndexOf('+');
         if (plus >= 0 && version.Length > plus + 11) version = version[..(plus + 11)];
-        var built = File.GetLastWriteTimeUtc(assembly.Location);
-        return string.Create(CultureInfo.InvariantCulture, $"{version}, .NET {Environment.Version}, built {built:yyyy-MM-dd HH:mm} UTC");
+        // A native build is one program file with no assemblies beside it; a runtime build's program is ovenwright.dll.
+        var native = !RuntimeFeature.IsDynamicCodeSupported;
+        var program = native ? Environment.ProcessPath ?? "" : Path.Combine(AppContext.BaseDirectory, assembly.GetName().Name + ".dll");
+        var built = File.GetLastWriteTimeUtc(program);
+        return string.Create(CultureInfo.InvariantCulture, $"{version}, .NET {Environment.Version}{(native ? " native" : "")}, built {built:yyyy-MM-dd HH:mm} UTC");
     }
 }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Ovenwright.Engine.SceneGraph;
 
@@ -14,6 +15,8 @@ internal sealed class HookList
 {
     // Whether a type overrides each hook, looked up once per type (tests build runtimes on several threads).
     private static readonly ConcurrentDictionary<Type, bool[]> Overrides = new();
+
+    private const DynamicallyAccessedMemberTypes HookMethods = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
 
     private readonly SlotList<Behaviour> _behaviours;
     private readonly FrameHook _hook;
@@ -34,7 +37,7 @@ internal sealed class HookList
     /// <summary>Appends the behaviour if its type overrides the hook.</summary>
     public void Add(Behaviour b)
     {
-        if (!Overrides.GetOrAdd(b.GetType(), FindOverrides)[(int)_hook]) return;
+        if (!OverridesOf(b.GetType())[(int)_hook]) return;
         _behaviours.Add(b);
         NoteRunning(b);
     }
@@ -51,7 +54,12 @@ internal sealed class HookList
     /// <summary>Closes the gaps, keeping the order.</summary>
     public void Compact() => _behaviours.Compact();
 
-    private static bool[] FindOverrides(Type type)
+    // Not GetOrAdd with a factory: the type's annotation, which keeps its methods in a native build, would not
+    // travel through the delegate.
+    private static bool[] OverridesOf([DynamicallyAccessedMembers(HookMethods)] Type type) =>
+        Overrides.TryGetValue(type, out var found) ? found : Overrides.GetOrAdd(type, FindOverrides(type));
+
+    private static bool[] FindOverrides([DynamicallyAccessedMembers(HookMethods)] Type type)
     {
         var hooks = Enum.GetValues<FrameHook>();
         var overrides = new bool[hooks.Length];

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.Routines;
@@ -6,6 +7,9 @@ using Ovenwright.Engine.Tweens;
 namespace Ovenwright.Engine.SceneGraph;
 
 /// <summary>A component with lifecycle hooks, driven by the runtime's frame loop.</summary>
+// The loop looks up by reflection which hooks a behaviour's type overrides (HookList); the attribute keeps the
+// methods of every type derived from this one in a trimmed native build, so no behaviour loses its hooks there.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;

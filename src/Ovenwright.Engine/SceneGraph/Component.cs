@@ -1,8 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Ovenwright.Engine.Loop;
 
 namespace Ovenwright.Engine.SceneGraph;
 
 /// <summary>Anything attached to a scene object: behaviours, colliders, renderers, UI elements.</summary>
+// Hosts list a component's public fields and properties by reflection (a scene dump); the attribute keeps them on
+// every type derived from this one in a trimmed native build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.PublicProperties)]
 public abstract class Component
 {
     private GameObject? _gameObject;
