@@ -57,7 +57,10 @@ public sealed class CliDumpTests
 
         var cook = CliTestRun.Component(scene, "Cook", nameof(CliFixtureCook));
         Assert.Equal("Canvas/Joystick", cook.GetProperty("joystick").GetString());
+        // Collections are written as their count, a read-only list and a set included.
         Assert.Equal(1, cook.GetProperty("rolls").GetInt32());
+        Assert.Equal(1, cook.GetProperty("RollsSoFar").GetInt32());
+        Assert.Equal(2, cook.GetProperty("tagsSeen").GetInt32());
         Assert.Equal(JsonValueKind.Null, cook.GetProperty("missing").ValueKind);
         Assert.True(cook.GetProperty("Enabled").GetBoolean());
         Assert.False(cook.TryGetProperty("notDumped", out _));

@@ -12,10 +12,13 @@ public sealed class CliFixtureCook : Behaviour
 
     public CliFixtureJoystick? joystick;
     public readonly List<int> rolls = [];
+    public readonly HashSet<string> tagsSeen = ["Player", "Untagged"];
     public Component? missing;
     public Action? notDumped;
 
     private double _nextRoll = 1;
+
+    public IReadOnlyList<int> RollsSoFar => rolls;
 
     protected override void Update()
     {
