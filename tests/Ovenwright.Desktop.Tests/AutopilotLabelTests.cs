@@ -12,6 +12,8 @@ public sealed class AutopilotLabelTests
     [InlineData("$1,25K", 1250.0)]
     [InlineData("$21K", 21000.0)]
     [InlineData("<color=#FFD23F><b>$3.50K</b></color>", 3500.0)]
+    [InlineData("<color=#FFD23F><b><size=120%><font=\"LiberationSans SDF\"> $12.5K </font></size></b></color>", 12500.0)]
+    [InlineData("  $740  ", 740.0)]
     [InlineData("VIDEO", null)]
     [InlineData("FEVER", null)]
     [InlineData("", null)]
