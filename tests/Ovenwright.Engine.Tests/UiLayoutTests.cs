@@ -106,6 +106,9 @@ public sealed class UiLayoutTests
     [InlineData("moved by other code")]
     [InlineData("its panel stretched after the first layout")]
     [InlineData("taken out of the canvas")]
+    [InlineData("its panel resized")]
+    [InlineData("given another offset")]
+    [InlineData("on a screen that was wider")]
     public void A_piece_changed_after_a_layout_is_in_place_at_the_next(string change)
     {
         var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(400, 200)));
@@ -152,6 +155,22 @@ public sealed class UiLayoutTests
                 piece = Pinned(_canvas);
                 Lay(1280, 720);
                 piece.Transform.LocalPosition = new Vector3(5, 5, 0);
+                break;
+            case "its panel resized":
+                piece = Pinned(panel);
+                Lay(1280, 720);
+                panel.GetComponent<UiRect>()!.Size = new Vector2(600, 300);
+                expected = new Vector2(930, 500);
+                break;
+            case "given another offset":
+                piece = Pinned(_canvas);
+                Lay(1280, 720);
+                piece.GetComponent<UiRect>()!.AnchoredPosition = new Vector2(-100, -50);
+                expected = new Vector2(1170, 660);
+                break;
+            case "on a screen that was wider":
+                piece = Pinned(_canvas);
+                Lay(2304, 720);
                 break;
             case "taken out of the canvas":
                 piece = Pinned(_canvas);

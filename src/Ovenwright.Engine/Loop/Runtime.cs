@@ -88,6 +88,14 @@ public sealed class Runtime
 
     internal void NoteUiTreeChanged() => UiTreeVersion++;
 
+    /// <summary>
+    /// Goes up whenever something the UI layout places by may have changed: a rect's size or anchoring, or the
+    /// position of an element it places, so a layout with nothing new to place is skipped.
+    /// </summary>
+    internal int UiLayoutVersion { get; private set; }
+
+    internal void NoteUiLayoutChanged() => UiLayoutVersion++;
+
     /// <summary>Goes up whenever a canvas joins a scene of this runtime, so the UI keeps its list of canvases until then.</summary>
     internal int CanvasVersion { get; private set; }
 

@@ -66,8 +66,12 @@ public sealed class Transform
         {
             _localPosition = value;
             MarkDirty();
+            if (PlacedByLayout) GameObject.Scene?.Runtime.NoteUiLayoutChanged();
         }
     }
+
+    /// <summary>Set while the UI layout places this transform, so that a move by other code brings it back.</summary>
+    internal bool PlacedByLayout { get; set; }
 
     /// <summary>Rotation relative to the parent; stored normalised.</summary>
     public Quaternion LocalRotation

@@ -11,8 +11,11 @@ namespace Ovenwright.Engine.UI;
 /// </summary>
 public sealed class UiRect : Component
 {
+    private Vector2 _size = new(100, 100);
+    private Vector2 _anchoredPosition;
+
     /// <summary>A rectangle of that size in reference pixels.</summary>
-    public UiRect(Vector2 size) => Size = size;
+    public UiRect(Vector2 size) => _size = size;
 
     /// <summary>A rectangle of 100 by 100 reference pixels.</summary>
     public UiRect()
@@ -20,7 +23,16 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The size in reference pixels; on a stretched axis the layout sets it from the parent's size.</summary>
-    public Vector2 Size { get; set; } = new(100, 100);
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (value == _size) return;
+            _size = value;
+            NoteLayoutChanged();
+        }
+    }
 
     /// <summary>
     /// Whether pointer events may stop at this element (false lets them fall through to what is below).
@@ -43,7 +55,16 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get; private set; } = Anchors.Center;
 
     /// <summary>From the anchor to the pivot, in the parent's reference pixels.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set
+        {
+            if (value == _anchoredPosition) return;
+            _anchoredPosition = value;
+            NoteLayoutChanged();
+        }
+    }
 
     /// <summary>The rectangle's centre, in the canvas's reference pixels.</summary>
     public Vector2 Center
@@ -72,6 +93,7 @@ public sealed class UiRect : Component
         AnchorMin = AnchorMax = anchor;
         Pivot = pivot;
         AnchoredPosition = position;
+        NoteLayoutChanged();
         return this;
     }
 
@@ -86,10 +108,13 @@ public sealed class UiRect : Component
         AnchorMax = max;
         Pivot = Anchors.Center;
         AnchoredPosition = Vector2.Zero;
+        NoteLayoutChanged();
         return this;
     }
 
     internal override void OnAttached(Runtime runtime) => runtime.NoteUiTreeChanged();
+
+    private void NoteLayoutChanged() => Owner?.Scene?.Runtime.NoteUiLayoutChanged();
 
     private void StartLayout()
     {
@@ -119,7 +144,7 @@ public sealed class UiRect : Component
         Size = size;
         var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size;
         var local = Transform.LocalPosition;
-        // Placed every frame: a rect already in place leaves its transform (and its children's) untouched.
+        // Placed again whenever anything moved: a rect already in place leaves its transform (and its children's) untouched.
         if (local.X != center.X || local.Y != center.Y) Transform.LocalPosition = new Vector3(center, local.Z);
     }
 }

@@ -28,6 +28,8 @@ public sealed class UiSystem
     private readonly List<Placement> _placements = [];
     private readonly List<Canvas> _placedCanvases = [];
     private int _placedVersion = -1;
+    private int _laidOutVersion = -1;
+    private Vector2 _laidOutScreen;
     private Vector2 _screenSize = Canvas.ReferenceSize;
     private float _pendingScroll;
 
@@ -65,6 +67,8 @@ public sealed class UiSystem
     {
         CollectCanvases();
         if (_placedVersion != _runtime.UiTreeVersion || !SameCanvases()) ListPlacements();
+        // Placing again what nothing moved would put everything where it already is.
+        else if (_laidOutVersion == _runtime.UiLayoutVersion && _laidOutScreen == _screenSize) return;
         for (var i = 0; i < _placements.Count; i++)
         {
             var p = _placements[i];
@@ -72,6 +76,9 @@ public sealed class UiSystem
             else if (p.Parent == null) p.Rect.Place(Vector2.Zero, Vector2.Zero);
             else p.Rect.Place(p.Parent.Size * -0.5f, p.Parent.Size);
         }
+        // Taken after placing: parents come before their children, so a second pass now would change nothing.
+        _laidOutVersion = _runtime.UiLayoutVersion;
+        _laidOutScreen = _screenSize;
     }
 
     /// <summary>Whether an element took this pointer's press and holds it until the pointer goes up.</summary>
@@ -161,6 +168,7 @@ public sealed class UiSystem
     // so a panel is where it belongs the moment it shows.
     private void ListPlacements()
     {
+        for (var i = 0; i < _placements.Count; i++) _placements[i].Rect.Transform.PlacedByLayout = false;
         _placements.Clear();
         _placedCanvases.Clear();
         _placedCanvases.AddRange(_canvases);
@@ -175,7 +183,11 @@ public sealed class UiSystem
     private void ListPlacements(Transform t, UiRect? parent, bool onScreen)
     {
         var rect = t.GameObject.GetComponent<UiRect>();
-        if (rect is { IsAnchored: true }) _placements.Add(new Placement(rect, parent, onScreen));
+        if (rect is { IsAnchored: true })
+        {
+            _placements.Add(new Placement(rect, parent, onScreen));
+            t.PlacedByLayout = true;
+        }
         for (var i = 0; i < t.ChildCount; i++) ListPlacements(t.GetChild(i), rect, false);
     }
 
