@@ -52,8 +52,13 @@ public sealed class Animator : Component
         _triggers.Clear();
     }
 
+    // Callers pass the same constant strings, so the names are compared as references before as text.
     private int IndexOfBool(string name)
     {
+        for (var i = 0; i < _boolNames.Count; i++)
+        {
+            if (ReferenceEquals(_boolNames[i], name)) return i;
+        }
         for (var i = 0; i < _boolNames.Count; i++)
         {
             if (_boolNames[i] == name) return i;
