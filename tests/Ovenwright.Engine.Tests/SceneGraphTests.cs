@@ -165,6 +165,35 @@ public sealed class SceneGraphTests
         Assert.DoesNotContain(item.GameObject, _world.Scene.Roots);
     }
 
+    // Only one part of the child's world placement was read before the grandparent turned and grew: every
+    // part reads the change, through the parent in between.
+    [Theory]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("scale")]
+    [InlineData("nothing")]
+    public void Every_part_of_the_world_placement_follows_a_change_above_whatever_was_read_before(string read)
+    {
+        var grandparent = _world.Add("grandparent").Transform;
+        var parent = _world.AddChild(grandparent.GameObject, "parent").Transform;
+        var child = _world.AddChild(parent.GameObject, "child").Transform;
+        child.LocalPosition = new Vector3(1, 0, 0);
+        _ = read switch
+        {
+            "position" => child.Position,
+            "rotation" => child.EulerAngles,
+            "scale" => child.LossyScale,
+            _ => Vector3.Zero,
+        };
+
+        grandparent.LocalEulerAngles = new Vector3(0, 90, 0);
+        grandparent.LocalScale = new Vector3(2);
+
+        VectorAssert.Near(Vector3.Transform(new Vector3(2, 0, 0), grandparent.Rotation), child.Position, Tolerance);
+        VectorAssert.Near(new Vector3(0, 90, 0), child.EulerAngles, Tolerance);
+        VectorAssert.Near(new Vector3(2), child.LossyScale, Tolerance);
+    }
+
     // A walker placed in the world under a parent, again after the parent (or the parent's parent) moved.
     [Theory]
     [InlineData("parent", -3)]

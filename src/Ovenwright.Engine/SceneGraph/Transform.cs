@@ -23,7 +23,11 @@ public sealed class Transform
     private bool _worldToLocalFresh;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
-    private bool _dirty = true;
+
+    // The world matrix, and the world rotation with the lossy scale, are each worked out when first asked
+    // after a change: a walker's position is read far more often than its rotation, a spinner's the other way.
+    private bool _matrixDirty = true;
+    private bool _rotationDirty = true;
 
     // Where the transform last stood among its parent's children: siblings that leave before it only move
     // it down, so the search for it starts here rather than at the front of a long list (a pool's).
@@ -118,7 +122,7 @@ public sealed class Transform
     {
         get
         {
-            Recompute();
+            RecomputeRotation();
             return _worldRotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value;
@@ -136,7 +140,7 @@ public sealed class Transform
     {
         get
         {
-            Recompute();
+            RecomputeRotation();
             return _lossyScale;
         }
     }
@@ -146,7 +150,7 @@ public sealed class Transform
     {
         get
         {
-            Recompute();
+            RecomputeMatrix();
             return _localToWorld;
         }
     }
@@ -166,7 +170,7 @@ public sealed class Transform
     /// <summary>A point from the world to local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Recompute();
+        RecomputeMatrix();
         if (!_worldToLocalFresh)
         {
             Matrix4x4.Invert(_localToWorld, out _worldToLocal);
@@ -336,29 +340,36 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        if (_dirty) return;
-        _dirty = true;
+        // A child is never fresher than its parent, so a transform already stale in both has stale children.
+        if (_matrixDirty && _rotationDirty) return;
+        _matrixDirty = true;
+        _rotationDirty = true;
         Version++;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
-    private void Recompute()
+    private void RecomputeMatrix()
     {
-        if (!_dirty) return;
+        if (!_matrixDirty) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
+        _worldToLocalFresh = false;
+        _matrixDirty = false;
+    }
+
+    private void RecomputeRotation()
+    {
+        if (!_rotationDirty) return;
         if (Parent == null)
         {
-            _localToWorld = local;
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
-            _localToWorld = local * Parent.LocalToWorld;
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
             _lossyScale = _localScale * Parent.LossyScale;
         }
-        _worldToLocalFresh = false;
-        _dirty = false;
+        _rotationDirty = false;
     }
 }
