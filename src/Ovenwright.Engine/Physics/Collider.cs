@@ -28,6 +28,9 @@ public abstract class Collider : Component
     private int _boundsTransformVersion = -1;
     private int _boundsShapeVersion = -1;
 
+    /// <summary>The behaviours of the object that answer trigger callbacks.</summary>
+    internal TriggerListeners Listeners { get; } = new();
+
     /// <summary>
     /// Counts the times the collider stopped taking part; an overlap remembered from an earlier count is over.
     /// </summary>

@@ -220,13 +220,13 @@ public sealed class PhysicsWorld
             if (known && contact.IsCurrent)
             {
                 contact.Step = _step;
-                _events.Add(new Event(EventKind.Stay, trigger, body));
+                _events.Add(new Event(TriggerHook.Stay, trigger, body));
             }
             else
             {
                 contact = new Contact(trigger, body, trigger.Activation, body.Activation, _step);
-                _events.Add(new Event(EventKind.Enter, trigger, body));
-                _events.Add(new Event(EventKind.Stay, trigger, body));
+                _events.Add(new Event(TriggerHook.Enter, trigger, body));
+                _events.Add(new Event(TriggerHook.Stay, trigger, body));
             }
         }
         // Every pair's contact is now of this step; any other is over.
@@ -296,7 +296,7 @@ public sealed class PhysicsWorld
             if (contact.Step == _step) continue;
             _contacts.Remove(key);
             // An overlap ended by deactivation is dropped silently; only shapes that moved apart report Exit.
-            if (contact.IsCurrent && contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(EventKind.Exit, contact.Trigger, contact.Body));
+            if (contact.IsCurrent && contact.Trigger.IsLive && contact.Body.IsLive) _events.Add(new Event(TriggerHook.Exit, contact.Trigger, contact.Body));
         }
     }
 
@@ -331,59 +331,61 @@ public sealed class PhysicsWorld
         {
             var e = _events[i];
             // A callback earlier in this step may have deactivated one side.
-            if (e.Kind != EventKind.Exit && (!e.Trigger.IsLive || !e.Body.IsLive)) continue;
-            Send(e.Kind, e.Trigger.GameObject, e.Body);
-            Send(e.Kind, e.Body.GameObject, e.Trigger);
+            if (e.Kind != TriggerHook.Exit && (!e.Trigger.IsLive || !e.Body.IsLive)) continue;
+            Send(e.Kind, e.Trigger, e.Body);
+            Send(e.Kind, e.Body, e.Trigger);
         }
         _events.Clear();
     }
 
-    private void Send(EventKind kind, GameObject target, Collider other)
+    private void Send(TriggerHook hook, Collider target, Collider other)
     {
-        _scratch.Clear();
-        var components = target.Components;
-        for (var i = 0; i < components.Count; i++)
+        var listeners = target.Listeners.Of(target.GameObject, hook);
+        // The behaviours that are live when the callback starts get it, unless one before them switches them off.
+        if (listeners.Length == 1)
         {
-            if (components[i].AsBehaviour is { IsLive: true, Started: true } b) _scratch.Add(b);
+            if (listeners[0] is { IsLive: true, Started: true } only) Call(hook, only, other);
+            return;
+        }
+        _scratch.Clear();
+        for (var i = 0; i < listeners.Length; i++)
+        {
+            if (listeners[i] is { IsLive: true, Started: true } b) _scratch.Add(b);
         }
         for (var i = 0; i < _scratch.Count; i++)
         {
-            var b = _scratch[i];
-            if (!b.IsLive) continue;
-            try
-            {
-                switch (kind)
-                {
-                    case EventKind.Enter:
-                        b.OnTriggerEnter(other);
-                        break;
-                    case EventKind.Stay:
-                        b.OnTriggerStay(other);
-                        break;
-                    default:
-                        b.OnTriggerExit(other);
-                        break;
-                }
-            }
-            catch (Exception e) when (!_errors.Rethrow)
-            {
-                _errors.Report($"{b.GetType().Name} on {b.Transform.Path} ({kind} {other.Name})", e);
-            }
+            if (_scratch[i].IsLive) Call(hook, _scratch[i], other);
         }
     }
 
-    private enum EventKind
+    private void Call(TriggerHook hook, Behaviour b, Collider other)
     {
-        Enter,
-        Stay,
-        Exit,
+        try
+        {
+            switch (hook)
+            {
+                case TriggerHook.Enter:
+                    b.OnTriggerEnter(other);
+                    break;
+                case TriggerHook.Stay:
+                    b.OnTriggerStay(other);
+                    break;
+                default:
+                    b.OnTriggerExit(other);
+                    break;
+            }
+        }
+        catch (Exception e) when (!_errors.Rethrow)
+        {
+            _errors.Report($"{b.GetType().Name} on {b.Transform.Path} ({hook} {other.Name})", e);
+        }
     }
 
     // A body's hits hold while its box (and so its shape and place) and the trigger grid are as they were; the
     // grid is filed again whenever the lists are sorted again, so a body at another place gets a new epoch too.
     private readonly record struct HitsFoundFrom(int BoundsVersion, int TriggerEpoch);
 
-    private readonly record struct Event(EventKind Kind, Collider Trigger, Collider Body);
+    private readonly record struct Event(TriggerHook Kind, Collider Trigger, Collider Body);
 
     private record struct Contact(Collider Trigger, Collider Body, int TriggerActivation, int BodyActivation, long Step)
     {
