@@ -17,7 +17,7 @@ internal sealed class NavPathfinder
     private int[] _parent = [];
     private int[] _seen = [];
     private int[] _closed = [];
-    private readonly PriorityQueue<int, Rank> _open = new(64);
+    private readonly NavOpenList _open = new();
     private int _generation;
 
     /// <summary>
@@ -85,10 +85,10 @@ internal sealed class NavPathfinder
         _cost[start] = 0;
         _seen[start] = _generation;
         _parent[start] = -1;
-        _open.Enqueue(start, new Rank(Heuristic(start % w, start / w, gx, gz), 0, start));
+        _open.Push(start, Heuristic(start % w, start / w, gx, gz), 0);
         var best = start;
         var bestDistance = float.MaxValue;
-        while (_open.TryDequeue(out var cell, out _))
+        while (_open.TryPop(out var cell))
         {
             if (_closed[cell] == _generation) continue;
             _closed[cell] = _generation;
@@ -120,7 +120,7 @@ internal sealed class NavPathfinder
                     _cost[next] = cost;
                     _parent[next] = cell;
                     var h = Heuristic(nx, nz, gx, gz);
-                    _open.Enqueue(next, new Rank(cost + h, h, next));
+                    _open.Push(next, cost + h, h);
                 }
             }
         }
@@ -254,18 +254,5 @@ internal sealed class NavPathfinder
         }
         _generation++;
         _open.Clear();
-    }
-
-    // Among equal totals, the cell nearer the goal goes first: fewer cells are opened on open floor. The cell
-    // index settles the rest, so the path depends on the grid alone and not on the queue's inner order.
-    private readonly record struct Rank(float F, float H, int Cell) : IComparable<Rank>
-    {
-        public int CompareTo(Rank other)
-        {
-            var byTotal = F.CompareTo(other.F);
-            if (byTotal != 0) return byTotal;
-            var byGoal = H.CompareTo(other.H);
-            return byGoal != 0 ? byGoal : Cell.CompareTo(other.Cell);
-        }
     }
 }
