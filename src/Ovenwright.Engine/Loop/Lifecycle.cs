@@ -147,11 +147,11 @@ public sealed class Lifecycle
         _pendingStarts.Clear();
     }
 
-    internal void FixedUpdate() => CallStarted(_fixedUpdates, static x => x.FixedUpdate());
+    internal void FixedUpdate() => CallStarted(_fixedUpdates, FrameHook.FixedUpdate);
 
-    internal void Update() => CallStarted(_updates, static x => x.Update());
+    internal void Update() => CallStarted(_updates, FrameHook.Update);
 
-    internal void LateUpdate() => CallStarted(_lateUpdates, static x => x.LateUpdate());
+    internal void LateUpdate() => CallStarted(_lateUpdates, FrameHook.LateUpdate);
 
     internal void Pause(bool paused) => CallLive(paused ? static x => x.OnApplicationPause(true) : static x => x.OnApplicationPause(false));
 
@@ -167,11 +167,30 @@ public sealed class Lifecycle
     }
 
     // Behaviours that join during the loop wait for the next one; one that a hook switches on or off is
-    // called or not by what it is when its turn comes. The hooks are static lambdas, made once.
-    private void CallStarted(HookList list, Action<Behaviour> hook)
+    // called or not by what it is when its turn comes.
+    private void CallStarted(HookList list, FrameHook hook)
     {
         var count = list.SlotCount;
-        for (var i = list.NextRunning(0, count); i >= 0; i = list.NextRunning(i + 1, count)) Call(list[i]!, hook);
+        for (var i = list.NextRunning(0, count); i >= 0; i = list.NextRunning(i + 1, count)) CallFrameHook(list[i]!, hook);
+    }
+
+    // The frame hooks run for every live behaviour in every frame: called straight, not through a delegate
+    // like the hooks that come once in a while.
+    private void CallFrameHook(Behaviour b, FrameHook hook)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case FrameHook.FixedUpdate: b.FixedUpdate(); break;
+                case FrameHook.Update: b.Update(); break;
+                default: b.LateUpdate(); break;
+            }
+        }
+        catch (Exception e) when (!_runtime.Errors.Rethrow)
+        {
+            Report(b, e);
+        }
     }
 
     private void NoteRunning(Behaviour b)
@@ -232,7 +251,9 @@ public sealed class Lifecycle
         }
         catch (Exception e) when (!_runtime.Errors.Rethrow)
         {
-            _runtime.Errors.Report($"{b.GetType().Name} on {b.Transform.Path}", e);
+            Report(b, e);
         }
     }
+
+    private void Report(Behaviour b, Exception e) => _runtime.Errors.Report($"{b.GetType().Name} on {b.Transform.Path}", e);
 }
