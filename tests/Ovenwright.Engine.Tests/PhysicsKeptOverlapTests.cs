@@ -4,9 +4,10 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Tests;
 
-/// A body that has not moved keeps the overlaps found for it until it or a trigger changes. What that could
-/// get wrong: a body that never moves by itself but is carried, grown or re-centred, and a body that takes
-/// over another's place in the physics' lists when that one leaves.
+/// A shape keeps its world box and axes, and a body that has not moved the overlaps found for it, until it or
+/// a trigger changes. What that could get wrong: a body that never moves by itself but is carried, grown or
+/// re-centred, a box turned where it stands, and a body that takes over another's place in the physics'
+/// lists when that one leaves.
 public sealed class PhysicsKeptOverlapTests
 {
     // The body stands 4 m east of a 1 m zone at the origin, as a child of a carrier; each change brings it
@@ -40,6 +41,26 @@ public sealed class PhysicsKeptOverlapTests
 
         Assert.Equal(["zone.Enter body"], entered);
         Assert.Equal(["zone.Exit body"], left);
+    }
+
+    // A 6 m long, 0.5 m thin box along x at the origin, and a body of radius 0.5 at z = 2: turned a quarter
+    // round, the box reaches the body. A zone then overlaps it; a wall pushes it out by the nearer long face.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_box_turned_where_it_stands_meets_the_body_it_now_reaches(bool trigger)
+    {
+        var world = new TestWorld(50);
+        var box = world.Add("box", world.Recorder("Enter"), new BoxCollider { IsTrigger = trigger, Size = new Vector3(6, 2, 0.5f) });
+        var body = world.Add("body", new SphereCollider(), new Rigidbody { IsKinematic = trigger });
+        body.Transform.Position = new Vector3(0, 0, 2);
+        Assert.Empty(world.LogOf(2));
+
+        box.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var log = world.LogOf(1);
+
+        Assert.Equal(trigger ? ["box.Enter body"] : [], log);
+        Assert.Equal(trigger ? 0 : 0.75f, body.Transform.Position.X, 4);
     }
 
     // "first" joined before "second", so when it leaves, "second" comes first among the bodies.

@@ -21,13 +21,15 @@ public sealed class BoxCollider : Collider
     /// <summary>Half extents in world units along the box's own axes.</summary>
     public Vector3 WorldHalfSize => Size * 0.5f * Vector3.Abs(Transform.LossyScale);
 
-    internal override Vector3 WorldHalfExtents()
+    private protected override WorldShape WorkOutShape()
     {
         var half = WorldHalfSize;
-        var m = System.Numerics.Matrix4x4.CreateFromQuaternion(Transform.Rotation);
-        return new Vector3(
+        var rotation = Transform.Rotation;
+        var m = System.Numerics.Matrix4x4.CreateFromQuaternion(rotation);
+        var extents = new Vector3(
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        return new WorldShape(WorldCenter, extents, half, rotation, Quaternion.Inverse(rotation), 0, 0);
     }
 }

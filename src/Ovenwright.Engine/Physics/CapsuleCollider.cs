@@ -43,5 +43,5 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Half the height in the world, never less than the world radius.</summary>
     public float WorldHalfHeight => MathF.Max(Height * 0.5f * MathF.Abs(Transform.LossyScale.Y), WorldRadius);
 
-    internal override Vector3 WorldHalfExtents() => new(WorldRadius, WorldHalfHeight, WorldRadius);
+    private protected override WorldShape WorkOutShape() => WorldShape.Round(WorldCenter, WorldRadius, WorldHalfHeight);
 }

@@ -22,11 +22,10 @@ public abstract class Collider : Component
     private bool _isTrigger;
     private Vector3 _center;
 
-    // The world box of the last physics step, kept while neither the transform nor the shape has changed.
-    private Vector3 _boundsCenter;
-    private Vector3 _boundsHalfExtents;
-    private int _boundsTransformVersion = -1;
-    private int _boundsShapeVersion = -1;
+    // The shape in the world as of the last look, kept while neither the transform nor the shape has changed.
+    private WorldShape _shape;
+    private int _shapeTransformVersion = -1;
+    private int _shapeOwnVersion = -1;
 
     /// <summary>The behaviours of the object that answer trigger callbacks.</summary>
     internal TriggerListeners Listeners { get; } = new();
@@ -40,7 +39,7 @@ public abstract class Collider : Component
     internal int ShapeVersion;
 
     /// <summary>
-    /// Goes up every time GetBounds works the box out again, that is after the object, a parent or the shape
+    /// Goes up every time the world shape is worked out again, that is after the object, a parent or the shape
     /// changed: what was found from the shape's place can be kept until then.
     /// </summary>
     internal int BoundsVersion;
@@ -102,29 +101,33 @@ public abstract class Collider : Component
     public Vector3 WorldCenter => Transform.TransformPoint(Center);
 
     /// <summary>Half extents of the world-space bounding box.</summary>
-    internal abstract Vector3 WorldHalfExtents();
+    internal Vector3 WorldHalfExtents() => Shape.HalfExtents;
 
-    /// <summary>Whether the object, a parent or the shape changed since GetBounds last worked the box out.</summary>
-    internal bool BoundsChanged => Transform.Version != _boundsTransformVersion || ShapeVersion != _boundsShapeVersion;
+    /// <summary>Whether the object, a parent or the shape changed since the world shape was last worked out.</summary>
+    internal bool BoundsChanged => Transform.Version != _shapeTransformVersion || ShapeVersion != _shapeOwnVersion;
 
     /// <summary>
-    /// The world bounding box (WorldCenter and WorldHalfExtents), worked out again only after the object, a
+    /// The shape in the world (its box, and for a box its axes), worked out again only after the object, a
     /// parent or the shape changed.
     /// </summary>
-    internal void GetBounds(out Vector3 center, out Vector3 halfExtents)
+    internal ref readonly WorldShape Shape
     {
-        if (BoundsChanged)
+        get
         {
-            _boundsCenter = WorldCenter;
-            _boundsHalfExtents = WorldHalfExtents();
-            // Read after the box: working it out brings the transform up to date.
-            _boundsTransformVersion = Transform.Version;
-            _boundsShapeVersion = ShapeVersion;
-            BoundsVersion++;
+            if (BoundsChanged)
+            {
+                _shape = WorkOutShape();
+                // Read after the shape: working it out brings the transform up to date.
+                _shapeTransformVersion = Transform.Version;
+                _shapeOwnVersion = ShapeVersion;
+                BoundsVersion++;
+            }
+            return ref _shape;
         }
-        center = _boundsCenter;
-        halfExtents = _boundsHalfExtents;
     }
+
+    /// <summary>The shape in the world from the transform and the shape as they are now.</summary>
+    private protected abstract WorldShape WorkOutShape();
 
     internal override void OnAttached(Runtime runtime) => runtime.Physics.Add(this);
 

@@ -14,15 +14,16 @@ internal static class Overlap
     /// <summary>The point of the collider's core (sphere centre, or capsule segment) nearest to p.</summary>
     public static Vector3 CoreNearest(Collider c, Vector3 p, out float radius)
     {
-        var center = c.WorldCenter;
+        ref readonly var shape = ref c.Shape;
+        var center = shape.Center;
         switch (c)
         {
-            case SphereCollider s:
-                radius = s.WorldRadius;
+            case SphereCollider:
+                radius = shape.Radius;
                 return center;
-            case CapsuleCollider cap:
-                radius = cap.WorldRadius;
-                var half = cap.WorldHalfHeight - radius;
+            case CapsuleCollider:
+                radius = shape.Radius;
+                var half = shape.HalfHeight - radius;
                 return new Vector3(center.X, Math.Clamp(p.Y, center.Y - half, center.Y + half), center.Z);
             default:
                 radius = 0;
@@ -32,18 +33,16 @@ internal static class Overlap
 
     private static bool BoxRound(BoxCollider box, Collider round)
     {
-        var boxCenter = box.WorldCenter;
-        var core = CoreNearest(round, boxCenter, out var radius);
-        var inverse = Quaternion.Inverse(box.Transform.Rotation);
-        var local = Vector3.Transform(core - boxCenter, inverse);
-        var half = box.WorldHalfSize;
-        var closest = Vector3.Clamp(local, -half, half);
+        ref readonly var shape = ref box.Shape;
+        var core = CoreNearest(round, shape.Center, out var radius);
+        var local = Vector3.Transform(core - shape.Center, shape.InverseRotation);
+        var closest = Vector3.Clamp(local, -shape.HalfSize, shape.HalfSize);
         return Vector3.DistanceSquared(local, closest) <= radius * radius;
     }
 
     private static bool RoundRound(Collider a, Collider b)
     {
-        var coreB = CoreNearest(b, a.WorldCenter, out _);
+        var coreB = CoreNearest(b, a.Shape.Center, out _);
         var coreA = CoreNearest(a, coreB, out var ra);
         coreB = CoreNearest(b, coreA, out var rb);
         var r = ra + rb;
@@ -54,8 +53,10 @@ internal static class Overlap
     // and rarely meet other boxes, so the looser test is enough.
     private static bool BoxBox(BoxCollider a, BoxCollider b)
     {
-        var d = Vector3.Abs(a.WorldCenter - b.WorldCenter);
-        var e = a.WorldHalfExtents() + b.WorldHalfExtents();
+        ref readonly var sa = ref a.Shape;
+        ref readonly var sb = ref b.Shape;
+        var d = Vector3.Abs(sa.Center - sb.Center);
+        var e = sa.HalfExtents + sb.HalfExtents;
         return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
     }
 }

@@ -150,7 +150,8 @@ public sealed class PhysicsWorld
         while (moved)
         {
             moved = false;
-            _staticGrid.Query(body.WorldCenter, body.WorldHalfExtents() + Margin, _near);
+            ref readonly var shape = ref body.Shape;
+            _staticGrid.Query(shape.Center, shape.HalfExtents + Margin, _near);
             for (var i = 0; i < _near.Count && !moved; i++)
             {
                 var j = _near[i];
@@ -164,18 +165,19 @@ public sealed class PhysicsWorld
     /// <summary>Pushes a round body out of the box on the floor plane; true when it moved.</summary>
     private static bool PushOut(Collider body, BoxCollider box)
     {
-        var center = body.WorldCenter;
+        ref readonly var bodyShape = ref body.Shape;
+        var center = bodyShape.Center;
         // A round body's bounds are its radius across and its half height up.
-        var bodyExtents = body.WorldHalfExtents();
-        var radius = bodyExtents.X;
-        var halfHeight = bodyExtents.Y;
-        var boxCenter = box.WorldCenter;
-        var half = box.WorldHalfSize;
-        var boxExtents = box.WorldHalfExtents();
+        var radius = bodyShape.HalfExtents.X;
+        var halfHeight = bodyShape.HalfExtents.Y;
+        ref readonly var boxShape = ref box.Shape;
+        var boxCenter = boxShape.Center;
+        var half = boxShape.HalfSize;
+        var boxExtents = boxShape.HalfExtents;
         if (center.Y + halfHeight <= boxCenter.Y - boxExtents.Y || center.Y - halfHeight >= boxCenter.Y + boxExtents.Y) return false;
 
-        var rotation = box.Transform.Rotation;
-        var local = Vector3.Transform(center - boxCenter, Quaternion.Inverse(rotation));
+        var rotation = boxShape.Rotation;
+        var local = Vector3.Transform(center - boxCenter, boxShape.InverseRotation);
         var planar = new Vector2(local.X, local.Z);
         var halfPlanar = new Vector2(half.X, half.Z);
         var closest = Vector2.Clamp(planar, -halfPlanar, halfPlanar);
@@ -243,7 +245,9 @@ public sealed class PhysicsWorld
             _hitsOf.Add([]);
             _hitsFoundFrom.Add(new HitsFoundFrom(-1, -1));
         }
-        body.GetBounds(out var center, out var halfExtents);
+        ref readonly var shape = ref body.Shape;
+        var center = shape.Center;
+        var halfExtents = shape.HalfExtents;
         var from = new HitsFoundFrom(body.BoundsVersion, _triggerEpoch);
         if (from == _hitsFoundFrom[b]) return;
         _hitsFoundFrom[b] = from;
@@ -256,9 +260,9 @@ public sealed class PhysicsWorld
             var t = _near[n];
             var trigger = _triggers[t];
             if (body.GameObject == trigger.GameObject) continue;
-            trigger.GetBounds(out var tc, out var te);
-            var d = Vector3.Abs(center - tc);
-            var e = te + halfExtents;
+            ref readonly var box = ref trigger.Shape;
+            var d = Vector3.Abs(center - box.Center);
+            var e = box.HalfExtents + halfExtents;
             if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
             if (!Overlap.Test(trigger, body)) continue;
             if (count < hits.Count && hits[count] == t)
@@ -319,8 +323,8 @@ public sealed class PhysicsWorld
         grid.Clear(shapes.Count);
         for (var i = 0; i < shapes.Count; i++)
         {
-            shapes[i].GetBounds(out var center, out var halfExtents);
-            grid.Add(i, center, halfExtents + Margin);
+            ref readonly var shape = ref shapes[i].Shape;
+            grid.Add(i, shape.Center, shape.HalfExtents + Margin);
         }
         return true;
     }

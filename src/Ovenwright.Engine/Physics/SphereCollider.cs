@@ -28,5 +28,9 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override Vector3 WorldHalfExtents() => new(WorldRadius);
+    private protected override WorldShape WorkOutShape()
+    {
+        var radius = WorldRadius;
+        return WorldShape.Round(WorldCenter, radius, radius);
+    }
 }
