@@ -101,6 +101,47 @@ public sealed class AutopilotViewCacheTests
         Assert.Equal(level, view.Level);
     }
 
+    [Theory]
+    [InlineData("nothing", 3)]
+    [InlineData("an item added", 4)]
+    [InlineData("an item switched off", 2)]
+    [InlineData("an item taken from the middle", 2)]
+    [InlineData("a plain child made an item", 4)]
+    [InlineData("another anchor counted in between", 3)]
+    public void An_item_count_follows_the_children_of_its_anchor(string change, int expected)
+    {
+        var anchor = new GameObject("counter");
+        var items = new List<GameObject>();
+        for (var i = 0; i < 3; i++) items.Add(Item(anchor));
+        var plain = new GameObject("crumb");
+        plain.Transform.SetParent(anchor.Transform);
+        var count = new ItemCount();
+        count.On(anchor);
+
+        switch (change)
+        {
+            case "an item added":
+                Item(anchor);
+                break;
+            case "an item switched off":
+                items[2].SetActive(false);
+                break;
+            case "an item taken from the middle":
+                items[1].Transform.SetParent(null);
+                break;
+            case "a plain child made an item":
+                plain.AddComponent(new StackObject());
+                break;
+            case "another anchor counted in between":
+                var other = new GameObject("other");
+                Item(other);
+                count.On(other);
+                break;
+        }
+
+        Assert.Equal(expected, count.On(anchor));
+    }
+
     // What each view reads off its station only when asked: the value at a look stands until the next look,
     // and a look that asked nothing does not keep an old value for a later one.
     [Theory]
@@ -193,10 +234,11 @@ public sealed class AutopilotViewCacheTests
 
     private static Text Label(string text) => new GameObject("label").AddComponent(new Text { Value = text });
 
-    private static void Item(GameObject place)
+    private static GameObject Item(GameObject place)
     {
         var item = new GameObject("item");
         item.AddComponent(new StackObject());
         item.Transform.SetParent(place.Transform);
+        return item;
     }
 }

@@ -50,8 +50,9 @@ public sealed class TableView
     {
         get
         {
+            if (!Seated) return false;
             if (_stamp.Due()) ReadLabel();
-            return Seated && _counted && _taken < _wanted;
+            return _counted && _taken < _wanted;
         }
     }
 
