@@ -167,6 +167,48 @@ public sealed class AutopilotViewCacheTests
         Assert.NotEqual(first, later);
     }
 
+    // The cook heads for a station and watches it every frame; it may vanish under him (a spot built, a party
+    // gone), and he still knows where it stood.
+    [Theory]
+    [InlineData("pile")]
+    [InlineData("table")]
+    [InlineData("spot")]
+    public void A_hidden_station_keeps_where_it_stood_when_last_seen(string station)
+    {
+        var go = new GameObject(station);
+        var box = go.AddComponent(new BoxCollider { IsTrigger = true });
+        var (look, volume) = Watched(station, go);
+        look();
+        volume();
+        go.Transform.LocalPosition = new Vector3(4, 0, 0);
+        look();
+        var lastSeen = volume();
+
+        go.SetActive(false);
+        go.Transform.LocalPosition = new Vector3(9, 0, 0);
+        look();
+
+        Assert.Equal(new Vector3(4, 0, 0), lastSeen.Center);
+        Assert.Equal(lastSeen, volume());
+        Assert.NotEqual(Volume.Of(box), volume());
+    }
+
+    private static (Action Look, Func<Volume> Volume) Watched(string station, GameObject go)
+    {
+        switch (station)
+        {
+            case "pile":
+                var pile = new PileView(go.AddComponent(new MoneyTableCtrl()));
+                return (pile.Refresh, () => pile.Volume);
+            case "table":
+                var table = new TableView(go.AddComponent(new TableManager()));
+                return (table.Refresh, () => table.Volume);
+            default:
+                var spot = new SpotView(go.AddComponent(new UnlockCtrl()));
+                return (spot.Refresh, () => spot.Volume);
+        }
+    }
+
     private static (Action Look, Action Change, Func<string> Read) Station(string station)
     {
         var go = new GameObject(station);

@@ -94,6 +94,7 @@ public sealed class AutopilotPlayer
     public void BeforeFrame()
     {
         var now = _runtime.Time.Time;
+        KeepInView();
         _income.Sample(now, _view.Money);
         ReportBuilds(now);
         if (_ads?.Current != null)
@@ -174,6 +175,16 @@ public sealed class AutopilotPlayer
             if (Log.Verbose) Log.Debug(Category, $"{_errand.Kind} at {Name(_errand)}: nothing happens; trying something else.");
             CoolDown(now);
         }
+    }
+
+    // The views read what is asked of them only; a station the cook is headed for, and the counter he was
+    // served at, are looked at every frame (an ad or a screen in between too), so that where they stood
+    // when last seen is kept once they are hidden.
+    private void KeepInView()
+    {
+        if (!ReferenceEquals(_runtime.ActiveScene, _scene)) return;
+        if (_errand.Kind is not (ErrandKind.None or ErrandKind.Wait)) _ = _policy.VolumeOf(_errand);
+        if (_servedAt >= 0) _ = _view.Counters[_servedAt].Volume;
     }
 
     // The staff offer always pays; double income only while guests wait at two tables or more.

@@ -10,6 +10,8 @@ public sealed class BenchView
     private readonly BoxVolume? _box;
     private LookStamp _stamp;
     private int _waiting;
+    private bool _shown;
+    private Volume _volume;
 
     public BenchView(PackingStackCreator bench)
     {
@@ -19,23 +21,41 @@ public sealed class BenchView
 
     public string Name => _bench.GameObject.Name;
 
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get
+        {
+            Look();
+            return _shown;
+        }
+    }
 
     public int Waiting
     {
         get
         {
-            if (_stamp.Due()) _waiting = Shown ? _itemCount.On(_bench.stackPlace) : 0;
+            Look();
             return _waiting;
         }
     }
 
-    public Volume Volume { get; private set; }
-
-    public void Refresh()
+    /// Where to hand over; while it is hidden, where that was at the last look that found it shown.
+    public Volume Volume
     {
-        _stamp.Next();
-        Shown = _box != null && _bench.GameObject.ActiveInHierarchy;
-        if (Shown) Volume = _box!.Read();
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
+
+    public void Refresh() => _stamp.Next();
+
+    private void Look()
+    {
+        if (!_stamp.Due()) return;
+        _shown = _box != null && _bench.GameObject.ActiveInHierarchy;
+        _waiting = _shown ? _itemCount.On(_bench.stackPlace) : 0;
+        if (_shown) _volume = _box!.Read();
     }
 }

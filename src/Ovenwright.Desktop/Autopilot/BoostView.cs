@@ -14,6 +14,8 @@ public sealed class BoostView
     private LookStamp _stamp;
     private int _selling;
     private double? _price;
+    private bool _shown;
+    private Volume _volume;
 
     public BoostView(SubUpgradeCtrl spot)
     {
@@ -27,14 +29,21 @@ public sealed class BoostView
     /// 1 a table, 2 a packing bench, 3 an oven: what the square stands beside.
     public int Station => _spot._myBodyType;
 
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get
+        {
+            Look();
+            return _shown;
+        }
+    }
 
     /// The level the square sells; the station stands one below it.
     public int Selling
     {
         get
         {
-            if (_stamp.Due()) ReadLabels();
+            Look();
             return _selling;
         }
     }
@@ -43,22 +52,28 @@ public sealed class BoostView
     {
         get
         {
-            if (_stamp.Due()) ReadLabels();
+            Look();
             return _price;
         }
     }
 
-    public Volume Volume { get; private set; }
-
-    public void Refresh()
+    /// Where the square lies; while it is hidden, where it lay at the last look that found it shown.
+    public Volume Volume
     {
-        Shown = _box != null && _spot.GameObject.ActiveInHierarchy && _spot._myBodyType != 0;
-        if (Shown) Volume = _box!.Read();
-        _stamp.Next();
+        get
+        {
+            Look();
+            return _volume;
+        }
     }
 
-    private void ReadLabels()
+    public void Refresh() => _stamp.Next();
+
+    private void Look()
     {
+        if (!_stamp.Due()) return;
+        _shown = _box != null && _spot.GameObject.ActiveInHierarchy && _spot._myBodyType != 0;
+        if (_shown) _volume = _box!.Read();
         var price = _spot.ui_Price?.Value;
         if (!ReferenceEquals(price, _priceLabel))
         {

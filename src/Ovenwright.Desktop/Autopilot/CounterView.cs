@@ -12,6 +12,8 @@ public sealed class CounterView
     private readonly GameObject? _items;
     private LookStamp _stamp;
     private int _count;
+    private bool _shown;
+    private Volume _volume;
 
     public CounterView(ObjectTableCtrl counter, GameObject? items, string? boxKey = null)
     {
@@ -29,23 +31,41 @@ public sealed class CounterView
     /// The kind of box a bench's counter holds, for the courier that ships it; empty for an oven's.
     public string Ships { get; }
 
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get
+        {
+            Look();
+            return _shown;
+        }
+    }
 
     public int Items
     {
         get
         {
-            if (_stamp.Due()) _count = Shown ? _itemCount.On(_items) : 0;
+            Look();
             return _count;
         }
     }
 
-    public Volume Volume { get; private set; }
-
-    public void Refresh()
+    /// Where to stand; while it is hidden, where that was at the last look that found it shown.
+    public Volume Volume
     {
-        _stamp.Next();
-        Shown = _box != null && _counter.GameObject.ActiveInHierarchy;
-        if (Shown) Volume = _box!.Read();
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
+
+    public void Refresh() => _stamp.Next();
+
+    private void Look()
+    {
+        if (!_stamp.Due()) return;
+        _shown = _box != null && _counter.GameObject.ActiveInHierarchy;
+        _count = _shown ? _itemCount.On(_items) : 0;
+        if (_shown) _volume = _box!.Read();
     }
 }

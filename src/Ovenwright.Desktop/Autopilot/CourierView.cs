@@ -8,6 +8,9 @@ public sealed class CourierView
 {
     private readonly ExpressSupportCtrl _bike;
     private readonly BoxVolume? _box;
+    private LookStamp _stamp;
+    private bool _parked;
+    private Volume _volume;
 
     public CourierView(ExpressSupportCtrl bike)
     {
@@ -20,14 +23,32 @@ public sealed class CourierView
     public string Ships => _bike.useKey;
 
     /// Built and parked at its spot.
-    public bool Parked { get; private set; }
-
-    public Volume Volume { get; private set; }
-
-    public void Refresh()
+    public bool Parked
     {
-        Parked = _box != null && _bike.GameObject.ActiveInHierarchy
+        get
+        {
+            Look();
+            return _parked;
+        }
+    }
+
+    /// Where it loads; while it is away, where it stood at the last look that found it parked.
+    public Volume Volume
+    {
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
+
+    public void Refresh() => _stamp.Next();
+
+    private void Look()
+    {
+        if (!_stamp.Due()) return;
+        _parked = _box != null && _bike.GameObject.ActiveInHierarchy
             && MathF.Abs(_bike.Transform.LocalPosition.X - ExpressSupportCtrl.ParkedX) < 0.05f;
-        if (Parked) Volume = _box!.Read();
+        if (_parked) _volume = _box!.Read();
     }
 }

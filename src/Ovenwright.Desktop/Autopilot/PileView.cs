@@ -10,6 +10,8 @@ public sealed class PileView
     private readonly BoxVolume? _box;
     private LookStamp _stamp;
     private int _notes;
+    private bool _shown;
+    private Volume _volume;
 
     public PileView(MoneyTableCtrl pile)
     {
@@ -19,23 +21,41 @@ public sealed class PileView
 
     public string Name => _pile.GameObject.Name;
 
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get
+        {
+            Look();
+            return _shown;
+        }
+    }
 
     public int Notes
     {
         get
         {
-            if (_stamp.Due()) _notes = Shown ? _itemCount.On(_pile.GameObject) : 0;
+            Look();
             return _notes;
         }
     }
 
-    public Volume Volume { get; private set; }
-
-    public void Refresh()
+    /// Where the pile lies; while it is hidden, where it lay at the last look that found it shown.
+    public Volume Volume
     {
-        _stamp.Next();
-        Shown = _box != null && _pile.GameObject.ActiveInHierarchy;
-        if (Shown) Volume = _box!.Read();
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
+
+    public void Refresh() => _stamp.Next();
+
+    private void Look()
+    {
+        if (!_stamp.Due()) return;
+        _shown = _box != null && _pile.GameObject.ActiveInHierarchy;
+        _notes = _shown ? _itemCount.On(_pile.GameObject) : 0;
+        if (_shown) _volume = _box!.Read();
     }
 }

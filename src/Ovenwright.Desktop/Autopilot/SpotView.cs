@@ -12,6 +12,8 @@ public sealed class SpotView
     private int _looks;
     private LookStamp _stamp;
     private double? _price;
+    private bool _shown;
+    private Volume _volume;
 
     public SpotView(UnlockCtrl spot)
     {
@@ -30,7 +32,14 @@ public sealed class SpotView
     /// How full a video spot's gauge is; it fills while the cook stands on it, then the video comes.
     public float Gauge => _spot.gaugePoint;
 
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get
+        {
+            Look();
+            return _shown;
+        }
+    }
 
     public bool Built { get; private set; }
 
@@ -43,27 +52,37 @@ public sealed class SpotView
     {
         get
         {
-            if (_stamp.Due()) ReadPrice();
+            Look();
             return _price;
         }
     }
 
-    public Volume Volume { get; private set; }
+    /// Where the spot lies; while it is hidden, where it lay at the last look that found it shown.
+    public Volume Volume
+    {
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
 
+    /// Whether it stands built is followed at every look; the rest is read when asked.
     public void Refresh()
     {
+        _stamp.Next();
         var go = _spot.GameObject;
-        Shown = _box != null && go.ActiveInHierarchy;
         var built = !go.ActiveSelf && _spot.unlock_Item is { ActiveInHierarchy: true };
         JustBuilt = _looks == 2 && built && !Built;
         if (_looks < 2) _looks++;
         Built = built;
-        if (Shown) Volume = _box!.Read();
-        _stamp.Next();
     }
 
-    private void ReadPrice()
+    private void Look()
     {
+        if (!_stamp.Due()) return;
+        _shown = _box != null && _spot.GameObject.ActiveInHierarchy;
+        if (_shown) _volume = _box!.Read();
         var label = _spot.price?.Value;
         if (ReferenceEquals(label, _label)) return;
         _label = label;

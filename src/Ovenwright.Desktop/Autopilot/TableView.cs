@@ -14,6 +14,7 @@ public sealed class TableView
     private LookStamp _stamp;
     private int _taken;
     private int _wanted;
+    private Volume _volume;
 
     public TableView(TableManager table)
     {
@@ -31,7 +32,7 @@ public sealed class TableView
     {
         get
         {
-            if (_stamp.Due()) ReadLabel();
+            Look();
             return _taken;
         }
     }
@@ -40,7 +41,7 @@ public sealed class TableView
     {
         get
         {
-            if (_stamp.Due()) ReadLabel();
+            Look();
             return _wanted;
         }
     }
@@ -51,28 +52,38 @@ public sealed class TableView
         get
         {
             if (!Seated) return false;
-            if (_stamp.Due()) ReadLabel();
+            Look();
             return _counted && _taken < _wanted;
         }
     }
 
     public int Departures { get; private set; }
 
-    public Volume Volume { get; private set; }
+    /// Where the table stands; while it is hidden, where it stood at the last look that found it shown.
+    public Volume Volume
+    {
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
 
+    /// Parties sitting down and getting up are followed at every look; the rest is read when asked.
     public void Refresh()
     {
+        _stamp.Next();
         Shown = _box != null && _table.GameObject.ActiveInHierarchy;
         Seated = Shown && _table.tableMan is { ActiveInHierarchy: true };
         if (_wasSeated && !Seated) Departures++;
         _wasSeated = Seated;
-        if (Shown) Volume = _box!.Read();
-        _stamp.Next();
     }
 
-    // The label's text only changes when a pizza lands, so it is parsed again only then.
-    private void ReadLabel()
+    private void Look()
     {
+        if (!_stamp.Due()) return;
+        if (Shown) _volume = _box!.Read();
+        // The label's text only changes when a pizza lands, so it is parsed again only then.
         var label = _table._pizzaCntText;
         if (label == null || !label.GameObject.ActiveInHierarchy)
         {

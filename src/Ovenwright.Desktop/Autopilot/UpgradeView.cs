@@ -18,6 +18,8 @@ public sealed class UpgradeView
     private int _level;
     private double? _price;
     private Button? _openButton;
+    private bool _shown;
+    private Volume _volume;
 
     public UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad)
     {
@@ -34,13 +36,20 @@ public sealed class UpgradeView
     public string Name { get; }
 
     /// The pad is there to step on.
-    public bool Shown { get; private set; }
+    public bool Shown
+    {
+        get
+        {
+            Look();
+            return _shown;
+        }
+    }
 
     public int Level
     {
         get
         {
-            if (_stamp.Due()) ReadRow();
+            Look();
             return _level;
         }
     }
@@ -50,32 +59,38 @@ public sealed class UpgradeView
     {
         get
         {
-            if (_stamp.Due()) ReadRow();
+            Look();
             return _price;
         }
     }
 
-    public Volume Volume { get; private set; }
+    /// Where the pad lies; while it is hidden, where it lay at the last look that found it shown.
+    public Volume Volume
+    {
+        get
+        {
+            Look();
+            return _volume;
+        }
+    }
 
     /// The level button, while its panel is open.
     public Button? OpenButton
     {
         get
         {
-            if (_stamp.Due()) ReadRow();
+            Look();
             return _openButton;
         }
     }
 
-    public void Refresh()
-    {
-        Shown = _pad != null && _pad.GameObject.ActiveInHierarchy;
-        if (Shown) Volume = _pad!.Read();
-        _stamp.Next();
-    }
+    public void Refresh() => _stamp.Next();
 
-    private void ReadRow()
+    private void Look()
     {
+        if (!_stamp.Due()) return;
+        _shown = _pad != null && _pad.GameObject.ActiveInHierarchy;
+        if (_shown) _volume = _pad!.Read();
         _level = LitPips();
         _openButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
         var label = _row.pay?.Value;
