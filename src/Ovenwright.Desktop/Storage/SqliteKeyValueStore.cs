@@ -14,6 +14,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly HashSet<string> _dirty = new(StringComparer.Ordinal);
     private readonly SqliteConnection _connection;
     private readonly FlushStatements _statements;
+    // Flushes and the background checkpoint share the connection; one at a time.
+    private readonly Lock _gate = new();
     private readonly Checkpointer _checkpointer;
     private bool _deleteAllPending;
     private bool _failing;
@@ -25,7 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _connection = connection;
         _cache = loaded;
         _statements = new FlushStatements(connection);
-        _checkpointer = new Checkpointer(path, checkpointInterval);
+        _checkpointer = new Checkpointer(connection.Handle!, _gate, checkpointInterval);
     }
 
     public string Path { get; }
@@ -90,7 +92,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_failing) return;
         try
         {
-            SqliteSchema.SetAside(_connection, key, reason);
+            lock (_gate) SqliteSchema.SetAside(_connection, key, reason);
         }
         catch (SqliteException e)
         {
@@ -112,23 +114,27 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void Flush()
     {
         if (_disposed || (_dirty.Count == 0 && !_deleteAllPending)) return;
-        try
+        lock (_gate)
         {
-            _statements.Begin();
-            if (_deleteAllPending) _statements.DeleteAll();
-            foreach (var key in _dirty)
+            try
             {
-                if (_cache.TryGet(key, out var value)) _statements.Upsert(value);
-                else _statements.DeleteKey(key);
+                _statements.Begin();
+                if (_deleteAllPending) _statements.DeleteAll();
+                foreach (var key in _dirty)
+                {
+                    if (_cache.TryGet(key, out var value)) _statements.Upsert(value);
+                    else _statements.DeleteKey(key);
+                }
+                _statements.Commit();
             }
-            _statements.Commit();
+            catch (SqliteException e)
+            {
+                _statements.Rollback();
+                ReportFailure(e);
+                return;
+            }
         }
-        catch (SqliteException e)
-        {
-            _statements.Rollback();
-            ReportFailure(e);
-            return;
-        }
+        _checkpointer.Flushed();
         _dirty.Clear();
         _deleteAllPending = false;
         if (_failing) ReportRecovery();

@@ -55,7 +55,12 @@ internal static class SqliteSchema
             // SQLite quietly opens a file it may not write read-only; the game must know now, not at the first flush.
             if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
                 throw Failure(ErrorReadOnly, "the file is read-only");
-            // The first statement reads the header, which is where a file of garbage is found out.
+            // Set before the first read: the file stays locked from that read until close, so a commit takes
+            // no file locks and the journal's index lives in memory instead of a shared-memory file. Nothing
+            // else opens a save while its game runs (a second launch is refused), and a killed process drops
+            // the lock with it; the next open rebuilds the index from the journal as before.
+            Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+            // The first statement that reads the header is where a file of garbage is found out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             CheckIntegrity(connection);
             // NORMAL in WAL mode loses nothing to a killed process; only a power cut can undo the last commits.

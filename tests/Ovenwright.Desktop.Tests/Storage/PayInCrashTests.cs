@@ -25,11 +25,7 @@ public sealed class PayInCrashTests : IDisposable
     [Fact]
     public void A_kill_in_the_middle_of_paying_keeps_wallet_and_paid_in_whole()
     {
-        var store = (SqliteKeyValueStore)SqliteKeyValueStore.Open(_dir.Path, new ManualClock(DateTime.MinValue), out _);
-        store.SetInt(PrefKeys.StartTypeCheck, 2);
-        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
-        store.SetInt(PrefKeys.Money, StartMoney);
-        store.Dispose();
+        PlantSave();
         var random = new Random(20240502);
         var paidBefore = 0L;
 
@@ -67,6 +63,34 @@ public sealed class PayInCrashTests : IDisposable
             paidBefore = paidIn;
         }
         Assert.Null(SaveSql.Scalar(_dir.SaveFile, $"SELECT value FROM prefs WHERE key = '{PrefKeys.Unlock(0, 1)}'"));
+    }
+
+    // A commit takes no file locks because nothing else may read or write the save while the game plays on
+    // it; a kill hands the file back with the flushed frame in it.
+    [Fact]
+    public void A_game_in_play_keeps_its_save_to_itself_until_it_is_killed()
+    {
+        PlantSave();
+        var held = false;
+
+        var report = CrashChild.StepAndKill(["pay", _dir.Path], _ =>
+        {
+            held = SaveSql.IsHeld(_dir.SaveFile);
+            return ChildStep.KillNow;
+        });
+
+        Assert.True(held, "another process could read the save while the game played on it");
+        Assert.False(SaveSql.IsHeld(_dir.SaveFile));
+        Assert.Equal(Parse(report), Read());
+    }
+
+    private void PlantSave()
+    {
+        var store = (SqliteKeyValueStore)SqliteKeyValueStore.Open(_dir.Path, new ManualClock(DateTime.MinValue), out _);
+        store.SetInt(PrefKeys.StartTypeCheck, 2);
+        store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+        store.SetInt(PrefKeys.Money, StartMoney);
+        store.Dispose();
     }
 
     // A report reads "frame N money paid-in".

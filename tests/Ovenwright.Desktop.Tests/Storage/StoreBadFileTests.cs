@@ -29,13 +29,14 @@ public sealed class StoreBadFileTests : IDisposable
             new("garbage bytes", d => WriteSave(d, Garbage(5000)),
                 "The save {save} was damaged (SQLite Error 26: " + "*" + MovedTo, [], true,
                 ["data/prefs.db", Aside]),
-            // SQLite has made its journal and index by the time it finds the damage; they go along.
+            // SQLite has made its journal by the time it finds the damage; it goes along. The journal's index
+            // lives in memory while the game holds the file, so there is no index file to move.
             new("a database cut short", d => { FillSave(d); Truncate(d.SaveFile, 0.5); },
                 "The save {save} was damaged (SQLite Error 11: " + "*" + MovedTo, [], true,
-                ["data/prefs.db", Aside, Aside + "-shm", Aside + "-wal"]),
+                ["data/prefs.db", Aside, Aside + "-wal"]),
             new("a database with a scribbled page", d => { FillSave(d); Scribble(d.SaveFile, page: 4); },
                 "The save {save} was damaged (" + "*" + MovedTo, [], true,
-                ["data/prefs.db", Aside, Aside + "-shm", Aside + "-wal"]),
+                ["data/prefs.db", Aside, Aside + "-wal"]),
             new("garbage with its journal and index", d =>
                 {
                     WriteSave(d, Garbage(4096));

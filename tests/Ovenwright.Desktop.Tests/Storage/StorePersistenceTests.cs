@@ -37,7 +37,11 @@ public sealed class StorePersistenceTests : IDisposable
         value.WriteTo(writer);
         writer.Flush();
 
-        using var reader = OpenFile();
+        // The writer keeps the file to itself until it closes; its files as they are now are what a kill
+        // would leave, so the value must come back from them alone.
+        using var copy = new TempDataDir();
+        _dir.CopyTo(copy);
+        using var reader = OpenFile(copy);
 
         var read = Assert.Single(reader.Snapshot());
         Assert.Equal((value.Key, value.Type), (read.Key, read.Type));
@@ -101,9 +105,11 @@ public sealed class StorePersistenceTests : IDisposable
         Assert.Equal(42, reopened.GetInt("money"));
     }
 
-    private SqliteKeyValueStore OpenFile()
+    private SqliteKeyValueStore OpenFile() => OpenFile(_dir);
+
+    private static SqliteKeyValueStore OpenFile(TempDataDir dir)
     {
-        var store = SqliteKeyValueStore.Open(_dir.Path, Clock, out var problem);
+        var store = SqliteKeyValueStore.Open(dir.Path, Clock, out var problem);
         Assert.Null(problem);
         return Assert.IsType<SqliteKeyValueStore>(store);
     }

@@ -26,5 +26,13 @@ public sealed class TempDataDir : IDisposable
         return files;
     }
 
+    /// Copies the data directory's files, as they are at this moment, into another one's.
+    public void CopyTo(TempDataDir other)
+    {
+        Directory.CreateDirectory(other.Path);
+        foreach (var file in Directory.EnumerateFiles(Path))
+            File.Copy(file, System.IO.Path.Combine(other.Path, System.IO.Path.GetFileName(file)));
+    }
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }
