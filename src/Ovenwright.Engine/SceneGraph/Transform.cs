@@ -18,9 +18,8 @@ public sealed class Transform
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
 
     // The inverse of _localToWorld, worked out when first asked after each change: walkers and tweens place
-    // children in the world under parents that hardly ever move.
-    private Matrix4x4 _worldToLocal;
-    private bool _worldToLocalFresh;
+    // children in the world under parents that hardly ever move. Most transforms are never asked and carry none.
+    private Inverse? _worldToLocal;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
 
@@ -171,12 +170,13 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         RecomputeMatrix();
-        if (!_worldToLocalFresh)
+        var inverse = _worldToLocal ??= new Inverse();
+        if (!inverse.Fresh)
         {
-            Matrix4x4.Invert(_localToWorld, out _worldToLocal);
-            _worldToLocalFresh = true;
+            Matrix4x4.Invert(_localToWorld, out inverse.Matrix);
+            inverse.Fresh = true;
         }
-        return Vector3.Transform(world, _worldToLocal);
+        return Vector3.Transform(world, inverse.Matrix);
     }
 
     /// <summary>A direction from local space to the world, rotated only.</summary>
@@ -353,7 +353,7 @@ public sealed class Transform
         if (!_matrixDirty) return;
         var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
         _localToWorld = Parent == null ? local : local * Parent.LocalToWorld;
-        _worldToLocalFresh = false;
+        if (_worldToLocal != null) _worldToLocal.Fresh = false;
         _matrixDirty = false;
     }
 
@@ -371,5 +371,11 @@ public sealed class Transform
             _lossyScale = _localScale * Parent.LossyScale;
         }
         _rotationDirty = false;
+    }
+
+    private sealed class Inverse
+    {
+        public Matrix4x4 Matrix;
+        public bool Fresh;
     }
 }
