@@ -35,7 +35,10 @@ public sealed class NavGrid
     /// <summary>Width times Depth.</summary>
     public int CellCount => Width * Depth;
 
-    /// <summary>Row by row along x: cell (x, z) is at z * Width + x.</summary>
+    /// <summary>
+    /// Row by row along x: cell (x, z) is at z * Width + x. Filled before the grid is handed to the navigation,
+    /// which keeps the paths it finds on a grid until it gets another one.
+    /// </summary>
     public bool[] Walkable { get; }
 
     /// <summary>Whether cell (x, z) is walkable; false off the grid.</summary>

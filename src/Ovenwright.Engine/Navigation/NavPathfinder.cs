@@ -5,7 +5,8 @@ namespace Ovenwright.Engine.Navigation;
 
 /// <summary>
 /// A* over the 8-connected cells of a grid, then string pulling by line of sight. Its buffers grow to the
-/// largest grid seen and are reused, so repeated queries do not allocate.
+/// largest grid seen and are reused, so repeated queries do not allocate; the cell paths found are kept for
+/// the next query between the same two cells of the same grid.
 /// </summary>
 internal sealed class NavPathfinder
 {
@@ -18,6 +19,7 @@ internal sealed class NavPathfinder
     private int[] _seen = [];
     private int[] _closed = [];
     private readonly NavOpenList _open = new();
+    private readonly NavSearchCache _searches = new();
     private int _generation;
 
     /// <summary>
@@ -35,7 +37,12 @@ internal sealed class NavPathfinder
         var goal = goalExact ? CellIndex(grid, to) : Nearest(grid, to);
         if (start < 0 || goal < 0) return false;
 
-        var reached = Search(grid, start, goal);
+        if (!_searches.TryGet(grid, start, goal, _cells, out var reached))
+        {
+            reached = Search(grid, start, goal);
+            TraceBack(start, reached);
+            _searches.Keep(start, goal, _cells, reached);
+        }
         if (reached != goal)
         {
             if (!allowPartial) return false;
@@ -43,7 +50,6 @@ internal sealed class NavPathfinder
             goalExact = false;
         }
 
-        TraceBack(start, reached);
         var y = from.Y;
         corners.Add(from);
         var anchor = from;
