@@ -14,6 +14,8 @@ namespace Ovenwright.Desktop.Tests;
 /// at the second.
 public sealed class AutopilotViewCacheTests
 {
+    private readonly Looks _looks = new();
+
     [Theory]
     [InlineData("nothing")]
     [InlineData("the station moved")]
@@ -74,8 +76,8 @@ public sealed class AutopilotViewCacheTests
             pip.SetActive(i < 2);
             ctrl._onBtns.Add(pip);
         }
-        var view = new UpgradeView(0, "cook_speed", ctrl, pad: null);
-        view.Refresh();
+        var view = new UpgradeView(0, "cook_speed", ctrl, pad: null, _looks);
+        _looks.Next();
         var elsewhere = new GameObject("other row");
 
         switch (change)
@@ -92,11 +94,11 @@ public sealed class AutopilotViewCacheTests
                 break;
             case "a pip lit after it moved to another row":
                 ctrl._onBtns[4].Transform.SetParent(elsewhere.Transform);
-                view.Refresh();
+                _looks.Next();
                 ctrl._onBtns[4].SetActive(true);
                 break;
         }
-        view.Refresh();
+        _looks.Next();
 
         Assert.Equal(level, view.Level);
     }
@@ -193,23 +195,23 @@ public sealed class AutopilotViewCacheTests
         Assert.NotEqual(Volume.Of(box), volume());
     }
 
-    private static (Action Look, Func<Volume> Volume) Watched(string station, GameObject go)
+    private (Action Look, Func<Volume> Volume) Watched(string station, GameObject go)
     {
         switch (station)
         {
             case "pile":
-                var pile = new PileView(go.AddComponent(new MoneyTableCtrl()));
-                return (pile.Refresh, () => pile.Volume);
+                var pile = new PileView(go.AddComponent(new MoneyTableCtrl()), _looks);
+                return (_looks.Next, () => pile.Volume);
             case "table":
-                var table = new TableView(go.AddComponent(new TableManager()));
-                return (table.Refresh, () => table.Volume);
+                var table = new TableView(go.AddComponent(new TableManager()), _looks);
+                return (() => Look(table.Refresh), () => table.Volume);
             default:
-                var spot = new SpotView(go.AddComponent(new UnlockCtrl()));
-                return (spot.Refresh, () => spot.Volume);
+                var spot = new SpotView(go.AddComponent(new UnlockCtrl()), _looks);
+                return (() => Look(spot.Refresh), () => spot.Volume);
         }
     }
 
-    private static (Action Look, Action Change, Func<string> Read) Station(string station)
+    private (Action Look, Action Change, Func<string> Read) Station(string station)
     {
         var go = new GameObject(station);
         go.AddComponent(new BoxCollider { IsTrigger = true });
@@ -224,41 +226,41 @@ public sealed class AutopilotViewCacheTests
         };
     }
 
-    private static (Action, Action, Func<string>) Pile(GameObject go)
+    private (Action, Action, Func<string>) Pile(GameObject go)
     {
-        var view = new PileView(go.AddComponent(new MoneyTableCtrl()));
-        return (view.Refresh, () => Item(go), () => $"{view.Notes}");
+        var view = new PileView(go.AddComponent(new MoneyTableCtrl()), _looks);
+        return (_looks.Next, () => Item(go), () => $"{view.Notes}");
     }
 
-    private static (Action, Action, Func<string>) Counter(GameObject go)
+    private (Action, Action, Func<string>) Counter(GameObject go)
     {
         var items = new GameObject("items");
-        var view = new CounterView(go.AddComponent(new ObjectTableCtrl()), items);
-        return (view.Refresh, () => Item(items), () => $"{view.Items}");
+        var view = new CounterView(go.AddComponent(new ObjectTableCtrl()), items, _looks);
+        return (_looks.Next, () => Item(items), () => $"{view.Items}");
     }
 
-    private static (Action, Action, Func<string>) Table(GameObject go)
+    private (Action, Action, Func<string>) Table(GameObject go)
     {
         var count = Label("1/4");
-        var view = new TableView(go.AddComponent(new TableManager { tableMan = new GameObject("party"), _pizzaCntText = count }));
-        return (view.Refresh, () => count.Value = "4/4", () => $"{view.Taken}/{view.Wanted} {view.Wants}");
+        var view = new TableView(go.AddComponent(new TableManager { tableMan = new GameObject("party"), _pizzaCntText = count }), _looks);
+        return (() => Look(view.Refresh), () => count.Value = "4/4", () => $"{view.Taken}/{view.Wanted} {view.Wants}");
     }
 
-    private static (Action, Action, Func<string>) Spot(GameObject go)
+    private (Action, Action, Func<string>) Spot(GameObject go)
     {
         var price = Label("$100");
-        var view = new SpotView(go.AddComponent(new UnlockCtrl { price = price }));
-        return (view.Refresh, () => price.Value = "$60", () => $"{view.Price}");
+        var view = new SpotView(go.AddComponent(new UnlockCtrl { price = price }), _looks);
+        return (() => Look(view.Refresh), () => price.Value = "$60", () => $"{view.Price}");
     }
 
-    private static (Action, Action, Func<string>) Boost(GameObject go)
+    private (Action, Action, Func<string>) Boost(GameObject go)
     {
         var (price, level) = (Label("$200"), Label("LV 2"));
-        var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }));
-        return (view.Refresh, () => (price.Value, level.Value) = ("$300", "LV 3"), () => $"{view.Price} {view.Selling}");
+        var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }), _looks);
+        return (_looks.Next, () => (price.Value, level.Value) = ("$300", "LV 3"), () => $"{view.Price} {view.Selling}");
     }
 
-    private static (Action, Action, Func<string>) Upgrade(GameObject go)
+    private (Action, Action, Func<string>) Upgrade(GameObject go)
     {
         var pay = Label("$50");
         var row = go.AddComponent(new UpgradeButtonCtrl { pay = pay });
@@ -266,12 +268,19 @@ public sealed class AutopilotViewCacheTests
         pip.Transform.SetParent(go.Transform);
         pip.SetActive(false);
         row._onBtns.Add(pip);
-        var view = new UpgradeView(0, "cook_speed", row, pad: null);
-        return (view.Refresh, () =>
+        var view = new UpgradeView(0, "cook_speed", row, pad: null, _looks);
+        return (_looks.Next, () =>
         {
             pip.SetActive(true);
             pay.Value = "$80";
         }, () => $"{view.Level} {view.Price}");
+    }
+
+    // A look at a view that follows its station at every look.
+    private void Look(Action refresh)
+    {
+        _looks.Next();
+        refresh();
     }
 
     private static Text Label(string text) => new GameObject("label").AddComponent(new Text { Value = text });

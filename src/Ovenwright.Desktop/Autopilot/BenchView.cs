@@ -13,8 +13,9 @@ public sealed class BenchView
     private bool _shown;
     private Volume _volume;
 
-    public BenchView(PackingStackCreator bench)
+    public BenchView(PackingStackCreator bench, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         _bench = bench;
         _box = BoxVolume.Of(bench.GameObject);
     }
@@ -48,8 +49,6 @@ public sealed class BenchView
             return _volume;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void Look()
     {

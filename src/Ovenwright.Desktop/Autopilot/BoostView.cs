@@ -17,8 +17,9 @@ public sealed class BoostView
     private bool _shown;
     private Volume _volume;
 
-    public BoostView(SubUpgradeCtrl spot)
+    public BoostView(SubUpgradeCtrl spot, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         _spot = spot;
         _box = BoxVolume.Of(spot.GameObject);
     }
@@ -66,8 +67,6 @@ public sealed class BoostView
             return _volume;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void Look()
     {

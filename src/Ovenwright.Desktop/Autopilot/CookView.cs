@@ -14,7 +14,11 @@ public sealed class CookView
     private bool _full;
     private string? _holding;
 
-    public CookView(PlayerController cook) => _cook = cook;
+    public CookView(PlayerController cook, Looks looks)
+    {
+        _cook = cook;
+        _stamp = new LookStamp(looks);
+    }
 
     public Transform Transform => _cook.Transform;
 
@@ -48,8 +52,6 @@ public sealed class CookView
             return _holding;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void ReadHands()
     {

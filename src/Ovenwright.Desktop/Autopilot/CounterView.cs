@@ -15,8 +15,9 @@ public sealed class CounterView
     private bool _shown;
     private Volume _volume;
 
-    public CounterView(ObjectTableCtrl counter, GameObject? items, string? boxKey = null)
+    public CounterView(ObjectTableCtrl counter, GameObject? items, Looks looks, string? boxKey = null)
     {
+        _stamp = new LookStamp(looks);
         Ships = boxKey ?? "";
         _counter = counter;
         _box = BoxVolume.Of(counter.GameObject);
@@ -58,8 +59,6 @@ public sealed class CounterView
             return _volume;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void Look()
     {

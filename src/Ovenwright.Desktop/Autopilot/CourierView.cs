@@ -12,8 +12,9 @@ public sealed class CourierView
     private bool _parked;
     private Volume _volume;
 
-    public CourierView(ExpressSupportCtrl bike)
+    public CourierView(ExpressSupportCtrl bike, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         _bike = bike;
         _box = BoxVolume.Of(bike.GameObject);
     }
@@ -41,8 +42,6 @@ public sealed class CourierView
             return _volume;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void Look()
     {

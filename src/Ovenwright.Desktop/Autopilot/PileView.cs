@@ -13,8 +13,9 @@ public sealed class PileView
     private bool _shown;
     private Volume _volume;
 
-    public PileView(MoneyTableCtrl pile)
+    public PileView(MoneyTableCtrl pile, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         _pile = pile;
         _box = BoxVolume.Of(pile.GameObject);
     }
@@ -48,8 +49,6 @@ public sealed class PileView
             return _volume;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void Look()
     {

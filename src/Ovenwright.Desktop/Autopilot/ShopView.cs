@@ -10,12 +10,13 @@ using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Desktop.Autopilot;
 
-/// What a player can see of the shop, read from the scene once per frame and never written: the cook, the
-/// counters, tables, piles and spots, and the money label. The stations are found when a scene is first
-/// seen; their state is read afresh every frame.
+/// What a player can see of the shop, looked at once per frame and never written: the cook, the counters,
+/// tables, piles and spots, and the money label. The stations are found when a scene is first seen; what is
+/// asked of them is read as the screen stands at the frame's look.
 public sealed class ShopView
 {
     private readonly Runtime _runtime;
+    private readonly Looks _looks = new();
     private readonly List<GameObject> _objects = [];
     private readonly List<CounterView> _counters = [];
     private readonly List<TableView> _tables = [];
@@ -109,18 +110,14 @@ public sealed class ShopView
         }
     }
 
+    /// A new look: the views read what they are asked from now on afresh. What must be seen at every look to
+    /// be told (a spot built, a party gone, the money gained) is read now.
     public void Refresh()
     {
+        _looks.Next();
         if (!ReferenceEquals(_runtime.ActiveScene, _scene)) Discover(_runtime.ActiveScene);
-        Cook?.Refresh();
-        for (var i = 0; i < _counters.Count; i++) _counters[i].Refresh();
         for (var i = 0; i < _tables.Count; i++) _tables[i].Refresh();
-        for (var i = 0; i < _piles.Count; i++) _piles[i].Refresh();
         for (var i = 0; i < _spots.Count; i++) _spots[i].Refresh();
-        for (var i = 0; i < _upgrades.Count; i++) _upgrades[i].Refresh();
-        for (var i = 0; i < _boosts.Count; i++) _boosts[i].Refresh();
-        for (var i = 0; i < _benches.Count; i++) _benches[i].Refresh();
-        for (var i = 0; i < _couriers.Count; i++) _couriers[i].Refresh();
         ReadMoney();
     }
 
@@ -163,17 +160,17 @@ public sealed class ShopView
                 else staffPad = pad;
             }
             if (go.GetComponent<LogicCtrl>() is { } c) controller = c;
-            if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook);
-            if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint));
+            if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook, _looks);
+            if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint, _looks));
             if (go.GetComponent<PackingStackCreator>() is { } bench)
             {
-                _benches.Add(new BenchView(bench));
-                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packingStackPlace, PoolKeys.PackedBox(bench.type)));
+                _benches.Add(new BenchView(bench, _looks));
+                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packingStackPlace, _looks, PoolKeys.PackedBox(bench.type)));
             }
-            if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike));
-            if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost));
-            if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table));
-            if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile));
+            if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike, _looks));
+            if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost, _looks));
+            if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table, _looks));
+            if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile, _looks));
             if (go.GetComponent<IncomeRVBtn>() is { } income) _doubleIncome = income;
         }
         if (controller == null) return;
@@ -190,7 +187,7 @@ public sealed class ShopView
         UpgradeButtonCtrl?[] rows = [shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C, shop.SupportBtn_A, shop.SupportBtn_B, shop.SupportBtn_C];
         for (var stat = 0; stat < rows.Length; stat++)
         {
-            if (rows[stat] is { } row) _upgrades.Add(new UpgradeView(stat, UpgradeNames[stat], row, stat < 3 ? cookPad : staffPad));
+            if (rows[stat] is { } row) _upgrades.Add(new UpgradeView(stat, UpgradeNames[stat], row, stat < 3 ? cookPad : staffPad, _looks));
         }
     }
 
@@ -200,7 +197,7 @@ public sealed class ShopView
         var parent = container.Transform;
         for (var i = 0; i < parent.ChildCount; i++)
         {
-            if (parent.GetChild(i).GameObject.GetComponent<UnlockCtrl>() is { } spot) _spots.Add(new SpotView(spot));
+            if (parent.GetChild(i).GameObject.GetComponent<UnlockCtrl>() is { } spot) _spots.Add(new SpotView(spot, _looks));
         }
     }
 }

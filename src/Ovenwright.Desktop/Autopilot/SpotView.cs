@@ -15,8 +15,9 @@ public sealed class SpotView
     private bool _shown;
     private Volume _volume;
 
-    public SpotView(UnlockCtrl spot)
+    public SpotView(UnlockCtrl spot, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         _spot = spot;
         _box = BoxVolume.Of(spot.GameObject);
     }
@@ -70,7 +71,6 @@ public sealed class SpotView
     /// Whether it stands built is followed at every look; the rest is read when asked.
     public void Refresh()
     {
-        _stamp.Next();
         var go = _spot.GameObject;
         var built = !go.ActiveSelf && _spot.unlock_Item is { ActiveInHierarchy: true };
         JustBuilt = _looks == 2 && built && !Built;

@@ -16,8 +16,9 @@ public sealed class TableView
     private int _wanted;
     private Volume _volume;
 
-    public TableView(TableManager table)
+    public TableView(TableManager table, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         _table = table;
         _box = BoxVolume.Of(table.GameObject);
     }
@@ -72,7 +73,6 @@ public sealed class TableView
     /// Parties sitting down and getting up are followed at every look; the rest is read when asked.
     public void Refresh()
     {
-        _stamp.Next();
         Shown = _box != null && _table.GameObject.ActiveInHierarchy;
         Seated = Shown && _table.tableMan is { ActiveInHierarchy: true };
         if (_wasSeated && !Seated) Departures++;

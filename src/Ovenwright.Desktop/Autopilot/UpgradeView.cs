@@ -21,8 +21,9 @@ public sealed class UpgradeView
     private bool _shown;
     private Volume _volume;
 
-    public UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad)
+    public UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad, Looks looks)
     {
+        _stamp = new LookStamp(looks);
         Stat = stat;
         Name = name;
         _row = row;
@@ -83,8 +84,6 @@ public sealed class UpgradeView
             return _openButton;
         }
     }
-
-    public void Refresh() => _stamp.Next();
 
     private void Look()
     {
