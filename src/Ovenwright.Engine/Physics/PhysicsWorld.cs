@@ -210,7 +210,14 @@ public sealed class PhysicsWorld
         // Bodies have been pushed out of walls by now; their boxes hold for the whole step.
         RefileTriggers();
         for (var b = 0; b < _bodies.Count; b++) FindHits(b);
-        if (_pairsChanged) CollectPairs();
+        if (!_pairsChanged)
+        {
+            // The same pairs as last step, and no collider came, went or was switched since: every one of them
+            // has its contact, still current, and none other is left over.
+            for (var p = 0; p < _pairs.Count; p++) _events.Add(new Event(TriggerHook.Stay, _triggers[(int)(_pairs[p] >> 32)], _bodies[(int)_pairs[p]]));
+            return;
+        }
+        CollectPairs();
         // Trigger by trigger, then body by body, as a test of every pair would take them.
         for (var p = 0; p < _pairs.Count; p++)
         {
@@ -391,6 +398,8 @@ public sealed class PhysicsWorld
 
     private readonly record struct Event(TriggerHook Kind, Collider Trigger, Collider Body);
 
+    // Step is the last step that went through the pairs one by one and found this one; a step with the same
+    // pairs as the one before leaves the contacts as they are.
     private record struct Contact(Collider Trigger, Collider Body, int TriggerActivation, int BodyActivation, long Step)
     {
         public readonly bool IsCurrent => Trigger.Activation == TriggerActivation && Body.Activation == BodyActivation;
