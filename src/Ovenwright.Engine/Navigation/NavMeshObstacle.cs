@@ -18,4 +18,6 @@ public sealed class NavMeshObstacle : Component
     }
 
     internal override void OnDetached(Runtime runtime) => runtime.Navigation.Remove(this);
+
+    internal override void OnActiveInHierarchyChanged(bool active) => GameObject.Scene?.Runtime.Navigation.NoteObstacleSwitched();
 }

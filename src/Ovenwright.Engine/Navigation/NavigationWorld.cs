@@ -13,6 +13,9 @@ public sealed class NavigationWorld
     private readonly NavPathfinder _pathfinder = new();
     private NavGrid? _grid;
 
+    // Set when an obstacle came or was switched on or off since every obstacle last stood as at the bake.
+    private bool _obstaclesSwitched;
+
     /// <summary>The baked walkable area agents plan on; null until a surface is baked.</summary>
     public NavGrid? Grid
     {
@@ -57,13 +60,20 @@ public sealed class NavigationWorld
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 
-    internal void Add(NavMeshObstacle obstacle) => _obstacles.Add(obstacle);
+    internal void Add(NavMeshObstacle obstacle)
+    {
+        _obstacles.Add(obstacle);
+        _obstaclesSwitched = true;
+    }
+
+    internal void NoteObstacleSwitched() => _obstaclesSwitched = true;
 
     /// <summary>Remembers the surface and how every obstacle stood when the grid was baked.</summary>
     internal void Baked(NavMeshSurface surface)
     {
         LastBaked = surface;
         for (var i = 0; i < _obstacles.Count; i++) _obstacles[i].WasActive = _obstacles[i].GameObject.ActiveInHierarchy;
+        _obstaclesSwitched = false;
     }
 
     internal void Remove(NavMeshObstacle obstacle) => _obstacles.Remove(obstacle);
@@ -80,9 +90,11 @@ public sealed class NavigationWorld
         }
     }
 
-    // However many obstacles came or went since the last bake, the area is baked once.
+    // However many obstacles came or went since the last bake, the area is baked once; the obstacles are
+    // looked at only after one was switched, and until then again every frame while the surface is away.
     private void RebakeIfObstaclesMoved()
     {
+        if (!_obstaclesSwitched) return;
         if (LastBaked is not { GameObject: { ActiveInHierarchy: true, IsDestroyed: false } } surface) return;
         for (var i = 0; i < _obstacles.Count; i++)
         {
@@ -91,5 +103,7 @@ public sealed class NavigationWorld
             surface.BuildNavMesh();
             return;
         }
+        // Each stands as it did at the bake (switched and back).
+        _obstaclesSwitched = false;
     }
 }
