@@ -77,6 +77,55 @@ public sealed class UiRoutingTests
         Assert.Equal(Lines(expected), _world.LogOf(1));
     }
 
+    // A press looks through each canvas's elements as listed at an earlier press until the tree changes; each
+    // change here must reach the next press at the front element's place.
+    [Theory]
+    [InlineData("an element added on top", "top")]
+    [InlineData("an element switched on on top", "top")]
+    [InlineData("an element on top given its rect", "top")]
+    [InlineData("the front element switched off", "back")]
+    [InlineData("the front element moved to the back", "back")]
+    [InlineData("the front element taken out of the canvas", "back")]
+    public void An_element_changed_after_a_press_is_found_as_it_is_at_the_next(string change, string expected)
+    {
+        GameObject? top = null;
+        if (change == "an element switched on on top")
+        {
+            top = Element("top", 250, 250, 50, 50, handler: true);
+            top.SetActive(false);
+        }
+        if (change == "an element on top given its rect")
+        {
+            top = _world.AddChild(_canvas, "top", new PointerProbe(_world.Log));
+            top.Transform.Position = new Vector3(250, 250, 0);
+        }
+        var front = _world.Runtime.Ui.HitTest(new Vector2(250, 250))!.GameObject;
+
+        switch (change)
+        {
+            case "an element added on top":
+                Element("top", 250, 250, 50, 50, handler: true);
+                break;
+            case "an element switched on on top":
+                top!.SetActive(true);
+                break;
+            case "an element on top given its rect":
+                top!.AddComponent(new UiRect(new Vector2(50)));
+                break;
+            case "the front element switched off":
+                front.SetActive(false);
+                break;
+            case "the front element moved to the back":
+                front.Transform.SetAsFirstSibling();
+                break;
+            case "the front element taken out of the canvas":
+                front.Transform.SetParent(null);
+                break;
+        }
+
+        Assert.Equal(expected, _world.Runtime.Ui.HitTest(new Vector2(250, 250))?.Name);
+    }
+
     // The UI keeps its list of canvases between frames; each change here must reach the next press.
     [Theory]
     [InlineData("added as a root", "cover")]

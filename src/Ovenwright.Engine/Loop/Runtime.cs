@@ -81,8 +81,8 @@ public sealed class Runtime
     public UiSystem Ui { get; }
 
     /// <summary>
-    /// Goes up whenever an object joins or leaves a canvas's tree, a UI rect joins a scene, or a UI element
-    /// starts being laid out, so the UI layout keeps its list of elements until then.
+    /// Goes up whenever an object joins or leaves a canvas's tree or moves among its siblings there, a UI rect
+    /// joins a scene, or a UI element starts being laid out, so the UI keeps its lists of elements until then.
     /// </summary>
     internal int UiTreeVersion { get; private set; }
 

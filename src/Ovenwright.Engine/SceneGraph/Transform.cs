@@ -289,6 +289,8 @@ public sealed class Transform
         list.RemoveAt(IndexAmongSiblings());
         _siblingHint = Math.Clamp(index, 0, list.Count);
         list.Insert(_siblingHint, this);
+        // A later sibling is drawn over an earlier one and takes the pointer first.
+        if (InUiTree) GameObject.Scene?.Runtime.NoteUiTreeChanged();
     }
 
     // Compares references only: a pool's idle items are hundreds of siblings, and an item leaves it every few frames.

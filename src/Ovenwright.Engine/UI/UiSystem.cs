@@ -23,7 +23,6 @@ public sealed class UiSystem
     private int _rootsVersion = -1;
     private int _keptRootsVersion = -1;
     private int _canvasVersion = -1;
-    private readonly List<UiRect> _rects = [];
     private readonly Dictionary<int, Vector2> _pointers = [];
     private readonly List<Placement> _placements = [];
     private readonly List<Canvas> _placedCanvases = [];
@@ -95,13 +94,12 @@ public sealed class UiSystem
         _canvases.Sort(BySortOrder);
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
-            _rects.Clear();
-            var canvas = _canvases[c].GameObject;
-            canvas.GetComponentsInChildren(_rects);
-            for (var i = _rects.Count - 1; i >= 0; i--)
+            var canvas = _canvases[c];
+            var rects = canvas.Rects(_runtime.UiTreeVersion);
+            for (var i = rects.Count - 1; i >= 0; i--)
             {
-                var rect = _rects[i];
-                if (rect.RaycastTarget && rect.Contains(point)) return FindHandler(rect.Transform, canvas.Transform);
+                var rect = rects[i];
+                if (rect.RaycastTarget && rect.GameObject.ActiveInHierarchy && rect.Contains(point)) return FindHandler(rect.Transform, canvas.Transform);
             }
         }
         return null;
