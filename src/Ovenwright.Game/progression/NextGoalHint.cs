@@ -19,6 +19,11 @@ public sealed class NextGoalHint : Behaviour
     /// The world arrow over the spot.
     public GameObject? arrow;
 
+    // The container's spots that are switched on, in its order: asked about every frame, listed again only
+    // when a spot comes, goes or is switched.
+    private readonly List<UnlockCtrl> _spots = [];
+    private Transform? _spotsOf;
+    private int _spotsVersion;
     private float _shownPrice = float.NaN;
     private Color _plain = Color.White;
 
@@ -49,18 +54,30 @@ public sealed class NextGoalHint : Behaviour
         arrow.Transform.Position = target.Transform.Position + new Vector3(0, ArrowHeight + bob, 0);
     }
 
-    private static UnlockCtrl? Cheapest(LogicCtrl ctrl)
+    private UnlockCtrl? Cheapest(LogicCtrl ctrl)
     {
         if (ctrl.body_Unlockers == null) return null;
         var spots = ctrl.body_Unlockers.Transform;
+        if (spots != _spotsOf || spots.ChildrenVersion != _spotsVersion) ListSpots(spots);
         UnlockCtrl? best = null;
-        for (var i = 0; i < spots.ChildCount; i++)
+        for (var i = 0; i < _spots.Count; i++)
         {
-            var go = spots.GetChild(i).GameObject;
-            if (!go.ActiveSelf || go.GetComponent<UnlockCtrl>() is not { mode_RV: false, useCheck: false } spot) continue;
+            if (_spots[i] is not { mode_RV: false, useCheck: false } spot) continue;
             if (best == null || spot.basePrice < best.basePrice) best = spot;
         }
         return best;
+    }
+
+    private void ListSpots(Transform spots)
+    {
+        _spotsOf = spots;
+        _spotsVersion = spots.ChildrenVersion;
+        _spots.Clear();
+        for (var i = 0; i < spots.ChildCount; i++)
+        {
+            var go = spots.GetChild(i).GameObject;
+            if (go.ActiveSelf && go.GetComponent<UnlockCtrl>() is { } spot) _spots.Add(spot);
+        }
     }
 
     private static void SetShown(GameObject? go, bool shown)

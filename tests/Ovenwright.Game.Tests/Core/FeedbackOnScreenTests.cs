@@ -130,6 +130,16 @@ public sealed class FeedbackOnScreenTests
         game.RunFrames(1);
         Assert.NotSame(cheapest, hint.Target);
         Assert.NotNull(hint.Target);
+
+        // A spot that comes on show and asks less than the rest is the goal from then on.
+        var hidden = new List<UnlockCtrl>();
+        LogicCtrl.inst.body_Unlockers.GetComponentsInChildren(hidden, includeInactive: true);
+        var newcomer = hidden.First(s => !s.GameObject.ActiveSelf && !s.mode_RV && s != cheapest);
+        newcomer.GameObject.SetActive(true);
+        game.RunFrames(1);
+        newcomer.basePrice = 1;
+        game.RunFrames(1);
+        Assert.Same(newcomer, hint.Target);
     }
 
     private static TestGame Shop(MemoryKeyValueStore store)
