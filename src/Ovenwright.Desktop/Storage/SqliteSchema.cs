@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Json;
+using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Platform;
 using SQLitePCL;
 
@@ -60,12 +61,15 @@ internal static class SqliteSchema
             // else opens a save while its game runs (a second launch is refused), and a killed process drops
             // the lock with it; the next open rebuilds the index from the journal as before.
             Execute(connection, "PRAGMA locking_mode=EXCLUSIVE");
+            // Only a file still to be made takes this at once; an existing one is rebuilt below.
+            Execute(connection, "PRAGMA page_size=" + PageSize);
             // The first statement that reads the header is where a file of garbage is found out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             CheckIntegrity(connection);
+            UseSmallPages(connection, path);
             // NORMAL in WAL mode loses nothing to a killed process; only a power cut can undo the last commits.
             Execute(connection, "PRAGMA synchronous=NORMAL");
-            // The background checkpointer does this work, so a flush never stalls on it.
+            // The background checkpointer does this work, so a commit never does it itself.
             Execute(connection, "PRAGMA wal_autocheckpoint=0");
             Execute(connection, CreateTable);
             Execute(connection, CreateSetAsideTable);
@@ -76,6 +80,30 @@ internal static class SqliteSchema
             connection.Dispose();
             throw;
         }
+    }
+
+    // A flush writes each page it changes to the journal whole, and nearly every flush changes one row: the
+    // smallest page SQLite allows keeps that write, and what a checkpoint or the close must sync, an eighth
+    // of the default.
+    private const int PageSize = 512;
+
+    /// Rebuilds a save made with larger pages (by an older game) with small ones. VACUUM writes under a
+    /// rollback journal, so a kill part-way leaves the file as it was; a rebuild that fails (a full disk)
+    /// leaves it as it was too, and the game plays on with the pages it has.
+    private static void UseSmallPages(SqliteConnection connection, string path)
+    {
+        if (Convert.ToInt64(Scalar(connection, "PRAGMA page_size"), CultureInfo.InvariantCulture) == PageSize) return;
+        Execute(connection, "PRAGMA journal_mode=DELETE");
+        try
+        {
+            Execute(connection, "PRAGMA page_size=" + PageSize);
+            Execute(connection, "VACUUM");
+        }
+        catch (SqliteException e)
+        {
+            Log.Warn("store", $"Could not rebuild the save {path} with small pages ({e.Message}); it keeps its pages as they are.");
+        }
+        Execute(connection, "PRAGMA journal_mode=WAL");
     }
 
     /// Pooling is off so that closing really lets go of the file (it may be moved aside right after).
@@ -170,14 +198,19 @@ internal static class SqliteSchema
 
     private static void CheckIntegrity(SqliteConnection connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA quick_check";
-        var result = command.ExecuteScalar() as string;
+        var result = Scalar(connection, "PRAGMA quick_check") as string;
         if (result != "ok") throw Failure(ErrorCorrupt, "quick_check found: " + result);
     }
 
     // Worded like SQLite's own errors, so every reason the player reads has the same shape.
     private static SqliteException Failure(int code, string what) => new($"SQLite Error {code}: '{what}'.", code);
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
 
     private static void Execute(SqliteConnection connection, string sql)
     {

@@ -11,6 +11,7 @@ internal static class StoreFileRecovery
 {
     private const string JournalSuffix = "-wal";
     private const string SharedMemorySuffix = "-shm";
+    private const string RollbackJournalSuffix = "-journal";
 
     public static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem)
     {
@@ -109,8 +110,9 @@ internal static class StoreFileRecovery
         e is SqliteException { SqliteErrorCode: var code } &&
         (code & 0xFF) is SqliteSchema.ErrorCorrupt or SqliteSchema.ErrorNotADatabase;
 
-    /// Moves the file with its journal and shared-memory index to one free name, keeping SQLite's naming so
-    /// the copy opens with its journal.
+    /// Moves the file with its journals and shared-memory index to one free name, keeping SQLite's naming
+    /// so the copy opens with its journal. (A rollback journal is there only after a kill while an old save
+    /// was being rebuilt with small pages.)
     private static string MoveAside(string path, DateTime now)
     {
         var stamp = path + ".corrupt-" + now.ToString("yyyyMMddHHmmss", System.Globalization.CultureInfo.InvariantCulture);
@@ -119,12 +121,13 @@ internal static class StoreFileRecovery
         File.Move(path, aside);
         MoveIfPresent(path + JournalSuffix, aside + JournalSuffix);
         MoveIfPresent(path + SharedMemorySuffix, aside + SharedMemorySuffix);
+        MoveIfPresent(path + RollbackJournalSuffix, aside + RollbackJournalSuffix);
         return aside;
     }
 
     private static bool Taken(string aside) =>
         File.Exists(aside) || File.Exists(aside + JournalSuffix) || File.Exists(aside + SharedMemorySuffix) ||
-        Directory.Exists(aside);
+        File.Exists(aside + RollbackJournalSuffix) || Directory.Exists(aside);
 
     private static void MoveIfPresent(string from, string to)
     {
