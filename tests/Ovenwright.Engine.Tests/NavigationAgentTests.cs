@@ -246,6 +246,47 @@ public sealed class NavigationAgentTests
         Assert.Equal(new Vector3(0, 0, -5), agent.Transform.Position);
     }
 
+    // A frame looks only at the agents that may be live or hold a path. The agent stood put away (or switched
+    // off) for a frame, so the navigation dropped it; each way back must bring it in again.
+    [Theory]
+    [InlineData("taken out and sent off")]
+    [InlineData("sent off while put away")]
+    [InlineData("taken out with a push")]
+    [InlineData("switched on with a push")]
+    public void A_walker_left_alone_for_a_while_is_moved_again_once_it_is_back(string how)
+    {
+        var scene = NavigationTestScene.WithFloor(20);
+        scene.Bake();
+        var agent = scene.AddAgent(new Vector3(-6, 0, 0));
+        var switchedOff = how.StartsWith("switched", StringComparison.Ordinal);
+        if (switchedOff) agent.Enabled = false;
+        else agent.GameObject.SetActive(false);
+        scene.Host.RunFrames(2);
+
+        switch (how)
+        {
+            case "taken out and sent off":
+                agent.GameObject.SetActive(true);
+                agent.SetDestination(new Vector3(6, 0, 0));
+                break;
+            case "sent off while put away":
+                agent.SetDestination(new Vector3(6, 0, 0));
+                break;
+            default:
+                if (switchedOff) agent.Enabled = true;
+                else agent.GameObject.SetActive(true);
+                agent.Velocity = new Vector3(1, 0, 0);
+                break;
+        }
+        scene.Host.RunSeconds(0.5);
+
+        // Sent off, it walks (or, still put away, drops the path); pushed without a path, it is halted.
+        var walks = how == "taken out and sent off";
+        Assert.Equal(walks, agent.HasPath);
+        Assert.Equal(walks, agent.Transform.Position.X > -5);
+        Assert.Equal(walks, agent.Velocity != Vector3.Zero);
+    }
+
     private static float TopSpeedShortlyBeforeTheEnd(bool autoBraking)
     {
         var scene = NavigationTestScene.WithFloor(30);

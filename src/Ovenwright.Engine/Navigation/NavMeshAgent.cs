@@ -27,9 +27,19 @@ public sealed class NavMeshAgent : Component
     private int _plannedOnBake;
     private float _speed;
     private Vector3 _velocity;
+    private bool _enabled = true;
+    private bool _hasPath;
 
     /// <summary>While false the agent neither plans nor moves.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            _enabled = value;
+            if (value) NoteAwake();
+        }
+    }
 
     /// <summary>Top speed in metres per second.</summary>
     public float Speed { get; set; } = DefaultSpeed;
@@ -64,7 +74,15 @@ public sealed class NavMeshAgent : Component
     /// True from a successful SetDestination until the agent arrives (within the stopping distance) or the path
     /// is reset.
     /// </summary>
-    public bool HasPath { get; private set; }
+    public bool HasPath
+    {
+        get => _hasPath;
+        private set
+        {
+            _hasPath = value;
+            if (value) NoteAwake();
+        }
+    }
 
     /// <summary>The destination cannot be reached; the path ends at the reachable point nearest to it.</summary>
     public bool IsPathPartial { get; private set; }
@@ -126,6 +144,14 @@ public sealed class NavMeshAgent : Component
     internal override void OnAttached(Runtime runtime) => runtime.Navigation.Add(this);
 
     internal override void OnDetached(Runtime runtime) => runtime.Navigation.Remove(this);
+
+    internal override void OnActiveInHierarchyChanged(bool active)
+    {
+        if (active) NoteAwake();
+    }
+
+    // The navigation moves only the agents that may be live or hold a path; this one may now.
+    private void NoteAwake() => GameObject.Scene?.Runtime.Navigation.NoteAgentAwake(this);
 
     internal void Advance(float dt)
     {

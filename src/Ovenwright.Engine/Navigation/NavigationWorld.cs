@@ -8,7 +8,9 @@ namespace Ovenwright.Engine.Navigation;
 /// </summary>
 public sealed class NavigationWorld
 {
-    private readonly List<NavMeshAgent> _agents = [];
+    // In the order they joined; the marked ones may be live or still have a path to drop, and a frame looks at
+    // those only (most agents are walkers put away in a pool).
+    private readonly SceneGraph.SlotList<NavMeshAgent> _agents = new();
     private readonly List<NavMeshObstacle> _obstacles = [];
     private readonly NavPathfinder _pathfinder = new();
     private NavGrid? _grid;
@@ -56,9 +58,16 @@ public sealed class NavigationWorld
         return _grid != null && _pathfinder.FindPath(_grid, from, to, corners, allowPartial: true, out partial);
     }
 
-    internal void Add(NavMeshAgent agent) => _agents.Add(agent);
+    internal void Add(NavMeshAgent agent)
+    {
+        _agents.Add(agent);
+        _agents.Mark(agent, true);
+    }
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+
+    /// <summary>The agent may have turned live or got a path.</summary>
+    internal void NoteAgentAwake(NavMeshAgent agent) => _agents.Mark(agent, true);
 
     internal void Add(NavMeshObstacle obstacle)
     {
@@ -81,12 +90,18 @@ public sealed class NavigationWorld
     internal void Advance(double delta)
     {
         RebakeIfObstaclesMoved();
-        for (var i = 0; i < _agents.Count; i++)
+        _agents.Compact();
+        for (var slot = _agents.NextMarked(0, _agents.SlotCount); slot >= 0; slot = _agents.NextMarked(slot + 1, _agents.SlotCount))
         {
-            var agent = _agents[i];
-            if (agent.IsLive) agent.Advance((float)delta);
+            var agent = _agents[slot]!;
+            if (agent.IsLive)
+            {
+                agent.Advance((float)delta);
+                continue;
+            }
             // A pooled walker put away mid-walk must not set off on its old path when it is taken out again.
-            else if (agent.HasPath) agent.ResetPath();
+            if (agent.HasPath) agent.ResetPath();
+            _agents.Mark(agent, false);
         }
     }
 
