@@ -73,12 +73,18 @@ public sealed partial class LogicCtrl : Behaviour
     /// launch and each time a start object completes, so per-frame checks never touch the store.
     public bool TutorialOver { get; private set; }
 
+    /// The start-up's loading screen covers the shop, or is still to come up in the first frame: nothing under
+    /// it can be seen or pressed. Only the back key asks, so it stays out of the public state a scene dump lists.
+    internal bool LoadingScreenUp => !_loadingShown || ui_LoadingCanvas is { ActiveSelf: true };
+
     private readonly Action _offerReward;
 
     public LogicCtrl() => _offerReward = OfferReward;
 
     // While the saved shop is put back, bakes wait for the one after it.
     private bool _restoring;
+
+    private bool _loadingShown;
 
     protected override void Awake()
     {
@@ -265,6 +271,7 @@ public sealed partial class LogicCtrl : Behaviour
     // The rest of the start-up does not wait for the loading bar.
     private void ShowLoadingScreen()
     {
+        _loadingShown = true;
         ui_LoadingCanvas?.SetActive(true);
         if (ui_LoadingBar == null) return;
         Tweens.FillAmount(ui_LoadingBar, 1f, 2.1).SetDelay(1.1).OnComplete(() => ui_LoadingCanvas?.SetActive(false));

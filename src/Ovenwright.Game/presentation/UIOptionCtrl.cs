@@ -80,11 +80,13 @@ public sealed class UIOptionCtrl : Behaviour
         Runtime.TimeScale = 1;
     }
 
-    /// The back key (Esc): the topmost panel answers it. The welcome-back panel waits for one of its own
-    /// buttons, so a key never drops its bonus; the stage panel closes; otherwise the options open, or close.
+    /// The back key (Esc): the topmost panel answers it. The loading screen and the welcome-back panel take
+    /// no key: options opened under the loading screen would stop its bar unseen, and the welcome-back panel
+    /// waits for one of its own buttons, so a key never drops its bonus. The stage panel closes; otherwise the
+    /// options open, or close.
     public void OnBack()
     {
-        if (LogicCtrl.inst is { ui_BonusMoney.ActiveInHierarchy: true }) return;
+        if (LogicCtrl.inst is { LoadingScreenUp: true } or { ui_BonusMoney.ActiveInHierarchy: true }) return;
         if (stagePanel is { ActiveSelf: true })
         {
             stagePanel.SetActive(false);

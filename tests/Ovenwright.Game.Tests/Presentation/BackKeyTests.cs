@@ -6,9 +6,13 @@ using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Presentation;
 
-/// Esc on the real stage-1 shop: the topmost panel answers it, and the welcome-back bonus is never dropped.
+/// Esc on the real stage-1 shop: the topmost panel answers it, the welcome-back bonus is never dropped, and
+/// nothing opens unseen under the start-up's loading screen.
 public sealed class BackKeyTests
 {
+    // The loading bar starts filling after 1.1 s and is full 2.1 s later, when the screen goes.
+    private const double LoadingSeconds = 3.2;
+
     [Theory]
     [InlineData("", "options")]
     [InlineData("options", "")]
@@ -38,6 +42,28 @@ public sealed class BackKeyTests
 
         Assert.Equal(bonus, LogicCtrl.inst.money, 6);
         Assert.Equal("", Shown());
+    }
+
+    [Theory]
+    [InlineData(-1)]   // the key lands before the first frame, which puts the screen up
+    [InlineData(0.5)]  // the bar still waits
+    [InlineData(2.0)]  // the bar fills
+    public void The_back_key_does_nothing_while_the_loading_screen_shows_and_the_load_goes_on(double at)
+    {
+        using var game = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
+        if (at >= 0) game.RunSeconds(at);
+
+        UIOptionCtrl.inst!.OnBack();
+        game.RunSeconds(LoadingSeconds + 0.1 - Math.Max(at, 0));
+
+        Assert.Equal("", Shown());
+        Assert.False(LogicCtrl.inst.ui_LoadingCanvas!.ActiveSelf, "the loading screen should be gone");
+        Assert.Equal(1f, LogicCtrl.inst.ui_LoadingBar!.FillAmount);
+
+        UIOptionCtrl.inst.OnBack();
+        game.RunFrames(1);
+
+        Assert.Equal("options", Shown());
     }
 
     private static TestGame Shop()
