@@ -66,11 +66,18 @@ internal sealed class CellGrid
         }
     }
 
+    /// <summary>The cells the box (centre and half extents) covers.</summary>
+    public static CellRange RangeOf(Vector3 center, Vector3 halfExtents) =>
+        TryCellRange(center, halfExtents, out var x0, out var z0, out var x1, out var z1) ? new CellRange(x0, z0, x1, z1, false) : new CellRange(0, 0, 0, 0, true);
+
     /// <summary>Fills `found` with every shape filed under a cell the box covers, each once, in ascending order.</summary>
-    public void Query(Vector3 center, Vector3 halfExtents, List<int> found)
+    public void Query(Vector3 center, Vector3 halfExtents, List<int> found) => Query(RangeOf(center, halfExtents), found);
+
+    /// <summary>Fills `found` with every shape filed under one of the cells, each once, in ascending order.</summary>
+    public void Query(CellRange cells, List<int> found)
     {
         found.Clear();
-        if (!TryCellRange(center, halfExtents, out var x0, out var z0, out var x1, out var z1))
+        if (cells.Everywhere)
         {
             for (var i = 0; i < _count; i++) found.Add(i);
             return;
@@ -81,9 +88,9 @@ internal sealed class CellGrid
             _queryStamp = 1;
         }
         for (var i = 0; i < _everywhere.Count; i++) Note(_everywhere[i], found);
-        for (var z = z0; z <= z1; z++)
+        for (var z = cells.Z0; z <= cells.Z1; z++)
         {
-            for (var x = x0; x <= x1; x++)
+            for (var x = cells.X0; x <= cells.X1; x++)
             {
                 var bucket = Bucket(x, z);
                 if (_headStamp[bucket] != _stamp) continue;

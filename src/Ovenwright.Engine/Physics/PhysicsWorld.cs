@@ -28,9 +28,8 @@ public sealed class PhysicsWorld
     private readonly CellGrid _triggerGrid = new();
     private readonly List<int> _near = [];
 
-    // Per body (by its place in _bodies): the triggers it overlaps, ascending, and what they were found from.
-    private readonly List<List<int>> _hitsOf = [];
-    private readonly List<HitsFoundFrom> _hitsFoundFrom = [];
+    // Per body, by its place in _bodies.
+    private readonly List<BodyLook> _looks = [];
 
     // Every overlapping pair as trigger << 32 | body, ascending; built again only when a body's hits change.
     private readonly List<long> _pairs = [];
@@ -247,24 +246,29 @@ public sealed class PhysicsWorld
     private void FindHits(int b)
     {
         var body = _bodies[b];
-        if (_hitsOf.Count <= b)
-        {
-            _hitsOf.Add([]);
-            _hitsFoundFrom.Add(new HitsFoundFrom(-1, -1));
-        }
+        if (_looks.Count <= b) _looks.Add(new BodyLook());
+        var look = _looks[b];
         ref readonly var shape = ref body.Shape;
         var center = shape.Center;
         var halfExtents = shape.HalfExtents;
         var from = new HitsFoundFrom(body.BoundsVersion, _triggerEpoch);
-        if (from == _hitsFoundFrom[b]) return;
-        _hitsFoundFrom[b] = from;
+        if (from == look.HitsFrom) return;
+        look.HitsFrom = from;
 
-        var hits = _hitsOf[b];
-        var count = 0;
-        _triggerGrid.Query(center, halfExtents, _near);
-        for (var n = 0; n < _near.Count; n++)
+        // The triggers near a body change only when it reaches other cells or the grid is filed again.
+        var near = look.Near;
+        var cells = CellGrid.RangeOf(center, halfExtents);
+        if (cells != look.NearCells || look.NearEpoch != _triggerEpoch)
         {
-            var t = _near[n];
+            _triggerGrid.Query(cells, near);
+            look.NearCells = cells;
+            look.NearEpoch = _triggerEpoch;
+        }
+        var hits = look.Hits;
+        var count = 0;
+        for (var n = 0; n < near.Count; n++)
+        {
+            var t = near[n];
             var trigger = _triggers[t];
             if (body.GameObject == trigger.GameObject) continue;
             ref readonly var box = ref trigger.Shape;
@@ -293,7 +297,7 @@ public sealed class PhysicsWorld
         _pairs.Clear();
         for (var b = 0; b < _bodies.Count; b++)
         {
-            var hits = _hitsOf[b];
+            var hits = _looks[b].Hits;
             for (var i = 0; i < hits.Count; i++) _pairs.Add(((long)hits[i] << 32) | (uint)b);
         }
         AscendingSort.Sort(_pairs);
@@ -395,6 +399,17 @@ public sealed class PhysicsWorld
     // A body's hits hold while its box (and so its shape and place) and the trigger grid are as they were; the
     // grid is filed again whenever the lists are sorted again, so a body at another place gets a new epoch too.
     private readonly record struct HitsFoundFrom(int BoundsVersion, int TriggerEpoch);
+
+    // What the physics found for one body at its last look: the triggers filed in the cells it covered, and the
+    // ones it overlaps, both ascending.
+    private sealed class BodyLook
+    {
+        public readonly List<int> Near = [];
+        public readonly List<int> Hits = [];
+        public CellRange NearCells;
+        public int NearEpoch = -1;
+        public HitsFoundFrom HitsFrom = new(-1, -1);
+    }
 
     private readonly record struct Event(TriggerHook Kind, Collider Trigger, Collider Body);
 
