@@ -16,6 +16,10 @@ public sealed partial class SupportController
     /// After this many rejected draws a table is taken even when it already holds more than it should.
     public const int RejectedDrawLimit = 10;
 
+    /// Past this many a table takes nothing more from workers: when the ovens and the workers outrun the
+    /// guests, the pile would otherwise grow for as long as the shop runs (thousands of pizzas an hour).
+    public const int TableOverflowLimit = 40;
+
     public TableManager? _table;
     public int _recycleCnt;
 
@@ -52,7 +56,8 @@ public sealed partial class SupportController
     }
 
     /// A drop-off point: a table's or a packing station's worker point. A table holding more than 20 is
-    /// passed over, unless more than ten draws in a row have been rejected; a rewarded table never is chosen.
+    /// passed over, unless more than ten draws in a row have been rejected; one holding 40 always is, and a
+    /// rewarded table never is chosen. With every table that full and no packing station, there is none.
     public GameObject? SearchTarget()
     {
         var ctrl = LogicCtrl.inst;
@@ -60,7 +65,7 @@ public sealed partial class SupportController
         _recycleCnt = 0;
         var tables = ctrl.tables;
         var packing = ctrl.packingMachines;
-        if (!Any(tables, IsDropOff) && !Any(packing, IsDropOff)) return null;
+        if (!Any(tables, HasRoom) && !Any(packing, IsDropOff)) return null;
         var random = GamePlatform.Random;
         while (true)
         {
@@ -76,7 +81,7 @@ public sealed partial class SupportController
                 }
             }
             _table = tables[random.Range(0, tables.Count)];
-            if (IsDropOff(_table) && (ctrl.TableStackTChecker(_table) || _recycleCnt > RejectedDrawLimit)) return _table.npcMovePoint;
+            if (IsDropOff(_table) && (ctrl.TableStackTChecker(_table) || (_recycleCnt > RejectedDrawLimit && HasRoom(_table)))) return _table.npcMovePoint;
             _recycleCnt++;
         }
     }
@@ -103,6 +108,8 @@ public sealed partial class SupportController
         && machine.GameObject.ActiveInHierarchy && !machine.onFever;
 
     private static bool IsDropOff(TableManager? table) => IsBuilt(table) && !table!.RV_Table && table.npcMovePoint != null;
+
+    private static bool HasRoom(TableManager? table) => IsDropOff(table) && table!.stackObjects.Count < TableOverflowLimit;
 
     private static bool IsBuilt(Component? station) => station != null && station.GameObject.ActiveInHierarchy;
 

@@ -100,6 +100,32 @@ public sealed class WorkerSearchTests
         Assert.Contains(tables, t => t.npcMovePoint == anchor && t == worker._table);
     }
 
+    // Ovens and workers that outrun the guests must not pile pizzas on the tables for as long as the shop runs.
+    [Theory]
+    [InlineData(40, 25, 1)]
+    [InlineData(39, 39, 2)]
+    [InlineData(40, 40, 0)]
+    public void A_table_holding_40_takes_nothing_more_from_workers(int first, int second, int choices)
+    {
+        var tables = new List<TableManager>();
+        SupportController worker = null!;
+        using var game = Load((scene, core) =>
+        {
+            for (var i = 0; i < 2; i++) tables.Add(AddTable(scene, core, new Vector3(8 * i, 0, 0)));
+            worker = StaffRig.AddWorker(core, Far);
+        });
+        game.Start();
+        FillTo(tables[0], first);
+        FillTo(tables[1], second);
+
+        var chosen = new HashSet<GameObject?>();
+        for (var i = 0; i < Searches; i++) chosen.Add(worker.SearchTarget());
+
+        if (choices == 0) Assert.Equal([null], chosen);
+        else Assert.Equal(tables.Where(t => t.stackObjects.Count < 40).Select(t => (GameObject?)t.npcMovePoint).ToHashSet(), chosen);
+        Assert.Equal(choices, chosen.Count(anchor => anchor != null));
+    }
+
     [Fact]
     public void A_table_with_20_is_taken_at_the_first_draw_and_a_rewarded_table_never()
     {
