@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 
@@ -7,10 +8,10 @@ namespace Ovenwright.Desktop.Autopilot;
 /// hundreds of notes and are looked at every frame, so a count is kept until the anchor's children change.
 public sealed class ItemCount
 {
-    // The children at the last count and which of them were items: a note that lay there before is still a
-    // note (an object gains components but never loses one), so only newcomers are looked into.
-    private readonly List<Transform> _children = [];
-    private readonly List<bool> _items = [];
+    // The children at the last count, each with its object and whether it is an item: a note that lay there
+    // before is still a note (an object gains components but never loses one), so only newcomers and the
+    // children that were not items yet are looked into, and the rest cost one look at their object.
+    private readonly List<Seen> _seen = [];
     private Transform? _counted;
     private int _version;
     private int _count;
@@ -20,32 +21,22 @@ public sealed class ItemCount
         if (anchor == null || !anchor.ActiveInHierarchy) return 0;
         var place = anchor.Transform;
         if (place == _counted && place.ChildrenVersion == _version) return _count;
-        if (place != _counted)
-        {
-            _children.Clear();
-            _items.Clear();
-        }
+        if (place != _counted) _seen.Clear();
         _counted = place;
         _version = place.ChildrenVersion;
+        var n = place.ChildCount;
+        if (_seen.Count > n) _seen.RemoveRange(n, _seen.Count - n);
+        while (_seen.Count < n) _seen.Add(default);
+        var seen = CollectionsMarshal.AsSpan(_seen);
         _count = 0;
-        for (var i = 0; i < place.ChildCount; i++)
+        for (var i = 0; i < n; i++)
         {
             var child = place.GetChild(i);
-            var item = i < _children.Count && _children[i] == child && _items[i] || IsItem(child.GameObject);
-            if (i < _children.Count)
-            {
-                _children[i] = child;
-                _items[i] = item;
-            }
-            else
-            {
-                _children.Add(child);
-                _items.Add(item);
-            }
-            if (item && child.GameObject.ActiveSelf) _count++;
+            ref var s = ref seen[i];
+            if (s.Child != child) s = new Seen(child, child.GameObject, IsItem(child.GameObject));
+            else if (!s.Item) s.Item = IsItem(s.Object);
+            if (s.Item && s.Object.ActiveSelf) _count++;
         }
-        _children.RemoveRange(place.ChildCount, _children.Count - place.ChildCount);
-        _items.RemoveRange(place.ChildCount, _items.Count - place.ChildCount);
         return _count;
     }
 
@@ -59,4 +50,6 @@ public sealed class ItemCount
         }
         return false;
     }
+
+    private record struct Seen(Transform Child, GameObject Object, bool Item);
 }
