@@ -30,6 +30,6 @@ public sealed class BoxCollider : Collider
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
-        return new WorldShape(WorldCenter, extents, half, rotation, Quaternion.Inverse(rotation), 0, 0);
+        return new WorldShape(ShapeKind.Box, WorldCenter, extents, half, rotation, Quaternion.Inverse(rotation), 0, 0);
     }
 }

@@ -43,5 +43,5 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Half the height in the world, never less than the world radius.</summary>
     public float WorldHalfHeight => MathF.Max(Height * 0.5f * MathF.Abs(Transform.LossyScale.Y), WorldRadius);
 
-    private protected override WorldShape WorkOutShape() => WorldShape.Round(WorldCenter, WorldRadius, WorldHalfHeight);
+    private protected override WorldShape WorkOutShape() => WorldShape.Round(ShapeKind.Capsule, WorldCenter, WorldRadius, WorldHalfHeight);
 }

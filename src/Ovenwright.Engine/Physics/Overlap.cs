@@ -5,25 +5,24 @@ namespace Ovenwright.Engine.Physics;
 /// <summary>Shape-against-shape overlap tests in world space.</summary>
 internal static class Overlap
 {
-    public static bool Test(Collider a, Collider b)
+    public static bool Test(in WorldShape a, in WorldShape b)
     {
-        if (a is BoxCollider boxA) return b is BoxCollider boxB ? BoxBox(boxA, boxB) : BoxRound(boxA, b);
-        return b is BoxCollider box ? BoxRound(box, a) : RoundRound(a, b);
+        if (a.Kind == ShapeKind.Box) return b.Kind == ShapeKind.Box ? BoxBox(a, b) : BoxRound(a, b);
+        return b.Kind == ShapeKind.Box ? BoxRound(b, a) : RoundRound(a, b);
     }
 
-    /// <summary>The point of the collider's core (sphere centre, or capsule segment) nearest to p.</summary>
-    public static Vector3 CoreNearest(Collider c, Vector3 p, out float radius)
+    /// <summary>The point of the shape's core (sphere centre, or capsule segment) nearest to p.</summary>
+    public static Vector3 CoreNearest(in WorldShape c, Vector3 p, out float radius)
     {
-        ref readonly var shape = ref c.Shape;
-        var center = shape.Center;
-        switch (c)
+        var center = c.Center;
+        switch (c.Kind)
         {
-            case SphereCollider:
-                radius = shape.Radius;
+            case ShapeKind.Sphere:
+                radius = c.Radius;
                 return center;
-            case CapsuleCollider:
-                radius = shape.Radius;
-                var half = shape.HalfHeight - radius;
+            case ShapeKind.Capsule:
+                radius = c.Radius;
+                var half = c.HalfHeight - radius;
                 return new Vector3(center.X, Math.Clamp(p.Y, center.Y - half, center.Y + half), center.Z);
             default:
                 radius = 0;
@@ -31,18 +30,17 @@ internal static class Overlap
         }
     }
 
-    private static bool BoxRound(BoxCollider box, Collider round)
+    private static bool BoxRound(in WorldShape box, in WorldShape round)
     {
-        ref readonly var shape = ref box.Shape;
-        var core = CoreNearest(round, shape.Center, out var radius);
-        var local = Vector3.Transform(core - shape.Center, shape.InverseRotation);
-        var closest = Vector3.Clamp(local, -shape.HalfSize, shape.HalfSize);
+        var core = CoreNearest(round, box.Center, out var radius);
+        var local = Vector3.Transform(core - box.Center, box.InverseRotation);
+        var closest = Vector3.Clamp(local, -box.HalfSize, box.HalfSize);
         return Vector3.DistanceSquared(local, closest) <= radius * radius;
     }
 
-    private static bool RoundRound(Collider a, Collider b)
+    private static bool RoundRound(in WorldShape a, in WorldShape b)
     {
-        var coreB = CoreNearest(b, a.Shape.Center, out _);
+        var coreB = CoreNearest(b, a.Center, out _);
         var coreA = CoreNearest(a, coreB, out var ra);
         coreB = CoreNearest(b, coreA, out var rb);
         var r = ra + rb;
@@ -51,12 +49,10 @@ internal static class Overlap
 
     // Boxes against boxes use their world bounding boxes: the game's trigger boxes are turned only about y
     // and rarely meet other boxes, so the looser test is enough.
-    private static bool BoxBox(BoxCollider a, BoxCollider b)
+    private static bool BoxBox(in WorldShape a, in WorldShape b)
     {
-        ref readonly var sa = ref a.Shape;
-        ref readonly var sb = ref b.Shape;
-        var d = Vector3.Abs(sa.Center - sb.Center);
-        var e = sa.HalfExtents + sb.HalfExtents;
+        var d = Vector3.Abs(a.Center - b.Center);
+        var e = a.HalfExtents + b.HalfExtents;
         return d.X <= e.X && d.Y <= e.Y && d.Z <= e.Z;
     }
 }

@@ -271,11 +271,11 @@ public sealed class PhysicsWorld
             var t = near[n];
             var trigger = _triggers[t];
             if (body.GameObject == trigger.GameObject) continue;
-            ref readonly var box = ref trigger.Shape;
-            var d = Vector3.Abs(center - box.Center);
-            var e = box.HalfExtents + halfExtents;
+            ref readonly var zone = ref trigger.Shape;
+            var d = Vector3.Abs(center - zone.Center);
+            var e = zone.HalfExtents + halfExtents;
             if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
-            if (!Overlap.Test(trigger, body)) continue;
+            if (!Overlap.Test(zone, shape)) continue;
             if (count < hits.Count && hits[count] == t)
             {
                 count++;

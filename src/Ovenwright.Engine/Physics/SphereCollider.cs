@@ -31,6 +31,6 @@ public sealed class SphereCollider : Collider
     private protected override WorldShape WorkOutShape()
     {
         var radius = WorldRadius;
-        return WorldShape.Round(WorldCenter, radius, radius);
+        return WorldShape.Round(ShapeKind.Sphere, WorldCenter, radius, radius);
     }
 }

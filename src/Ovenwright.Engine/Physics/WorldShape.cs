@@ -6,6 +6,7 @@ namespace Ovenwright.Engine.Physics;
 /// A collider as the physics reads it in the world: its bounding box and what the shape tests need of its
 /// transform, worked out together so a step reads the transform once per change, not once per test.
 /// </summary>
+/// <param name="Kind">A box, a sphere or a capsule.</param>
 /// <param name="Center">The shape's centre (WorldCenter).</param>
 /// <param name="HalfExtents">Half extents of the world-space bounding box.</param>
 /// <param name="HalfSize">A box's half edges along its own axes; zero for round shapes.</param>
@@ -14,6 +15,7 @@ namespace Ovenwright.Engine.Physics;
 /// <param name="Radius">A round shape's world radius; zero for a box.</param>
 /// <param name="HalfHeight">A capsule's world half height (never less than its radius); the radius for a sphere.</param>
 internal readonly record struct WorldShape(
+    ShapeKind Kind,
     Vector3 Center,
     Vector3 HalfExtents,
     Vector3 HalfSize,
@@ -23,6 +25,6 @@ internal readonly record struct WorldShape(
     float HalfHeight)
 {
     /// <summary>A sphere or an upright capsule.</summary>
-    public static WorldShape Round(Vector3 center, float radius, float halfHeight) =>
-        new(center, new Vector3(radius, halfHeight, radius), Vector3.Zero, Quaternion.Identity, Quaternion.Identity, radius, halfHeight);
+    public static WorldShape Round(ShapeKind kind, Vector3 center, float radius, float halfHeight) =>
+        new(kind, center, new Vector3(radius, halfHeight, radius), Vector3.Zero, Quaternion.Identity, Quaternion.Identity, radius, halfHeight);
 }
