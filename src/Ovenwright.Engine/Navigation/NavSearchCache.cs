@@ -10,8 +10,11 @@ namespace Ovenwright.Engine.Navigation;
 /// </summary>
 internal sealed class NavSearchCache
 {
-    /// <summary>Paths kept at most: enough for every way a full shop's walkers take between its spots.</summary>
-    public const int Capacity = 256;
+    /// <summary>
+    /// Paths kept at most. The walkers of a big finished shop take some 2,300 different ways in 50 minutes, a
+    /// few hundred of them again and again; this many answer about three searches in four there.
+    /// </summary>
+    public const int Capacity = 1024;
 
     private readonly Dictionary<long, int> _slotOf = [];
     private readonly List<Slot> _slots = [];
