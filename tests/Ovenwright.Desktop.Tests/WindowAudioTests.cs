@@ -1,5 +1,7 @@
 using Ovenwright.Desktop.Audio;
+using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Presentation;
+using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -21,6 +23,72 @@ public sealed class WindowAudioTests
         Assert.Equal(-1, handle);
         Assert.False(audio.IsPlaying(handle));
         Assert.False(audio.IsPlaying(3));
+    }
+
+    [Fact]
+    public void Effects_asked_for_while_the_device_opens_are_dropped_and_the_next_ones_play()
+    {
+        using var opened = new ManualResetEventSlim();
+        using var audio = new RaylibAudioOutput(() => opened.Wait(TimeSpan.FromSeconds(30)));
+
+        var early = audio.Play(SoundKeys.Pop, 1f, loop: true);
+        audio.ListenerVolume = 0.25f;
+        opened.Set();
+        Assert.True(SpinWait.SpinUntil(() => audio.IsReady, TimeSpan.FromSeconds(30)), "the device never came");
+        var later = audio.Play(SoundKeys.Pop, 1f, loop: false);
+
+        Assert.Equal(-1, early);
+        Assert.True(audio.IsPlaying(later));
+        Assert.Equal(0.25f, audio.ListenerVolume);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]  // the game quits before its next frame
+    [InlineData(false, 3)]
+    [InlineData(true, 3)]   // the sound system throws
+    public void A_missing_device_is_logged_once_by_the_game_thread_and_the_game_stays_silent(bool throws, int frames)
+    {
+        var log = new MemorySink();
+        Log.SetSinks(log);
+        try
+        {
+            using var answered = new ManualResetEventSlim();
+            var audio = new RaylibAudioOutput(() =>
+            {
+                answered.Wait(TimeSpan.FromSeconds(30));
+                return throws ? throw new InvalidOperationException("no sound server") : false;
+            });
+
+            audio.Update();
+            answered.Set();
+            Thread.Sleep(50);
+            // The log is the game thread's: the opening thread leaves the line to the next frame or the quit.
+            Assert.Empty(log.Lines);
+            for (var i = 0; i < frames; i++) audio.Update();
+            audio.Dispose();
+            audio.Dispose();
+
+            Assert.Equal(["[warn] audio: No audio device could be opened; the game runs without sound."], log.Lines);
+            Assert.Equal(-1, audio.Play(SoundKeys.Pop, 1f, loop: false));
+        }
+        finally
+        {
+            Log.SetSinks(new TextWriterSink(Console.Error));
+        }
+    }
+
+    [Fact]
+    public void Quitting_while_the_device_opens_waits_for_it()
+    {
+        using var answered = new ManualResetEventSlim();
+        var audio = new RaylibAudioOutput(() => answered.Wait(TimeSpan.FromSeconds(30)));
+
+        var quit = new Thread(audio.Dispose);
+        quit.Start();
+
+        Assert.False(quit.Join(100), "the device was left half open");
+        answered.Set();
+        Assert.True(quit.Join(TimeSpan.FromSeconds(30)));
     }
 
     [Fact]

@@ -41,8 +41,14 @@ public sealed class WindowHost : IDisposable
         if (options.VSync && !options.Uncapped) flags |= ConfigFlags.VSyncHint;
         if (options.AntiAliasing == AntiAliasing.Multisample4x) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        // The audio device opens on its own thread while the window opens here.
+        _audio = new RaylibAudioOutput(options.Sound);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened.");
+        if (!Raylib.IsWindowReady())
+        {
+            _audio.Dispose();
+            throw new InvalidOperationException("The window could not be opened.");
+        }
         Raylib.SetWindowMinSize(320, 180);
         // Esc opens the options panel; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -53,7 +59,6 @@ public sealed class WindowHost : IDisposable
         _source = new RaylibInputSource();
         _input = new DesktopInput(runtime, _source) { Modal = options.Modal };
         _renderer.Overlay.Visible = options.ShowStats;
-        _audio = new RaylibAudioOutput(options.Sound);
         _previousAudio = runtime.Audio;
         runtime.Audio = _audio;
         runtime.Draw += OnDraw;
