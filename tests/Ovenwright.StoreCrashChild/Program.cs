@@ -16,6 +16,8 @@ public static class Program
     {
         if (args[0] == "pay") return PayInChild.Run(args[1]);
         var checkpointInterval = TimeSpan.FromMilliseconds(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+        // Told to, it reports frame 0 (nothing written yet) as it starts opening, so a kill can aim at the open.
+        if (args.Length > 2 && args[2] == "announce") Console.Out.WriteLine(0);
         var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem);
         if (problem != null)
         {

@@ -8,6 +8,7 @@ public sealed class StoreCrashTests : IDisposable
 {
     private const int Kills = 16;
     private const int Slots = 16;
+    private const int RebuildKills = 8;
 
     private readonly TempDataDir _dir = new();
 
@@ -34,6 +35,41 @@ public sealed class StoreCrashTests : IDisposable
         Assert.Null(problem);
         Assert.Equal(acknowledged, store.GetInt("frame"));
         ((IDisposable)store).Dispose();
+    }
+
+    // An older game's save is rebuilt with small pages at its first open: a kill part-way through leaves
+    // every row, and the next launch finishes the rebuild.
+    [Fact]
+    public void A_kill_while_an_old_save_is_rebuilt_loses_no_row()
+    {
+        const int rows = 20000;
+        var beforeTheRebuildEnded = 0;
+        for (var round = 0; round < RebuildKills; round++)
+        {
+            if (Directory.Exists(_dir.Path)) Directory.Delete(_dir.Path, recursive: true);
+            SaveSql.PlantWithLargePages(_dir.SaveFile, rows);
+
+            // From the moment the open starts to well past the rebuild of this many rows.
+            CrashChild.RunAndKill([_dir.Path, "1000", "announce"], 1, TimeSpan.FromMilliseconds(round * 50));
+
+            // A rollback journal left behind means the kill landed inside the rebuild itself.
+            if (File.Exists(_dir.SaveFile + "-journal") || PageSizeInHeader() == 4096) beforeTheRebuildEnded++;
+            var store = SqliteKeyValueStore.Open(_dir.Path, new ManualClock(DateTime.MinValue), out var problem);
+            Assert.Null(problem);
+            Assert.Equal(rows, StoreKeys.Of(store).Count(key => key.StartsWith("key", StringComparison.Ordinal)));
+            Assert.Equal(new string('v', 40 + (rows - 1) % 1000), store.GetString($"key{rows - 1}"));
+            ((IDisposable)store).Dispose();
+            Assert.Equal(512, PageSizeInHeader());
+        }
+        Assert.True(beforeTheRebuildEnded > 0, "no kill landed before the rebuild was done");
+    }
+
+    // Bytes 16 and 17 of the file, big-endian.
+    private int PageSizeInHeader()
+    {
+        var header = new byte[18];
+        using (var file = File.OpenRead(_dir.SaveFile)) file.ReadExactly(header);
+        return header[16] << 8 | header[17];
     }
 
     // A checkpoint every few milliseconds, so kills land in the middle of checkpoints too.

@@ -109,14 +109,8 @@ public sealed class StorePersistenceTests : IDisposable
     [Fact]
     public void A_save_with_large_pages_is_rebuilt_with_small_ones_and_keeps_every_row()
     {
-        Directory.CreateDirectory(_dir.Path);
-        SaveSql.Scalar(_dir.SaveFile,
-            "PRAGMA page_size=4096; PRAGMA journal_mode=WAL;" +
-            "CREATE TABLE prefs (key TEXT PRIMARY KEY NOT NULL, type TEXT NOT NULL, value) WITHOUT ROWID;" +
-            "CREATE TABLE prefs_set_aside (key TEXT NOT NULL, type, value, reason TEXT NOT NULL, at TEXT NOT NULL);" +
-            "WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 299) " +
-            "INSERT INTO prefs SELECT 'key' || i, 'string', printf('%.*c', 40 + i, 'v') FROM n;" +
-            "INSERT INTO prefs_set_aside VALUES ('money', 'int', 'lots', 'a row of type int holding text', '2024-05-01')");
+        SaveSql.PlantWithLargePages(_dir.SaveFile, rows: 300);
+        SaveSql.Scalar(_dir.SaveFile, "INSERT INTO prefs_set_aside VALUES ('money', 'int', 'lots', 'a row of type int holding text', '2024-05-01')");
 
         using (var store = OpenFile())
         {
