@@ -3,51 +3,16 @@ using Ovenwright.Game.Service;
 namespace Ovenwright.Desktop.Autopilot;
 
 /// The express bike as the player sees it: built, standing at its loading spot (not out on a run), and
-/// what it ships.
-public sealed class CourierView
+/// what it ships. It is shown while it is parked there.
+public sealed class CourierView(ExpressSupportCtrl bike, Looks looks) : StationView(bike.GameObject, looks)
 {
-    private readonly ExpressSupportCtrl _bike;
-    private readonly BoxVolume? _box;
-    private LookStamp _stamp;
-    private bool _parked;
-    private Volume _volume;
+    public string Name => bike.Transform.Parent?.Parent?.GameObject.Name ?? bike.GameObject.Name;
 
-    public CourierView(ExpressSupportCtrl bike, Looks looks)
-    {
-        _stamp = new LookStamp(looks);
-        _bike = bike;
-        _box = BoxVolume.Of(bike.GameObject);
-    }
-
-    public string Name => _bike.Transform.Parent?.Parent?.GameObject.Name ?? _bike.GameObject.Name;
-
-    public string Ships => _bike.useKey;
+    public string Ships => bike.useKey;
 
     /// Built and parked at its spot.
-    public bool Parked
-    {
-        get
-        {
-            Look();
-            return _parked;
-        }
-    }
+    public bool Parked => Shown;
 
-    /// Where it loads; while it is away, where it stood at the last look that found it parked.
-    public Volume Volume
-    {
-        get
-        {
-            Look();
-            return _volume;
-        }
-    }
-
-    private void Look()
-    {
-        if (!_stamp.Due()) return;
-        _parked = _box != null && _bike.GameObject.ActiveInHierarchy
-            && MathF.Abs(_bike.Transform.LocalPosition.X - ExpressSupportCtrl.ParkedX) < 0.05f;
-        if (_parked) _volume = _box!.Read();
-    }
+    protected override bool IsShown() =>
+        bike.GameObject.ActiveInHierarchy && MathF.Abs(bike.Transform.LocalPosition.X - ExpressSupportCtrl.ParkedX) < 0.05f;
 }

@@ -4,28 +4,15 @@ namespace Ovenwright.Desktop.Autopilot;
 
 /// A dining table as the player sees it: whether a party sits at it, its "taken/wanted" label, and how
 /// many parties have got up and left since the view was made.
-public sealed class TableView
+public sealed class TableView(TableManager table, Looks looks) : StationView(table.GameObject, looks)
 {
-    private readonly TableManager _table;
-    private readonly BoxVolume? _box;
     private string? _label;
     private bool _counted;
     private bool _wasSeated;
-    private LookStamp _stamp;
     private int _taken;
     private int _wanted;
-    private Volume _volume;
 
-    public TableView(TableManager table, Looks looks)
-    {
-        _stamp = new LookStamp(looks);
-        _table = table;
-        _box = BoxVolume.Of(table.GameObject);
-    }
-
-    public string Name => _table.GameObject.Name;
-
-    public bool Shown { get; private set; }
+    public string Name => table.GameObject.Name;
 
     public bool Seated { get; private set; }
 
@@ -60,31 +47,18 @@ public sealed class TableView
 
     public int Departures { get; private set; }
 
-    /// Where the table stands; while it is hidden, where it stood at the last look that found it shown.
-    public Volume Volume
-    {
-        get
-        {
-            Look();
-            return _volume;
-        }
-    }
-
     /// Parties sitting down and getting up are followed at every look; the rest is read when asked.
     public void Refresh()
     {
-        Shown = _box != null && _table.GameObject.ActiveInHierarchy;
-        Seated = Shown && _table.tableMan is { ActiveInHierarchy: true };
+        Seated = HasBox && table.GameObject.ActiveInHierarchy && table.tableMan is { ActiveInHierarchy: true };
         if (_wasSeated && !Seated) Departures++;
         _wasSeated = Seated;
     }
 
-    private void Look()
+    // The label's text only changes when a pizza lands, so it is parsed again only then.
+    protected override void Read(bool shown)
     {
-        if (!_stamp.Due()) return;
-        if (Shown) _volume = _box!.Read();
-        // The label's text only changes when a pizza lands, so it is parsed again only then.
-        var label = _table._pizzaCntText;
+        var label = table._pizzaCntText;
         if (label == null || !label.GameObject.ActiveInHierarchy)
         {
             _counted = false;

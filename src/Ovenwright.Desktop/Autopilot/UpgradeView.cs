@@ -6,45 +6,23 @@ namespace Ovenwright.Desktop.Autopilot;
 
 /// One row of an upgrade panel as the player sees it: the pad that opens its panel, the lit pips, the price
 /// on its button (none once it reads "MAX") and where that button is on the screen.
-public sealed class UpgradeView
+public sealed class UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad, Looks looks)
+    : StationView(pad?.GameObject, looks)
 {
-    private readonly UpgradeButtonCtrl _row;
-    private readonly BoxVolume? _pad;
+    private readonly UpgradeButtonCtrl _row = row;
     private string? _label;
     private Transform? _pipRow;
     private int _pipRowVersion;
     private int _pipCount;
-    private LookStamp _stamp;
     private int _level;
     private double? _price;
     private Button? _openButton;
-    private bool _shown;
-    private Volume _volume;
-
-    public UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad, Looks looks)
-    {
-        _stamp = new LookStamp(looks);
-        Stat = stat;
-        Name = name;
-        _row = row;
-        _pad = pad == null ? null : BoxVolume.Of(pad.GameObject);
-    }
 
     /// The shop's button id: 0 to 2 the cook's speed, capacity and pizza price, 3 to 5 the staff's speed,
     /// capacity and count.
-    public int Stat { get; }
+    public int Stat { get; } = stat;
 
-    public string Name { get; }
-
-    /// The pad is there to step on.
-    public bool Shown
-    {
-        get
-        {
-            Look();
-            return _shown;
-        }
-    }
+    public string Name { get; } = name;
 
     public int Level
     {
@@ -65,16 +43,6 @@ public sealed class UpgradeView
         }
     }
 
-    /// Where the pad lies; while it is hidden, where it lay at the last look that found it shown.
-    public Volume Volume
-    {
-        get
-        {
-            Look();
-            return _volume;
-        }
-    }
-
     /// The level button, while its panel is open.
     public Button? OpenButton
     {
@@ -85,11 +53,8 @@ public sealed class UpgradeView
         }
     }
 
-    private void Look()
+    protected override void Read(bool shown)
     {
-        if (!_stamp.Due()) return;
-        _shown = _pad != null && _pad.GameObject.ActiveInHierarchy;
-        if (_shown) _volume = _pad!.Read();
         _level = LitPips();
         _openButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
         var label = _row.pay?.Value;
