@@ -153,7 +153,7 @@ public sealed class GameSession
     }
 
     /// The ad network's state as the developer panel shows it: the service, then each unit.
-    public string DescribeAds() => _options.NoAds ? "off (--no-ads): rewards are granted at once" : string.Join("; ", Ads.Describe());
+    public IReadOnlyList<string> DescribeAds() => _options.NoAds ? ["off (--no-ads): rewards are granted at once"] : Ads.Describe();
 
     private void WriteMomentDump(string file)
     {

@@ -8,8 +8,8 @@ using Ovenwright.Game.Platform;
 namespace Ovenwright.Desktop.Services;
 
 /// What the developer panel shows on the desktop: the build, the save's folder, the window's frame timings
-/// and the ad network's state.
-public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Func<string> adNetwork) : IDeveloperInfo
+/// and the ad network's state, the network and each of its ad units on a line of its own.
+public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Func<IReadOnlyList<string>> adNetwork) : IDeveloperInfo
 {
     private static readonly string Build = DescribeBuild();
 
@@ -28,7 +28,9 @@ public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Fun
         {
             text.Append("Frames: no window, no frame timings\n");
         }
-        text.Append(c, $"Ads: {adNetwork()}");
+        var ads = adNetwork();
+        text.Append("Ads:");
+        for (var i = 0; i < ads.Count; i++) text.Append(i == 0 ? " " : "\n    ").Append(ads[i]);
         return text.ToString();
     }
 
