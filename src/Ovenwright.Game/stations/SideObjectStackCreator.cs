@@ -34,7 +34,13 @@ public sealed class SideObjectStackCreator : Behaviour
         if (!other.CompareTag(Tags.NPC) || onFever || enableCheck) return;
         enableCheck = true;
         npc = other.GetComponent<SupportController>();
-        if (!_onPopStack) StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+        if (!_onPopStack)
+        {
+            // A worker parked here stays for every physics step: with nothing to hand over he is let go at once
+            // rather than by a new routine each step.
+            if (stackObjects.Count == 0 || !LogicCtrl.inst.SupportStackTChecker(npc)) EndHandOver();
+            else StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+        }
         npc?.SearchMachine(false);
     }
 
@@ -129,6 +135,11 @@ public sealed class SideObjectStackCreator : Behaviour
             PayNoteAtWorker(worker, itemPrice);
             yield return waits._dotOne;
         }
+        EndHandOver();
+    }
+
+    private void EndHandOver()
+    {
         enableCheck = false;
         _onPopStack = false;
         if (npc != null) npc._onNow = false;

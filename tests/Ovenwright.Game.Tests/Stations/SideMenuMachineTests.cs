@@ -94,6 +94,28 @@ public sealed class SideMenuMachineTests
         Assert.Empty(machine.stackObjects);
     }
 
+    // A worker parked at the machine stays in its volume for every physics step: with nothing to hand over
+    // the machine lets him go without a routine each time, and fills one who has room with one routine.
+    [Theory]
+    [InlineData(0, 3, 0)]  // full worker
+    [InlineData(5, 0, 0)]  // empty machine
+    [InlineData(3, 3, 1)]
+    public void A_worker_who_stays_at_the_machine_starts_at_most_one_routine(int room, int stock, int routines)
+    {
+        using var game = LoadMachine(serving: true, out var rig, out var machine, out var worker);
+        rig.Logic.machine_MaxStackSize = stock;
+        rig.Logic.supportMaxStackSize = room;
+        game.RunSeconds(4);
+        var starts = game.Runtime.Routines.StartedCount;
+
+        rig.Move(worker.GameObject, PickUpSpot(machine));
+        game.RunSeconds(10);
+
+        Assert.Equal(routines, game.Runtime.Routines.StartedCount - starts);
+        Assert.Equal(Math.Min(room, stock), worker.stackObjects.Count);
+        Assert.False(machine.enableCheck);
+    }
+
     [Theory]
     [InlineData(true, false)]  // a full worker walks through untouched
     [InlineData(false, true)]  // fever: workers are ignored
