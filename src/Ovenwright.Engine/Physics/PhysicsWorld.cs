@@ -271,7 +271,8 @@ public sealed class PhysicsWorld
             var t = near[n];
             var trigger = _triggers[t];
             if (body.GameObject == trigger.GameObject) continue;
-            ref readonly var zone = ref trigger.Shape;
+            // Every trigger's shape is up to date: the grid was just filed again if any had changed.
+            ref readonly var zone = ref trigger.LastShape;
             var d = Vector3.Abs(center - zone.Center);
             var e = zone.HalfExtents + halfExtents;
             if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
