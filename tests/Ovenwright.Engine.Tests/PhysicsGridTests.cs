@@ -116,17 +116,30 @@ public sealed class PhysicsGridTests
         Assert.InRange(body.Transform.Position.X, 1.95f, 2.0001f);
     }
 
-    [Fact]
-    public void A_wall_moved_between_steps_stops_bodies_where_it_stands_now()
+    // The wall stands 10 m off the walker's line at first; each change brings it across that line.
+    [Theory]
+    [InlineData("moved")]
+    [InlineData("parent moved")]
+    [InlineData("grown")]
+    [InlineData("centre moved")]
+    public void A_wall_changed_between_steps_stops_bodies_where_it_stands_now(string change)
     {
         var world = new TestWorld(50);
-        var wall = world.Add("wall", new BoxCollider { Size = new Vector3(1, 2, 6) });
+        var parent = world.Add("parent");
+        var box = new BoxCollider { Size = new Vector3(1, 2, 6) };
+        var wall = world.AddChild(parent, "wall", box);
         wall.Transform.Position = new Vector3(3, 0, 0);
         var body = world.Add("walker", new SphereCollider(), new Rigidbody());
         body.Transform.Position = new Vector3(-3, 0, 10);
         world.Frames(1);
 
-        wall.Transform.Position = new Vector3(3, 0, 10);
+        switch (change)
+        {
+            case "moved": wall.Transform.Position = new Vector3(3, 0, 10); break;
+            case "parent moved": parent.Transform.Position = new Vector3(0, 0, 10); break;
+            case "grown": box.Size = new Vector3(1, 2, 26); break;
+            default: box.Center = new Vector3(0, 0, 10); break;
+        }
         body.GetComponent<Rigidbody>()!.Move(new Vector3(12, 0, 0));
 
         Assert.InRange(body.Transform.Position.X, 1.95f, 2.0001f);

@@ -15,7 +15,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _radius = value;
-            ShapeVersion++;
+            ShapeEdited();
         }
     }
 
@@ -26,7 +26,7 @@ public sealed class CapsuleCollider : Collider
         set
         {
             _height = value;
-            ShapeVersion++;
+            ShapeEdited();
         }
     }
 

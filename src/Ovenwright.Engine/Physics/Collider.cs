@@ -76,7 +76,7 @@ public abstract class Collider : Component
         set
         {
             _center = value;
-            ShapeVersion++;
+            ShapeEdited();
         }
     }
 
@@ -150,6 +150,13 @@ public abstract class Collider : Component
     {
         if (!active) Activation++;
         MembershipChanged();
+    }
+
+    /// <summary>Notes a change of the shape's own size or offset.</summary>
+    private protected void ShapeEdited()
+    {
+        ShapeVersion++;
+        Owner?.Scene?.Runtime.Physics.ShapeEdited();
     }
 
     // Whether a collider takes part, and as what, is sorted out again at the next step.

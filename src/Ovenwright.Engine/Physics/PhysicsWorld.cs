@@ -21,11 +21,9 @@ public sealed class PhysicsWorld
     private static readonly Vector3 Margin = new(GridMargin);
 
     private readonly SlotList<Collider> _colliders = new();
-    private readonly List<Collider> _triggers = [];
+    private readonly FiledShapes<Collider> _triggers = new(Margin);
     private readonly List<Collider> _bodies = [];
-    private readonly List<BoxCollider> _statics = [];
-    private readonly CellGrid _staticGrid = new();
-    private readonly CellGrid _triggerGrid = new();
+    private readonly FiledShapes<BoxCollider> _statics = new(Margin);
     private readonly List<int> _near = [];
 
     // Per body, by its place in _bodies.
@@ -38,7 +36,7 @@ public sealed class PhysicsWorld
     // Goes up whenever the trigger grid is filed again (a trigger moved, changed, came or went).
     private int _triggerEpoch;
     private bool _membershipChanged = true;
-    private bool _triggersRefiled;
+    private int _shapeEdits;
     private readonly Dictionary<long, Contact> _contacts = [];
     private readonly List<Event> _events = [];
     private readonly List<Behaviour> _scratch = [];
@@ -101,17 +99,18 @@ public sealed class PhysicsWorld
     /// <summary>A collider joined or left, was switched, or its object or scene came or went.</summary>
     internal void MembershipChanged() => _membershipChanged = true;
 
+    /// <summary>A collider's own size or offset changed.</summary>
+    internal void ShapeEdited() => _shapeEdits++;
+
     /// <summary>
     /// Splits the live colliders into triggers, body shapes and static obstacles, when any of that changed,
     /// and files the static obstacles in their grid again when one of them moved.
     /// </summary>
     private void Sort()
     {
-        var staticsChanged = _membershipChanged;
         if (_membershipChanged)
         {
             _membershipChanged = false;
-            _triggersRefiled = false;
             _pairsChanged = true;
             _colliders.Compact();
             _triggers.Clear();
@@ -126,7 +125,7 @@ public sealed class PhysicsWorld
                 else if (c is BoxCollider box) _statics.Add(box);
             }
         }
-        Refile(_staticGrid, _statics, staticsChanged);
+        _statics.Refile(_shapeEdits);
     }
 
     private void PushBodiesOutOfStatics()
@@ -150,7 +149,7 @@ public sealed class PhysicsWorld
         {
             moved = false;
             ref readonly var shape = ref body.Shape;
-            _staticGrid.Query(shape.Center, shape.HalfExtents + Margin, _near);
+            _statics.Grid.Query(shape.Center, shape.HalfExtents + Margin, _near);
             for (var i = 0; i < _near.Count && !moved; i++)
             {
                 var j = _near[i];
@@ -260,7 +259,7 @@ public sealed class PhysicsWorld
         var cells = CellGrid.RangeOf(center, halfExtents);
         if (cells != look.NearCells || look.NearEpoch != _triggerEpoch)
         {
-            _triggerGrid.Query(cells, near);
+            _triggers.Grid.Query(cells, near);
             look.NearCells = cells;
             look.NearEpoch = _triggerEpoch;
         }
@@ -319,26 +318,7 @@ public sealed class PhysicsWorld
     // Triggers mostly stand still, so their grid is filed again only when one of them moved, changed or came or went.
     private void RefileTriggers()
     {
-        if (Refile(_triggerGrid, _triggers, !_triggersRefiled)) _triggerEpoch++;
-        _triggersRefiled = true;
-    }
-
-    /// <summary>
-    /// Files the shapes in the grid again when asked to or when one of them moved or changed; true when it did.
-    /// </summary>
-    private static bool Refile<T>(CellGrid grid, List<T> shapes, bool force)
-        where T : Collider
-    {
-        var changed = force;
-        for (var i = 0; i < shapes.Count && !changed; i++) changed = shapes[i].BoundsChanged;
-        if (!changed) return false;
-        grid.Clear(shapes.Count);
-        for (var i = 0; i < shapes.Count; i++)
-        {
-            ref readonly var shape = ref shapes[i].Shape;
-            grid.Add(i, shape.Center, shape.HalfExtents + Margin);
-        }
-        return true;
+        if (_triggers.Refile(_shapeEdits)) _triggerEpoch++;
     }
 
     private void Dispatch()
