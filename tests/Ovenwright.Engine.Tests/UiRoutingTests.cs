@@ -86,6 +86,8 @@ public sealed class UiRoutingTests
     [InlineData("the front element switched off", "back")]
     [InlineData("the front element moved to the back", "back")]
     [InlineData("the front element taken out of the canvas", "back")]
+    [InlineData("the panel of an element on top switched off", "front")]
+    [InlineData("an element added after a closed panel", "top")]
     public void An_element_changed_after_a_press_is_found_as_it_is_at_the_next(string change, string expected)
     {
         GameObject? top = null;
@@ -99,6 +101,10 @@ public sealed class UiRoutingTests
             top = _world.AddChild(_canvas, "top", new PointerProbe(_world.Log));
             top.Transform.Position = new Vector3(250, 250, 0);
         }
+        var panel = _world.AddChild(_canvas, "panel");
+        var inPanel = _world.AddChild(panel, "in panel", new UiRect(new Vector2(50)), new PointerProbe(_world.Log));
+        inPanel.Transform.Position = new Vector3(250, 250, 0);
+        if (change != "the panel of an element on top switched off") panel.SetActive(false);
         var front = _world.Runtime.Ui.HitTest(new Vector2(250, 250))!.GameObject;
 
         switch (change)
@@ -120,6 +126,12 @@ public sealed class UiRoutingTests
                 break;
             case "the front element taken out of the canvas":
                 front.Transform.SetParent(null);
+                break;
+            case "the panel of an element on top switched off":
+                panel.SetActive(false);
+                break;
+            case "an element added after a closed panel":
+                Element("top", 250, 250, 50, 50, handler: true);
                 break;
         }
 

@@ -10,8 +10,7 @@ namespace Ovenwright.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private readonly List<UiRect> _rects = [];
-    private int _rectsVersion = -1;
+    private readonly CanvasTree _tree = new();
 
     /// <summary>The screen a layout is designed for, and the one a host without a window reports.</summary>
     public const float ReferenceWidth = 1280f;
@@ -26,16 +25,6 @@ public sealed class Canvas : Component
 
     internal override void OnAttached(Loop.Runtime runtime) => runtime.NoteCanvasAdded();
 
-    /// <summary>
-    /// The rects of the canvas's tree, switched-off ones too, parents before children and siblings in order:
-    /// a press walks them from the top, and they are listed again only after the tree changed.
-    /// </summary>
-    internal List<UiRect> Rects(int treeVersion)
-    {
-        if (treeVersion == _rectsVersion) return _rects;
-        _rects.Clear();
-        GameObject.GetComponentsInChildren(_rects, includeInactive: true);
-        _rectsVersion = treeVersion;
-        return _rects;
-    }
+    /// <summary>The topmost raycast target of the canvas under the point, or null.</summary>
+    internal UiRect? TopRectAt(Vector2 point, int treeVersion) => _tree.TopRectAt(GameObject, point, treeVersion);
 }

@@ -95,12 +95,7 @@ public sealed class UiSystem
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             var canvas = _canvases[c];
-            var rects = canvas.Rects(_runtime.UiTreeVersion);
-            for (var i = rects.Count - 1; i >= 0; i--)
-            {
-                var rect = rects[i];
-                if (rect.RaycastTarget && rect.GameObject.ActiveInHierarchy && rect.Contains(point)) return FindHandler(rect.Transform, canvas.Transform);
-            }
+            if (canvas.TopRectAt(point, _runtime.UiTreeVersion) is { } rect) return FindHandler(rect.Transform, canvas.Transform);
         }
         return null;
     }
