@@ -79,9 +79,10 @@ public sealed class MoneyPopup : Behaviour
     /// "+$" and the amount in the money format.
     public static string Caption(double amount)
     {
-        var whole = Math.Round(amount);
-        if (whole != amount || whole < 0 || whole >= CachedAmounts) return "+" + LogicCtrl.FormatMoney(amount, false);
-        return Captions[(int)whole] ??= "+" + LogicCtrl.FormatMoney(whole, false);
+        // Below $1000 the money format shows whole dollars, so an amount with cents reads as its rounded one.
+        var shown = amount < 999.5 ? Math.Round(amount, MidpointRounding.AwayFromZero) : amount;
+        if (shown != Math.Round(shown) || shown < 0 || shown >= CachedAmounts) return "+" + LogicCtrl.FormatMoney(amount, false);
+        return Captions[(int)shown] ??= "+" + LogicCtrl.FormatMoney(shown, false);
     }
 
     // Rises for a moment after the burst starts, then holds while notes keep landing, and fades out once

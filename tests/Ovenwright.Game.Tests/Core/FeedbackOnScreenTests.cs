@@ -39,16 +39,23 @@ public sealed class FeedbackOnScreenTests
     [InlineData(5, "+$5")]
     [InlineData(1500, "+$1.50K")]
     [InlineData(12.5, "+$13")]
+    [InlineData(999.6, "+$1000")]     // rounds up below the thousands
+    [InlineData(1000.4, "+$1.00K")]
     [InlineData(25000, "+$25K")]
     public void A_popup_reads_in_the_money_format(double amount, string text)
     {
         Assert.Equal(text, MoneyPopup.Caption(amount));
     }
 
-    [Fact]
-    public void A_whole_amount_is_worded_once_so_collecting_allocates_nothing()
+    // Below $1000 a popup shows whole dollars, so amounts with cents share the caption of their rounded amount.
+    [Theory]
+    [InlineData(35, 35)]
+    [InlineData(12.5, 13)]
+    [InlineData(12.7, 13)]
+    [InlineData(3000, 3000)]
+    public void Each_caption_is_worded_once_so_collecting_allocates_nothing(double amount, double sameAs)
     {
-        Assert.Same(MoneyPopup.Caption(35), MoneyPopup.Caption(35));
+        Assert.Same(MoneyPopup.Caption(sameAs), MoneyPopup.Caption(amount));
     }
 
     [Fact]
