@@ -76,10 +76,29 @@ internal sealed class TextPainter : IDisposable
         codepoints.AddRange([0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7, 0x2713]);
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints.ToArray(), codepoints.Count);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return (Raylib.GetFontDefault(), false);
-        var texture = font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
+        font.Texture = WithMipmaps(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
+    }
+
+    // The smaller levels are made on the CPU: a software renderer (Mesa's llvmpipe, under Xvfb or in a virtual
+    // machine) takes over a tenth of a second for its first glGenerateMipmap, a third of the window's start.
+    private static unsafe Texture2D WithMipmaps(Texture2D atlas)
+    {
+        var image = Raylib.LoadImageFromTexture(atlas);
+        var texture = default(Texture2D);
+        if (image.Data != null)
+        {
+            Raylib.ImageMipmaps(ref image);
+            texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+        }
+        if (texture.Id == 0)
+        {
+            Raylib.GenTextureMipmaps(ref atlas);
+            return atlas;
+        }
+        Raylib.UnloadTexture(atlas);
+        return texture;
     }
 }
