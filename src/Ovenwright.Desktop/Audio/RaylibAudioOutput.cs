@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Ovenwright.Desktop.Audio;
 
 /// Plays the game's effects through raylib's audio device: one stream fed each frame from the effect mixer,
-/// which overlaps effects and keeps their sum from clipping. A sound server can take half a second to answer,
-/// or to refuse, so the device opens on a thread of its own while the window shows its first frames; effects
+/// which overlaps effects and keeps their sum from clipping. A sound server can be slow to answer, or to
+/// refuse, so the device opens on a thread of its own while the window shows its first frames; effects
 /// asked for before it is there are dropped, not saved up to burst out together. Without an audio device the
 /// game is silent: one line is logged and no sound is ever touched.
 public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
