@@ -4,10 +4,11 @@ using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Tests;
 
-/// A shape keeps its world box and axes, and a body that has not moved the overlaps found for it, until it or
-/// a trigger changes. What that could get wrong: a body that never moves by itself but is carried, grown or
-/// re-centred, a box turned where it stands, and a body that takes over another's place in the physics'
-/// lists when that one leaves.
+/// A shape keeps its world box and axes, a body that has not moved the overlaps found for it until it or a
+/// trigger changes, and the push-out the walls filed in the cells it last looked at. What that could get
+/// wrong: a body that never moves by itself but is carried, grown or re-centred, a box turned where it stands,
+/// a wall moved onto a body that stays in its cells, and a body that takes over another's place in the
+/// physics' lists when that one leaves.
 public sealed class PhysicsKeptOverlapTests
 {
     // The body stands 4 m east of a 1 m zone at the origin, as a child of a carrier; each change brings it
@@ -61,6 +62,22 @@ public sealed class PhysicsKeptOverlapTests
 
         Assert.Equal(trigger ? ["box.Enter body"] : [], log);
         Assert.Equal(trigger ? 0 : 0.75f, body.Transform.Position.X, 4);
+    }
+
+    // The body stands in the same cells throughout, so only the wall's move can tell the push-out to look again.
+    [Fact]
+    public void A_wall_moved_onto_a_body_standing_still_pushes_it_out()
+    {
+        var world = new TestWorld(50);
+        var wall = world.Add("wall", new BoxCollider { Size = new Vector3(1, 2, 6) });
+        wall.Transform.Position = new Vector3(20, 0, 0);
+        var body = world.Add("body", new SphereCollider(), new Rigidbody());
+        world.Frames(2);
+
+        wall.Transform.Position = new Vector3(0.75f, 0, 0);
+        world.Frames(1);
+
+        Assert.Equal(-0.25f, body.Transform.Position.X, 4);
     }
 
     // "first" joined before "second", so when it leaves, "second" comes first among the bodies.

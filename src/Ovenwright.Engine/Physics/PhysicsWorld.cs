@@ -24,7 +24,13 @@ public sealed class PhysicsWorld
     private readonly FiledShapes<Collider> _triggers = new(Margin);
     private readonly List<Collider> _bodies = [];
     private readonly FiledShapes<BoxCollider> _statics = new(Margin);
-    private readonly List<int> _near = [];
+
+    // The statics filed in the cells a body's box covered at the last push-out, with those cells and the statics'
+    // epoch then: a walker stays in the same cells for many moves.
+    private readonly List<int> _nearStatics = [];
+    private CellRange _nearStaticsCells;
+    private int _nearStaticsEpoch = -1;
+    private int _staticsEpoch;
 
     // Per body, by its place in _bodies.
     private readonly List<BodyLook> _looks = [];
@@ -125,7 +131,7 @@ public sealed class PhysicsWorld
                 else if (c is BoxCollider box) _statics.Add(box);
             }
         }
-        _statics.Refile(_shapeEdits);
+        if (_statics.Refile(_shapeEdits)) _staticsEpoch++;
     }
 
     private void PushBodiesOutOfStatics()
@@ -149,10 +155,16 @@ public sealed class PhysicsWorld
         {
             moved = false;
             ref readonly var shape = ref body.Shape;
-            _statics.Grid.Query(shape.Center, shape.HalfExtents + Margin, _near);
-            for (var i = 0; i < _near.Count && !moved; i++)
+            var cells = CellGrid.RangeOf(shape.Center, shape.HalfExtents + Margin);
+            if (cells != _nearStaticsCells || _nearStaticsEpoch != _staticsEpoch)
             {
-                var j = _near[i];
+                _statics.Grid.Query(cells, _nearStatics);
+                _nearStaticsCells = cells;
+                _nearStaticsEpoch = _staticsEpoch;
+            }
+            for (var i = 0; i < _nearStatics.Count && !moved; i++)
+            {
+                var j = _nearStatics[i];
                 if (j <= last) continue;
                 last = j;
                 moved = PushOut(body, _statics[j]);
