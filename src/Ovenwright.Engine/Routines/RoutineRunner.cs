@@ -16,6 +16,7 @@ public sealed class RoutineRunner
     private readonly List<DelayedCall> _calls = [];
     private readonly Stack<DelayedCall> _freeCalls = new();
     private bool _needsCompact;
+    private int _atEndOfFrame;
 
     internal RoutineRunner(Runtime runtime) => _runtime = runtime;
 
@@ -129,6 +130,7 @@ public sealed class RoutineRunner
 
     internal void ResumeEndOfFrame()
     {
+        if (_atEndOfFrame == 0) return;
         var count = _active.Count;
         for (var i = 0; i < count; i++)
         {
@@ -211,7 +213,7 @@ public sealed class RoutineRunner
         var wait = r.Body!.Current;
         var time = _runtime.Time;
         r.ResumeAfterFrame = time.FrameCount;
-        r.AtEndOfFrame = wait == Wait.EndOfFrame;
+        SetAtEndOfFrame(r, wait == Wait.EndOfFrame);
         r.ResumeAt = wait switch
         {
             WaitForSeconds seconds => time.Time + seconds.Seconds,
@@ -223,11 +225,20 @@ public sealed class RoutineRunner
     private void End(RoutineRecord r)
     {
         if (r.Owner != null) r.Owner.RoutineCount--;
+        SetAtEndOfFrame(r, false);
         r.Running = false;
         r.Body = null;
         r.Owner = null;
         r.Name = null;
         _needsCompact = true;
+    }
+
+    // Counted so that a frame with no routine waiting for its end does not look at every routine again.
+    private void SetAtEndOfFrame(RoutineRecord r, bool atEnd)
+    {
+        if (r.AtEndOfFrame == atEnd) return;
+        r.AtEndOfFrame = atEnd;
+        _atEndOfFrame += atEnd ? 1 : -1;
     }
 
     private void RecycleCall(int index)

@@ -97,10 +97,15 @@ public sealed class TweenRunner
     internal void Advance(double delta)
     {
         var count = _active.Count;
+        var ended = 0;
         for (var i = 0; i < count; i++)
         {
             var tween = _active[i];
-            if (!tween.Alive) continue;
+            if (!tween.Alive)
+            {
+                ended++;
+                continue;
+            }
             if (tween.Delay > 0)
             {
                 tween.Delay -= delta;
@@ -118,6 +123,7 @@ public sealed class TweenRunner
             var u = done ? 1.0 : tween.Elapsed / tween.Duration;
             Apply(tween, u);
             if (!done) continue;
+            ended++;
             var onComplete = tween.OnComplete;
             var withState = tween.OnCompleteWithState;
             var invoke = tween.InvokeWithState;
@@ -134,7 +140,8 @@ public sealed class TweenRunner
                 _errors.Report($"{tween.Kind} tween's completion on {target?.Transform.Path ?? "(no object)"}", e);
             }
         }
-        Compact();
+        // A tween killed after its turn this frame is seen, and put back in the pool, the next frame.
+        if (ended > 0) Compact();
     }
 
     private TweenHandle Start(TweenKind kind, Transform t, Vector3 to, double duration)
