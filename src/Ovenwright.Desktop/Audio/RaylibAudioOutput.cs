@@ -27,7 +27,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     // Written last by the opening thread, so whoever sees Ready also sees the clips and the stream.
     private volatile DeviceState _state;
 
-    /// Starts opening the audio device if asked to; pass false to stay silent (tests, --mute).
+    /// Starts opening the audio device if asked to; pass false to stay silent (tests, the benchmark).
     public RaylibAudioOutput(bool openDevice = true)
     {
         if (openDevice) StartOpening(OpenDevice);
