@@ -70,9 +70,6 @@ internal sealed class CellGrid
     public static CellRange RangeOf(Vector3 center, Vector3 halfExtents) =>
         TryCellRange(center, halfExtents, out var x0, out var z0, out var x1, out var z1) ? new CellRange(x0, z0, x1, z1, false) : new CellRange(0, 0, 0, 0, true);
 
-    /// <summary>Fills `found` with every shape filed under a cell the box covers, each once, in ascending order.</summary>
-    public void Query(Vector3 center, Vector3 halfExtents, List<int> found) => Query(RangeOf(center, halfExtents), found);
-
     /// <summary>Fills `found` with every shape filed under one of the cells, each once, in ascending order.</summary>
     public void Query(CellRange cells, List<int> found)
     {

@@ -24,8 +24,8 @@ public abstract class Collider : Component
 
     // The shape in the world as of the last look, kept while neither the transform nor the shape has changed.
     private WorldShape _shape;
-    private int _shapeTransformVersion = -1;
-    private int _shapeOwnVersion = -1;
+    private int _workedOutTransformVersion = -1;
+    private int _workedOutShapeVersion = -1;
 
     /// <summary>The behaviours of the object that answer trigger callbacks.</summary>
     internal TriggerListeners Listeners { get; } = new();
@@ -35,8 +35,8 @@ public abstract class Collider : Component
     /// </summary>
     internal int Activation;
 
-    /// <summary>Goes up with every change of the shape's own size or offset.</summary>
-    internal int ShapeVersion;
+    // Goes up with every change of the shape's own size or offset.
+    private int _shapeVersion;
 
     /// <summary>
     /// Goes up every time the world shape is worked out again, that is after the object, a parent or the shape
@@ -104,7 +104,7 @@ public abstract class Collider : Component
     internal Vector3 WorldHalfExtents() => Shape.HalfExtents;
 
     /// <summary>Whether the object, a parent or the shape changed since the world shape was last worked out.</summary>
-    internal bool BoundsChanged => Transform.Version != _shapeTransformVersion || ShapeVersion != _shapeOwnVersion;
+    private bool BoundsChanged => Transform.Version != _workedOutTransformVersion || _shapeVersion != _workedOutShapeVersion;
 
     /// <summary>
     /// The shape in the world (its box, and for a box its axes), worked out again only after the object, a
@@ -118,8 +118,8 @@ public abstract class Collider : Component
             {
                 _shape = WorkOutShape();
                 // Read after the shape: working it out brings the transform up to date.
-                _shapeTransformVersion = Transform.Version;
-                _shapeOwnVersion = ShapeVersion;
+                _workedOutTransformVersion = Transform.Version;
+                _workedOutShapeVersion = _shapeVersion;
                 BoundsVersion++;
             }
             return ref _shape;
@@ -155,7 +155,7 @@ public abstract class Collider : Component
     /// <summary>Notes a change of the shape's own size or offset.</summary>
     private protected void ShapeEdited()
     {
-        ShapeVersion++;
+        _shapeVersion++;
         Owner?.Scene?.Runtime.Physics.ShapeEdited();
     }
 
