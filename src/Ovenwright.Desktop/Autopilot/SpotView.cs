@@ -7,7 +7,7 @@ namespace Ovenwright.Desktop.Autopilot;
 public sealed class SpotView(UnlockCtrl spot, Looks looks) : StationView(spot.GameObject, looks)
 {
     private string? _label;
-    private int _looks;
+    private int _seenLooks;
     private double? _price;
 
     public string Name => spot.GameObject.Name;
@@ -42,8 +42,8 @@ public sealed class SpotView(UnlockCtrl spot, Looks looks) : StationView(spot.Ga
     {
         var go = spot.GameObject;
         var built = !go.ActiveSelf && spot.unlock_Item is { ActiveInHierarchy: true };
-        JustBuilt = _looks == 2 && built && !Built;
-        if (_looks < 2) _looks++;
+        JustBuilt = _seenLooks == 2 && built && !Built;
+        if (_seenLooks < 2) _seenLooks++;
         Built = built;
     }
 
