@@ -14,8 +14,9 @@ public sealed record ShopItem(string Name, int Type, Model Carried, Model Served
 
     public static readonly ShopItem[] All = [Pizza, Chicken, Pie];
 
-    public string PoolKey => PoolKeys.MachineItem(Type);
+    // Both are made once: every item a pool makes is named and keyed with them.
+    public string PoolKey { get; } = PoolKeys.MachineItem(Type);
 
     /// The item's name as its objects are named: "Pizza", "Chicken", "Pie".
-    public string Title => char.ToUpperInvariant(Name[0]) + Name[1..];
+    public string Title { get; } = char.ToUpperInvariant(Name[0]) + Name[1..];
 }
