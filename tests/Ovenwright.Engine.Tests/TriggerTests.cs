@@ -81,6 +81,24 @@ public sealed class TriggerTests
         Assert.Equal(fresh, flicked);
     }
 
+    // Both bodies start inside the zone in the same step; the first one's Enter puts the second away.
+    [Fact]
+    public void A_side_switched_off_by_an_earlier_callback_of_the_step_gets_no_more_callbacks()
+    {
+        var world = new TestWorld(50);
+        var second = TestWorld.Create("second", world.Recorder("Enter Stay"), new SphereCollider(), new Rigidbody { IsKinematic = true });
+        world.Add("zone", world.Recorder("Enter Stay"), new BoxCollider { IsTrigger = true, Size = new Vector3(2) });
+        world.Add("first", new PutAway(second), world.Recorder("Enter Stay"), new SphereCollider(), new Rigidbody { IsKinematic = true });
+        world.Scene.Add(second);
+
+        Assert.Equal(["zone.Enter first", "first.Enter zone", "zone.Stay first", "first.Stay zone"], world.LogOf(1));
+    }
+
+    private sealed class PutAway(GameObject other) : Behaviour
+    {
+        protected internal override void OnTriggerEnter(Collider zone) => other.SetActive(false);
+    }
+
     // Unit shapes: box of side 1, sphere of radius 0.5, upright capsule of radius 0.5 and height 2.
     [Theory]
     [InlineData("box", "sphere", 0.95, 0, 0, true)]

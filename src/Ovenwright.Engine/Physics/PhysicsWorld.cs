@@ -338,8 +338,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _events.Count; i++)
         {
             var e = _events[i];
-            // A callback earlier in this step may have deactivated one side.
-            if (e.Kind != TriggerHook.Exit && (!e.Trigger.IsLive || !e.Body.IsLive)) continue;
+            // A callback earlier in this step may have deactivated one side. Every collider in the lists was live
+            // when they were sorted at the start of the step, and any that stops being live since says so.
+            if (e.Kind != TriggerHook.Exit && _membershipChanged && (!e.Trigger.IsLive || !e.Body.IsLive)) continue;
             Send(e.Kind, e.Trigger, e.Body);
             Send(e.Kind, e.Body, e.Trigger);
         }
