@@ -22,6 +22,23 @@ public sealed class AutopilotLabelTests
         Assert.Equal(expected, LabelReader.Money(label));
     }
 
+    // The usual shapes are read by a short way; it must give the very double the general parser gives.
+    [Theory]
+    [InlineData("$456.94K", "456.94", 1000)]
+    [InlineData("$0.07K", "0.07", 1000)]
+    [InlineData("$0.3", "0.3", 1)]
+    [InlineData("$1.2K", "1.2", 1000)]
+    [InlineData("$999999999999.99K", "999999999999.99", 1000)]
+    [InlineData("$1234567890123456", "1234567890123456", 1)]
+    [InlineData("$0.1", "0.1", 1)]
+    [InlineData("$5.", "5", 1)]
+    [InlineData("$.5", "0.5", 1)]
+    [InlineData("$-3", "-3", 1)]
+    public void Money_labels_read_as_the_general_parser_reads_them(string label, string number, double scale)
+    {
+        Assert.Equal(double.Parse(number, System.Globalization.CultureInfo.InvariantCulture) * scale, LabelReader.Money(label));
+    }
+
     [Theory]
     [InlineData("7/12", true, 7, 12)]
     [InlineData("0/20", true, 0, 20)]
