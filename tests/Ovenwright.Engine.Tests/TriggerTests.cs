@@ -81,6 +81,16 @@ public sealed class TriggerTests
         Assert.Equal(fresh, flicked);
     }
 
+    [Fact]
+    public void A_trigger_never_reports_the_body_on_its_own_object()
+    {
+        var world = new TestWorld(50);
+        world.Add("carrier", world.Recorder("Enter"), new BoxCollider { IsTrigger = true, Size = new Vector3(2) }, new SphereCollider(), new Rigidbody { IsKinematic = true });
+        world.Add("visitor", new SphereCollider(), new Rigidbody { IsKinematic = true }).Transform.Position = new Vector3(0.5f, 0, 0);
+
+        Assert.Equal(["carrier.Enter visitor"], world.LogOf(1));
+    }
+
     // Both bodies start inside the zone in the same step; the first one's Enter puts the second away.
     [Fact]
     public void A_side_switched_off_by_an_earlier_callback_of_the_step_gets_no_more_callbacks()

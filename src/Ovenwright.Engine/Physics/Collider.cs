@@ -126,12 +126,6 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>
-    /// The world shape as last worked out, without asking whether the collider changed since: for a step that
-    /// has just made sure none did.
-    /// </summary>
-    internal ref readonly WorldShape LastShape => ref _shape;
-
     /// <summary>The shape in the world from the transform and the shape as they are now.</summary>
     private protected abstract WorldShape WorkOutShape();
 

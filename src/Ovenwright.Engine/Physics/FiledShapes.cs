@@ -4,10 +4,11 @@ using Ovenwright.Engine.SceneGraph;
 namespace Ovenwright.Engine.Physics;
 
 /// <summary>
-/// One kind of shape the physics files in a grid (the triggers, or the static obstacles), with the transform
-/// and its version each had when the grid was filed, side by side: the look for a moved shape at every step
-/// reads one transform per shape and nothing of the colliders. A change of a shape's own size or offset is
-/// counted by the physics, and any such change files the grid again.
+/// One kind of shape the physics files in a grid (the triggers, or the static obstacles), with the world shape,
+/// the object, the transform and its version each had when the grid was filed, side by side: the look for a
+/// moved shape at every step reads one transform per shape and nothing of the colliders, and the tests of a
+/// body against the shapes near it read one short array. A change of a shape's own size or offset is counted
+/// by the physics, and any such change files the grid again.
 /// </summary>
 internal sealed class FiledShapes<T>
     where T : Collider
@@ -16,6 +17,8 @@ internal sealed class FiledShapes<T>
     private readonly Vector3 _margin;
     private Transform[] _transforms = [];
     private int[] _versions = [];
+    private WorldShape[] _filedShapes = [];
+    private GameObject[] _owners = [];
     private int _filed = -1;
     private int _shapeEdits = -1;
 
@@ -28,6 +31,15 @@ internal sealed class FiledShapes<T>
     public int Count => _shapes.Count;
 
     public T this[int index] => _shapes[index];
+
+    /// <summary>
+    /// The shape's world shape as filed, which is the one it has while the last Refile holds (it said no shape
+    /// moved or changed, or filed them all again).
+    /// </summary>
+    public ref readonly WorldShape FiledShape(int index) => ref _filedShapes[index];
+
+    /// <summary>The object the shape is on.</summary>
+    public GameObject OwnerOf(int index) => _owners[index];
 
     /// <summary>Adds a shape; the list is filed again at the next Refile.</summary>
     public void Add(T shape)
@@ -54,13 +66,18 @@ internal sealed class FiledShapes<T>
         {
             _transforms = new Transform[Math.Max(_shapes.Count, _transforms.Length * 2)];
             _versions = new int[_transforms.Length];
+            _filedShapes = new WorldShape[_transforms.Length];
+            _owners = new GameObject[_transforms.Length];
         }
         for (var i = 0; i < _shapes.Count; i++)
         {
-            ref readonly var shape = ref _shapes[i].Shape;
+            var collider = _shapes[i];
+            ref readonly var shape = ref collider.Shape;
             Grid.Add(i, shape.Center, shape.HalfExtents + _margin);
+            _filedShapes[i] = shape;
+            _owners[i] = collider.GameObject;
             // Read after the shape: working it out brings the transform up to date.
-            _transforms[i] = _shapes[i].Transform;
+            _transforms[i] = collider.Transform;
             _versions[i] = _transforms[i].Version;
         }
         _filed = _shapes.Count;

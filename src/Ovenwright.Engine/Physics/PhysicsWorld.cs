@@ -280,14 +280,12 @@ public sealed class PhysicsWorld
         for (var n = 0; n < near.Count; n++)
         {
             var t = near[n];
-            var trigger = _triggers[t];
-            if (body.GameObject == trigger.GameObject) continue;
-            // Every trigger's shape is up to date: the grid was just filed again if any had changed.
-            ref readonly var zone = ref trigger.LastShape;
+            // Every trigger stands as filed: the grid was just filed again if any had moved or changed.
+            ref readonly var zone = ref _triggers.FiledShape(t);
             var d = Vector3.Abs(center - zone.Center);
             var e = zone.HalfExtents + halfExtents;
             if (d.X > e.X || d.Y > e.Y || d.Z > e.Z) continue;
-            if (!Overlap.Test(zone, shape)) continue;
+            if (body.GameObject == _triggers.OwnerOf(t) || !Overlap.Test(zone, shape)) continue;
             if (count < hits.Count && hits[count] == t)
             {
                 count++;
