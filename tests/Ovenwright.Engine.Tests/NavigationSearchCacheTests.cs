@@ -22,7 +22,7 @@ public sealed class NavigationSearchCacheTests
         var keeping = new NavPathfinder();
         var random = new Random(7);
         // Ends drawn from a few spots, so the same ways come back, between more ways than the finder keeps.
-        var spots = new Vector3[30];
+        var spots = new Vector3[60];
         for (var i = 0; i < spots.Length; i++) spots[i] = new Vector3(random.Next(12) + 0.25f, 0, random.Next(12) + 0.75f);
 
         for (var query = 0; query < NavSearchCache.Capacity * 4; query++)
