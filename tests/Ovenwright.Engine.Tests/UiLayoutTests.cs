@@ -203,6 +203,55 @@ public sealed class UiLayoutTests
         Assert.Equal((1.5f, 0f), (first, _world.Runtime.Ui.ScrollDelta));
     }
 
+    // A 400 x 200 box that keeps clear of the host's strip, in a parent over part of a 1280 x 720 screen.
+    [Theory]
+    [InlineData("screen", 0f, 360f)]
+    [InlineData("screen", 76f, 398f)]
+    [InlineData("cover", 76f, 398f)]        // a dim cover stretched over the whole screen
+    [InlineData("top half", 76f, 540f)]     // already clear of the strip: stays in the middle of its parent
+    [InlineData("bottom half", 76f, 218f)]  // only the part of the parent above the strip counts
+    public void A_box_that_keeps_clear_is_centred_above_the_reserved_strip(string parent, float strip, float y)
+    {
+        var holder = _canvas;
+        if (parent != "screen")
+        {
+            var (min, max) = parent switch
+            {
+                "top half" => (new Vector2(0, 0.5f), Anchors.TopRight),
+                "bottom half" => (Anchors.BottomLeft, new Vector2(1, 0.5f)),
+                _ => (Anchors.BottomLeft, Anchors.TopRight),
+            };
+            holder = _world.AddChild(_canvas, parent, new UiRect(new Vector2(1280, 720)));
+            holder.GetComponent<UiRect>()!.Stretch(min, max);
+        }
+        var box = _world.AddChild(holder, "box", new UiRect(new Vector2(400, 200)) { KeepsClearOfReservedBottom = true });
+        box.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
+        _world.Runtime.Ui.ReservedBottom = strip;
+
+        Lay(1280, 720);
+
+        Assert.Equal(new Vector2(640, y), Center(box));
+    }
+
+    [Fact]
+    public void Boxes_that_keep_clear_follow_the_strip_as_it_comes_and_goes_and_others_stay()
+    {
+        var box = _world.AddChild(_canvas, "box", new UiRect(new Vector2(400, 200)) { KeepsClearOfReservedBottom = true });
+        box.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
+        var other = _world.AddChild(_canvas, "other", new UiRect(new Vector2(400, 200)));
+        other.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
+        Lay(1280, 720);
+
+        _world.Runtime.Ui.ReservedBottom = 76;
+        Lay(1280, 720);
+        Assert.Equal(new Vector2(640, 398), Center(box));
+        Assert.Equal(new Vector2(640, 360), Center(other));
+
+        _world.Runtime.Ui.ReservedBottom = 0;
+        Lay(1280, 720);
+        Assert.Equal(new Vector2(640, 360), Center(box));
+    }
+
     private void Lay(float width, float height)
     {
         _world.Runtime.Ui.ScreenSize = new Vector2(width, height);

@@ -41,9 +41,10 @@ public sealed class AdOverlayView : Behaviour
     }
 
     // The world is framed above the strip and its margin, so the notes and spots by the shop's front wall
-    // stay reachable to the eye while the banner shows.
+    // stay reachable to the eye while the banner shows, and the panels the player must use are laid out above it.
     private void FrameAboveBanner(bool banner)
     {
+        Runtime.Ui.ReservedBottom = banner ? AdOverlay.BannerSpan : 0f;
         var camera = Camera.Main(Runtime);
         if (camera == null) return;
         var screenHeight = Runtime.Ui.ScreenSize.Y;

@@ -13,6 +13,7 @@ public sealed class UiRect : Component
 {
     private Vector2 _size = new(100, 100);
     private Vector2 _anchoredPosition;
+    private bool _keepsClear;
 
     /// <summary>A rectangle of that size in reference pixels.</summary>
     public UiRect(Vector2 size) => _size = size;
@@ -38,6 +39,21 @@ public sealed class UiRect : Component
     /// Whether pointer events may stop at this element (false lets them fall through to what is below).
     /// </summary>
     public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>
+    /// Whether the layout places this anchored element in the part of its parent above the strip the host keeps
+    /// at the screen's bottom (UiSystem.ReservedBottom): a panel the player must use stays clear of an ad banner.
+    /// </summary>
+    public bool KeepsClearOfReservedBottom
+    {
+        get => _keepsClear;
+        set
+        {
+            if (value == _keepsClear) return;
+            _keepsClear = value;
+            NoteLayoutChanged();
+        }
+    }
 
     /// <summary>Whether the layout places this element; one that is not stays where its transform puts it.</summary>
     public bool IsAnchored { get; private set; }

@@ -29,7 +29,9 @@ public sealed class UiSystem
     private int _placedVersion = -1;
     private int _laidOutVersion = -1;
     private Vector2 _laidOutScreen;
+    private float _laidOutReserved;
     private Vector2 _screenSize = Canvas.ReferenceSize;
+    private float _reservedBottom;
     private float _pendingScroll;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
@@ -42,6 +44,17 @@ public sealed class UiSystem
     {
         get => _screenSize;
         set => _screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>
+    /// How much of the screen's bottom edge, in reference pixels, the host keeps for something it draws over
+    /// every canvas (an ad banner). An element that keeps clear of it (UiRect.KeepsClearOfReservedBottom) is
+    /// placed in the part of its parent above that strip, so nothing the player must press sits under it.
+    /// </summary>
+    public float ReservedBottom
+    {
+        get => _reservedBottom;
+        set => _reservedBottom = MathF.Max(0f, value);
     }
 
     /// <summary>How far the mouse wheel turned this frame, in notches (positive away from the player).</summary>
@@ -67,17 +80,31 @@ public sealed class UiSystem
         CollectCanvases();
         if (_placedVersion != _runtime.UiTreeVersion || !SameCanvases()) ListPlacements();
         // Placing again what nothing moved would put everything where it already is.
-        else if (_laidOutVersion == _runtime.UiLayoutVersion && _laidOutScreen == _screenSize) return;
+        else if (_laidOutVersion == _runtime.UiLayoutVersion && _laidOutScreen == _screenSize && _laidOutReserved == _reservedBottom) return;
         for (var i = 0; i < _placements.Count; i++)
         {
             var p = _placements[i];
-            if (p.OnScreen) p.Rect.Place(Vector2.Zero, _screenSize);
+            if (p.OnScreen) Place(p.Rect, Vector2.Zero, _screenSize, 0f);
             else if (p.Parent == null) p.Rect.Place(Vector2.Zero, Vector2.Zero);
-            else p.Rect.Place(p.Parent.Size * -0.5f, p.Parent.Size);
+            else Place(p.Rect, p.Parent.Size * -0.5f, p.Parent.Size, p.Parent.Center.Y - p.Parent.Size.Y * 0.5f);
         }
         // Taken after placing: parents come before their children, so a second pass now would change nothing.
         _laidOutVersion = _runtime.UiLayoutVersion;
         _laidOutScreen = _screenSize;
+        _laidOutReserved = _reservedBottom;
+    }
+
+    // The parent's rectangle in its local pixels, and where its bottom edge lies on the screen: an element that
+    // keeps clear of the reserved strip gets only the part of it above the strip.
+    private void Place(UiRect rect, Vector2 parentMin, Vector2 parentSize, float parentBottom)
+    {
+        if (rect.KeepsClearOfReservedBottom)
+        {
+            var hidden = Math.Clamp(_reservedBottom - parentBottom, 0f, parentSize.Y);
+            parentMin.Y += hidden;
+            parentSize.Y -= hidden;
+        }
+        rect.Place(parentMin, parentSize);
     }
 
     /// <summary>Whether an element took this pointer's press and holds it until the pointer goes up.</summary>

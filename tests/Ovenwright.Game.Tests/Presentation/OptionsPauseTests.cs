@@ -66,6 +66,23 @@ public sealed class OptionsPauseTests
         Assert.False(LogicCtrl.inst._nowControll);
     }
 
+    // The HUD's buttons in the top-right corner lie under the dim cover beside the panel.
+    [Theory]
+    [InlineData("StageButton")]
+    [InlineData("OptionsButton")]
+    public void A_press_on_a_hud_button_under_the_open_panels_cover_does_nothing(string name)
+    {
+        using var game = Open();
+        var button = ScreenPresses.FindActive(game.Scene, name).GetComponent<Button>()!;
+        ScreenPresses.Click(game, "OptionsButton");
+
+        Assert.NotSame(button, game.Runtime.Ui.HitTest(button.GetComponent<UiRect>()!.Center));
+        ScreenPresses.Click(game, name);
+
+        Assert.True(UIOptionCtrl.inst!.optionCanvas!.ActiveSelf);
+        Assert.False(UIOptionCtrl.inst.stagePanel!.ActiveSelf);
+    }
+
     // A shop with an oven and two tables built, guests coming in, and the start-up's loading screen gone.
     private static TestGame Open()
     {

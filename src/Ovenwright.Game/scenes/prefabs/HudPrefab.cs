@@ -41,7 +41,7 @@ public static class HudPrefab
 
         NextGoal(scene, canvas);
         RatePromptPrefab.MainUi(canvas);
-        OptionsPrefab.Build(canvas);
+        OptionsPrefab.Build(scene, canvas);
         OfferPrefab.Build(canvas, controller);
 
         var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));

@@ -22,7 +22,7 @@ public static class RatePromptPrefab
         // A dim cover takes the presses meant for the shop while the question is asked.
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(root, "Cover", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
         var view = root.AddComponent(new RateUsView());
-        var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(560, 320), new Color(0.12f, 0.12f, 0.16f, 1f)));
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 320), new Color(0.12f, 0.12f, 0.16f, 1f));
         UiPrefabs.Label(box, "Title", new Vector2(0, 105), new Vector2(520, 56), 38, "Enjoying the shop?");
         UiPrefabs.Label(box, "Question", new Vector2(0, 30), new Vector2(520, 80), 26, "A rating in the store helps a lot.\nIt takes a moment.");
         UiPrefabs.Button(box, "Rate", new Vector2(-125, -95), new Vector2(210, 64), Color.FromHex(0x2ECC71), "RATE").AddListener(view.OnRateBtn);

@@ -23,7 +23,7 @@ public static class StagePanelPrefab
         // The panels have a canvas of their own above the HUD, so no HUD button shows through them.
         var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
-        var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(1120, 640), PanelColor));
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 640), PanelColor);
         UiPrefabs.Label(box, "Title", new Vector2(0, 275), new Vector2(600, 60), 44, "STAGES");
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
@@ -87,7 +87,7 @@ public static class StagePanelPrefab
     private static BonusMoneyController BonusPanel(GameObject canvas, LogicCtrl controller)
     {
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "BonusMoney", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
-        var box = UiPrefabs.Centre(UiPrefabs.Panel(cover, "Box", Vector2.Zero, new Vector2(560, 360), PanelColor));
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 360), PanelColor);
         UiPrefabs.Label(box, "Title", new Vector2(0, 125), new Vector2(520, 60), 40, "WELCOME BACK");
         UiPrefabs.Label(box, "Caption", new Vector2(0, 70), new Vector2(520, 40), 26, "Your shop earned while you were away");
         var amount = UiPrefabs.Label(box, "Amount", new Vector2(0, 5), new Vector2(520, 80), 64, "");

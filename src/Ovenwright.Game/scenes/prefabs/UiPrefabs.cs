@@ -32,6 +32,15 @@ public static class UiPrefabs
     /// Keeps a panel in the middle of the screen, however wide the window.
     public static GameObject Centre(GameObject panel) => Pin(panel, Anchors.Center, Anchors.Center, Vector2.Zero);
 
+    /// The box of a panel the player must answer: in the middle of the screen, or of the part above the
+    /// host's strip at the bottom (an ad banner) while there is one.
+    public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color)
+    {
+        var box = Centre(Panel(cover, name, Vector2.Zero, size, color));
+        box.GetComponent<UiRect>()!.KeepsClearOfReservedBottom = true;
+        return box;
+    }
+
     public static GameObject Canvas(string name, int sortOrder)
     {
         var go = new GameObject(name);
