@@ -84,15 +84,7 @@ public sealed class WorkerSearchTests
     [Fact]
     public void When_every_table_holds_more_than_20_the_search_rejects_11_draws_then_takes_the_next_one()
     {
-        var tables = new List<TableManager>();
-        SupportController worker = null!;
-        using var game = Load((scene, core) =>
-        {
-            for (var i = 0; i < 2; i++) tables.Add(AddTable(scene, core, new Vector3(8 * i, 0, 0)));
-            worker = StaffRig.AddWorker(core, Far);
-        });
-        game.Start();
-        foreach (var table in tables) FillTo(table, 21);
+        using var game = TwoFilledTables(21, 21, out var tables, out var worker);
 
         var anchor = worker.SearchTarget();
 
@@ -107,23 +99,14 @@ public sealed class WorkerSearchTests
     [InlineData(40, 40, 0)]
     public void A_table_holding_40_takes_nothing_more_from_workers(int first, int second, int choices)
     {
-        var tables = new List<TableManager>();
-        SupportController worker = null!;
-        using var game = Load((scene, core) =>
-        {
-            for (var i = 0; i < 2; i++) tables.Add(AddTable(scene, core, new Vector3(8 * i, 0, 0)));
-            worker = StaffRig.AddWorker(core, Far);
-        });
-        game.Start();
-        FillTo(tables[0], first);
-        FillTo(tables[1], second);
+        using var game = TwoFilledTables(first, second, out var tables, out var worker);
 
         var chosen = new HashSet<GameObject?>();
         for (var i = 0; i < Searches; i++) chosen.Add(worker.SearchTarget());
 
-        if (choices == 0) Assert.Equal([null], chosen);
-        else Assert.Equal(tables.Where(t => t.stackObjects.Count < 40).Select(t => (GameObject?)t.npcMovePoint).ToHashSet(), chosen);
-        Assert.Equal(choices, chosen.Count(anchor => anchor != null));
+        var withRoom = tables.Where(t => t.stackObjects.Count < 40).Select(t => (GameObject?)t.npcMovePoint).ToHashSet();
+        Assert.Equal(choices, withRoom.Count);
+        Assert.Equal(choices == 0 ? [null] : withRoom, chosen);
     }
 
     [Fact]
@@ -167,6 +150,23 @@ public sealed class WorkerSearchTests
         // One table and one packing station with room: each draw is an even chance.
         if (chosen) Assert.InRange(picks, Searches / 2 - 40, Searches / 2 + 40);
         else Assert.Equal(0, picks);
+    }
+
+    private static TestGame TwoFilledTables(int first, int second, out List<TableManager> tables, out SupportController worker)
+    {
+        var built = new List<TableManager>();
+        SupportController added = null!;
+        var game = Load((scene, core) =>
+        {
+            for (var i = 0; i < 2; i++) built.Add(AddTable(scene, core, new Vector3(8 * i, 0, 0)));
+            added = StaffRig.AddWorker(core, Far);
+        });
+        game.Start();
+        FillTo(built[0], first);
+        FillTo(built[1], second);
+        tables = built;
+        worker = added;
+        return game;
     }
 
     private static void FillTo(TableManager table, int pizzas)
