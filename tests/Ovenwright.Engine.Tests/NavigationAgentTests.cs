@@ -287,6 +287,21 @@ public sealed class NavigationAgentTests
         Assert.Equal(walks, agent.Velocity != Vector3.Zero);
     }
 
+    [Fact]
+    public void An_agent_switched_before_it_is_on_an_object_walks_once_it_is()
+    {
+        var scene = NavigationTestScene.WithFloor(20);
+        scene.Bake();
+        var agent = new NavMeshAgent { Enabled = false };
+        agent.Enabled = true;
+        var walker = scene.Scene.Add(TestWorld.Create("Walker", agent));
+
+        agent.SetDestination(new Vector3(6, 0, 0));
+        scene.Host.RunSeconds(0.5);
+
+        Assert.True(walker.Transform.Position.X > 0.5f);
+    }
+
     private static float TopSpeedShortlyBeforeTheEnd(bool autoBraking)
     {
         var scene = NavigationTestScene.WithFloor(30);

@@ -151,7 +151,7 @@ public sealed class NavMeshAgent : Component
     }
 
     // The navigation moves only the agents that may be live or hold a path; this one may now.
-    private void NoteAwake() => GameObject.Scene?.Runtime.Navigation.NoteAgentAwake(this);
+    private void NoteAwake() => Owner?.Scene?.Runtime.Navigation.NoteAgentAwake(this);
 
     internal void Advance(float dt)
     {
