@@ -2,10 +2,10 @@ namespace Ovenwright.Game.Core;
 
 /// Lends out every movable thing of the game by key; nothing is created or destroyed during play.
 /// Idle objects are inactive children of the pool, which outlives scene changes: every stage scene
-/// carries a pool, the first lives for the whole run, and a later stage's hands its own kinds of item
-/// to it and removes itself. What was lent out goes with the scene it was lent to; the kept pool fills
-/// each kind back to its start count for the next stage, so no stage starts short and none leaves
-/// anything behind.
+/// carries a pool, the first lives for the whole run, and a later stage's hands its rows to it and
+/// removes itself. What was lent out goes with the scene it was lent to; the kept pool then holds
+/// exactly the arriving stage's kinds, each at its start count, so no stage starts short and none
+/// carries what an earlier shop's piles needed.
 public sealed class PoolManager : Behaviour
 {
     private const string LogCategory = "pool";
@@ -33,10 +33,20 @@ public sealed class PoolManager : Behaviour
         Runtime.KeepAcrossLoads(GameObject);
     }
 
-    /// Takes on the rows whose keys the pool does not serve yet, filled as at start, and fills the kinds it
-    /// already serves back to their start counts.
+    /// Serves the arriving stage's rows: the kinds it already serves go back to their start counts (a big
+    /// shop's piles leave hundreds idle), the kinds the stage does not use go, and new kinds are filled as
+    /// at start.
     public void AddRows(List<PoolItem> rows)
     {
+        for (var i = objects.Count - 1; i >= 0; i--)
+        {
+            var key = objects[i].key;
+            var used = HasRow(rows, key);
+            Trim(items[key], used ? objects[i].poolCnt : 0);
+            if (used) continue;
+            items.Remove(key);
+            objects.RemoveAt(i);
+        }
         for (var i = 0; i < objects.Count; i++)
         {
             var queue = items[objects[i].key];
@@ -48,6 +58,27 @@ public sealed class PoolManager : Behaviour
             objects.Add(row);
             Fill(objects.Count - 1);
         }
+    }
+
+    // The oldest stay idle in their order, as they would have been handed out next; the rest are destroyed.
+    private void Trim(Queue<GameObject> queue, int keep)
+    {
+        var count = queue.Count;
+        for (var n = 0; n < count; n++)
+        {
+            var obj = queue.Dequeue();
+            if (n < keep) queue.Enqueue(obj);
+            else Runtime.Destroy(obj);
+        }
+    }
+
+    private static bool HasRow(List<PoolItem> rows, string key)
+    {
+        foreach (var row in rows)
+        {
+            if (row.key == key) return true;
+        }
+        return false;
     }
 
     protected override void OnDestroy()

@@ -125,6 +125,49 @@ public sealed class PoolManagerTests
     }
 
     [Fact]
+    public void Arriving_at_a_stage_leaves_the_kept_pool_with_only_its_kinds_at_their_start_counts()
+    {
+        var pieShop = false;
+        using var game = TestGame.Load(scene =>
+        {
+            var pizza = pieShop ? "lvl3_Object" : "lvl1_Object";
+            CoreScene.AddWithRows(scene, pieShop ? 9 : 1, new PoolItem("Money", Templates.Note, 2), new PoolItem(pizza, Templates.Item(pizza), 3));
+        });
+        var pool = PoolManager.Instance;
+        var oldest = pool.items["Money"].Peek();
+        // A busy shop: thirty notes and twenty pizzas piled and paid out again, ten pizzas still on a table at the travel.
+        LendAndGiveBack("Money", 30);
+        LendAndGiveBack("lvl1_Object", 20);
+        var table = game.Scene.Add(new GameObject("Table"));
+        for (var i = 0; i < 10; i++) CoreScene.TakeItem("lvl1_Object").Transform.SetParent(table.Transform);
+
+        pieShop = true;
+        game.Reload();
+
+        Assert.Same(pool, PoolManager.Instance);
+        Assert.Equal(["Money", "lvl3_Object"], pool.items.Keys.Order(StringComparer.Ordinal));
+        Assert.Equal(2, pool.items["Money"].Count);
+        Assert.Same(oldest, pool.items["Money"].Peek());
+        Assert.Equal(3, pool.items["lvl3_Object"].Count);
+        Assert.Equal(5, pool.Transform.ChildCount);
+
+        pieShop = false;
+        game.Reload();
+
+        Assert.Equal(3, pool.items["lvl1_Object"].Count);
+        Assert.False(pool.items.ContainsKey("lvl3_Object"));
+        Assert.Equal(5, pool.Transform.ChildCount);
+        Assert.Equal(0, game.Runtime.Errors.Count);
+    }
+
+    private static void LendAndGiveBack(string key, int count)
+    {
+        var lent = new List<GameObject>();
+        for (var i = 0; i < count; i++) lent.Add(CoreScene.TakeItem(key).GameObject);
+        foreach (var item in lent) PoolManager.ReturnPoolObject(key, item);
+    }
+
+    [Fact]
     public void An_effect_goes_back_to_the_pool_when_it_stops()
     {
         using var game = TestGame.Load(scene => CoreScene.AddWithRows(scene, 1,
