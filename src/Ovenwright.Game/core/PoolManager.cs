@@ -14,8 +14,6 @@ public sealed class PoolManager : Behaviour
 
     public readonly List<PoolItem> objects = [];
     public readonly Dictionary<string, Queue<GameObject>> items = new(StringComparer.Ordinal);
-    private Queue<GameObject>? _buff;
-    private GameObject? _obj;
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
 
     protected override void Awake()
@@ -34,8 +32,8 @@ public sealed class PoolManager : Behaviour
     }
 
     /// Serves the arriving stage's rows: the kinds it already serves go back to their start counts (a big
-    /// shop's piles leave hundreds idle), the kinds the stage does not use go, and new kinds are filled as
-    /// at start.
+    /// shop's piles leave hundreds idle) and forget the stage left behind, the kinds the stage does not use
+    /// go, and new kinds are filled as at start.
     public void AddRows(List<PoolItem> rows)
     {
         for (var i = objects.Count - 1; i >= 0; i--)
@@ -43,7 +41,11 @@ public sealed class PoolManager : Behaviour
             var key = objects[i].key;
             var used = HasRow(rows, key);
             Trim(items[key], used ? objects[i].poolCnt : 0);
-            if (used) continue;
+            if (used)
+            {
+                foreach (var idle in items[key]) idle.GetComponent<IKeptInPool>()?.ForgetLeftStage();
+                continue;
+            }
             items.Remove(key);
             objects.RemoveAt(i);
         }
@@ -124,13 +126,13 @@ public sealed class PoolManager : Behaviour
     public GameObject CreateObject(int id)
     {
         CreatedCount++;
-        _obj = objects[id].item.Instantiate();
+        var obj = objects[id].item.Instantiate();
         // Inactive before it joins the scene, so a copy made in advance never wakes up.
-        _obj.SetActive(false);
-        _obj.Transform.Position = Vector3.Zero;
-        _obj.Transform.Rotation = Quaternion.Identity;
-        _obj.Transform.SetParent(Transform);
-        return _obj;
+        obj.SetActive(false);
+        obj.Transform.Position = Vector3.Zero;
+        obj.Transform.Rotation = Quaternion.Identity;
+        obj.Transform.SetParent(Transform);
+        return obj;
     }
 
     /// Index of the first row of the key; 0 when there is none.
@@ -147,9 +149,9 @@ public sealed class PoolManager : Behaviour
 
     private void Fill(int row)
     {
-        _buff = new Queue<GameObject>();
-        for (var n = 0; n < objects[row].poolCnt; n++) _buff.Enqueue(CreateObject(row));
-        items[objects[row].key] = _buff;
+        var queue = new Queue<GameObject>();
+        for (var n = 0; n < objects[row].poolCnt; n++) queue.Enqueue(CreateObject(row));
+        items[objects[row].key] = queue;
     }
 
     private int FindRow(string key)

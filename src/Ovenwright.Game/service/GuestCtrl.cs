@@ -4,7 +4,7 @@ namespace Ovenwright.Game.Service;
 
 /// A walking guest: into line, to its table, or out of the door. At its table it hands over to the
 /// table's seated figures and goes back to the pool.
-public sealed class GuestCtrl : Behaviour
+public sealed class GuestCtrl : Behaviour, IKeptInPool
 {
     public bool inCheck;
     public Animator? myAnim;
@@ -44,4 +44,10 @@ public sealed class GuestCtrl : Behaviour
     public void OnMans() => guys?.SetActive(true);
 
     public void OffMans() => guys?.SetActive(false);
+
+    /// The table or door it last walked to went with the shop; a destroyed target never matches a live one anyway.
+    public void ForgetLeftStage()
+    {
+        if (target is { IsDestroyed: true }) target = null;
+    }
 }

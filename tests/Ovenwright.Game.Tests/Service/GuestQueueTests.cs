@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
@@ -115,5 +116,34 @@ public sealed class GuestQueueTests
 
         Assert.False(leaving.guys!.ActiveSelf);
         Assert.Same(PoolManager.Instance.Transform, leaving.Transform.Parent);
+    }
+
+    // The pool outlives the stage, so nothing idle in it may lead back to the shop left behind.
+    [Fact]
+    public void A_guest_seated_and_back_in_the_pool_keeps_nothing_of_its_shop_alive_after_a_travel()
+    {
+        using var game = Load(1, new Vector3(10, 0, 10));
+        var shop = SeatAGuest(game);
+
+        game.Reload();
+        // The physics lets go of the old shop's contacts once the new shop's overlaps change.
+        Assert.True(game.RunUntil(() => _tables[0]._onTableMan, 15));
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(shop.IsAlive, "the table of the shop left behind is still reachable");
+    }
+
+    // Out of line, so no local of the test keeps the old shop alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private WeakReference SeatAGuest(TestGame game)
+    {
+        var table = _tables[0];
+        Assert.True(game.RunUntil(() => table._onTableMan, 15));
+        Assert.Contains(PoolManager.Instance.items[PoolKeys.Guest], g => !g.ActiveSelf);
+        _tables.Clear();
+        _station = null!;
+        return new WeakReference(table.GameObject);
     }
 }
