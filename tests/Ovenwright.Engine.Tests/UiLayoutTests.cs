@@ -71,6 +71,32 @@ public sealed class UiLayoutTests
         Assert.Equal(new Vector2(640 + (200 - 10 - 20) * 0.5f, 360 + (100 - 10 - 20) * 0.5f), Center(close));
     }
 
+    // A 1120 x 560 panel that fits across its screen with 20 px to spare, and a button 10 px in from its top-right
+    // corner: the screen's width, the panel's width and the button's centre.
+    [Theory]
+    [InlineData(1280f, 1120f, 1180f, 620f)]         // room to spare: as built
+    [InlineData(2304f, 1120f, 1692f, 620f)]         // never scaled up
+    [InlineData(1160f, 1120f, 1120f, 620f)]         // just room enough
+    [InlineData(960f, 920f, 923.571f, 573.571f)]    // scaled by 920 / 1120, the button with it
+    [InlineData(640f, 600f, 609.286f, 499.286f)]
+    public void A_panel_that_fits_the_width_is_scaled_down_on_a_narrow_screen_and_stays_as_built_on_a_wide_one(float screen, float width, float closeX, float closeY)
+    {
+        var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(1120, 560)));
+        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero).FitWidth(20);
+        var close = Pinned(panel);
+        close.GetComponent<UiRect>()!.Anchor(Anchors.TopRight, Anchors.TopRight, new Vector2(-10, -10));
+        var scale = width / 1120;
+
+        Lay(screen, 720);
+
+        Assert.Equal(new Vector2(width, 560 * scale), panel.GetComponent<UiRect>()!.WorldSize);
+        Assert.Equal(new Vector2(screen / 2, 360), Center(panel));
+        Assert.Equal(closeX, Center(close).X, 0.01f);
+        Assert.Equal(closeY, Center(close).Y, 0.01f);
+        Lay(1280, 720);
+        Assert.Equal(new Vector2(1120, 560), panel.GetComponent<UiRect>()!.WorldSize);
+    }
+
     [Fact]
     public void An_inactive_panel_is_laid_out_too_so_it_opens_in_place()
     {

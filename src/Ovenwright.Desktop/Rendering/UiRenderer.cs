@@ -45,7 +45,8 @@ internal sealed class UiRenderer(TextBlock text)
                     break;
                 case Text label:
                     var rect = ScreenRect(label.Transform, out var center);
-                    text.Draw(label, center, rect.Width, _map.Scale);
+                    // Letters shrink with a panel scaled down to fit the screen, as its boxes do.
+                    text.Draw(label, center, rect.Width, _map.Scale * label.Transform.LossyScale.Y);
                     break;
                 case Slider slider:
                     DrawSlider(slider);

@@ -14,6 +14,8 @@ public sealed class UiRect : Component
     private Vector2 _size = new(100, 100);
     private Vector2 _anchoredPosition;
     private bool _keepsClear;
+    // Below zero: the element keeps its own scale whatever its parent's width.
+    private float _fitMargin = -1f;
 
     /// <summary>A rectangle of that size in reference pixels.</summary>
     public UiRect(Vector2 size) => _size = size;
@@ -139,6 +141,18 @@ public sealed class UiRect : Component
         Owner?.Scene?.Runtime.NoteUiTreeChanged();
     }
 
+    /// <summary>
+    /// Makes the layout scale this anchored element down (never up) wherever its parent is narrower than its
+    /// width plus the margin, in the parent's reference pixels, on either side: a panel built for a wide screen
+    /// still fits across a narrow one, and stays as built on a screen wide enough.
+    /// </summary>
+    public UiRect FitWidth(float margin)
+    {
+        _fitMargin = MathF.Max(0f, margin);
+        NoteLayoutChanged();
+        return this;
+    }
+
     /// <summary>True when the point, in reference pixels, lies inside the rectangle (edges included).</summary>
     public bool Contains(Vector2 point)
     {
@@ -158,9 +172,20 @@ public sealed class UiRect : Component
         if (span.X != 0) size.X = span.X * parentSize.X;
         if (span.Y != 0) size.Y = span.Y * parentSize.Y;
         Size = size;
-        var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size;
+        var fit = Fit(parentSize.X);
+        var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size * fit;
         var local = Transform.LocalPosition;
         // Placed again whenever anything moved: a rect already in place leaves its transform (and its children's) untouched.
         if (local.X != center.X || local.Y != center.Y) Transform.LocalPosition = new Vector3(center, local.Z);
+        if (_fitMargin < 0f) return;
+        var scale = Transform.LocalScale;
+        if (scale.X != fit || scale.Y != fit) Transform.LocalScale = new Vector3(fit, fit, scale.Z);
+    }
+
+    // The scale that fits the element across its parent's width with its margin to spare, at most 1.
+    private float Fit(float parentWidth)
+    {
+        if (_fitMargin < 0f || Size.X <= 0f) return 1f;
+        return Math.Clamp((parentWidth - 2f * _fitMargin) / Size.X, 0.01f, 1f);
     }
 }

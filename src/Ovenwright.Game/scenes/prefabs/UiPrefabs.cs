@@ -32,12 +32,18 @@ public static class UiPrefabs
     /// Keeps a panel in the middle of the screen, however wide the window.
     public static GameObject Centre(GameObject panel) => Pin(panel, Anchors.Center, Anchors.Center, Vector2.Zero);
 
+    /// Room kept on either side of a panel the player must answer where the screen is too narrow for it.
+    private const float ModalMargin = 20f;
+
     /// The box of a panel the player must answer: in the middle of the screen, or of the part above the
-    /// host's strip at the bottom (an ad banner) while there is one.
+    /// host's strip at the bottom (an ad banner) while there is one, and scaled down to fit across a screen
+    /// narrower than itself.
     public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color)
     {
         var box = Centre(Panel(cover, name, Vector2.Zero, size, color));
-        box.GetComponent<UiRect>()!.KeepsClearOfReservedBottom = true;
+        var rect = box.GetComponent<UiRect>()!;
+        rect.KeepsClearOfReservedBottom = true;
+        rect.FitWidth(ModalMargin);
         return box;
     }
 

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Ovenwright.Desktop.Ads;
+using Ovenwright.Desktop.Rendering;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
+
+namespace Ovenwright.Desktop.Tests;
+
+/// The real game's panels at the window sizes a player may choose: every panel the player must use, and
+/// everything on it, lies inside the screen (and above the banner's strip while it shows), however narrow
+/// the window; on a screen wide enough a panel stays as it was built.
+public sealed class RenderingPanelFitTests : IDisposable
+{
+    private static readonly string[] PanelNames = ["options", "developer", "stages", "welcome back", "rate prompt", "cook upgrades", "staff upgrades"];
+
+    private readonly CliTestRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]     // 4:3, the narrowest shape the canvas scales by height
+    [InlineData(1024, 720)]    // wider than 4:3 but narrower than the stage panel was built for
+    [InlineData(720, 720)]     // narrower: the canvas scales by width
+    [InlineData(640, 720)]
+    [InlineData(2560, 1080)]
+    public void Every_panel_lies_inside_the_screen_above_the_banners_strip(int windowWidth, int windowHeight)
+    {
+        using var game = new AutopilotLaunch(_run.DataDir);
+        Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null && LogicCtrl.inst?.upgradeManager != null, 10), "the shop never opened");
+        var panels = PanelNames.Select(name => (name, box: Open(game, name))).ToList();
+        var ui = game.Session.Runtime.Ui;
+        ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight).ScreenSize;
+
+        var faults = new List<string>();
+        foreach (var strip in new[] { 0f, AdOverlay.BannerSpan })
+        {
+            ui.ReservedBottom = strip;
+            ui.Layout();
+            foreach (var (name, box) in panels) Measure(name, box.Transform, strip, ui.ScreenSize, faults);
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static GameObject Open(AutopilotLaunch game, string panel)
+    {
+        var options = UIOptionCtrl.inst!;
+        var shop = LogicCtrl.inst.upgradeManager!;
+        switch (panel)
+        {
+            case "options":
+                options.OpenOption();
+                return options.optionCanvas!.Transform.Find("Box")!.GameObject;
+            case "developer":
+                var developer = options.optionCanvas!.Transform.Find("Developer")!.GameObject;
+                developer.SetActive(true);
+                return developer;
+            case "stages":
+                options.stagePanel!.SetActive(true);
+                return options.stagePanel!.Transform.Find("Box")!.GameObject;
+            case "welcome back":
+                LogicCtrl.inst.ui_BonusMoney!.SetActive(true);
+                return LogicCtrl.inst.ui_BonusMoney.Transform.Find("Box")!.GameObject;
+            case "rate prompt":
+                RateUsManager.inst!.ShowRateAppView();
+                var layer = game.Session.Runtime.ActiveScene!.Find(RateUsManager.MainUiName)!.Transform;
+                return layer.GetChild(layer.ChildCount - 1).Find("Cover/Box")!.GameObject;
+            case "cook upgrades":
+                shop.UI_PlayerUpgrade!.SetActive(true);
+                return shop.UI_PlayerUpgrade;
+            default:
+                shop.UI_SupportUpgrade!.SetActive(true);
+                return shop.UI_SupportUpgrade;
+        }
+    }
+
+    // The element and everything showing on it must lie between the screen's sides and its top, and above the strip.
+    private static void Measure(string panel, Transform t, float strip, Vector2 screen, List<string> faults)
+    {
+        if (!t.GameObject.ActiveInHierarchy) return;
+        if (t.GameObject.GetComponent<UiRect>() is { } rect)
+        {
+            var half = rect.WorldSize * 0.5f;
+            var (min, max) = (rect.Center - half, rect.Center + half);
+            const float Slack = 0.01f;
+            if (min.X < -Slack || max.X > screen.X + Slack || min.Y < strip - Slack || max.Y > screen.Y + Slack)
+            {
+                faults.Add($"{panel}: {t.Path} spans x {min.X:0}..{max.X:0}, y {min.Y:0}..{max.Y:0} on a {screen.X:0}x{screen.Y:0} screen with a {strip:0} px strip");
+            }
+        }
+        for (var i = 0; i < t.ChildCount; i++) Measure(panel, t.GetChild(i), strip, screen, faults);
+    }
+}
