@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
 
@@ -208,6 +209,39 @@ public sealed class PhysicsGridTests
         Assert.Empty(whileLoading);
         Assert.Equal(["zone.Enter body"], world.LogOf(1));
     }
+
+    // The grids keep their arrays at the largest size yet for the next scene; the unused end must let go of the
+    // objects of the bigger scene, or one wall keeps that whole scene in memory.
+    [Fact]
+    public void A_smaller_scene_after_a_bigger_one_keeps_nothing_of_it_alive()
+    {
+        var walls = 10;
+        var world = new TestWorld(50, (_, scene) =>
+        {
+            var shop = scene.Add(new GameObject("Shop"));
+            for (var i = 0; i < walls; i++)
+            {
+                var wall = TestWorld.Create("Wall", new BoxCollider { Size = new Vector3(1) });
+                wall.Transform.SetParent(shop.Transform, false);
+                wall.Transform.Position = new Vector3(3 * i, 0, 0);
+            }
+        });
+        world.Frames(1);
+        var bigger = WeakRoot(world);
+
+        walls = 2;
+        world.Runtime.LoadSceneNow(TestWorld.SceneName);
+        world.Frames(1);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(bigger.IsAlive, "the bigger scene is still reachable");
+    }
+
+    // Out of line, so no local of the test keeps the scene alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference WeakRoot(TestWorld world) => new(world.Scene.Roots[0]);
 
     private static void AddTrigger(TestWorld world, string name, Vector3 position, Vector3 size) =>
         world.Add(name, world.Recorder("Enter Exit"), new BoxCollider { IsTrigger = true, Size = size }).Transform.Position = position;

@@ -20,6 +20,7 @@ internal sealed class FiledShapes<T>
     private WorldShape[] _filedShapes = [];
     private GameObject[] _owners = [];
     private int _filed = -1;
+    private int _slotsUsed;
     private int _shapeEdits = -1;
 
     /// <summary>Shapes filed with their boxes grown by margin, so a pair that only just touches is never left out.</summary>
@@ -80,6 +81,13 @@ internal sealed class FiledShapes<T>
             _transforms[i] = collider.Transform;
             _versions[i] = _transforms[i].Version;
         }
+        // Slots past the end would otherwise hold the objects of a scene unloaded since, and the whole scene with them.
+        if (_slotsUsed > _shapes.Count)
+        {
+            Array.Clear(_transforms, _shapes.Count, _slotsUsed - _shapes.Count);
+            Array.Clear(_owners, _shapes.Count, _slotsUsed - _shapes.Count);
+        }
+        _slotsUsed = _shapes.Count;
         _filed = _shapes.Count;
         _shapeEdits = shapeEdits;
         return true;
