@@ -39,13 +39,18 @@ public sealed class SubUpgradeCtrl : Behaviour
 
     private string? _paidKey;
 
+    private readonly WalkedOnto _walkedOnto = new();
+
     public SubUpgradeCtrl() => _coinLanded = CoinLanded;
 
     /// The number of levels this spot sells.
     public int LevelCount => basePrice.Count;
 
+    protected override void OnEnable() => _walkedOnto.Reset();
+
     protected override void Start()
     {
+        _walkedOnto.Start();
         FindStation();
         if (_myBodyType == 0) return;
         SetManager();
@@ -54,16 +59,19 @@ public sealed class SubUpgradeCtrl : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag(Tags.Player)) enableCheck = !LogicCtrl.inst._nowControll;
+        if (other.CompareTag(Tags.Player)) enableCheck = _walkedOnto.Stay();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(Tags.Player)) enableCheck = false;
+        if (!other.CompareTag(Tags.Player)) return;
+        enableCheck = false;
+        _walkedOnto.Leave();
     }
 
     protected override void FixedUpdate()
     {
+        _walkedOnto.Watch();
         if (enableCheck && _myBodyType != 0) PayStep(Time.DeltaTime);
     }
 

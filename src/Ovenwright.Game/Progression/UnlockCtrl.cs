@@ -50,10 +50,15 @@ public sealed class UnlockCtrl : Behaviour
 
     private string? _paidKey;
 
+    private readonly WalkedOnto _walkedOnto = new();
+
     public UnlockCtrl() => _coinLanded = CoinLanded;
+
+    protected override void OnEnable() => _walkedOnto.Reset();
 
     protected override void Start()
     {
+        _walkedOnto.Start();
         if (!mode_RV)
         {
             oneCntPrice = basePrice * PayInRate;
@@ -67,18 +72,20 @@ public sealed class UnlockCtrl : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag(Tags.Player)) enableCheck = !LogicCtrl.inst._nowControll;
+        if (other.CompareTag(Tags.Player)) enableCheck = _walkedOnto.Stay();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag(Tags.Player)) return;
         enableCheck = false;
+        _walkedOnto.Leave();
         if (mode_RV) ResetManager();
     }
 
     protected override void FixedUpdate()
     {
+        _walkedOnto.Watch();
         if (!enableCheck) return;
         if (mode_RV) VideoStep(Time.DeltaTime);
         else MoneyStep(Time.DeltaTime);

@@ -73,6 +73,7 @@ public sealed partial class StageShop
         var node = station.Child("upgrades");
         node.Allow("at", "prices");
         var at = node.Point("at");
-        StationPrefabs.UpgradeSpot(built, new Vector3(at.X, 0, at.Y), _m, [.. node.PositiveNumbers("prices")]);
+        var square = StationPrefabs.UpgradeSpot(built, new Vector3(at.X, 0, at.Y), _m, [.. node.PositiveNumbers("prices")]);
+        _paySquares.Add(node, square.GameObject);
     }
 }

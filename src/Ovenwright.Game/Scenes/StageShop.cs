@@ -32,6 +32,7 @@ public sealed partial class StageShop
     private readonly Dictionary<string, GameObject> _shown = new(StringComparer.Ordinal);
     // Names are their own within a kind: what a spot builds, what it shows, piles, walls and floor areas.
     private readonly HashSet<(string Kind, string Name)> _names = [];
+    private readonly PaySquareCheck _paySquares = new();
 
     private const string Buildable = "tables, ovens, rooms and fittings";
     private const string Showable = "spots and arrows";
@@ -134,8 +135,10 @@ public sealed partial class StageShop
         if (!_shown.TryGetValue(arrowName, out var directionArrow)) throw _layout.Fail("directionArrow", $"no arrow named \"{arrowName}\"");
         var views = _layout.Points("views");
         if (views.Count < _rooms.Count + 1) throw _layout.Fail("views", $"needs the door's view and one for each of the {_rooms.Count} rooms");
+        var cookStart = Ground(_layout, "cook");
+        _paySquares.Run(_layout, "cook", cookStart);
         _shop.Finish(
-            cookStart: Ground(_layout, "cook"),
+            cookStart: cookStart,
             startPile: TablePrefab.Pile(world, "Pile_Start", Ground(_layout, "startPile"), _m),
             guardRail: rail,
             directionArrow: directionArrow,
@@ -294,6 +297,7 @@ public sealed partial class StageShop
         var item = Lookup(_builds, spot, "builds", "table, oven, room or fitting");
         var at = spot.Has("at") ? Ground(spot, "at") : TableAt(spot, "at");
         var built = _shop.Spot(name, at, spot.Positive("price"), item, spot.Flag("shown"));
+        _paySquares.Add(spot, built.GameObject);
         _spots[name] = built;
         _shown[name] = built.GameObject;
     }

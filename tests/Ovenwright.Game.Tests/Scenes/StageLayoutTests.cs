@@ -103,6 +103,8 @@ public sealed class StageLayoutTests
     [InlineData("\"feeds\": \"Table_RV\",", "\"feeds\": \"Table_1\",", "ovens[0].feeds", "\"Table_1\" is not a rewarded table")]
     [InlineData("\"prices\": [350,", "\"prices\": [-350,", "tables[0].upgrades.prices[0]", "must be above 0, found -350")]
     [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"on\": [0, -2.6]", "tables[0].upgrades.on", "unknown field")]
+    [InlineData("\"cook\": [2.5, -2],", "\"cook\": [0.8, -5.2],", "cook", "the cook starts on the pay square of tables[0].upgrades")]
+    [InlineData("\"cook\": [2.5, -2],", "\"cook\": [5.0, -4.0],", "cook", "the cook starts on the pay square of spots[0]")]
     public void A_broken_layout_names_its_file_field_and_fault(string from, string to, string field, string problem)
     {
         var text = ContentStages.Instance.Read(1)!.Text;
