@@ -1,9 +1,9 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Prefabs;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Scenes.Kit;
-using Ovenwright.Game.Scenes.Prefabs;
 
 namespace Ovenwright.Bench;
 

@@ -5,7 +5,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Options;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 
 namespace Ovenwright.Desktop.Tests;

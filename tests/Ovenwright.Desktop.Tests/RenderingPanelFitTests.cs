@@ -4,7 +4,8 @@ using Ovenwright.Desktop.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Options;
+using Ovenwright.Game.RateUs;
 
 namespace Ovenwright.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using Ovenwright.Desktop.Audio;
 using Ovenwright.Engine.Diagnostics;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Audio;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests;

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Ovenwright.Desktop.Logging;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
-using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Desktop.Ads;
 

@@ -1,3 +1,4 @@
+using Ovenwright.Desktop.Logging;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;

@@ -1,4 +1,4 @@
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Audio;
 
 namespace Ovenwright.Desktop.Audio;
 

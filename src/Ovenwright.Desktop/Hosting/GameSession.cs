@@ -2,6 +2,7 @@ using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Autopilot;
 using Ovenwright.Desktop.Dumps;
+using Ovenwright.Desktop.Logging;
 using Ovenwright.Desktop.Scripting;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Statistics;

@@ -11,9 +11,9 @@ using Ovenwright.Desktop.Storage;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
+using Ovenwright.Game.Layout;
 using Ovenwright.Game.Scenes;
 
-using Ovenwright.Game.Scenes.Layout;
 
 namespace Ovenwright.Desktop.Hosting;
 

@@ -1,8 +1,8 @@
 using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
+using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Desktop.Hosting;
 

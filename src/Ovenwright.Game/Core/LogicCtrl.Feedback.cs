@@ -1,6 +1,6 @@
 using System.Globalization;
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Core;
 

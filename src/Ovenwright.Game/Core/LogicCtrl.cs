@@ -1,10 +1,11 @@
 using Ovenwright.Game.Monetisation;
+using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
-using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Theme;
 
 namespace Ovenwright.Game.Core;
 

@@ -1,6 +1,6 @@
 using Ovenwright.Engine.Threading;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.RemoteSettings;
 
 namespace Ovenwright.Game.Monetisation;
 

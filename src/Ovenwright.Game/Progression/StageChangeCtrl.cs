@@ -1,8 +1,8 @@
 using System.Globalization;
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Layout;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
-using Ovenwright.Game.Scenes.Layout;
 
 namespace Ovenwright.Game.Progression;
 

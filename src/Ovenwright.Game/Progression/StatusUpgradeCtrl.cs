@@ -1,6 +1,6 @@
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
 
 namespace Ovenwright.Game.Progression;
 

@@ -2,8 +2,8 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
-using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Service;
+using Ovenwright.Game.Theme;
 
 namespace Ovenwright.Game.Progression;
 

@@ -1,6 +1,6 @@
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Scenes.Layout;
-using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Layout;
+using Ovenwright.Game.Prefabs;
 using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Game.Scenes;

@@ -1,10 +1,10 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Layout;
+using Ovenwright.Game.Models;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Prefabs;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
-using Ovenwright.Game.Scenes.Layout;
-using Ovenwright.Game.Scenes.Models;
-using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 using static Ovenwright.Game.Scenes.Kit.SceneKit;

@@ -1,3 +1,4 @@
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;

@@ -1,5 +1,5 @@
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Stations;

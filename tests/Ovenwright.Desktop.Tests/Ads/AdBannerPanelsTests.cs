@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Options;
 
 namespace Ovenwright.Desktop.Tests.Ads;
 

@@ -1,11 +1,12 @@
 using Ovenwright.Desktop.Ads;
+using Ovenwright.Desktop.Logging;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Hosting;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Prefabs;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Ads;

@@ -1,7 +1,6 @@
 using Ovenwright.Desktop.Ads;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Tests.Ads;

@@ -1,7 +1,7 @@
 using Ovenwright.Engine.Effects;
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;

@@ -3,10 +3,10 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Game.Theme;
 
 namespace Ovenwright.Game.Tests.Core;
 

@@ -6,7 +6,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Scenes.Kit;
-using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 

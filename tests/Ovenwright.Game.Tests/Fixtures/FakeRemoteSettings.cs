@@ -1,4 +1,4 @@
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.RemoteSettings;
 
 namespace Ovenwright.Game.Tests.Fixtures;
 

@@ -4,7 +4,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.RemoteSettings;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Game.Tests.Fixtures;

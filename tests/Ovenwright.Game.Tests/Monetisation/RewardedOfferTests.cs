@@ -3,8 +3,8 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Game.Tests.Monetisation;
 

@@ -2,8 +2,10 @@ using System.Numerics;
 using Ovenwright.Engine.Animation;
 using Ovenwright.Engine.Hosting;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Lifetime;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Game.Visibility;
 
 namespace Ovenwright.Game.Tests.Presentation;
 

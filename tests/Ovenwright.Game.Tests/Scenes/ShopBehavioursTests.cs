@@ -1,10 +1,9 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes;
-using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Game.Tests.Scenes;
 

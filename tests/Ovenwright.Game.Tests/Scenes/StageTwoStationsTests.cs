@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Prefabs;
 using Ovenwright.Game.Scenes;
-using Ovenwright.Game.Scenes.Prefabs;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
 

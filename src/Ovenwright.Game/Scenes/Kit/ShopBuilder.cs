@@ -1,10 +1,13 @@
+using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Models;
 using Ovenwright.Game.Player;
-using Ovenwright.Game.Presentation;
+using Ovenwright.Game.Prefabs;
 using Ovenwright.Game.Progression;
-using Ovenwright.Game.Scenes.Models;
-using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.RateUs;
 using Ovenwright.Game.Service;
+using Ovenwright.Game.Theme;
+using Ovenwright.Game.Ui;
 using static Ovenwright.Game.Scenes.Kit.SceneKit;
 
 namespace Ovenwright.Game.Scenes.Kit;

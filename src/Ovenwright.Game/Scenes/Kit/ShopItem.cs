@@ -1,5 +1,5 @@
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Scenes.Models;
+using Ovenwright.Game.Models;
 
 namespace Ovenwright.Game.Scenes.Kit;
 

@@ -1,0 +1,15 @@
+namespace Ovenwright.Game.Lifetime;
+
+/// Removes its object a fixed time after it first comes to life.
+public sealed class DestoryDelay : Behaviour
+{
+    public float lifeTime;
+
+    protected override void Start() => StartRoutine(DestroyLater());
+
+    private IEnumerator<Wait> DestroyLater()
+    {
+        yield return new WaitForSeconds(lifeTime);
+        Runtime.Destroy(GameObject);
+    }
+}

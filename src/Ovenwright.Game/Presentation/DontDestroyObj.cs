@@ -1,7 +1,0 @@
-namespace Ovenwright.Game.Presentation;
-
-/// Keeps its object for the whole run of the game, across scene loads.
-public sealed class DontDestroyObj : Behaviour
-{
-    protected override void Awake() => Runtime.KeepAcrossLoads(GameObject);
-}

@@ -1,0 +1,61 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.RemoteSettings;
+
+namespace Ovenwright.Game.RateUs;
+
+/// Counts play time over all sessions and, once it reaches the threshold the remote settings give, asks the
+/// player once for the life of the install to rate the game.
+public sealed class RateUsManager : Behaviour
+{
+    public const string MainUiName = "[MainUI]";
+    public const string StoreLinkPrefix = "market://details?id=";
+
+    public static RateUsManager? inst;
+
+    public bool isShowed;
+    public float totalPlayTime;
+    public Template? rateUsView;
+
+    protected override void Start()
+    {
+        inst = this;
+        var store = GamePlatform.Store;
+        isShowed = store.GetInt(PrefKeys.IsRateShow) == 1;
+        totalPlayTime = store.GetFloat(PrefKeys.TotalPlayTime);
+    }
+
+    protected override void Update()
+    {
+        totalPlayTime += Time.DeltaTime;
+        if (isShowed || totalPlayTime < RemoteSettingsView.Current.showRateTime) return;
+        isShowed = true;
+        GamePlatform.Store.SetInt(PrefKeys.IsRateShow, 1);
+        ShowRateAppView();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SavePlayerTime();
+    }
+
+    protected override void OnApplicationQuit() => SavePlayerTime();
+
+    protected override void OnDestroy()
+    {
+        if (inst == this) inst = null;
+    }
+
+    public void ShowRateAppView()
+    {
+        var mainUi = GameObject.Scene?.Find(MainUiName);
+        if (mainUi == null || rateUsView == null) return;
+        var view = rateUsView.Instantiate();
+        view.Transform.SetParent(mainUi.Transform, false);
+    }
+
+    public void rateApp() => GamePlatform.Links.Open(StoreLinkPrefix + GamePlatform.App.Identifier);
+
+    /// Whole seconds only: what is left of a second is lost at each save.
+    public void SavePlayerTime() => GamePlatform.Store.SetFloat(PrefKeys.TotalPlayTime, MathF.Floor(totalPlayTime));
+}

@@ -1,0 +1,74 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Kit;
+
+namespace Ovenwright.Game.Ui;
+
+/// The screen UI of a stage: the floating joystick over the whole play area, the money label in the corner
+/// with the next goal under it, and the loading screen.
+public static class HudPrefab
+{
+    /// The joystick's area is much larger than the screen, so it still covers every point after floating:
+    /// more than twice the longest side the screen can have (an 8192-pixel window 180 high is 32768 wide,
+    /// one 180 wide and 8192 high is 43691 high).
+    private static readonly Vector2 JoystickArea = new(90000, 90000);
+
+    /// How far HUD pieces keep from the screen's edges, in reference pixels.
+    public const float HudMargin = 16;
+
+    /// Dark and nearly opaque, so no world label behind a HUD piece shows through it.
+    public static readonly Color HudBacking = new(0.08f, 0.07f, 0.1f, 0.82f);
+
+    private const float MoneyPanelHeight = 64;
+
+    public sealed record Hud(GameObject Canvas, TouchJoystick Joystick);
+
+    public static Hud Build(Scene scene, LogicCtrl controller)
+    {
+        var canvas = scene.Add(UiPrefabs.Canvas("Canvas", 0));
+
+        var joystick = SceneKit.Node("Joystick", canvas, new Vector3(170, 150, 0));
+        joystick.AddComponent(new UiRect(JoystickArea));
+        var pad = UiPrefabs.Panel(joystick, "Base", Vector2.Zero, new Vector2(170, 170), new Color(0, 0, 0, 0.25f), "joystick_base", raycastTarget: false);
+        var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick", raycastTarget: false);
+        var touch = joystick.AddComponent(new TouchJoystick { StickRect = stick.GetComponent<UiRect>(), CenterReference = pad.GetComponent<UiRect>() });
+
+        var moneyPanel = UiPrefabs.Panel(canvas, "MoneyPanel", Vector2.Zero, new Vector2(240, MoneyPanelHeight), HudBacking, raycastTarget: false);
+        UiPrefabs.Pin(moneyPanel, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin));
+        UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
+        controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
+
+        NextGoal(scene, canvas);
+        RatePromptPrefab.MainUi(canvas);
+        OptionsPrefab.Build(scene, canvas);
+        OfferPrefab.Build(canvas, controller);
+
+        var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
+        var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(loading, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
+        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
+        UiPrefabs.Panel(backdrop, "BarBack", new Vector2(0, -110), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
+        var bar = UiPrefabs.Panel(backdrop, "Bar", new Vector2(0, -110), new Vector2(592, 28), Color.White);
+        var barImage = bar.GetComponent<Image>()!;
+        barImage.FillAmount = 0;
+        loading.SetActive(false);
+        controller.ui_LoadingCanvas = loading;
+        controller.ui_LoadingBar = barImage;
+
+        return new Hud(canvas, touch);
+    }
+
+    // A line under the money label with the next spot's price, and an arrow over that spot.
+    private static void NextGoal(Scene scene, GameObject canvas)
+    {
+        var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), HudBacking, raycastTarget: false);
+        UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - 6));
+        UiPrefabs.Label(line, "Caption", new Vector2(-52, 0), new Vector2(110, 36), 24, "NEXT", TextAlignment.Left);
+        var price = UiPrefabs.Label(line, "Price", new Vector2(60, 0), new Vector2(110, 36), 28, "", TextAlignment.Left);
+        line.SetActive(false);
+        var arrow = scene.Add(new GameObject("NextGoalArrow"));
+        arrow.AddComponent(new Text { Value = "\u2193", FontSize = 72, Color = Color.FromHex(0xFFD23F) });
+        arrow.SetActive(false);
+        scene.Add(new GameObject("NextGoalHint")).AddComponent(new NextGoalHint { line = line, price = price, arrow = arrow });
+    }
+}

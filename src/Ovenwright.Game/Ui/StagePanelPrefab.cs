@@ -1,0 +1,124 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
+using Ovenwright.Game.Options;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Theme;
+
+namespace Ovenwright.Game.Ui;
+
+/// The stage panel with the button that opens it, the away-bonus panel, and the travel's loading screen
+/// and fade.
+public static class StagePanelPrefab
+{
+    private static readonly Color PanelColor = new(0.12f, 0.12f, 0.16f, 1f);
+    private static readonly Color Dim = new(0, 0, 0, 0.45f);
+    private static readonly Color Gold = Color.FromHex(0xFFD23F);
+    private static readonly string[] Headings = ["PIZZA", "CHICKEN", "PIE"];
+    private const int StagesPerHeading = 4;
+
+    public static StageChangeCtrl Build(Scene scene, GameObject canvas, LogicCtrl controller)
+    {
+        var panel = canvas.AddComponent(new StageChangeCtrl());
+        // The panels have a canvas of their own above the HUD, so no HUD button shows through them.
+        var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 640), PanelColor);
+        UiPrefabs.Label(box, "Title", new Vector2(0, 275), new Vector2(600, 60), 44, "STAGES");
+        var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
+        UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
+        close.AddListener(panel.CloseOption);
+
+        // A heading before each group of four: the buttons' stages follow from their places in this list.
+        var buttons = SceneKit.Node("StageButtons", box, new Vector3(0, -20, 0));
+        for (var row = 0; row < Headings.Length; row++)
+        {
+            var y = 170 - row * 190;
+            UiPrefabs.Label(buttons, Headings[row], new Vector2(-450, y), new Vector2(180, 60), 32, Headings[row]);
+            for (var i = 0; i < StagesPerHeading; i++) StageButton(buttons, row * StagesPerHeading + i + 1, new Vector2(-250 + i * 215, y));
+        }
+        cover.SetActive(false);
+        panel.optionCanvas = cover;
+        if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.stagePanel = cover;
+        panel.stageBtns = buttons;
+
+        var open = UiPrefabs.Button(canvas, "StageButton", Vector2.Zero, new Vector2(120, 70), HudPrefab.HudBacking, "SHOPS", 24);
+        UiPrefabs.Pin(open.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-HudPrefab.HudMargin - 86, -HudPrefab.HudMargin));
+        // The hint's red dot is the button's first child, which opening the panel hides.
+        var dot = UiPrefabs.Panel(open.GameObject, "RedPoint", new Vector2(54, 30), new Vector2(22, 22), Color.FromHex(0xFF3B30), "circle", raycastTarget: false);
+        dot.Transform.SetSiblingIndex(0);
+        dot.SetActive(false);
+        open.GameObject.AddComponent(new JumpTip { RedPointGO = dot });
+        open.AddListener(panel.OpenOption);
+        panel.openButton = open.GameObject;
+
+        panel.loadingScreen = TravelScreen(scene);
+        panel.fade = Fade(scene);
+        controller.bonusManager = BonusPanel(screens, controller);
+        return panel;
+    }
+
+    // Closed until the panel opens it: a cover over a picture in the stage's own colours.
+    private static void StageButton(GameObject parent, int stage, Vector2 at)
+    {
+        var size = new Vector2(200, 160);
+        var go = UiPrefabs.Panel(parent, "Stage" + stage, at, size, Color.FromHex(0x2B2D3A));
+        var ctrl = go.AddComponent(new StageBtnCtrl { _mybtn = go.AddComponent(new Button()) });
+        ctrl._image = UiPrefabs.Panel(go, "Image", new Vector2(0, 18), new Vector2(184, 100), StageThemes.Swatch(stage), raycastTarget: false);
+        ctrl._image.SetActive(false);
+        ctrl._name = UiPrefabs.Label(go, "Name", new Vector2(0, -58), new Vector2(190, 36), 24, StageChangeCtrl.StageName(stage));
+        var locked = UiPrefabs.Panel(go, "Locked", new Vector2(0, 18), new Vector2(184, 100), new Color(0, 0, 0, 0.55f), raycastTarget: false);
+        UiPrefabs.Label(locked, "Caption", new Vector2(0, 22), new Vector2(180, 36), 24, "BUY");
+        ctrl.stagePrice = UiPrefabs.Label(locked, "Price", new Vector2(0, -18), new Vector2(180, 40), 32, "");
+        ctrl.stagePrice.Color = Gold;
+        locked.SetActive(false);
+        ctrl._locked = locked;
+        ctrl._moneyClosed = UiPrefabs.Panel(go, "MoneyClosed", Vector2.Zero, size, new Color(0.6f, 0.1f, 0.1f, 0.35f), raycastTarget: false);
+        ctrl._moneyClosed.SetActive(false);
+        ctrl._closed = UiPrefabs.Panel(go, "Closed", Vector2.Zero, size, new Color(0.05f, 0.05f, 0.07f, 0.85f), raycastTarget: false);
+        UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, "LOCKED");
+        if (stage != 2) return;
+        var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(70, -70), new Vector2(80, 80), 64, "\u261D");
+        hand.Color = Gold;
+        hand.GameObject.SetActive(false);
+        ctrl.guideHand = hand.GameObject;
+    }
+
+    private static BonusMoneyController BonusPanel(GameObject canvas, LogicCtrl controller)
+    {
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "BonusMoney", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 360), PanelColor);
+        UiPrefabs.Label(box, "Title", new Vector2(0, 125), new Vector2(520, 60), 40, "WELCOME BACK");
+        UiPrefabs.Label(box, "Caption", new Vector2(0, 70), new Vector2(520, 40), 26, "Your shop earned while you were away");
+        var amount = UiPrefabs.Label(box, "Amount", new Vector2(0, 5), new Vector2(520, 80), 64, "");
+        amount.Color = Gold;
+        var bonus = cover.AddComponent(new BonusMoneyController { moneyText = amount });
+        UiPrefabs.Button(box, "Take", new Vector2(-130, -110), new Vector2(220, 70), Color.FromHex(0x2ECC71), "TAKE").AddListener(bonus.GetMoney);
+        UiPrefabs.Button(box, "TakeTriple", new Vector2(130, -110), new Vector2(220, 70), Color.FromHex(0xFFB400), "x3 VIDEO").AddListener(bonus.GetRVMoney);
+        cover.SetActive(false);
+        controller.ui_BonusMoney = cover;
+        return bonus;
+    }
+
+    private static GameObject TravelScreen(Scene scene)
+    {
+        var canvas = scene.Add(UiPrefabs.Canvas("TravelCanvas", 110));
+        var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
+        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
+        var bar = SceneKit.Node("Bar", backdrop, new Vector3(0, -110, 0));
+        bar.AddComponent(new UiRect(new Vector2(600, 40)));
+        var slider = bar.AddComponent(new Slider { Interactable = false });
+        canvas.AddComponent(new LoadScene { progressBar = slider });
+        canvas.SetActive(false);
+        return canvas;
+    }
+
+    private static SceneFadeManager Fade(Scene scene)
+    {
+        var canvas = scene.Add(UiPrefabs.Canvas("FadeCanvas", 120));
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Fade", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0), null, raycastTarget: false));
+        cover.Transform.LocalScale = Vector3.Zero;
+        return canvas.AddComponent(new SceneFadeManager { body = cover.GetComponent<Image>() });
+    }
+}

@@ -1,0 +1,11 @@
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Visibility;
+
+/// Remembers that its object has been seen: each activation stores 1 under its key.
+public sealed class ActiveSet : Behaviour
+{
+    public string SetKey = "";
+
+    protected override void OnEnable() => GamePlatform.Store.SetInt(SetKey, 1);
+}

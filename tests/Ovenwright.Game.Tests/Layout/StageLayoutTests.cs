@@ -1,0 +1,149 @@
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Layout;
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Tests.Fixtures;
+using Ovenwright.Testing;
+
+namespace Ovenwright.Game.Tests.Layout;
+
+/// The shop layouts as data: every stage file the game ships builds a playable shop, and a broken one
+/// stops the build with the file, the field and what is wrong.
+public sealed class StageLayoutTests
+{
+    public static TheoryData<int> Stages()
+    {
+        var data = new TheoryData<int>();
+        for (var stage = 1; stage <= GameScenes.StageCount; stage++)
+        {
+            if (ContentStages.Instance.Read(stage) != null) data.Add(stage);
+        }
+        return data;
+    }
+
+    [Fact]
+    public void Every_stage_has_a_layout_file()
+    {
+        for (var stage = 1; stage <= GameScenes.StageCount; stage++) Assert.True(ContentStages.Instance.Read(stage) != null, "no layout for stage " + stage);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Every_stage_file_builds_a_shop_that_starts_with_one_spot_shown(int stage)
+    {
+        using var game = TestGame.Load(StageShop.For(stage), store: new MemoryKeyValueStore());
+
+        game.Start();
+        game.RunSeconds(1);
+
+        var logic = LogicCtrl.inst;
+        Assert.Equal(stage, logic.stage);
+        Assert.NotEmpty(logic.tables);
+        Assert.NotEmpty(logic.machines);
+        var shown = 0;
+        var spots = logic.body_Unlockers!.Transform;
+        for (var i = 0; i < spots.ChildCount; i++) shown += spots.GetChild(i).GameObject.ActiveSelf ? 1 : 0;
+        Assert.Equal(1, shown);
+        Assert.Equal(0, game.Runtime.Errors.Count);
+    }
+
+    // A fitting in front of the door once left every leaving party walking into it for good, so a long game
+    // gathered hundreds of guests at the door.
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void In_every_built_shop_a_party_leaving_any_table_walks_out_of_the_door(int stage)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        using var game = TestGame.Load(StageShop.For(stage), store: store);
+        var logic = LogicCtrl.inst;
+        var spots = logic.body_Unlockers!.Transform;
+        for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, stage), 1);
+        game.Start();
+
+        foreach (var table in logic.tables)
+        {
+            if (table.RV_Table || !table.GameObject.ActiveInHierarchy) continue;
+            var guestsBefore = ActiveGuestsLeaving(logic);
+            table.GuestOff();
+            var leaving = ActiveGuestsLeaving(logic);
+            Assert.Equal(guestsBefore.Count + 1, leaving.Count);
+            var guest = leaving.Find(g => !guestsBefore.Contains(g))!;
+
+            Assert.False(guest.myNav!.IsPathPartial, $"stage {stage}: no way out from {table.GameObject.Name}");
+            Assert.True(game.RunUntil(() => !guest.GameObject.ActiveSelf, 30), $"stage {stage}: the party from {table.GameObject.Name} is still inside at {guest.Transform.Position}");
+        }
+    }
+
+    private static List<GuestCtrl> ActiveGuestsLeaving(LogicCtrl logic)
+    {
+        var station = logic.guestStation!;
+        var found = new List<GuestCtrl>();
+        var t = station.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (t.GetChild(i).GameObject.GetComponent<GuestCtrl>() is { } guest && guest.GameObject.ActiveSelf && guest.target == station.endPoint) found.Add(guest);
+        }
+        return found;
+    }
+
+    [Theory]
+    [InlineData("\"price\": 250,", "\"price\": -250,", "spots[2].price", "must be above 0, found -250")]
+    [InlineData("\"price\": 250,", "\"price\": \"cheap\",", "spots[2].price", "must be a number, found \"cheap\"")]
+    [InlineData("\"builds\": \"Table_2\"", "\"builds\": \"Table_20\"", "spots[2].builds", "no table, oven, room or fitting named \"Table_20\"")]
+    [InlineData("\"opens\": [\"Spot_Table4\"]", "\"opens\": [\"Spot_Tabel4\"]", "spots[3].opens[0]", "no spot or arrow named \"Spot_Tabel4\"")]
+    [InlineData("\"price\": 600,", "\"prise\": 600,", "spots[3].prise", "unknown field")]
+    [InlineData("\"x\": [-8, 8]", "\"x\": [8, -8]", "floor[0].x", "runs backwards")]
+    [InlineData("\"look\": \"board\"", "\"look\": \"carpet\"", "floor[0].look", "\"carpet\" is not a floor look")]
+    [InlineData("{ \"name\": \"Table_2\",", "{ \"name\": \"Table_1\",", "tables[1].name", "\"Table_1\" is used twice")]
+    [InlineData("\"pile\": \"Pile_5\"", "\"pile\": \"Pile_6\"", "tables[4].pile", "no pile named \"Pile_6\"")]
+    [InlineData("\"stage\": 1,", "\"stage\": 2,", "stage", "says 2, but this is the layout of stage 1")]
+    [InlineData("\"cook\": [2.5, -2],", "\"cook\": [2.5],", "cook", "must be two numbers [x, z]")]
+    [InlineData("\"staffPoint\": [4, -10]", "\"staffPont\": [4, -10]", "staffPont", "unknown field")]
+    [InlineData("\"feeds\": \"Table_RV\",", "\"feeds\": \"Table_1\",", "ovens[0].feeds", "\"Table_1\" is not a rewarded table")]
+    [InlineData("\"prices\": [350,", "\"prices\": [-350,", "tables[0].upgrades.prices[0]", "must be above 0, found -350")]
+    [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"on\": [0, -2.6]", "tables[0].upgrades.on", "unknown field")]
+    [InlineData("\"cook\": [2.5, -2],", "\"cook\": [0.8, -5.2],", "cook", "the cook starts on the pay square of tables[0].upgrades")]
+    [InlineData("\"cook\": [2.5, -2],", "\"cook\": [5.0, -4.0],", "cook", "the cook starts on the pay square of spots[0]")]
+    public void A_broken_layout_names_its_file_field_and_fault(string from, string to, string field, string problem)
+    {
+        var text = ContentStages.Instance.Read(1)!.Text;
+        Assert.Contains(from, text);
+        var broken = new StageText("broken.json", EditedStages.ReplaceFirst(text, from, to));
+
+        var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene => StageShop.Build(scene, 1, broken)).Dispose());
+
+        Assert.Equal("broken.json", error.Source);
+        Assert.Equal(field, error.Field);
+        Assert.Contains(problem, error.Problem);
+        Assert.StartsWith("broken.json: " + field + ": ", error.Message);
+    }
+
+    [Theory]
+    [InlineData("{ \"stage\": 1, ", "not readable as JSON at line 1")]
+    [InlineData("[1, 2]", "must be an object of fields")]
+    public void A_layout_that_is_not_an_object_says_so(string text, string problem)
+    {
+        var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene => StageShop.Build(scene, 1, new StageText("broken.json", text))).Dispose());
+
+        Assert.Contains(problem, error.Message);
+    }
+
+    [Fact]
+    public void A_missing_layout_names_the_stage()
+    {
+        try
+        {
+            var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene =>
+            {
+                GamePlatform.Stages = NoStageContent.Instance;
+                StageShop.Build(scene, 3);
+            }).Dispose());
+            Assert.Contains("stage 3", error.Message);
+        }
+        finally
+        {
+            GamePlatform.Stages = ContentStages.Instance;
+        }
+    }
+}
