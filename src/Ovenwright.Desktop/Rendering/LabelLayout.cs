@@ -1,36 +1,77 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// Places a frame's world labels so no two overlap: each label, in turn, moves up above any label already
-/// placed that it would cover. The first placed keeps its spot, so a label never jumps while the ones before
-/// it stay put.
+/// Places a frame's world tags so none covers another or a blocked area (the cook): each tag, in turn, goes
+/// where it asks if that is clear, else to the nearest clear place around it, trying short moves before long
+/// ones and up before down. A tag with no clear place near it is left out of the frame rather than drawn
+/// over another; the ones placed before it never move, so a crowd grows without shuffling what is shown.
 internal sealed class LabelLayout
 {
-    // A label still blocked after moving past this many others is left where it got to.
-    private const int MaxMoves = 12;
+    // Moves are tried up to this many steps each way; a step is half the tag's smaller side.
+    private const int Reach = 8;
 
-    private readonly List<Rectangle> _placed = [];
+    private static readonly Vector2[] Moves = BuildMoves();
 
-    public void Clear() => _placed.Clear();
+    private readonly List<Rectangle> _taken = [];
 
-    /// Where the box goes: as asked, or moved up until gap pixels clear of every box placed before.
-    public Rectangle Place(Rectangle box, float gap)
+    public void Clear() => _taken.Clear();
+
+    /// Keeps every tag placed after this off the area.
+    public void Block(Rectangle area) => _taken.Add(area);
+
+    /// Moves box to the nearest place gap pixels clear of everything taken and takes it. A box asked for
+    /// inside the screen stays inside it. False when no such place lies within reach.
+    public bool TryPlace(ref Rectangle box, float gap, Vector2 screen)
     {
-        for (var move = 0; move < MaxMoves; move++)
+        var inside = Inside(box, screen);
+        var step = MathF.Max(4f, MathF.Min(box.Width, box.Height) * 0.5f);
+        for (var i = 0; i < Moves.Length; i++)
         {
-            var blocker = -1;
-            for (var j = 0; j < _placed.Count; j++)
+            var candidate = new Rectangle(box.X + Moves[i].X * step, box.Y + Moves[i].Y * step, box.Width, box.Height);
+            if (inside && !Inside(candidate, screen)) continue;
+            if (Clear(candidate, gap))
             {
-                if (Overlap(box, _placed[j], gap)) blocker = j;
+                box = candidate;
+                _taken.Add(box);
+                return true;
             }
-            if (blocker < 0) break;
-            box.Y = _placed[blocker].Y - box.Height - gap;
         }
-        _placed.Add(box);
-        return box;
+        return false;
     }
 
+    private bool Clear(in Rectangle box, float gap)
+    {
+        for (var j = 0; j < _taken.Count; j++)
+        {
+            if (Overlap(box, _taken[j], gap)) return false;
+        }
+        return true;
+    }
+
+    private static bool Inside(in Rectangle box, Vector2 screen) =>
+        box.X >= 0 && box.Y >= 0 && box.X + box.Width <= screen.X && box.Y + box.Height <= screen.Y;
+
     private static bool Overlap(in Rectangle a, in Rectangle b, float gap) =>
-        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height + gap && b.Y < a.Y + a.Height + gap;
+        a.X < b.X + b.Width + gap && b.X < a.X + a.Width + gap && a.Y < b.Y + b.Height + gap && b.Y < a.Y + a.Height + gap;
+
+    // Every move on the grid, nearest first; among equally near ones a vertical move before a sideways one,
+    // and up (screen y down) before down, since a tag over its station reads best.
+    private static Vector2[] BuildMoves()
+    {
+        var moves = new List<Vector2>();
+        for (var x = -Reach; x <= Reach; x++)
+        {
+            for (var y = -Reach; y <= Reach; y++) moves.Add(new Vector2(x, y));
+        }
+        moves.Sort(static (a, b) =>
+        {
+            var byLength = a.LengthSquared().CompareTo(b.LengthSquared());
+            if (byLength != 0) return byLength;
+            var bySide = MathF.Abs(a.X).CompareTo(MathF.Abs(b.X));
+            return bySide != 0 ? bySide : a.Y.CompareTo(b.Y);
+        });
+        return moves.ToArray();
+    }
 }

@@ -24,6 +24,7 @@ public sealed class SceneRenderer : IDisposable
 {
     // Room for the joints of the most jointed model; a figure has six.
     private const int MaxJoints = 32;
+    private const string PlayerTag = "Player";
 
     private readonly Runtime _runtime;
     private readonly ModelMeshes _meshes = new();
@@ -36,6 +37,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly WorldLabelRenderer _labels;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Text> _worldTexts = [];
+    private readonly List<int> _worldTextGroups = [];
+    private readonly List<Vector3> _figures = [];
+    private int _groupCount;
     private readonly List<Image> _worldImages = [];
     private readonly List<ParticleEffect> _effects = [];
 
@@ -82,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
             _view.Update(camera, width, height, HiddenBottom(camera.ViewportBottom, Overlay.Visible, height));
             Draw3D();
             smoothing?.End();
-            _labels.Draw(_worldTexts, _view, map);
+            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map);
         }
         _runtime.Ui.Layout();
         _ui.Draw(_canvases, map);
@@ -133,14 +137,18 @@ public sealed class SceneRenderer : IDisposable
             var root = roots[i];
             if (!root.ActiveSelf) continue;
             if (root.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
-            else Walk(root.Transform);
+            else Walk(root.Transform, -1);
         }
     }
 
-    private void Walk(Transform t)
+    // group: the label group the object lies in, or -1.
+    private void Walk(Transform t, int group)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
+        // The cook's figure: no world label may cover him.
+        if (go.CompareTag(PlayerTag)) _figures.Add(t.Position);
+        if (group < 0 && go.GetComponent<LabelGroup>() != null) group = _groupCount++;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -151,7 +159,9 @@ public sealed class SceneRenderer : IDisposable
                     break;
                 case Text text:
                     _worldTexts.Add(text);
+                    _worldTextGroups.Add(group);
                     break;
+
                 case Image { Enabled: true } image:
                     _worldImages.Add(image);
                     break;
@@ -160,7 +170,7 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), group);
     }
 
     private void AddMesh(MeshRenderer renderer)
@@ -188,6 +198,9 @@ public sealed class SceneRenderer : IDisposable
     {
         _canvases.Clear();
         _worldTexts.Clear();
+        _worldTextGroups.Clear();
+        _figures.Clear();
+        _groupCount = 0;
         _worldImages.Clear();
         _effects.Clear();
     }

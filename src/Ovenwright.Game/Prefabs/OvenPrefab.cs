@@ -16,6 +16,7 @@ public static class OvenPrefab
     {
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.ObjectCreator;
+        root.AddComponent(new LabelGroup());
         SceneKit.Visual("Body", root, FurnitureModels.Oven, m.oven, new Vector3(1.8f, 2.0f, 2.0f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 2f, 2f), new Vector3(0, 1f, 0));
         root.AddComponent(new NavMeshObstacle());

@@ -20,6 +20,7 @@ public static class StationPrefabs
     {
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.PackingCreator;
+        root.AddComponent(new LabelGroup());
         SceneKit.Visual("Bench", root, StationModels.Bench, m.bench, new Vector3(2.4f, 0.6f, 1.2f), new Vector3(0, 0, 1.0f));
         SceneKit.Solid(root, new Vector3(2.4f, 1f, 1.2f), new Vector3(0, 0.5f, 1.0f));
         root.AddComponent(new NavMeshObstacle());
@@ -74,6 +75,7 @@ public static class StationPrefabs
     public static ExpressSupportCtrl Express(GameObject parent, string name, Vector3 position, StageMaterials m, string useKey, bool active)
     {
         var root = SceneKit.Node(name, parent, position);
+        root.AddComponent(new LabelGroup());
         var parking = SceneKit.Node("Parking", root);
         parking.AddComponent(new MeshRenderer(Model.Box, m.spot) { Size = new Vector3(2.6f, 0.03f, 2.0f), Offset = new Vector3(0, 0.015f, 0) });
 
@@ -104,6 +106,7 @@ public static class StationPrefabs
     {
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.SideCreator;
+        root.AddComponent(new LabelGroup());
         SceneKit.Visual("Body", root, StationModels.Dispenser, serving ? m.dispenser : m.seller, new Vector3(1.4f, 1.6f, 1.2f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.4f, 1.6f, 1.2f), new Vector3(0, 0.8f, 0));
         root.AddComponent(new NavMeshObstacle());
@@ -129,6 +132,7 @@ public static class StationPrefabs
     public static SubUpgradeCtrl UpgradeSpot(GameObject station, Vector3 localPosition, StageMaterials m, params float[] prices)
     {
         var root = SceneKit.Node("UpgradeSpot", station, localPosition);
+        root.AddComponent(new LabelGroup());
         var pad = SceneKit.Node("Pad", root);
         pad.AddComponent(new MeshRenderer(Model.Box, m.spotUpgrade) { Size = new Vector3(UpgradeSpotSide, 0.06f, UpgradeSpotSide), Offset = new Vector3(0, 0.03f, 0) });
         var gauge = SceneKit.Gauge(root, "Gauge", new Vector3(0, 0.08f, 0), UpgradeSpotSide * 0.8f, Color.FromHex(0x2E86DE));

@@ -15,6 +15,7 @@ public static class TablePrefab
     {
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.Table;
+        root.AddComponent(new LabelGroup());
         SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
         SceneKit.Visual("Top", root, FurnitureModels.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
         SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
