@@ -20,6 +20,8 @@ public sealed class CliCommandLineTests
         { "--log /logs/run.log --help", Base with { LogFile = "/logs/run.log", Help = true } },
         { "--autopilot --timeline run.csv", Base with { Autopilot = true, TimelineFile = "run.csv" } },
         { "--window 800x600", Base with { WindowSize = (800, 600) } },
+        { "-h", Base with { Help = true } },
+        { "--version", Base with { Version = true } },
     };
 
     [Theory]
@@ -95,6 +97,30 @@ public sealed class CliCommandLineTests
         Assert.False(Directory.Exists(run.DataDir));
     }
 
+    [Fact]
+    public void Every_help_line_fits_a_terminal_of_100_columns_and_a_wrapped_help_goes_on_under_itself()
+    {
+        var lines = CommandLine.Usage().Split('\n');
+
+        foreach (var line in lines) Assert.True(line.Length <= CommandLine.UsageWidth, $"{line.Length} columns: {line}");
+        // The log's help is the longest: its second line starts where its first line's text does.
+        var log = Array.FindIndex(lines, l => l.TrimStart().StartsWith("--log FILE", StringComparison.Ordinal));
+        var textColumn = lines[log].IndexOf("write the log", StringComparison.Ordinal);
+        Assert.Equal(new string(' ', textColumn), lines[log + 1][..textColumn]);
+        Assert.NotEqual(' ', lines[log + 1][textColumn]);
+    }
+
+    [Fact]
+    public void Version_prints_the_version_and_commit_and_touches_nothing()
+    {
+        using var run = new CliTestRun();
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--version"));
+
+        Assert.Matches(@"^Ovenwright \d+\.\d+\.\d+ \(commit ([0-9a-f]{40}|unknown)\)\n$", run.Stdout);
+        Assert.False(Directory.Exists(run.DataDir));
+    }
+
     [Theory]
     [InlineData("/xdg", "/home/cook", "/xdg/ovenwright")]
     [InlineData("", "/home/cook", "/home/cook/.local/share/ovenwright")]
@@ -104,6 +130,28 @@ public sealed class CliCommandLineTests
         var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = xdg, ["HOME"] = home };
 
         Assert.Equal(expected, CommandLine.Parse([], name => env.GetValueOrDefault(name)).DataDir);
+    }
+
+    [Theory]
+    [InlineData("/state", "/home/cook", null, "/state/ovenwright/ovenwright.log")]
+    [InlineData("", "/home/cook", null, "/home/cook/.local/state/ovenwright/ovenwright.log")]
+    [InlineData("relative/state", "/home/cook", null, "/home/cook/.local/state/ovenwright/ovenwright.log")]
+    // A save given by hand (a tester's, a test's) keeps its log beside it, apart from the player's.
+    [InlineData("/state", "/home/cook", "/elsewhere", "/elsewhere/ovenwright.log")]
+    public void The_log_defaults_to_the_user_state_folder(string xdg, string home, string? dataDir, string expected)
+    {
+        var env = new Dictionary<string, string> { ["XDG_STATE_HOME"] = xdg, ["HOME"] = home };
+        string[] args = dataDir != null ? ["--data-dir", dataDir] : [];
+
+        Assert.Equal(expected, CommandLine.Parse(args, name => env.GetValueOrDefault(name)).ResolvedLogFile);
+    }
+
+    [Fact]
+    public void Without_home_or_state_folder_the_log_goes_beside_the_save()
+    {
+        var env = new Dictionary<string, string> { ["XDG_DATA_HOME"] = "/data" };
+
+        Assert.Equal("/data/ovenwright/ovenwright.log", CommandLine.Parse([], name => env.GetValueOrDefault(name)).ResolvedLogFile);
     }
 
     [Fact]

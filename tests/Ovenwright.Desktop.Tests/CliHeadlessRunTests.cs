@@ -1,4 +1,5 @@
 using Ovenwright.Desktop.Hosting;
+using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Game.Scenes;
 
@@ -82,6 +83,17 @@ public sealed class CliHeadlessRunTests
         Assert.Contains("\"beforeCrash\"", File.ReadAllText(run.PathOf("after.json")));
         Assert.Contains("the fixture broke", File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log.1")));
         Assert.DoesNotContain("the fixture broke", File.ReadAllText(Path.Combine(run.DataDir, "ovenwright.log")));
+    }
+
+    [Fact]
+    public void The_log_opens_with_the_version_and_commit_of_the_build()
+    {
+        using var run = new CliTestRun();
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "0"));
+
+        var first = File.ReadLines(Path.Combine(run.DataDir, "ovenwright.log")).First();
+        Assert.EndsWith($"ovenwright: {BuildVersion.Line}", first);
     }
 
     [Fact]

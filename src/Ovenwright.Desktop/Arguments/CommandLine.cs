@@ -8,9 +8,12 @@ public static class CommandLine
 {
     public const string ProgramName = "ovenwright";
 
+    /// The widest line of the help, so it reads in a terminal of 100 columns.
+    public const int UsageWidth = 100;
+
     public static readonly IReadOnlyList<CommandLineOption> Options =
     [
-        new("--data-dir", "DIR", "where the save lives (default $XDG_DATA_HOME/ovenwright, else ~/.local/share/ovenwright)",
+        new("--data-dir", "DIR", "where the save lives (default $XDG_DATA_HOME/ovenwright, else ~/.local/share/ovenwright); its log goes beside it",
             (o, v) => o with { DataDir = Path.GetFullPath(v.NonEmpty("a directory")) }),
         new("--scene", "NAME", "the scene to start in (default the game's first scene)",
             (o, v) => o with { Scene = v.NonEmpty("a scene name") }),
@@ -48,7 +51,7 @@ public static class CommandLine
             (o, _) => o with { AdDebugger = true }),
         new("--autopilot-skips-offers", null, "the autopilot never takes a rewarded offer (staff offer, double income, video spots)",
             (o, _) => o with { AutopilotSkipsOffers = true }),
-        new("--log", "FILE", "write the log to FILE instead of ovenwright.log beside the save (stderr gets it either way)",
+        new("--log", "FILE", "write the log to FILE instead of ovenwright.log in $XDG_STATE_HOME/ovenwright (else ~/.local/state/ovenwright), or beside a save given with --data-dir (stderr gets it either way)",
             (o, v) => o with { LogFile = Path.GetFullPath(v.NonEmpty("a file")) }),
         new("--verbose", null, "log the engine's diagnostics too",
             (o, _) => o with { Verbose = true }),
@@ -56,8 +59,10 @@ public static class CommandLine
             (o, _) => o with { Strict = true }),
         new("--stats", null, "at quit, print frames, update and draw times and bytes allocated per frame",
             (o, _) => o with { Stats = true }),
+        new("--version", null, "print the version and the commit it was built from, and exit",
+            (o, _) => o with { Version = true }),
         new("--help", null, "show this help and exit",
-            (o, _) => o with { Help = true }),
+            (o, _) => o with { Help = true }) { ShortName = "-h" },
     ];
 
     /// Parses and checks the arguments; throws LaunchException with the one line to show on any mistake.
@@ -122,7 +127,9 @@ public static class CommandLine
         {
             throw new LaunchException("--autopilot and --input both steer the cook; give one of them.");
         }
-        return options.DataDir.Length > 0 ? options : options with { DataDir = DefaultDataDir(environment) };
+        // A save given with --data-dir keeps its log beside it; the player's own save logs where the desktop
+        // keeps state.
+        return options.DataDir.Length > 0 ? options : options with { DataDir = DefaultDataDir(environment), LogDir = DefaultStateDir(environment) };
     }
 
     /// $XDG_DATA_HOME/ovenwright, else ~/.local/share/ovenwright.
@@ -135,6 +142,17 @@ public static class CommandLine
         return Path.Combine(home, ".local", "share", ProgramName);
     }
 
+    /// $XDG_STATE_HOME/ovenwright, else ~/.local/state/ovenwright; null with neither (the log then goes beside
+    /// the save).
+    public static string? DefaultStateDir(Func<string, string?> environment)
+    {
+        var xdg = environment("XDG_STATE_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, ProgramName);
+        var home = environment("HOME");
+        return string.IsNullOrEmpty(home) ? null : Path.Combine(home, ".local", "state", ProgramName);
+    }
+
+    /// The help, every line within UsageWidth columns: a help text too long for its line goes on under itself.
     public static string Usage()
     {
         var text = new StringBuilder();
@@ -142,20 +160,42 @@ public static class CommandLine
         text.AppendLine();
         var width = 0;
         foreach (var option in Options) width = Math.Max(width, Signature(option).Length);
-        foreach (var option in Options) text.AppendLine($"  {Signature(option).PadRight(width)}  {option.Help}");
+        foreach (var option in Options) AppendWrapped(text, $"  {Signature(option).PadRight(width)}  ", option.Help);
         text.AppendLine();
         text.AppendLine("Without a display, run it under Xvfb (xvfb-run -a ./ovenwright) or with --headless.");
         return text.ToString();
     }
 
-    private static string Signature(CommandLineOption option) =>
-        option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+    private static void AppendWrapped(StringBuilder text, string lead, string help)
+    {
+        var line = new StringBuilder(lead);
+        foreach (var word in help.Split(' '))
+        {
+            if (line.Length > lead.Length && line.Length + 1 + word.Length > UsageWidth)
+            {
+                text.AppendLine(line.ToString());
+                line.Clear().Append(' ', lead.Length);
+            }
+            else if (line.Length > lead.Length)
+            {
+                line.Append(' ');
+            }
+            line.Append(word);
+        }
+        text.AppendLine(line.ToString());
+    }
+
+    private static string Signature(CommandLineOption option)
+    {
+        var name = option.ShortName != null ? $"{option.ShortName}, {option.Name}" : option.Name;
+        return option.TakesValue ? $"{name} {option.ValueName}" : name;
+    }
 
     private static CommandLineOption? Find(string name)
     {
         foreach (var option in Options)
         {
-            if (option.Name == name) return option;
+            if (option.Name == name || option.ShortName == name) return option;
         }
         return null;
     }

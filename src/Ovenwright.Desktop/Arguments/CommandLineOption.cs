@@ -5,4 +5,7 @@ namespace Ovenwright.Desktop.Arguments;
 public sealed record CommandLineOption(string Name, string? ValueName, string Help, Func<LaunchOptions, OptionValue, LaunchOptions> Apply)
 {
     public bool TakesValue => ValueName != null;
+
+    /// A one-letter spelling of the same option ("-h"), or null.
+    public string? ShortName { get; init; }
 }

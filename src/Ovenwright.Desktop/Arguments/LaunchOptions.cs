@@ -56,7 +56,7 @@ public sealed record LaunchOptions
     /// The autopilot leaves every rewarded offer alone.
     public bool AutopilotSkipsOffers { get; init; }
 
-    /// The log file given on the command line; null means the default beside the save.
+    /// The log file given on the command line; null means the default (see LogDir).
     public string? LogFile { get; init; }
 
     public bool Verbose { get; init; }
@@ -68,5 +68,11 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
-    public string ResolvedLogFile => LogFile ?? Path.Combine(DataDir, "ovenwright.log");
+    public bool Version { get; init; }
+
+    /// Where the log goes when --log does not say: the desktop's state folder for the player's own save, null
+    /// (beside the save) for a save given with --data-dir.
+    public string? LogDir { get; init; }
+
+    public string ResolvedLogFile => LogFile ?? Path.Combine(LogDir ?? DataDir, "ovenwright.log");
 }

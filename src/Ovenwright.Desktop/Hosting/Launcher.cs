@@ -38,6 +38,11 @@ public static class Launcher
                 stdout.Write(CommandLine.Usage());
                 return ExitOk;
             }
+            if (options.Version)
+            {
+                stdout.WriteLine(BuildVersion.Line);
+                return ExitOk;
+            }
             plan = Prepare(options, environment, registerScenes);
         }
         catch (LaunchException e)
@@ -108,6 +113,8 @@ public static class Launcher
         var wasVerbose = Log.Verbose;
         Log.Verbose = options.Verbose;
         if (log != null) Log.AddSink(log);
+        // The first line of every log says which build wrote it.
+        Log.Info(GameSession.Category, BuildVersion.Line);
         // A save that cannot be opened has already said so in the log; the game then plays from memory.
         var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock(), out _);
         try

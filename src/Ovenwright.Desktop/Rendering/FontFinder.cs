@@ -2,8 +2,10 @@ using System.Diagnostics;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// Finds an open-licence sans-serif TTF on the system: known DejaVu / Liberation / Noto paths first,
-/// then fontconfig. Null when there is none (raylib's built-in font is used then).
+/// Finds the game's font: the DejaVu Sans that travels with the game, beside its program, so every machine
+/// draws the same letters; then an open-licence sans-serif TTF on the system (known DejaVu / Liberation /
+/// Noto paths, then fontconfig) for a build whose fonts folder went missing. Null when there is none
+/// (raylib's built-in font is used then).
 internal static class FontFinder
 {
     private static readonly string[] RegularPaths =
@@ -24,9 +26,18 @@ internal static class FontFinder
         "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
     ];
 
-    public static string? Regular() => FirstExisting(RegularPaths) ?? Match("DejaVu Sans");
+    public static string? Regular() => Bundled("DejaVuSans.ttf") ?? FirstExisting(RegularPaths) ?? Match("DejaVu Sans");
 
-    public static string? Bold() => FirstExisting(BoldPaths) ?? Match("DejaVu Sans:bold");
+    public static string? Bold() => Bundled("DejaVuSans-Bold.ttf") ?? FirstExisting(BoldPaths) ?? Match("DejaVu Sans:bold");
+
+    /// The fonts folder beside the game's program.
+    public static string BundledFolder => Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
+    private static string? Bundled(string file)
+    {
+        var path = Path.Combine(BundledFolder, file);
+        return File.Exists(path) ? path : null;
+    }
 
     private static string? FirstExisting(string[] paths)
     {

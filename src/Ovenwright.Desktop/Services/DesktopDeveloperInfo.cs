@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Ovenwright.Desktop.Statistics;
@@ -37,10 +36,9 @@ public sealed class DesktopDeveloperInfo(string dataDir, FrameStats? frames, Fun
     private static string DescribeBuild()
     {
         var assembly = typeof(DesktopDeveloperInfo).Assembly;
-        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? assembly.GetName().Version?.ToString() ?? "unknown";
-        // The version carries the whole commit id after a '+'; its first ten characters name it well enough.
-        var plus = version.IndexOf('+');
-        if (plus >= 0 && version.Length > plus + 11) version = version[..(plus + 11)];
+        // The commit's first ten characters name it well enough.
+        var commit = BuildVersion.Commit;
+        var version = $"{BuildVersion.Version}+{commit[..Math.Min(10, commit.Length)]}";
         // A native build is one program file with no assemblies beside it; a runtime build's program is ovenwright.dll.
         var native = !RuntimeFeature.IsDynamicCodeSupported;
         var program = native ? Environment.ProcessPath ?? "" : Path.Combine(AppContext.BaseDirectory, assembly.GetName().Name + ".dll");

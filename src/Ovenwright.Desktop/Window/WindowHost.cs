@@ -50,6 +50,7 @@ public sealed class WindowHost : IDisposable
             throw new InvalidOperationException("The window could not be opened.");
         }
         Raylib.SetWindowMinSize(320, 180);
+        SetIcon();
         // Esc opens the options panel; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : Math.Max(1, runtime.Settings.TargetFrameRate));
@@ -174,6 +175,22 @@ public sealed class WindowHost : IDisposable
         _audio.Dispose();
         _renderer.Dispose();
         Raylib.CloseWindow();
+    }
+
+    // The taskbar and the window switcher show the game's own icon (the desktop entry names the same one).
+    private static void SetIcon()
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "content", "icons", "ovenwright-64.png");
+        if (!File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        try
+        {
+            if (icon.Format == PixelFormat.UncompressedR8G8B8A8) Raylib.SetWindowIcon(icon);
+        }
+        finally
+        {
+            Raylib.UnloadImage(icon);
+        }
     }
 
     private static void Export(string path)
