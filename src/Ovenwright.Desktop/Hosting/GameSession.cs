@@ -6,6 +6,7 @@ using Ovenwright.Desktop.Logging;
 using Ovenwright.Desktop.Scripting;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Statistics;
+using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneLoading;
@@ -73,6 +74,7 @@ public sealed class GameSession
         AdOverlay.Build(Runtime, Ads, Console);
 
         Runtime.FrameEnded += store.Flush;
+        if (store is SqliteKeyValueStore file) file.SavingChanged += TellSaving;
         Runtime.FrameEnded += Stats.FrameFinished;
         if (plan.Script.Count > 0) _script = new ScriptPlayer(Runtime, plan.Script, WriteMomentDump);
         if (_options.Autopilot || _options.TimelineFile != null) _view = new ShopView(Runtime);
@@ -94,6 +96,14 @@ public sealed class GameSession
     public RunStats Stats { get; } = new();
 
     public LaunchOptions Options => _options;
+
+    /// The strip that tells the player about the save, once there is something to tell.
+    public SaveNotice? SaveNotice { get; private set; }
+
+    /// Shows the line on screen for a few seconds.
+    public void TellPlayer(string line) => (SaveNotice ??= SaveNotice.Build(Runtime)).Show(line);
+
+    private void TellSaving(bool saving) => TellPlayer(saving ? SaveNotice.SavingAgain : SaveNotice.CannotSave);
 
     /// False once the asked-for seconds have passed, the game quit, or a stop was requested.
     public bool KeepRunning =>
@@ -132,6 +142,7 @@ public sealed class GameSession
             if (!Runtime.QuitRequested) Runtime.Quit();
         });
         ok &= Try("saving", Store.Flush);
+        if (Store is SqliteKeyValueStore file) file.SavingChanged -= TellSaving;
         if (_timeline != null)
         {
             ok &= Try("writing the last timeline row", () =>

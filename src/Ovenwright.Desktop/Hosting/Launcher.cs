@@ -12,6 +12,7 @@ using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Layout;
+using Ovenwright.Game.Platform;
 using Ovenwright.Game.Scenes;
 
 
@@ -115,8 +116,20 @@ public static class Launcher
         if (log != null) Log.AddSink(log);
         // The first line of every log says which build wrote it.
         Log.Info(GameSession.Category, BuildVersion.Line);
-        // A save that cannot be opened has already said so in the log; the game then plays from memory.
-        var store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock(), out _);
+        IKeyValueStore store;
+        try
+        {
+            // A save that cannot be opened has already said so in the log; the game then plays from memory.
+            store = SqliteKeyValueStore.Open(options.DataDir, new SystemClock(), out _);
+        }
+        catch (LaunchException e)
+        {
+            // One line on the terminal, and the same in the log that was just started for this launch.
+            log?.Write(LogLevel.Error, GameSession.Category, e.Message);
+            stderr.WriteLine($"{CommandLine.ProgramName}: {OneLine(e.Message)}");
+            CloseLog(log, wasVerbose);
+            return ExitBadLaunch;
+        }
         try
         {
             GameSession session;
@@ -129,6 +142,7 @@ public static class Launcher
                 Log.Error(GameSession.Category, $"the game could not start.\n{e}");
                 return ExitError;
             }
+            if (store is not SqliteKeyValueStore) session.TellPlayer(SaveNotice.NotThisSession);
             var code = PlayUntilStopped(session);
             if (!session.Finish()) code = ExitError;
             if (options.Stats) stdout.WriteLine(session.Stats.Summary());
@@ -137,13 +151,18 @@ public static class Launcher
         finally
         {
             (store as IDisposable)?.Dispose();
-            if (log != null)
-            {
-                Log.RemoveSink(log);
-                log.Dispose();
-            }
-            Log.Verbose = wasVerbose;
+            CloseLog(log, wasVerbose);
         }
+    }
+
+    private static void CloseLog(FileLogSink? log, bool wasVerbose)
+    {
+        if (log != null)
+        {
+            Log.RemoveSink(log);
+            log.Dispose();
+        }
+        Log.Verbose = wasVerbose;
     }
 
     private static int PlayUntilStopped(GameSession session)

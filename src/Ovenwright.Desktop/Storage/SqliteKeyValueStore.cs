@@ -32,8 +32,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public string Path { get; }
 
+    /// Raised on the game's thread when writing the save stops working (false) and when it works again (true),
+    /// once each way, so the player can be told.
+    public event Action<bool>? SavingChanged;
+
     /// Opens `prefs.db` in the data directory (creating both when missing). A damaged file is moved aside and
-    /// the game starts on a fresh one; a path that cannot be written leaves the game playing from memory.
+    /// the game starts on a fresh one; a path that cannot be written leaves the game playing from memory; a file
+    /// another program holds locked throws LaunchException, untouched.
     /// Either way `problem` is the one line to tell the player (already logged), else null. A store that
     /// is a file is IDisposable: dispose it at quit.
     public static IKeyValueStore Open(string dataDir, IClock clock, out string? problem) =>
@@ -170,11 +175,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_failing) return;
         _failing = true;
         Log.Warn("store", $"Could not write the save {Path} ({e.Message}); the changes are kept in memory and written as soon as it works again.");
+        SavingChanged?.Invoke(false);
     }
 
     private void ReportRecovery()
     {
         _failing = false;
         Log.Info("store", $"The save {Path} is being written again.");
+        SavingChanged?.Invoke(true);
     }
 }

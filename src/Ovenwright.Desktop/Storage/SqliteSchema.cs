@@ -10,6 +10,8 @@ namespace Ovenwright.Desktop.Storage;
 /// The save file's layout and settings: one table of typed values, written through a WAL journal.
 internal static class SqliteSchema
 {
+    public const int ErrorBusy = 5;
+    public const int ErrorLocked = 6;
     public const int ErrorReadOnly = 8;
     public const int ErrorCorrupt = 11;
     public const int ErrorNotADatabase = 26;
@@ -106,10 +108,17 @@ internal static class SqliteSchema
         Execute(connection, "PRAGMA journal_mode=WAL");
     }
 
+    /// How long a statement waits for a lock another program holds on the file. Nothing else opens a save while
+    /// its game runs, so a lock that lasts longer than this belongs to a program that keeps the file open.
+    public const int LockWaitSeconds = 2;
+
     /// Pooling is off so that closing really lets go of the file (it may be moved aside right after).
     public static SqliteConnection Connect(string path, SqliteOpenMode mode)
     {
-        var text = new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
+        var text = new SqliteConnectionStringBuilder
+        {
+            DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LockWaitSeconds,
+        }.ToString();
         var connection = new SqliteConnection(text);
         try
         {

@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Json;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Platform;
@@ -21,6 +22,11 @@ internal static class StoreFileRecovery
         {
             problem = unusable == 0 ? null :
                 $"The save {path} held {unusable} entries the game cannot use; they were moved to its table {SqliteSchema.SetAsideTable} and the game goes on without them.";
+        }
+        else if (IsLocked(failure!))
+        {
+            // Playing on from memory would make a session that is never saved; the player closes the other program.
+            throw new LaunchException($"the save {path} is in use by another program ({Reason(failure!)}); close it and start the game again (the save was not touched).");
         }
         else if (IsDamaged(failure!))
         {
@@ -105,6 +111,9 @@ internal static class StoreFileRecovery
             return new MemoryKeyValueStore();
         }
     }
+
+    private static bool IsLocked(Exception e) =>
+        e is SqliteException { SqliteErrorCode: var code } && (code & 0xFF) is SqliteSchema.ErrorBusy or SqliteSchema.ErrorLocked;
 
     private static bool IsDamaged(Exception e) =>
         e is SqliteException { SqliteErrorCode: var code } &&

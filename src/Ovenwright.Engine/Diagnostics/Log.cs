@@ -39,6 +39,16 @@ public static class Log
 
     private static void Write(LogLevel level, string category, string message)
     {
-        for (var i = 0; i < Sinks.Count; i++) Sinks[i].Write(level, category, message);
+        for (var i = 0; i < Sinks.Count; i++)
+        {
+            try
+            {
+                Sinks[i].Write(level, category, message);
+            }
+            catch (IOException)
+            {
+                // A sink that cannot write (a full disk, a closed terminal) loses the line; play never stops for a log.
+            }
+        }
     }
 }

@@ -21,6 +21,9 @@ public static class PrefKeys
     public const string PlayerMoveSpeed = "player_MoveSpeed";
     public const string PlayerPizzaPrice = "player_PizzaPrice";
 
+    /// Whole seconds of double income still to run (1 to 180); missing while none runs.
+    public const string DoubleIncomeSecondsLeft = "DoubleIncomeSecondsLeft";
+
     public const string GetSupport = "GetSupport";
     public const string BonusSpeed = "Bonus_Speed";
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Monetisation;
 
@@ -23,9 +24,20 @@ public sealed class IncomeRVBtn : Behaviour
     // Rewards run at the start of a frame, after that frame's time has passed: the countdown starts with the next.
     private long _startFrame = -1;
 
+    // The whole seconds left as last stored; the store hears of the countdown once a second, not every frame.
+    private int _storedSeconds;
+
     public IncomeRVBtn() => _reward = OnReward;
 
     protected override void OnEnable() => MaskImage?.SetActive(false);
+
+    // The player watched a video for the whole 180 s: what was left at a quit, a kill or a trip to another
+    // shop runs on here.
+    protected override void Start()
+    {
+        var left = StoredNumbers.Read(PrefKeys.DoubleIncomeSecondsLeft, 0, (int)DoubleSeconds);
+        if (left > 0) Begin(left);
+    }
 
     public void OnVideoBtn()
     {
@@ -41,8 +53,11 @@ public sealed class IncomeRVBtn : Behaviour
         if (CountDownTimer > 0)
         {
             UpdateText();
+            StoreSecondsLeft();
             return;
         }
+        GamePlatform.Store.DeleteKey(PrefKeys.DoubleIncomeSecondsLeft);
+        _storedSeconds = 0;
         isCountDown = false;
         LogicCtrl.inst.DoubleMoney = false;
         if (VideoBtn != null) VideoBtn.Interactable = true;
@@ -66,12 +81,24 @@ public sealed class IncomeRVBtn : Behaviour
         timeLabel.Value = string.Format(CultureInfo.InvariantCulture, "{0:d2}:{1:d2}", minutes, seconds);
     }
 
+    // Rounded up: a kill between two writes gives back part of a second rather than taking one.
+    private void StoreSecondsLeft()
+    {
+        var seconds = (int)MathF.Ceiling(CountDownTimer);
+        if (seconds == _storedSeconds) return;
+        _storedSeconds = seconds;
+        GamePlatform.Store.SetInt(PrefKeys.DoubleIncomeSecondsLeft, seconds);
+    }
+
     // A reward that comes while doubling already runs starts the 180 s again; it never stacks.
-    private void OnReward()
+    private void OnReward() => Begin(DoubleSeconds);
+
+    private void Begin(float seconds)
     {
         if (VideoBtn != null) VideoBtn.Interactable = false;
         isCountDown = true;
-        CountDownTimer = DoubleSeconds;
+        CountDownTimer = seconds;
+        StoreSecondsLeft();
         _startFrame = Time.FrameCount;
         MaskImage?.SetActive(true);
         UpdateText();

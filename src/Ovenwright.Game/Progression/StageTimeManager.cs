@@ -60,13 +60,16 @@ public sealed class StageTimeManager : Behaviour
         }
     }
 
-    // A missing or damaged time counts as now and is written back, so that stage pays no bonus this once.
+    // A missing or damaged time counts as now and is written back, so that stage pays no bonus this once. So does
+    // a time after now (the clock was set back): kept, it would hold the stage's bonus back until it came round.
     private static DateTime ReadTime(IKeyValueStore store, int stage, DateTime now)
     {
         var key = PrefKeys.LaskOpenStageTime(stage);
         var text = store.GetString(key);
-        if (DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)) return time;
-        if (text.Length > 0) Log.Warn(LogCategory, $"stored open time of stage {stage} \"{text}\" is not a time; it counts from now");
+        var parsed = DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time);
+        if (parsed && time <= now) return time;
+        if (parsed) Log.Warn(LogCategory, $"stored open time of stage {stage} \"{text}\" is later than now; it counts from now");
+        else if (text.Length > 0) Log.Warn(LogCategory, $"stored open time of stage {stage} \"{text}\" is not a time; it counts from now");
         store.SetString(key, Format(now));
         return now;
     }

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Ovenwright.Desktop.Hosting;
 using Ovenwright.Desktop.Storage;
 
@@ -22,6 +23,34 @@ public sealed class SaveLockTests
             var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
             Assert.Contains($"another Ovenwright is playing on the save in {run.DataDir}", line);
             save.AssertUntouched();
+        }
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "1"));
+    }
+
+    // Another program (a backup tool, a SQLite browser) holding the file would otherwise leave the game waiting
+    // half a minute and then playing a session that is never saved.
+    [Fact]
+    public void A_save_another_program_holds_locked_refuses_the_launch_with_one_line_and_is_left_as_it_was()
+    {
+        using var run = new CliTestRun();
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "1"));
+        var path = Path.Combine(run.DataDir, SqliteKeyValueStore.FileName);
+        var before = File.ReadAllBytes(path);
+
+        using (var holder = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            holder.Open();
+            using var command = holder.CreateCommand();
+            command.CommandText = "BEGIN EXCLUSIVE; SELECT count(*) FROM prefs;";
+            command.ExecuteScalar();
+
+            run.Run("--headless", "--seconds", "1");
+
+            Assert.Equal(Launcher.ExitBadLaunch, run.ExitCode);
+            var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"the save {path} is in use by another program", line);
+            Assert.Equal(before, File.ReadAllBytes(path));
         }
 
         Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "1"));

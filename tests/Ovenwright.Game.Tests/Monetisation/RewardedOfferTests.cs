@@ -95,6 +95,31 @@ public sealed class RewardedOfferTests
         Assert.True(income.VideoBtn.Interactable);
     }
 
+    // The store is all a kill leaves: what it holds a second after any moment is what the next start runs on.
+    [Fact]
+    public void Double_income_left_at_a_quit_or_a_kill_runs_on_at_the_next_start_and_then_ends()
+    {
+        using var game = Shop(granted: 0);
+        Assert.True(Doubler.VideoBtn!.Click());
+        game.RunFrames(1);
+        Assert.Equal(180, game.Store.GetInt(PrefKeys.DoubleIncomeSecondsLeft));
+        game.RunSeconds(60.5);
+        Assert.Equal(120, game.Store.GetInt(PrefKeys.DoubleIncomeSecondsLeft));
+
+        game.Reload();
+        game.Start();
+        var income = Doubler;
+
+        Assert.True(LogicCtrl.inst.DoubleMoney);
+        Assert.Equal("02:00", income.timeLabel!.Value);
+        Assert.False(income.VideoBtn!.Interactable);
+        game.RunSeconds(119.9);
+        Assert.True(LogicCtrl.inst.DoubleMoney);
+        game.RunSeconds(0.2);
+        Assert.False(LogicCtrl.inst.DoubleMoney);
+        Assert.False(game.Store.HasKey(PrefKeys.DoubleIncomeSecondsLeft));
+    }
+
     [Fact]
     public void Double_income_is_offered_only_once_the_tutorial_is_over()
     {

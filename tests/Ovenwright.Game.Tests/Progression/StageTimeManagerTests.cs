@@ -69,17 +69,23 @@ public sealed class StageTimeManagerTests
         Assert.Equal(0, StageTimeManager.inst.ReturnSecond(4), 3);
     }
 
-    [Fact]
-    public void A_damaged_stored_time_counts_from_now_is_written_back_and_said_once()
+    // Now is 2024-05-01 12:00. A time after it (the clock was set back) would hold the stage's bonus back until
+    // the clock came round; the stage counts as opened now, like a damaged time.
+    [Theory]
+    [InlineData("2024-05-01T11:00")]
+    [InlineData("20240501120001")]
+    [InlineData("20990101000000")]
+    public void A_damaged_or_later_stored_time_counts_from_now_is_written_back_and_said_once(string stored)
     {
         var store = new MemoryKeyValueStore();
         store.SetInt(PrefKeys.IsTimeSetting, 1);
-        store.SetString(PrefKeys.LaskOpenStageTime(2), "2024-05-01T11:00");
+        store.SetString(PrefKeys.LaskOpenStageTime(2), stored);
         using var game = Tracker(store);
+        game.Clock.Advance(TimeSpan.FromSeconds(30));
 
-        Assert.Equal(0, StageTimeManager.inst!.ReturnSecond(2), 3);
+        Assert.Equal(30, StageTimeManager.inst!.ReturnSecond(2), 3);
         Assert.Equal("20240501120000", game.Store.GetString(PrefKeys.LaskOpenStageTime(2)));
-        Assert.Single(game.Logs.Lines, l => l.Contains("2024-05-01T11:00", StringComparison.Ordinal));
+        Assert.Single(game.Logs.Lines, l => l.Contains(stored, StringComparison.Ordinal));
     }
 
     [Fact]

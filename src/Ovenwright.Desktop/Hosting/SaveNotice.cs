@@ -1,0 +1,55 @@
+using System.Numerics;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.Rendering;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Scenes.Prefabs;
+
+namespace Ovenwright.Desktop.Hosting;
+
+/// A strip at the top of the screen that tells the player, for a few seconds, that progress cannot be saved
+/// right now, and again once it can. It is built the first time there is something to say, so a game whose
+/// save never fails carries none of it.
+public sealed class SaveNotice : Behaviour
+{
+    public const double ShownSeconds = 6;
+
+    public const string CannotSave = "Progress cannot be saved right now. Play on: it is kept and saved as soon as it can be.";
+    public const string SavingAgain = "Progress is being saved again.";
+    public const string NotThisSession = "Progress cannot be saved this session (the log says why). Play on: nothing was deleted.";
+
+    private static readonly Color StripColor = new(0.1f, 0.08f, 0.12f, 0.9f);
+
+    public GameObject? Strip;
+    public Text? Label;
+    private double _hideAt;
+
+    public static SaveNotice Build(Runtime runtime)
+    {
+        // Above the game's screens, below the ad overlay that covers everything while a video plays.
+        var canvas = runtime.Persistent.Add(UiPrefabs.Canvas("SaveNotice", 400));
+        var notice = canvas.AddComponent(new SaveNotice());
+        var strip = UiPrefabs.Panel(canvas, "Strip", Vector2.Zero, new Vector2(1000, 56), StripColor, raycastTarget: false);
+        UiPrefabs.Pin(strip, Anchors.Top, Anchors.Top, new Vector2(0, -84));
+        strip.GetComponent<UiRect>()!.FitWidth(20);
+        notice.Label = UiPrefabs.Label(strip, "Text", Vector2.Zero, new Vector2(980, 50), 22, "");
+        notice.Strip = strip;
+        strip.SetActive(false);
+        runtime.KeepAcrossLoads(canvas);
+        return notice;
+    }
+
+    public bool Showing => Strip?.ActiveSelf == true;
+
+    public void Show(string text)
+    {
+        if (Label != null) Label.Value = text;
+        Strip?.SetActive(true);
+        _hideAt = Time.Time + ShownSeconds;
+    }
+
+    protected override void Update()
+    {
+        if (Showing && Time.Time >= _hideAt) Strip!.SetActive(false);
+    }
+}
