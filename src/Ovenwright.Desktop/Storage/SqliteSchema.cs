@@ -117,7 +117,10 @@ internal static class SqliteSchema
     {
         var text = new SqliteConnectionStringBuilder
         {
-            DataSource = path, Mode = mode, Pooling = false, DefaultTimeout = LockWaitSeconds,
+            DataSource = path,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
         }.ToString();
         var connection = new SqliteConnection(text);
         try
