@@ -3,7 +3,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
-using Ovenwright.Game.Scenes.Prefabs;
+using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Desktop.Hosting;
 
