@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ovenwright.Desktop.Statistics;
+using Ovenwright.Tooling.Statistics;
 
 namespace Ovenwright.Bench;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Ovenwright.Desktop.Autopilot;
+using Ovenwright.Tooling.Autopilot;
 using Ovenwright.Desktop.Hosting;
 
 namespace Ovenwright.Desktop.Tests;

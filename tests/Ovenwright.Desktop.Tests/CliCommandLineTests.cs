@@ -1,6 +1,7 @@
 using Ovenwright.Desktop.Arguments;
 using Ovenwright.Desktop.Hosting;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Tooling.Files;
 
 namespace Ovenwright.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Ovenwright.Desktop.Dumps;
+using Ovenwright.Tooling.Dumps;
 using Ovenwright.Desktop.Hosting;
 using Ovenwright.Game.Platform;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ovenwright.Desktop.Hosting;
-using Ovenwright.Desktop.Json;
-using Ovenwright.Desktop.Scripting;
+using Ovenwright.Tooling.Files;
+using Ovenwright.Tooling.Scripting;
 using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Desktop.Tests;

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Ovenwright.Desktop.Hosting;
-using Ovenwright.Desktop.Input;
+using Ovenwright.Tooling.Walking;
 
 namespace Ovenwright.Desktop.Tests;
 

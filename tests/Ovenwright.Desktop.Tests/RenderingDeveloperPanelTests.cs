@@ -1,6 +1,6 @@
 using Ovenwright.Desktop.Rendering;
 using Ovenwright.Desktop.Services;
-using Ovenwright.Desktop.Statistics;
+using Ovenwright.Tooling.Statistics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Raylib_cs;

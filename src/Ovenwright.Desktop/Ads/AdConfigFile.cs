@@ -1,6 +1,5 @@
 using System.Text.Json;
-using Ovenwright.Desktop.Arguments;
-using Ovenwright.Desktop.Json;
+using Ovenwright.Tooling.Files;
 
 namespace Ovenwright.Desktop.Ads;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Ovenwright.Tooling.Files;
 
 namespace Ovenwright.Desktop.Arguments;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ovenwright.Tooling.Files;
 
 namespace Ovenwright.Desktop.Arguments;
 

@@ -1,12 +1,12 @@
 using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
-using Ovenwright.Desktop.Autopilot;
-using Ovenwright.Desktop.Dumps;
 using Ovenwright.Desktop.Logging;
-using Ovenwright.Desktop.Scripting;
+using Ovenwright.Tooling.Autopilot;
+using Ovenwright.Tooling.Dumps;
+using Ovenwright.Tooling.Scripting;
 using Ovenwright.Desktop.Services;
-using Ovenwright.Desktop.Statistics;
 using Ovenwright.Desktop.Storage;
+using Ovenwright.Tooling.Statistics;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneLoading;

@@ -1,6 +1,6 @@
 using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
-using Ovenwright.Desktop.Scripting;
+using Ovenwright.Tooling.Scripting;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Hosting;

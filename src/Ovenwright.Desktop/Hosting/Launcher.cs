@@ -1,11 +1,11 @@
 using System.Runtime.InteropServices;
 using Ovenwright.Desktop.Ads;
 using Ovenwright.Desktop.Arguments;
-using Ovenwright.Desktop.Autopilot;
-using Ovenwright.Desktop.Dumps;
-using Ovenwright.Desktop.Json;
+using Ovenwright.Tooling.Autopilot;
+using Ovenwright.Tooling.Dumps;
+using Ovenwright.Tooling.Files;
 using Ovenwright.Desktop.Logging;
-using Ovenwright.Desktop.Scripting;
+using Ovenwright.Tooling.Scripting;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Desktop.Window;

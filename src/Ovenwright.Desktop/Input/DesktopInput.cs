@@ -3,6 +3,7 @@ using Ovenwright.Desktop.Rendering;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.UI;
 using Raylib_cs;
+using Ovenwright.Tooling.Walking;
 
 namespace Ovenwright.Desktop.Input;
 

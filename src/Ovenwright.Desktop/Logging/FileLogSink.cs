@@ -1,6 +1,5 @@
 using System.Globalization;
-using Ovenwright.Desktop.Arguments;
-using Ovenwright.Desktop.Json;
+using Ovenwright.Tooling.Files;
 using Ovenwright.Engine.Diagnostics;
 
 namespace Ovenwright.Desktop.Logging;

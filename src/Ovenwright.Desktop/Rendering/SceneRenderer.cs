@@ -1,6 +1,6 @@
 using System.Numerics;
 using Ovenwright.Desktop.Services;
-using Ovenwright.Desktop.Statistics;
+using Ovenwright.Tooling.Statistics;
 using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Effects;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Text.Unicode;
-using Ovenwright.Desktop.Statistics;
+using Ovenwright.Tooling.Statistics;
 using Ovenwright.Desktop.Window;
 using Raylib_cs;
 

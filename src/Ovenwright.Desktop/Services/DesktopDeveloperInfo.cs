@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 using System.Text;
-using Ovenwright.Desktop.Statistics;
+using Ovenwright.Tooling.Statistics;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Services;

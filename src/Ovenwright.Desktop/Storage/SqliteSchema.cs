@@ -1,6 +1,6 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
-using Ovenwright.Desktop.Json;
+using Ovenwright.Tooling.Files;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Platform;
 using SQLitePCL;

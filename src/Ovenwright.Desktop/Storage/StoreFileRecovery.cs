@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
-using Ovenwright.Desktop.Arguments;
-using Ovenwright.Desktop.Json;
+using Ovenwright.Tooling.Files;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Platform;
 

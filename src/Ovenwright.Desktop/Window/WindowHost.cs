@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Ovenwright.Desktop.Audio;
 using Ovenwright.Desktop.Input;
 using Ovenwright.Desktop.Rendering;
-using Ovenwright.Desktop.Statistics;
+using Ovenwright.Tooling.Statistics;
 using Ovenwright.Engine.Audio;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;

@@ -1,0 +1,26 @@
+using Ovenwright.Engine.SceneGraph;
+
+namespace Ovenwright.Tooling.Autopilot;
+
+/// A station that items lie on (notes on a pile, pizzas on a counter or a bench): how many, counted at a
+/// look that asks, on the anchor they lie on.
+public abstract class ItemStationView(GameObject station, Looks looks) : StationView(station, looks)
+{
+    private readonly ItemCount _itemCount = new();
+    private int _count;
+
+    /// The items on the anchor while the station is shown, else none.
+    protected int Count
+    {
+        get
+        {
+            Look();
+            return _count;
+        }
+    }
+
+    /// Where the items lie.
+    protected abstract GameObject? Anchor { get; }
+
+    protected override void Read(bool shown) => _count = shown ? _itemCount.On(Anchor) : 0;
+}

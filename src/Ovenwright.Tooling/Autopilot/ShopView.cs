@@ -1,0 +1,203 @@
+using Ovenwright.Engine.Loop;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
+using Ovenwright.Game.Player;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Service;
+using Ovenwright.Game.Stations;
+
+namespace Ovenwright.Tooling.Autopilot;
+
+/// What a player can see of the shop, looked at once per frame and never written: the cook, the counters,
+/// tables, piles and spots, and the money label. The stations are found when a scene is first seen; what is
+/// asked of them is read as the screen stands at the frame's look.
+public sealed class ShopView
+{
+    private readonly Runtime _runtime;
+    private readonly Looks _looks = new();
+    private readonly List<GameObject> _objects = [];
+    private readonly List<CounterView> _counters = [];
+    private readonly List<TableView> _tables = [];
+    private readonly List<PileView> _piles = [];
+    private readonly List<SpotView> _spots = [];
+    private readonly List<UpgradeView> _upgrades = [];
+    private readonly List<BoostView> _boosts = [];
+    private readonly List<BenchView> _benches = [];
+    private readonly List<CourierView> _couriers = [];
+    private GameObject? _staff;
+    private Button? _staffOffer;
+    private IncomeRVBtn? _doubleIncome;
+    private Scene? _scene;
+    private Text? _moneyLabel;
+    private string? _moneyText;
+
+    /// The timeline's and the log's names of the six stats, by the shop's button id.
+    public static readonly string[] UpgradeNames = ["cook_speed", "cook_capacity", "pizza_price", "staff_speed", "staff_capacity", "staff_count"];
+
+    public ShopView(Runtime runtime) => _runtime = runtime;
+
+    /// Null while the scene has no cook.
+    public CookView? Cook { get; private set; }
+
+    public IReadOnlyList<CounterView> Counters => _counters;
+
+    public IReadOnlyList<TableView> Tables => _tables;
+
+    public IReadOnlyList<PileView> Piles => _piles;
+
+    /// The money spots in their container's order, then the video spots.
+    public IReadOnlyList<SpotView> Spots => _spots;
+
+    /// The six rows of the upgrade panels, by the shop's button id.
+    public IReadOnlyList<UpgradeView> Upgrades => _upgrades;
+
+    /// The stations' upgrade squares.
+    public IReadOnlyList<BoostView> Boosts => _boosts;
+
+    public IReadOnlyList<BenchView> Benches => _benches;
+
+    public IReadOnlyList<CourierView> Couriers => _couriers;
+
+    /// Staff workers standing in the shop.
+    public int Workers
+    {
+        get
+        {
+            if (_staff == null) return 0;
+            var n = 0;
+            var staff = _staff.Transform;
+            for (var i = 0; i < staff.ChildCount; i++)
+            {
+                if (staff.GetChild(i).GameObject.ActiveInHierarchy) n++;
+            }
+            return n;
+        }
+    }
+
+    /// The "New Staff!" offer's button while it is up.
+    public Button? StaffOffer => _staffOffer is { GameObject.ActiveInHierarchy: true } b ? b : null;
+
+    /// The double-income button while it can be pressed (doubling does not run).
+    public Button? DoubleIncome => _doubleIncome is { VideoBtn: { Interactable: true, GameObject.ActiveInHierarchy: true } b, isCountDown: false } ? b : null;
+
+    /// The amount the money label shows.
+    public double Money { get; private set; }
+
+    /// Parties that got up from any table since the scene was first seen.
+    public int Departures
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _tables.Count; i++) n += _tables[i].Departures;
+            return n;
+        }
+    }
+
+    /// Spots whose item stands built.
+    public int SpotsBuilt
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _spots.Count; i++)
+            {
+                if (_spots[i].Built) n++;
+            }
+            return n;
+        }
+    }
+
+    /// A new look: the views read what they are asked from now on afresh. What must be seen at every look to
+    /// be told (a spot built, a party gone, the money gained) is read now.
+    public void Refresh()
+    {
+        _looks.Next();
+        if (!ReferenceEquals(_runtime.ActiveScene, _scene)) Discover(_runtime.ActiveScene);
+        for (var i = 0; i < _tables.Count; i++) _tables[i].Refresh();
+        for (var i = 0; i < _spots.Count; i++) _spots[i].Refresh();
+        ReadMoney();
+    }
+
+    private void ReadMoney()
+    {
+        var text = _moneyLabel?.Value;
+        if (text == null || ReferenceEquals(text, _moneyText)) return;
+        _moneyText = text;
+        if (LabelReader.Money(text) is { } money) Money = money;
+    }
+
+    private void Discover(Scene? scene)
+    {
+        _scene = scene;
+        Cook = null;
+        _moneyLabel = null;
+        _moneyText = null;
+        Money = 0;
+        _counters.Clear();
+        _tables.Clear();
+        _piles.Clear();
+        _spots.Clear();
+        _upgrades.Clear();
+        _boosts.Clear();
+        _benches.Clear();
+        _couriers.Clear();
+        _staff = null;
+        _staffOffer = null;
+        _doubleIncome = null;
+        if (scene == null) return;
+        _objects.Clear();
+        scene.CollectObjects(_objects);
+        LogicCtrl? controller = null;
+        UpgradeShopOpenner? cookPad = null, staffPad = null;
+        foreach (var go in _objects)
+        {
+            if (go.GetComponent<UpgradeShopOpenner>() is { } pad)
+            {
+                if (pad.type) cookPad = pad;
+                else staffPad = pad;
+            }
+            if (go.GetComponent<LogicCtrl>() is { } c) controller = c;
+            if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook, _looks);
+            if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint, _looks));
+            if (go.GetComponent<PackingStackCreator>() is { } bench)
+            {
+                _benches.Add(new BenchView(bench, _looks));
+                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packingStackPlace, _looks, PoolKeys.PackedBox(bench.type)));
+            }
+            if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike, _looks));
+            if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost, _looks));
+            if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table, _looks));
+            if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile, _looks));
+            if (go.GetComponent<IncomeRVBtn>() is { } income) _doubleIncome = income;
+        }
+        if (controller == null) return;
+        _moneyLabel = controller.text_Money;
+        AddSpots(controller.body_Unlockers);
+        AddSpots(controller.body_RVUnlockers);
+        _staff = controller.body_Supporter;
+        _staffOffer = controller.rewardEvent?.button;
+        if (controller.upgradeManager is { } shop) AddUpgrades(shop, cookPad, staffPad);
+    }
+
+    private void AddUpgrades(StatusUpgradeCtrl shop, UpgradeShopOpenner? cookPad, UpgradeShopOpenner? staffPad)
+    {
+        UpgradeButtonCtrl?[] rows = [shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C, shop.SupportBtn_A, shop.SupportBtn_B, shop.SupportBtn_C];
+        for (var stat = 0; stat < rows.Length; stat++)
+        {
+            if (rows[stat] is { } row) _upgrades.Add(new UpgradeView(stat, UpgradeNames[stat], row, stat < 3 ? cookPad : staffPad, _looks));
+        }
+    }
+
+    private void AddSpots(GameObject? container)
+    {
+        if (container == null) return;
+        var parent = container.Transform;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GameObject.GetComponent<UnlockCtrl>() is { } spot) _spots.Add(new SpotView(spot, _looks));
+        }
+    }
+}
