@@ -100,6 +100,7 @@ public sealed class SubUpgradeCtrl : Behaviour
         _myBodyCnt = _myBody != null ? _myBody.Transform.GetSiblingIndex() : 0;
         _paidKey = null;
         _upgradeLevel = StoredLevel();
+        CompletePaidLevels();
         if (ClosingCheck())
         {
             GameObject.SetActive(false);
@@ -144,6 +145,20 @@ public sealed class SubUpgradeCtrl : Behaviour
         if (parent.GetComponent<TableManager>() is { } table) (_myBody, _myBodyType) = (table, 1);
         else if (parent.GetComponent<PackingStackCreator>() is { } packing) (_myBody, _myBodyType) = (packing, 2);
         else if (parent.GetComponent<StackObjectCreator>() is { } oven) (_myBody, _myBodyType) = (oven, 3);
+    }
+
+    // A level whose price was paid in full before a quit completes at once, as it would have done had the
+    // cook stood on the square one more step.
+    private void CompletePaidLevels()
+    {
+        while (_upgradeLevel < basePrice.Count)
+        {
+            var price = basePrice[_upgradeLevel];
+            if (price - PaidIn.Read(PaidKey, price) >= price * PayInRate * (float)EngineDefaults.FixedStep) return;
+            _upgradeLevel++;
+            GamePlatform.Store.SetInt(LevelKey, _upgradeLevel);
+            PaidIn.Clear(PaidKey);
+        }
     }
 
     private int StoredLevel() => StoredNumbers.Read(LevelKey, 0, int.MaxValue);
@@ -205,6 +220,8 @@ public sealed class SubUpgradeCtrl : Behaviour
         ShowGauge(level);
         ctrl.MoneySet(ui_Price, basePrice[level], false);
         PayInCoin.Fly(Tweens, coin, Transform.Position, _coinLanded);
+        // The lump that pays the level completes it, so a cook who steps off at once still gets his level.
+        if (basePrice[level] < rate * step) Complete(level);
     }
 
     private void Complete(int level)

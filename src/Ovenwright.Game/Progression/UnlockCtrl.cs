@@ -199,6 +199,8 @@ public sealed class UnlockCtrl : Behaviour
         PaidIn.Save(PaidKey, _paidIn);
         ShowGauge();
         PayInCoin.Fly(Tweens, coin, Transform.Position, _coinLanded);
+        // The lump that pays the price builds the spot, so a cook who steps off at once still gets it.
+        if (basePrice < oneCntPrice * step) Complete();
     }
 
     // A spot paid into before the last quit goes on from there, gauge and label included.

@@ -177,6 +177,41 @@ public sealed class StationUpgradeTests
         Assert.InRange(spot.gaugePoint, 0.4f, 0.6f);
     }
 
+    // A save can hold a level paid in full that never completed (the last lump in, then a quit): it
+    // completes at the next start, and so does the one after it if that was paid too.
+    [Theory]
+    [InlineData(0, 100, 1)]
+    [InlineData(0, 99, 0)]
+    [InlineData(1, 200, 2)]
+    public void A_level_paid_in_full_before_a_quit_completes_at_the_next_start(int level, int paid, int levelAfter)
+    {
+        var store = SpotScene.StoreWithMoney(0);
+        store.SetInt(PrefKeys.UpgradeStack(0, 1), level);
+        store.SetInt(PrefKeys.UpgradePaid("Upgrade_Stack_", 0, 1), paid);
+        var stage = new Stage();
+
+        using var game = Load(stage, 0, [100, 200, 300], store: store);
+
+        Assert.Equal(levelAfter, store.GetInt(PrefKeys.UpgradeStack(0, 1)));
+        Assert.Equal(levelAfter, stage.Ovens[0].Machine.boostCnt);
+        Assert.Equal(levelAfter != level, !store.HasKey(PrefKeys.UpgradePaid("Upgrade_Stack_", 0, 1)));
+    }
+
+    // The lump that pays a level is the one that completes it: a quit in the very next frame loses nothing.
+    [Fact]
+    public void The_lump_that_pays_a_level_completes_it_at_once()
+    {
+        var stage = new Stage();
+        using var game = Load(stage, 1000, [100, 200]);
+        var spot = stage.Upgrades[0];
+        StandOn(stage, spot);
+
+        Assert.True(game.RunUntil(() => LogicCtrl.inst.money <= 900, 5));
+
+        Assert.Equal(1, game.Store.GetInt(PrefKeys.UpgradeStack(0, 1)));
+        Assert.False(game.Store.HasKey(PrefKeys.UpgradePaid("Upgrade_Stack_", 0, 1)));
+    }
+
     // The oven's bake after the completed level already runs at the new rhythm.
     [Fact]
     public void The_faster_cycle_applies_from_the_moment_a_level_completes()

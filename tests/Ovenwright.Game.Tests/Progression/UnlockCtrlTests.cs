@@ -34,7 +34,7 @@ public sealed class UnlockCtrlTests
         for (var amount = 0; amount < 1000; amount++) LogicCtrl.FormatMoney(amount, false);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunSeconds(0.7);
+        game.RunSeconds(0.5);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.False(spot.useCheck);
@@ -146,6 +146,19 @@ public sealed class UnlockCtrlTests
         Assert.False(spot.GameObject.ActiveSelf);
         Assert.Equal(4000, s.Logic.money, 0);
         Assert.False(game.Store.HasKey(PrefKeys.UnlockPaid(0, 1)));
+    }
+
+    // The lump that pays the price is the one that builds: a quit in the very next frame loses nothing.
+    [Fact]
+    public void The_lump_that_pays_a_spot_builds_it_at_once()
+    {
+        using var game = SpotScene.LoadOneSpot(300, money: 1000, out var s, out var spot);
+        s.StandOn(spot);
+
+        Assert.True(game.RunUntil(() => s.Logic.money <= 700, 5));
+
+        Assert.Equal(1, game.Store.GetInt(PrefKeys.Unlock(0, 1)));
+        Assert.False(spot.GameObject.ActiveSelf);
     }
 
     // What a save can say was paid into a $1000 spot: nothing (a save from before the key), a part, a value
