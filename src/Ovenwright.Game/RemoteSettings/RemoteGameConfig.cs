@@ -35,7 +35,7 @@ public sealed class RemoteGameConfig
             var config = new RemoteGameConfig();
             config.inAudit = Flag(root, nameof(inAudit), config.inAudit);
             config.videoShowInterval = Interval(root, nameof(videoShowInterval), config.videoShowInterval);
-            config.showRateTime = Interval(root, nameof(showRateTime), config.showRateTime);
+            config.showRateTime = Threshold(root, nameof(showRateTime), config.showRateTime);
             config.SupporterShowInterval = Interval(root, nameof(SupporterShowInterval), config.SupporterShowInterval);
             config.showTest = Flag(root, nameof(showTest), config.showTest);
             return config;
@@ -46,8 +46,13 @@ public sealed class RemoteGameConfig
         root.TryGetProperty(key, out var value) && value.ValueKind is JsonValueKind.True or JsonValueKind.False ? value.GetBoolean() : fallback;
 
     // An interval of zero or less would fire every frame: it counts as absent.
-    private static int Interval(JsonElement root, string key, int fallback) =>
-        root.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var seconds) && seconds > 0
+    private static int Interval(JsonElement root, string key, int fallback) => Seconds(root, key, 1, fallback);
+
+    // A threshold of play time may be 0 (at once); only a negative one is out of range.
+    private static int Threshold(JsonElement root, string key, int fallback) => Seconds(root, key, 0, fallback);
+
+    private static int Seconds(JsonElement root, string key, int least, int fallback) =>
+        root.TryGetProperty(key, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var seconds) && seconds >= least
             ? seconds
             : fallback;
 }

@@ -14,8 +14,11 @@ public sealed class RemoteGameConfigTests
         // wrong types keep the default of that key only
         { """{"inAudit":"false","videoShowInterval":"90","showRateTime":300,"showTest":1}""", true, 1200000, 300, 120, false },
         { """{"inAudit":null,"videoShowInterval":90.5,"SupporterShowInterval":[45]}""", true, 1200000, 600, 120, false },
-        // out of range: beyond 32 bits, zero and below would fire every frame
-        { """{"videoShowInterval":2147483648,"showRateTime":0,"SupporterShowInterval":-5}""", true, 1200000, 600, 120, false },
+        // out of range: beyond 32 bits, intervals of zero and below would fire every frame
+        { """{"videoShowInterval":2147483648,"showRateTime":-1,"SupporterShowInterval":-5}""", true, 1200000, 600, 120, false },
+        { """{"videoShowInterval":0,"SupporterShowInterval":0}""", true, 1200000, 600, 120, false },
+        // a rate threshold of 0 asks at once
+        { """{"showRateTime":0}""", true, 1200000, 0, 120, false },
         // keys are matched exactly
         { """{"InAudit":false,"videoshowinterval":90}""", true, 1200000, 600, 120, false },
     };
