@@ -123,6 +123,7 @@ public sealed class StageChangeCtrl : Behaviour
     {
         var scene = StageScene(s);
         if (!CanLeaveFor(scene)) return;
+        StageTimeManager.inst?.SetTimeOfShopPlayed();
         Leave(scene);
         StageTimeManager.inst?.SetTime(s);
     }

@@ -43,6 +43,21 @@ public sealed class StageTimeManager : Behaviour
         if (inst == this) inst = null;
     }
 
+    // The shop being played counts as visited until the player leaves it, so a relaunch pays only for the
+    // time the game was really away, never for the session's own play.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SetTimeOfShopPlayed();
+    }
+
+    protected override void OnApplicationQuit() => SetTimeOfShopPlayed();
+
+    /// Stores the shop being played as visited now: at a pause, at quit and when the player travels away.
+    public void SetTimeOfShopPlayed()
+    {
+        if (LogicCtrl.inst is { } logic && !logic.GameObject.IsDestroyed) SetTime(logic.stage);
+    }
+
     private void LoadTimes()
     {
         var store = GamePlatform.Store;

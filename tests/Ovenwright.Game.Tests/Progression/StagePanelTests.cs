@@ -105,6 +105,36 @@ public sealed class StagePanelTests
         Assert.False(panel.loadingScreen!.ActiveSelf);
     }
 
+    public enum Leaving { Pause, Quit, Travel }
+
+    // Only the time really spent away may pay: the shop played counts as visited until the player leaves it.
+    [Theory]
+    [InlineData(Leaving.Pause)]
+    [InlineData(Leaving.Quit)]
+    [InlineData(Leaving.Travel)]
+    public void The_shop_played_is_stored_as_visited_when_the_player_leaves_it(Leaving how)
+    {
+        var (game, panel) = Open(1000, stageSize: 2);
+        using var _ = game;
+        game.RunSeconds(1);
+        game.Clock.Advance(TimeSpan.FromMinutes(20));
+
+        switch (how)
+        {
+            case Leaving.Pause:
+                game.Runtime.Pause(true);
+                break;
+            case Leaving.Quit:
+                game.Runtime.Quit();
+                break;
+            case Leaving.Travel:
+                panel.btnManagers[1]!._mybtn!.Click();
+                break;
+        }
+
+        Assert.Equal("20240501122000", game.Store.GetString(PrefKeys.LaskOpenStageTime(1)));
+    }
+
     [Fact]
     public void Travel_stores_the_arrival_stage_open_time_before_its_scene_starts_so_it_pays_almost_no_bonus()
     {
