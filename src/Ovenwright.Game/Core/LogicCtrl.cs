@@ -181,9 +181,9 @@ public sealed partial class LogicCtrl : Behaviour
             var note = PoolManager.GetPoolItem(PoolKeys.Money);
             var stackObject = note?.GetComponent<StackObject>();
             if (note == null || stackObject == null) return;
-            moneyTable.moneyObjects.Push(stackObject);
             note.Transform.SetParent(pile, false);
             stackObject.price = StartMoneyNoteValue;
+            moneyTable.Keep(stackObject);
             var s = note.Transform.GetSiblingIndex();
             note.Transform.LocalRotation = Quaternion.Identity;
             note.Transform.LocalPosition = MoneyTableCtrl.NoteSlot(s);

@@ -98,6 +98,12 @@ public static class PrefKeys
     /// Money already paid toward a station's next level, beside the level's key ("Upgrade_Table_" and so on).
     public static string UpgradePaid(string prefix, int index, int stage) => prefix + Number(index) + "_Paid_" + Number(stage);
 
+    /// The money lying on a pile, by the pile's place among the shop's piles.
+    public static string PileMoney(int index, int stage) => "Pile_" + Number(index) + "_Money_" + Number(stage);
+
+    /// How many notes that money lies in.
+    public static string PileNotes(int index, int stage) => "Pile_" + Number(index) + "_Notes_" + Number(stage);
+
     public static string StageName(int stage) => "StageName_" + Number(stage);
 
     public static string LaskOpenStageTime(int stage) => "LaskOpenStageTime_" + Number(stage);

@@ -145,6 +145,16 @@ public sealed partial class StageShop
             queue: Ground(_layout, "queue"),
             views: [.. views.Select(v => new Vector3(v.X, 0, v.Y))],
             supporterPoint: Ground(_layout, "staffPoint"));
+        NumberPiles(world);
+    }
+
+    // Each pile keeps its notes across a quit under its place among the shop's piles, which the layout's
+    // order fixes: like spots, new piles go at the end of their lists.
+    private static void NumberPiles(GameObject world)
+    {
+        var piles = new List<MoneyTableCtrl>();
+        world.GetComponentsInChildren(piles, includeInactive: true);
+        for (var i = 0; i < piles.Count; i++) piles[i].keptAs = i;
     }
 
     /// Floor areas of two-metre tiles; an area a room opens stays hidden and off the walkable floor until then.

@@ -13,6 +13,20 @@ public sealed class MoneyTableCtrl : Behaviour
     public readonly Stack<StackObject> moneyObjects = new();
     public bool enableCheck;
 
+    /// The pile's place among its shop's piles, which names its save keys; -1 for a pile that keeps nothing.
+    public int keptAs = -1;
+
+    // The notes on the pile and those still flying to the cook: what a quit or a kill must not lose.
+    private long _keptMoney;
+    private int _keptNotes;
+    private string? _moneyKey;
+    private string? _notesKey;
+    private readonly Action<StackObject> _landed;
+
+    public MoneyTableCtrl() => _landed = Landed;
+
+    protected override void Start() => RestoreNotes();
+
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(Tags.Player) || enableCheck || moneyObjects.Count == 0) return;
@@ -45,8 +59,47 @@ public sealed class MoneyTableCtrl : Behaviour
             Tweens.LocalMove(t, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(ReturnNote, note.GameObject);
             return;
         }
-        moneyObjects.Push(note);
+        Keep(note);
         Tweens.LocalMove(t, grid.Slot(t.GetSiblingIndex()), 0.1).SetEase(Ease.Linear).OnComplete(tilt ? SettleTiltedNote : SettleNote, note);
+    }
+
+    /// Puts a note on the pile; its value is saved with the pile at once.
+    public void Keep(StackObject note)
+    {
+        moneyObjects.Push(note);
+        _keptMoney += note.price;
+        _keptNotes++;
+        SaveKept();
+    }
+
+    private void SaveKept()
+    {
+        if (keptAs < 0) return;
+        var stage = LogicCtrl.inst.stage;
+        var store = GamePlatform.Store;
+        store.SetInt(_moneyKey ??= PrefKeys.PileMoney(keptAs, stage), (int)Math.Clamp(_keptMoney, 0, int.MaxValue));
+        store.SetInt(_notesKey ??= PrefKeys.PileNotes(keptAs, stage), _keptNotes);
+    }
+
+    // The notes a pile held at the last quit lie on it again, sharing its money as evenly as whole dollars go.
+    private void RestoreNotes()
+    {
+        if (keptAs < 0 || moneyObjects.Count > 0) return;
+        var stage = LogicCtrl.inst.stage;
+        var notes = StoredNumbers.Read(PrefKeys.PileNotes(keptAs, stage), 0, int.MaxValue);
+        var money = StoredNumbers.Read(PrefKeys.PileMoney(keptAs, stage), 0, int.MaxValue);
+        if (notes == 0 || money == 0) return;
+        for (var n = 0; n < notes; n++)
+        {
+            var go = PoolManager.GetPoolItem(PoolKeys.Money);
+            if (go?.GetComponent<StackObject>() is not { } note) break;
+            go.Transform.SetParent(Transform, false);
+            note.price = money / notes + (n < money % notes ? 1 : 0);
+            go.Transform.LocalRotation = Quaternion.Identity;
+            go.Transform.LocalPosition = NoteSlot(go.Transform.GetSiblingIndex());
+            go.SetActive(true);
+            Keep(note);
+        }
     }
 
     private static void Settle(StackObject note) => note.Transform.LocalRotation = Quaternion.Identity;
@@ -62,13 +115,17 @@ public sealed class MoneyTableCtrl : Behaviour
     {
         var ctrl = LogicCtrl.inst;
         var landing = ctrl.body_Player != null ? ctrl.body_Player.Transform.Position : note.Transform.Position;
-        Tweens.Jump(note.Transform, landing, NoteJumpPower, 1, NoteFlightSeconds).SetEase(Ease.Linear).OnComplete(Landed, note);
+        Tweens.Jump(note.Transform, landing, NoteJumpPower, 1, NoteFlightSeconds).SetEase(Ease.Linear).OnComplete(_landed, note);
     }
 
-    private static void Landed(StackObject note)
+    // A note leaves the pile's keeping as it lands in the wallet, so the two are saved in the same frame.
+    private void Landed(StackObject note)
     {
         var ctrl = LogicCtrl.inst;
         var gone = note.GameObject.IsDestroyed;
+        _keptMoney = _keptNotes > 1 ? _keptMoney - note.price : 0;
+        _keptNotes = Math.Max(0, _keptNotes - 1);
+        if (!GameObject.IsDestroyed) SaveKept();
         if (!gone) ctrl.AddMoney(note.price);
         SoundCtrl.inst?.playAudio(SoundKeys.Coin);
         ctrl.Haptic(true);

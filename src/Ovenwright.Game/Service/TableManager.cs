@@ -146,7 +146,7 @@ public sealed class TableManager : Behaviour
             Tweens.LocalMove(note, Vector3.Zero, 0.1).SetEase(Ease.Linear).OnComplete(ReturnNote, obj.GameObject);
             return;
         }
-        moneyTable.moneyObjects.Push(obj);
+        moneyTable.Keep(obj);
         var slot = MoneyTableCtrl.NoteSlot(note.GetSiblingIndex());
         Tweens.LocalMove(note, slot, 0.1).SetEase(Ease.Linear).OnComplete(_noteLanded, note);
     }
