@@ -42,11 +42,12 @@ public sealed class ShopRun
     {
         Log.SetSinks();
         var store = PlayerSaves.ReturningPlayer();
-        GamePlatform.Store = store;
-        GamePlatform.Random = new SeededRandom(1);
-        GamePlatform.Stages = ContentStages.Instance;
-        GamePlatform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         _runtime = new Runtime();
+        var platform = PlatformServices.Of(_runtime);
+        platform.Store = store;
+        platform.Random = new SeededRandom(1);
+        platform.Stages = ContentStages.Instance;
+        platform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         GameScenes.Register(_runtime.Scenes);
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));
         _runtime.LoadSceneNow(copies switch

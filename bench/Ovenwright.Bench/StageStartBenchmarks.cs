@@ -37,11 +37,12 @@ public class StageStartBenchmarks
     public double StageStart()
     {
         var store = ReturningPlayer ? PlayerSaves.ReturningPlayer() : new MemoryKeyValueStore();
-        GamePlatform.Store = store;
-        GamePlatform.Random = new SeededRandom(1);
-        GamePlatform.Stages = ContentStages.Instance;
-        GamePlatform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         var runtime = new Runtime();
+        var platform = PlatformServices.Of(runtime);
+        platform.Store = store;
+        platform.Random = new SeededRandom(1);
+        platform.Stages = ContentStages.Instance;
+        platform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         GameScenes.Register(runtime.Scenes);
         var host = new HeadlessHost(runtime);
         runtime.LoadSceneNow(GameScenes.FirstScene);

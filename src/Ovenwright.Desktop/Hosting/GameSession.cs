@@ -41,6 +41,7 @@ public sealed class GameSession
         _options = plan.Options;
         Store = store;
         Runtime = new Runtime();
+        var platform = PlatformServices.Of(Runtime);
         // A player's game survives a broken behaviour; testers ask for --strict to stop at the first error.
         Runtime.Settings.RethrowErrors = _options.Strict;
         registerScenes(Runtime.Scenes);
@@ -51,26 +52,26 @@ public sealed class GameSession
             store.Flush();
             Log.Info(Category, $"imported {plan.Import.Count} keys into the save");
         }
-        GamePlatform.Store = store;
-        GamePlatform.Http = _http = new HttpJsonFetcher(Runtime.Dispatcher);
-        GamePlatform.Clock = _options.Headless
+        platform.Store = store;
+        platform.Http = _http = new HttpJsonFetcher(Runtime.Dispatcher);
+        platform.Clock = _options.Headless
             ? new GameTimeClock(_options.Seed != null ? GameTimeClock.SeededStart : DateTime.Now, Runtime.Time)
             : new SystemClock();
         var seed = _options.Seed ?? Environment.TickCount;
-        GamePlatform.Random = new SeededRandom(seed);
-        GamePlatform.Haptics = new PulseCounter();
-        GamePlatform.Links = new XdgLinkOpener();
-        GamePlatform.App = new AppInfo(AppInfo.DefaultIdentifier);
-        GamePlatform.Display = new NoDisplayMode();
-        GamePlatform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, DescribeAds);
-        GamePlatform.Stages = StageFiles.BesideGame();
+        platform.Random = new SeededRandom(seed);
+        platform.Haptics = new PulseCounter();
+        platform.Links = new XdgLinkOpener();
+        platform.App = new AppInfo(AppInfo.DefaultIdentifier);
+        platform.Display = new NoDisplayMode();
+        platform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, DescribeAds);
+        platform.Stages = StageFiles.BesideGame();
         // Headless, the network runs on the game clock, so a seeded run with ads repeats exactly.
         _scheduler = _options.Headless ? new GameClockScheduler(Runtime) : new BackgroundScheduler();
         Ads = new LocalAdNetwork(plan.AdConfig ?? new AdNetworkConfig(), seed ^ AdSeedMix, _scheduler);
-        GamePlatform.Ads = Ads;
-        GamePlatform.AdOptions = new AdOptions(_options.NoAds, _options.AdDebugger, _options.Verbose, _options.SettingsUrl?.AbsoluteUri ?? AdOptions.Build.ConfigUrl);
+        platform.Ads = Ads;
+        platform.AdOptions = new AdOptions(_options.NoAds, _options.AdDebugger, _options.Verbose, _options.SettingsUrl?.AbsoluteUri ?? AdOptions.Build.ConfigUrl);
         Log.AddSink(Console);
-        GamePlatform.DebugConsole = Console;
+        platform.DebugConsole = Console;
         AdOverlay.Build(Runtime, Ads, Console);
 
         Runtime.FrameEnded += store.Flush;

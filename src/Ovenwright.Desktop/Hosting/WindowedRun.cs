@@ -21,8 +21,9 @@ public static class WindowedRun
         runtime.Draw += session.Stats.DrawFinished;
         window.OptionsRequested += Back;
         window.FullscreenRequested += ToggleFullscreen;
-        GamePlatform.Display = new RaylibDisplayMode { ChosenAtLaunch = session.Options.WindowModeGiven };
-        GamePlatform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
+        var platform = PlatformServices.Of(runtime);
+        platform.Display = new RaylibDisplayMode { ChosenAtLaunch = session.Options.WindowModeGiven };
+        platform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
         window.ConsoleToggled += session.Console.Toggle;
         window.MinimizedChanged += session.Pause;
         session.LoadFirstScene();

@@ -20,6 +20,8 @@ namespace Ovenwright.Engine.Loop;
 /// </summary>
 public sealed class Runtime
 {
+    // Per thread, so runtimes on different threads (tests run side by side) each stay current on their own.
+    [ThreadStatic]
     private static Runtime? _current;
     private double _accumulator;
     private Scene? _pendingScene;
@@ -44,8 +46,14 @@ public sealed class Runtime
         _current = this;
     }
 
-    /// <summary>The most recently created runtime: the one behaviours of detached objects talk to.</summary>
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created.");
+    /// <summary>
+    /// The runtime most recently created, loading a scene or running a frame on this thread: the one behaviours
+    /// of detached objects talk to, and the one whose services static accessors reach.
+    /// </summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No runtime has been created on this thread.");
+
+    /// <summary>What the host and the game file on this runtime: their services and live managers.</summary>
+    public ServiceRegistry Services { get; } = new();
 
     /// <summary>Game time: the frame's and the physics step's.</summary>
     public FrameClock Time { get; } = new();
@@ -151,6 +159,7 @@ public sealed class Runtime
     /// </summary>
     public Scene LoadSceneNow(string name)
     {
+        _current = this;
         var build = BuildOf(name);
         UnloadActiveScene();
         var scene = new Scene(name, this, Scenes.IndexOf(name));
@@ -239,6 +248,7 @@ public sealed class Runtime
     /// <summary>Runs one frame of the given real length (capped at MaxFrameTime).</summary>
     public void Tick(double frameSeconds)
     {
+        _current = this;
         var delta = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime) * _timeScale;
         var timePasses = delta > 0;
         Time.FrameCount++;

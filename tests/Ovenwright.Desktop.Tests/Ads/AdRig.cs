@@ -27,11 +27,12 @@ public sealed class AdRig : IDisposable
         Scheduler = realTime ? new BackgroundScheduler() : new GameClockScheduler(Runtime);
         Network = new LocalAdNetwork(config, 7, Scheduler);
         Overlay = AdOverlay.Build(Runtime, Network, new LogConsole());
-        GamePlatform.Random = new SeededRandom(1);
-        GamePlatform.Ads = Network;
+        var platform = PlatformServices.Of(Runtime);
+        platform.Random = new SeededRandom(1);
+        platform.Ads = Network;
         Fetcher = new AnsweringFetcher(Runtime, settings);
-        GamePlatform.Http = http?.Invoke(Runtime) ?? Fetcher;
-        GamePlatform.AdOptions = new AdOptions(HasNoAd: hasNoAd, ShowDebugTool: debugger, ConfigUrl: settingsUrl ?? (settings != null ? SettingsUrl : null));
+        platform.Http = http?.Invoke(Runtime) ?? Fetcher;
+        platform.AdOptions = new AdOptions(HasNoAd: hasNoAd, ShowDebugTool: debugger, ConfigUrl: settingsUrl ?? (settings != null ? SettingsUrl : null));
         Runtime.Scenes.Register(SceneName, scene => AdPrefab.Build(scene));
         Runtime.Scenes.Register(OtherScene, scene => scene.Add(new GameObject("Nothing")));
         Runtime.LoadSceneNow(SceneName);
@@ -76,9 +77,6 @@ public sealed class AdRig : IDisposable
     {
         (Scheduler as IDisposable)?.Dispose();
         Runtime.Quit();
-        GamePlatform.Ads = NoAdNetwork.Instance;
-        GamePlatform.Http = new OfflineJsonFetcher();
-        GamePlatform.AdOptions = AdOptions.Build;
         Log.SetSinks(new TextWriterSink(Console.Error));
     }
 

@@ -94,7 +94,7 @@ public sealed class FeedbackOnScreenTests
         using var game = Shop(store);
         var hint = NextGoalHint();
         var reads = new CountingStore(store);
-        GamePlatform.Store = reads;
+        game.Platform.Store = reads;
 
         game.RunSeconds(2);
         store.SetInt(PrefKeys.StartTypeCheck, 2);

@@ -18,24 +18,25 @@ public sealed class TestGame : IDisposable
 
     private TestGame(int seed, MemoryKeyValueStore? store, AdOptions? ads)
     {
-        GamePlatform.Ads = NoAdNetwork.Instance;
-        // Options a test set itself before loading stay; Dispose puts the build's back.
-        if (ads != null) GamePlatform.AdOptions = ads;
-        Store = store ?? new MemoryKeyValueStore();
-        GamePlatform.Store = Store;
-        GamePlatform.Random = new SeededRandom(seed);
-        GamePlatform.Haptics = Haptics;
-        GamePlatform.Clock = Clock;
-        GamePlatform.Links = Links;
-        GamePlatform.Stages = ContentStages.Instance;
-        GamePlatform.Display = Display;
-        RemoteSettingsView.Current = NoRemoteSettings.Instance;
         Runtime = new Runtime();
         Host = new HeadlessHost(Runtime);
+        Platform = PlatformServices.Of(Runtime);
+        if (ads != null) Platform.AdOptions = ads;
+        Store = store ?? new MemoryKeyValueStore();
+        Platform.Store = Store;
+        Platform.Random = new SeededRandom(seed);
+        Platform.Haptics = Haptics;
+        Platform.Clock = Clock;
+        Platform.Links = Links;
+        Platform.Stages = ContentStages.Instance;
+        Platform.Display = Display;
         Log.SetSinks(Logs);
     }
 
     public Runtime Runtime { get; }
+
+    /// The device services this game's runtime reaches; a test swaps one before loading or between reloads.
+    public PlatformServices Platform { get; }
 
     public HeadlessHost Host { get; }
 
@@ -92,8 +93,6 @@ public sealed class TestGame : IDisposable
         if (scene != null) DestroyRoots(scene);
         DestroyRoots(Runtime.Persistent);
         Log.SetSinks(new TextWriterSink(Console.Error));
-        GamePlatform.Store = new MemoryKeyValueStore();
-        GamePlatform.AdOptions = AdOptions.Build;
     }
 
     private void DestroyRoots(Scene scene)

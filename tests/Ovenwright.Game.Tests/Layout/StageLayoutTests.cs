@@ -132,18 +132,11 @@ public sealed class StageLayoutTests
     [Fact]
     public void A_missing_layout_names_the_stage()
     {
-        try
+        var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene =>
         {
-            var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene =>
-            {
-                GamePlatform.Stages = NoStageContent.Instance;
-                StageShop.Build(scene, 3);
-            }).Dispose());
-            Assert.Contains("stage 3", error.Message);
-        }
-        finally
-        {
-            GamePlatform.Stages = ContentStages.Instance;
-        }
+            PlatformServices.Of(scene.Runtime).Stages = NoStageContent.Instance;
+            StageShop.Build(scene, 3);
+        }).Dispose());
+        Assert.Contains("stage 3", error.Message);
     }
 }

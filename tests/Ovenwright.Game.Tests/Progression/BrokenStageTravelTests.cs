@@ -22,7 +22,7 @@ public sealed class BrokenStageTravelTests
         store.SetInt(PrefKeys.StageSize, stageSize);
         using var game = TwoStages.Load(store);
         game.Runtime.Scenes.Register(GameScenes.StageScene(2), StageShop.For(2));
-        GamePlatform.Stages = new EditedStages(2, "\"price\": 100,", "\"price\": -100,");
+        game.Platform.Stages = new EditedStages(2, "\"price\": 100,", "\"price\": -100,");
         game.StartPlaying();
         LogicCtrl.inst.money = 30000;
         var panel = game.Scene.Roots.Select(r => r.GetComponent<StageChangeCtrl>()).First(p => p != null)!;
@@ -45,7 +45,7 @@ public sealed class BrokenStageTravelTests
         Assert.Equal(0, game.Runtime.Errors.Count);
 
         // Mended, the same button goes there.
-        GamePlatform.Stages = ContentStages.Instance;
+        game.Platform.Stages = ContentStages.Instance;
         panel.btnManagers[1]!._mybtn!.Click();
         Assert.True(game.RunUntil(() => LogicCtrl.inst?.stage == 2, 5));
         Assert.Equal(2, store.GetInt(PrefKeys.StageSize));
