@@ -134,6 +134,30 @@ public sealed class SceneLoadTests
         Assert.Equal(["second.Awake", "second.OnEnable"], world.Log);
     }
 
+    [Theory]
+    [InlineData(false)] // the shipped game skips a failing routine; a scene that cannot be built is not skipped
+    [InlineData(true)]
+    public void A_background_load_whose_build_fails_ends_its_frame_with_the_failure_and_stays_in_the_scene(bool rethrow)
+    {
+        TestWorld? world = null;
+        world = new TestWorld(60, (w, scene) => scene.Add(TestWorld.Create("first", w.Recorder("OnDisable"))), rethrow);
+        world.Runtime.Scenes.Register("Broken", scene =>
+        {
+            scene.Add(TestWorld.Create("half", world.Recorder(Hooks)));
+            throw new InvalidOperationException("broken");
+        });
+        world.Frames(1);
+        var load = world.Runtime.LoadSceneAsync(1);
+
+        var failure = Assert.Throws<InvalidOperationException>(() => world.Frames(1));
+
+        Assert.Equal("broken", failure.Message);
+        Assert.Equal((TestWorld.SceneName, false), (world.Runtime.ActiveScene!.Name, load.IsDone));
+        Assert.Empty(world.Log);
+        world.Frames(3);
+        Assert.Equal(TestWorld.SceneName, world.Runtime.ActiveScene.Name);
+    }
+
     [Fact]
     public void A_background_load_of_an_unknown_build_index_is_refused()
     {

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Ovenwright.Engine.Audio;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Effects;
@@ -27,6 +28,7 @@ public sealed class Runtime
     private Scene? _pendingScene;
     private SceneLoadOperation? _pendingOperation;
     private string? _pendingSceneName;
+    private ExceptionDispatchInfo? _failedBuild;
     private double _timeScale = 1;
 
     /// <summary>A runtime with no scene loaded; it becomes Current.</summary>
@@ -200,7 +202,9 @@ public sealed class Runtime
     /// <summary>
     /// Loads by build index in the background: the operation's progress runs to 0.9 while the scene is
     /// built, and the scene replaces the current one at the end of the first frame in which activation is
-    /// allowed; the operation is done from then on.
+    /// allowed; the operation is done from then on. A build that fails ends its frame with the build's
+    /// exception, as a direct load does, whatever RethrowErrors says: there is no scene to go on to, so the
+    /// host must hear of it rather than play on in the scene that asked.
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
@@ -299,6 +303,11 @@ public sealed class Runtime
 
         Lifecycle.Compact();
         Routines.Compact();
+        if (_failedBuild is { } failed)
+        {
+            _failedBuild = null;
+            failed.Throw();
+        }
         if (_pendingSceneName != null)
         {
             var name = _pendingSceneName;
@@ -323,11 +332,26 @@ public sealed class Runtime
         op.Progress = 0.1f;
         yield return Wait.NextFrame;
         var scene = new Scene(op.SceneName, this, Scenes.IndexOf(op.SceneName));
-        build(scene);
+        if (!TryBuild(build, scene)) yield break;
         op.Progress = 0.9f;
         while (!op.AllowSceneActivation) yield return Wait.NextFrame;
         _pendingScene = scene;
         _pendingOperation = op;
+    }
+
+    private bool TryBuild(Action<Scene> build, Scene scene)
+    {
+        try
+        {
+            build(scene);
+            return true;
+        }
+        catch (Exception e)
+        {
+            foreach (var root in scene.Roots.ToArray()) Destroy(root);
+            _failedBuild = ExceptionDispatchInfo.Capture(e);
+            return false;
+        }
     }
 
     private void Activate(Scene scene)
