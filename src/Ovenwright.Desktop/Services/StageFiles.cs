@@ -1,12 +1,21 @@
 using System.Globalization;
+using System.Text;
+using Ovenwright.Desktop.Json;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Scenes.Layout;
 
 namespace Ovenwright.Desktop.Services;
 
 /// The shop layouts as files, one a stage ("stage01.json" …), in the content folder the build copies
-/// beside the game.
+/// beside the game. Only a regular file of a layout's size is read: a named pipe would wait for a writer for
+/// ever and a link to a device would never end, so anything else is refused with its file and fault.
 public sealed class StageFiles : IStageContent
 {
+    /// The largest shop is about 15 KB; a file this long is not a layout.
+    public const int MaxBytes = 256 * 1024;
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public StageFiles(string folder) => Folder = folder;
 
     /// The folder next to the game's own files.
@@ -19,6 +28,31 @@ public sealed class StageFiles : IStageContent
     public StageText? Read(int stage)
     {
         var path = Path.Combine(Folder, FileName(stage));
-        return File.Exists(path) ? new StageText(path, File.ReadAllText(path)) : null;
+        if (RegularFile.WhatElse(path) is { } what) throw new StageLayoutException(path, "", $"is {what}, not a regular file");
+        if (!File.Exists(path)) return null;
+        try
+        {
+            return new StageText(path, StrictUtf8.GetString(ReadCapped(path)));
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new StageLayoutException(path, "", "is not UTF-8 text");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new StageLayoutException(path, "", "cannot be read: " + e.Message);
+        }
+    }
+
+    // The length on disk is not trusted: a file can grow while it is read, and some report none at all.
+    private static byte[] ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
+        var buffer = new byte[MaxBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        if (length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for a shop layout");
+        return buffer[..length];
     }
 }

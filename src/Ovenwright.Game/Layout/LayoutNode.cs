@@ -41,6 +41,9 @@ internal readonly struct LayoutNode
 
     public StageLayoutException Fail(string field, string problem) => new(Source, Join(field), problem);
 
+    /// The path of a field of this object, as every complaint about it names it.
+    public string PathOf(string field) => Join(field);
+
     /// Refuses any field but these, so a misspelt one is not silently ignored.
     public void Allow(params string[] fields)
     {
@@ -65,11 +68,12 @@ internal readonly struct LayoutNode
 
     public float Number(string field, float fallback) => Has(field) ? Number(field) : fallback;
 
-    /// A number above 0, such as a price or a size.
-    public float Positive(string field)
+    /// A number above 0 and at most max, such as a price or a size.
+    public float Positive(string field, float max)
     {
         var value = Number(field);
         if (!(value > 0)) throw Fail(field, "must be above 0, found " + Show(value));
+        if (value > max) throw Fail(field, $"must be at most {Show(max)}, found {Show(value)}");
         return value;
     }
 
@@ -78,6 +82,14 @@ internal readonly struct LayoutNode
         var value = Number(field);
         if (value != MathF.Floor(value)) throw Fail(field, "must be a whole number, found " + Show(value));
         return (int)value;
+    }
+
+    /// A whole number from min to max.
+    public int Whole(string field, int min, int max)
+    {
+        var value = Whole(field);
+        if (value < min || value > max) throw Fail(field, $"must be from {min} to {max}, found {value}");
+        return value;
     }
 
     public bool Flag(string field, bool fallback = false)
@@ -105,7 +117,8 @@ internal readonly struct LayoutNode
         return ((int)pair.X, (int)pair.Y);
     }
 
-    public Vector3 Size(string field)
+    /// Three sides [x, y, z], each above 0 and at most max.
+    public Vector3 Size(string field, float max)
     {
         var value = Required(field);
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() != 3) throw Fail(field, "must be three numbers [x, y, z]");
@@ -113,6 +126,7 @@ internal readonly struct LayoutNode
         var y = ReadNumber(value[1], field + "[1]");
         var z = ReadNumber(value[2], field + "[2]");
         if (!(x > 0 && y > 0 && z > 0)) throw Fail(field, "every side must be above 0");
+        if (x > max || y > max || z > max) throw Fail(field, $"every side must be at most {Show(max)}");
         return new Vector3(x, y, z);
     }
 
@@ -129,6 +143,7 @@ internal readonly struct LayoutNode
         var list = new List<LayoutNode>();
         if (!_element.TryGetProperty(field, out var value)) return list;
         if (value.ValueKind != JsonValueKind.Array) throw Fail(field, "must be a list");
+        Bounded(value, field);
         var i = 0;
         foreach (var item in value.EnumerateArray())
         {
@@ -146,6 +161,7 @@ internal readonly struct LayoutNode
         var list = new List<(string, string)>();
         if (!_element.TryGetProperty(field, out var value)) return list;
         if (value.ValueKind != JsonValueKind.Array) throw Fail(field, "must be a list of names");
+        Bounded(value, field);
         var i = 0;
         foreach (var item in value.EnumerateArray())
         {
@@ -157,11 +173,12 @@ internal readonly struct LayoutNode
         return list;
     }
 
-    /// The numbers of a list field, each above zero.
-    public List<float> PositiveNumbers(string field)
+    /// The numbers of a list field, each above zero and at most max.
+    public List<float> PositiveNumbers(string field, float max)
     {
         var value = Required(field);
         if (value.ValueKind != JsonValueKind.Array) throw Fail(field, "must be a list of numbers");
+        Bounded(value, field);
         var list = new List<float>();
         var i = 0;
         foreach (var item in value.EnumerateArray())
@@ -169,6 +186,7 @@ internal readonly struct LayoutNode
             var path = Join(field) + "[" + i.ToString(CultureInfo.InvariantCulture) + "]";
             var number = ReadNumber(item, path, absolute: true);
             if (number <= 0) throw new StageLayoutException(Source, path, "must be above 0, found " + Show(number));
+            if (number > max) throw new StageLayoutException(Source, path, $"must be at most {Show(max)}, found {Show(number)}");
             list.Add(number);
             i++;
         }
@@ -180,6 +198,7 @@ internal readonly struct LayoutNode
     {
         var value = Required(field);
         if (value.ValueKind != JsonValueKind.Array) throw Fail(field, "must be a list of [x, z] points");
+        Bounded(value, field);
         var list = new List<Vector2>();
         var i = 0;
         foreach (var item in value.EnumerateArray())
@@ -194,6 +213,12 @@ internal readonly struct LayoutNode
     {
         if (!_element.TryGetProperty(field, out var value)) throw Fail(field, "is missing");
         return value;
+    }
+
+    private void Bounded(JsonElement list, string field)
+    {
+        var count = list.GetArrayLength();
+        if (count > LayoutLimits.MaxListLength) throw Fail(field, $"has {count} entries; a list holds at most {LayoutLimits.MaxListLength}");
     }
 
     private Vector2 Pair(JsonElement value, string path)
@@ -214,5 +239,6 @@ internal readonly struct LayoutNode
 
     private string Join(string field) => Path.Length == 0 ? field : field.Length == 0 ? Path : Path + "." + field;
 
-    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
+    // Plain digits, so a limit reads as the number it is, not as 1E+09.
+    private static string Show(float value) => value.ToString("0.######", CultureInfo.InvariantCulture);
 }

@@ -72,8 +72,9 @@ public sealed partial class StageShop
         if (!station.Has("upgrades")) return;
         var node = station.Child("upgrades");
         node.Allow("at", "prices");
-        var at = node.Point("at");
-        var square = StationPrefabs.UpgradeSpot(built, new Vector3(at.X, 0, at.Y), _m, [.. node.PositiveNumbers("prices")]);
+        var stationAt = new Vector2(built.Transform.Position.X, built.Transform.Position.Z);
+        var at = Ground(node, "at", stationAt);
+        var square = StationPrefabs.UpgradeSpot(built, at, _m, [.. node.PositiveNumbers("prices", LayoutLimits.MaxPrice)]);
         _paySquares.Add(node, square.GameObject);
     }
 }

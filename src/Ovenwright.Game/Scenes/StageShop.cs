@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Layout;
 using Ovenwright.Game.Models;
@@ -39,6 +40,11 @@ public sealed partial class StageShop
 
     private readonly ShopItem _item;
 
+    // Every place a layout names lies on its ground, so no floor, wall or spot reaches past what is drawn.
+    private Vector2 _groundMin;
+    private Vector2 _groundMax;
+    private int _floorTiles;
+
     private StageShop(Scene scene, LayoutNode layout, int stage, ShopItem item)
     {
         _item = item;
@@ -75,16 +81,25 @@ public sealed partial class StageShop
         ground.Allow("at", "size");
         var groundAt = ground.Point("at");
         var groundSize = ground.Point("size");
+        if (MathF.Abs(groundAt.X) > LayoutLimits.MaxGroundSide || MathF.Abs(groundAt.Y) > LayoutLimits.MaxGroundSide)
+        {
+            throw ground.Fail("at", $"must lie within {Show(LayoutLimits.MaxGroundSide)} m of [0, 0]");
+        }
+        if (!(groundSize.X > 0 && groundSize.Y > 0 && groundSize.X <= LayoutLimits.MaxGroundSide && groundSize.Y <= LayoutLimits.MaxGroundSide))
+        {
+            throw ground.Fail("size", $"each side must be above 0 and at most {Show(LayoutLimits.MaxGroundSide)}");
+        }
+        _groundMin = groundAt - groundSize / 2;
+        _groundMax = groundAt + groundSize / 2;
         Node("Ground", world, new Vector3(groundAt.X, -0.12f, groundAt.Y))
             .AddComponent(new MeshRenderer(Model.Plane, _m.outside) { Size = new Vector3(groundSize.X, 1, groundSize.Y) });
 
         BuildFloor(Node("Floor", world));
         var walls = Node("Walls", world);
-        foreach (var wall in _layout.Children("walls")) _walls[Named(wall, "walls")] = Wall(walls, wall);
+        foreach (var wall in _layout.Children("walls")) _walls[Named(wall, "walls")] = Wall(walls, wall, Vector2.Zero);
         var door = _layout.Child("door");
         door.Allow("at", "width");
-        var doorAt = door.Point("at");
-        BuildingPrefabs.Door(walls, "Door", new Vector3(doorAt.X, 0, doorAt.Y), door.Positive("width"), _m);
+        BuildingPrefabs.Door(walls, "Door", Ground(door, "at"), door.Positive("width", LayoutLimits.MaxSize), _m);
         foreach (var room in _layout.Children("rooms")) BuildRoom(world, room);
 
         foreach (var oven in _layout.Children("ovens"))
@@ -128,13 +143,15 @@ public sealed partial class StageShop
 
         var railNode = _layout.Child("guardRail");
         railNode.Allow("from", "to");
-        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", railNode.Point("from"), railNode.Point("to"), _m);
+        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", OnGround(railNode, "from", Vector2.Zero), OnGround(railNode, "to", Vector2.Zero), _m);
         rail.SetActive(false);
 
         var arrowName = _layout.Text("directionArrow");
         if (!_shown.TryGetValue(arrowName, out var directionArrow)) throw _layout.Fail("directionArrow", $"no arrow named \"{arrowName}\"");
         var views = _layout.Points("views");
         if (views.Count < _rooms.Count + 1) throw _layout.Fail("views", $"needs the door's view and one for each of the {_rooms.Count} rooms");
+        for (var i = 0; i < views.Count; i++) RequireOnGround(views[i], _layout.PathOf("views[" + i.ToString(CultureInfo.InvariantCulture) + "]"));
+        foreach (var room in _roomLayouts.Values) room.Child("flyOver").Whole("view", 0, views.Count - 1);
         var cookStart = Ground(_layout, "cook");
         _paySquares.Run(_layout, "cook", cookStart);
         _shop.Finish(
@@ -166,6 +183,11 @@ public sealed partial class StageShop
             var name = Named(area, "floor areas");
             var (x0, x1) = area.Range("x");
             var (z0, z1) = area.Range("z");
+            RequireAlong(area, "x", x0, x1, _groundMin.X, _groundMax.X);
+            RequireAlong(area, "z", z0, z1, _groundMin.Y, _groundMax.Y);
+            // Counted before any tile is made: the ranges alone can ask for billions.
+            _floorTiles += ((x1 - x0) / 2 + 1) * ((z1 - z0) / 2 + 1);
+            if (_floorTiles > LayoutLimits.MaxFloorTiles) throw area.Fail("", $"brings the floor to {_floorTiles} tiles; a shop has at most {LayoutLimits.MaxFloorTiles}");
             var look = area.Text("look") switch
             {
                 "board" => _m.poor_Playboard,
@@ -188,25 +210,25 @@ public sealed partial class StageShop
         }
     }
 
-    private GameObject Wall(GameObject parent, LayoutNode wall)
+    private GameObject Wall(GameObject parent, LayoutNode wall, Vector2 origin)
     {
         wall.Allow("name", "from", "to");
-        return BuildingPrefabs.Wall(parent, wall.Text("name"), wall.Point("from"), wall.Point("to"), _m);
+        return BuildingPrefabs.Wall(parent, wall.Text("name"), OnGround(wall, "from", origin), OnGround(wall, "to", origin), _m);
     }
 
     private void BuildRoom(GameObject world, LayoutNode room)
     {
         room.Allow("name", "at", "walls", "floor", "opensWall", "flyOver");
         var name = Named(room, Buildable);
-        var go = Node(name + "Room", world, Ground(room, "at"));
+        var at = Ground(room, "at");
+        var go = Node(name + "Room", world, at);
         // A room's own walls are named "Room.Wall", so a room further out can open through one of them.
-        foreach (var wall in room.Children("walls")) _walls[name + "." + Named(wall, "walls of " + name)] = Wall(go, wall);
+        foreach (var wall in room.Children("walls")) _walls[name + "." + Named(wall, "walls of " + name)] = Wall(go, wall, new Vector2(at.X, at.Z));
         Lookup(_floorAreas, room, "floor", "floor area");
         Lookup(_walls, room, "opensWall", "wall");
         var fly = room.Child("flyOver");
         fly.Allow("key", "view");
         fly.Text("key");
-        fly.Whole("view");
         _rooms[name] = go;
         _roomLayouts[name] = room;
         _builds[name] = go;
@@ -217,16 +239,18 @@ public sealed partial class StageShop
         pile.Allow("name", "at", "room");
         var name = Named(pile, "piles");
         var parent = _shop.World;
+        var origin = Vector2.Zero;
         if (pile.OptionalText("room") is { } room)
         {
             var roomGo = Lookup(_rooms, pile, "room", "room");
+            origin = new Vector2(roomGo.Transform.Position.X, roomGo.Transform.Position.Z);
             if (!_furniture.TryGetValue(room, out parent!))
             {
                 parent = Node(room + "Furniture", roomGo, Vector3.Zero);
                 _furniture[room] = parent;
             }
         }
-        _piles[name] = TablePrefab.Pile(parent, name, Ground(pile, "at"), _m);
+        _piles[name] = TablePrefab.Pile(parent, name, Ground(pile, "at", origin), _m);
     }
 
     private void BuildTable(LayoutNode table)
@@ -297,7 +321,7 @@ public sealed partial class StageShop
             "staff" => _m.staff,
             var other => throw prop.Fail("material", $"\"{other}\" is not a fitting material; known: deco, staff"),
         };
-        _builds[name] = _shop.Prop(name, Ground(prop, "at"), model, material, prop.Size("size"));
+        _builds[name] = _shop.Prop(name, Ground(prop, "at"), model, material, prop.Size("size", LayoutLimits.MaxSize));
     }
 
     private void BuildMoneySpot(LayoutNode spot)
@@ -306,7 +330,7 @@ public sealed partial class StageShop
         var name = Named(spot, Showable);
         var item = Lookup(_builds, spot, "builds", "table, oven, room or fitting");
         var at = spot.Has("at") ? Ground(spot, "at") : TableAt(spot, "at");
-        var built = _shop.Spot(name, at, spot.Positive("price"), item, spot.Flag("shown"));
+        var built = _shop.Spot(name, at, spot.Positive("price", LayoutLimits.MaxPrice), item, spot.Flag("shown"));
         _paySquares.Add(spot, built.GameObject);
         _spots[name] = built;
         _shown[name] = built.GameObject;
@@ -336,7 +360,7 @@ public sealed partial class StageShop
         var unlock = _spots[spot.Text("name")];
         unlock.startObjectCheck = spot.Flag("startObject");
         foreach (var (hidden, path) in spot.Names("hides")) unlock.close_other.Add(Shown(hidden, path));
-        if (spot.Has("videoId")) unlock.mode_RV_id = spot.Whole("videoId");
+        if (spot.Has("videoId")) unlock.mode_RV_id = spot.Whole("videoId", 0, LayoutLimits.MaxListLength);
         var builds = spot.OptionalText("builds");
         var isRoom = builds != null && _roomLayouts.ContainsKey(builds);
         var room = isRoom ? _roomLayouts[builds!] : default;
@@ -398,9 +422,32 @@ public sealed partial class StageShop
         return known.TryGetValue(name, out var found) ? found : throw node.Fail(field, $"no {kind} named \"{name}\"");
     }
 
-    private static Vector3 Ground(LayoutNode node, string field)
+    /// A place on the ground, from the layout's [x, z] and the origin it is measured from.
+    private Vector3 Ground(LayoutNode node, string field, Vector2 origin = default)
     {
-        var p = node.Point(field);
+        var p = OnGround(node, field, origin);
         return new Vector3(p.X, 0, p.Y);
     }
+
+    private Vector2 OnGround(LayoutNode node, string field, Vector2 origin)
+    {
+        var p = node.Point(field);
+        RequireOnGround(origin + p, node.PathOf(field));
+        return p;
+    }
+
+    private void RequireOnGround(Vector2 p, string path)
+    {
+        if (p.X >= _groundMin.X && p.X <= _groundMax.X && p.Y >= _groundMin.Y && p.Y <= _groundMax.Y) return;
+        throw new StageLayoutException(_layout.Source, path,
+            $"[{Show(p.X)}, {Show(p.Y)}] is off the ground, which runs x {Show(_groundMin.X)} to {Show(_groundMax.X)}, z {Show(_groundMin.Y)} to {Show(_groundMax.Y)}");
+    }
+
+    private static void RequireAlong(LayoutNode node, string axis, int from, int to, float min, float max)
+    {
+        if (from >= min && to <= max) return;
+        throw node.Fail(axis, $"[{from}, {to}] runs off the ground, which runs {axis} {Show(min)} to {Show(max)}");
+    }
+
+    private static string Show(float value) => value.ToString(CultureInfo.InvariantCulture);
 }

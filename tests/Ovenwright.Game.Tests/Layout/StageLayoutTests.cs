@@ -105,6 +105,17 @@ public sealed class StageLayoutTests
     [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"on\": [0, -2.6]", "tables[0].upgrades.on", "unknown field")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [0.8, -5.2],", "cook", "the cook starts on the pay square of tables[0].upgrades")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [5.0, -4.0],", "cook", "the cook starts on the pay square of spots[0]")]
+    // Sizes, places and counts are bounded by the ground and by sane limits, before anything is made of them.
+    [InlineData("\"size\": [200, 160]", "\"size\": [1e6, 160]", "ground.size", "each side must be above 0 and at most 1000")]
+    [InlineData("\"x\": [-8, 8]", "\"x\": [-1000000, 1000000]", "floor[0].x", "[-1000000, 1000000] runs off the ground, which runs x -100 to 100")]
+    [InlineData("\"x\": [-8, 8], \"z\": [-6, 10]", "\"x\": [-98, 98], \"z\": [-80, 76]", "floor[0]", "brings the floor to 7821 tiles; a shop has at most 4096")]
+    [InlineData("\"cook\": [2.5, -2],", "\"cook\": [2.5, -2000],", "cook", "[2.5, -2000] is off the ground")]
+    [InlineData("\"from\": [-4, 9]", "\"from\": [-90, 9]", "rooms[0].walls[0].from", "[-103, 11] is off the ground")] // measured from the room
+    [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"at\": [0, -2600]", "tables[0].upgrades.at", "is off the ground")]
+    [InlineData("\"size\": [2.4, 1.2, 1.0]", "\"size\": [2.4, 1e6, 1.0]", "props[0].size", "every side must be at most 50")]
+    [InlineData("\"price\": 250,", "\"price\": 1e12,", "spots[2].price", "must be at most 1000000000, found 1000000000000")]
+    [InlineData("\"prices\": [350,", "\"prices\": [3.5e20,", "tables[0].upgrades.prices[0]", "must be at most 1000000000")]
+    [InlineData("\"view\": 1 }", "\"view\": 9 }", "rooms[0].flyOver.view", "must be from 0 to 2, found 9")]
     public void A_broken_layout_names_its_file_field_and_fault(string from, string to, string field, string problem)
     {
         var text = ContentStages.Instance.Read(1)!.Text;
@@ -117,6 +128,18 @@ public sealed class StageLayoutTests
         Assert.Equal(field, error.Field);
         Assert.Contains(problem, error.Problem);
         Assert.StartsWith("broken.json: " + field + ": ", error.Message);
+    }
+
+    [Fact]
+    public void A_list_longer_than_any_shop_needs_is_refused_before_its_entries_are_read()
+    {
+        var text = ContentStages.Instance.Read(1)!.Text;
+        var views = "\"views\": [" + string.Concat(Enumerable.Repeat("[0, 0], ", 300));
+        var broken = new StageText("broken.json", EditedStages.ReplaceFirst(text, "\"views\": [", views));
+
+        var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene => StageShop.Build(scene, 1, broken)).Dispose());
+
+        Assert.Equal(("views", "has 303 entries; a list holds at most 256"), (error.Field, error.Problem));
     }
 
     [Theory]
