@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Text;
-using Ovenwright.Desktop.Json;
+using Ovenwright.Tooling.Files;
 using Ovenwright.Game.Platform;
-using Ovenwright.Game.Scenes.Layout;
+using Ovenwright.Game.Layout;
 
 namespace Ovenwright.Desktop.Services;
 

@@ -1,5 +1,5 @@
 using Ovenwright.Desktop.Services;
-using Ovenwright.Game.Scenes.Layout;
+using Ovenwright.Game.Layout;
 
 namespace Ovenwright.Desktop.Tests.Services;
 
