@@ -32,8 +32,8 @@ public sealed class RenderingViewportTests
     [InlineData(0f, false, 720, 0f)]
     [InlineData(0f, true, 720, 64f / 720)]     // the overlay's 64 px strip
     [InlineData(0f, true, 400, 64f / 400)]
-    [InlineData(0.2f, true, 720, 0.2f)]        // a taller banner strip holds the overlay already
-    [InlineData(0.05f, true, 720, 64f / 720)]
+    [InlineData(0.2f, false, 720, 0.2f)]       // the banner's strip alone
+    [InlineData(0.1f, true, 720, 0.1f + 64f / 720)]  // the overlay sits on the banner's strip, not over the banner
     public void The_world_is_framed_above_the_frame_time_overlay_while_it_shows(float banner, bool overlay, int height, float hidden)
     {
         Assert.Equal(hidden, SceneRenderer.HiddenBottom(banner, overlay, height), 0.0001f);

@@ -32,10 +32,12 @@ public static class AdOverlay
     /// reference pixels.
     public static float BannerSpan => BannerSize.Y + 2 * BannerMargin;
 
-    public static AdOverlayView Build(Runtime runtime, LocalAdNetwork network, LogConsole console)
+    /// keepsBannerStrip: a game with ads frames the shop above the banner's strip from the first frame on, so
+    /// the view does not jump when the banner arrives.
+    public static AdOverlayView Build(Runtime runtime, LocalAdNetwork network, LogConsole console, bool keepsBannerStrip)
     {
         var canvas = runtime.Persistent.Add(UiPrefabs.Canvas("AdOverlay", 500));
-        var view = canvas.AddComponent(new AdOverlayView { Network = network, Console = console });
+        var view = canvas.AddComponent(new AdOverlayView { Network = network, Console = console, KeepsBannerStrip = keepsBannerStrip });
 
         var card = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "AdCard", Vector2.Zero, Canvas.ReferenceSize, Backdrop, sprite: null));
         UiPrefabs.Pin(UiPrefabs.Label(card, "Sponsored", Vector2.Zero, new Vector2(260, 40), 26, "Sponsored", TextAlignment.Left).GameObject,

@@ -19,6 +19,10 @@ public sealed class AdOverlayView : Behaviour
     public Button? CloseButton;
     public Text? CloseCaption;
     public GameObject? Banner;
+
+    /// The shop stays framed above the banner's strip whether or not a banner shows: one arriving, going for
+    /// a card or failing to load never moves the view or a button under the pointer.
+    public bool KeepsBannerStrip;
     public GameObject? Debugger;
     public Text[] DebuggerLines = [];
     public GameObject? ConsolePanel;
@@ -36,13 +40,13 @@ public sealed class AdOverlayView : Behaviour
         ShowCard(Network.Current);
         var banner = Network.BannerVisible && Network.Current == null;
         Banner?.SetActive(banner);
-        FrameAboveBanner(banner);
+        FrameAboveBanner(KeepsBannerStrip);
         ShowDebugger();
         ShowConsole();
     }
 
     // The world is framed above the strip and its margin, so the notes and spots by the shop's front wall
-    // stay reachable to the eye while the banner shows, and the panels the player must use are laid out above it.
+    // stay reachable to the eye under the banner, and the panels the player must use are laid out above it.
     private void FrameAboveBanner(bool banner)
     {
         Runtime.Ui.ReservedBottom = banner ? AdOverlay.BannerSpan : 0f;

@@ -72,7 +72,7 @@ public sealed class GameSession
         platform.AdOptions = new AdOptions(_options.NoAds, _options.AdDebugger, _options.Verbose, _options.SettingsUrl?.AbsoluteUri ?? AdOptions.Build.ConfigUrl);
         Log.AddSink(Console);
         platform.DebugConsole = Console;
-        AdOverlay.Build(Runtime, Ads, Console);
+        AdOverlay.Build(Runtime, Ads, Console, keepsBannerStrip: !_options.NoAds);
 
         Runtime.FrameEnded += store.Flush;
         if (store is SqliteKeyValueStore file) file.SavingChanged += TellSaving;

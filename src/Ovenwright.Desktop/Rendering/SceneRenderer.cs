@@ -94,14 +94,18 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// The share of the window's height the world is framed above: what the camera was told is hidden (the
-    /// ad banner) or, while it shows, the frame-time overlay's strip, whichever is taller.
+    /// ad banner's strip) and, while it shows, the frame-time overlay's strip on top of it.
     internal static float HiddenBottom(float cameraShare, bool overlay, int height) =>
-        overlay ? Math.Max(cameraShare, StatsOverlay.Span / Math.Max(1, height)) : cameraShare;
+        overlay ? cameraShare + StatsOverlay.Span / Math.Max(1, height) : cameraShare;
 
-    /// Draws the frame-time overlay when it is switched on (F3). A desktop has no vibration motor, so the
-    /// overlay shows how many pulses the game asked for instead.
-    internal void DrawOverlay(FrameStats stats) =>
-        Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances, GamePlatform.Haptics is PulseCounter haptics ? haptics.Count : 0);
+    /// Draws the frame-time overlay when it is switched on (F3), above the strip kept for the ad banner. A
+    /// desktop has no vibration motor, so the overlay shows how many pulses the game asked for instead.
+    internal void DrawOverlay(FrameStats stats)
+    {
+        var height = Raylib.GetScreenHeight();
+        var strip = Camera.Main(_runtime)?.ViewportBottom * height ?? 0f;
+        Overlay.Draw(stats, _batches.DrawCalls, _batches.Instances, GamePlatform.Haptics is PulseCounter haptics ? haptics.Count : 0, strip);
+    }
 
     public void Dispose()
     {

@@ -8,8 +8,8 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// The F3 overlay: frames per second, where the last frame's milliseconds went, how many instanced
 /// draws carried how many objects, and the haptic pulses asked for so far. It sits in the bottom-right
-/// corner, clear of the money label, the pause button and the joystick, and while it shows the world is
-/// framed above its strip, so it hides no spot or pile. The text is rewritten a few
+/// corner above the ad banner's strip, clear of the money label, the pause button, the joystick and the
+/// banner, and while it shows the world is framed above it too, so it hides no spot or pile. The text is rewritten a few
 /// times a second into fixed buffers, so showing it allocates nothing.
 internal sealed class StatsOverlay(TextPainter painter)
 {
@@ -27,7 +27,8 @@ internal sealed class StatsOverlay(TextPainter painter)
 
     public bool Visible { get; set; }
 
-    public void Draw(FrameStats stats, int drawCalls, int instances, int hapticPulses)
+    /// strip: the window pixels along the bottom kept for the ad banner; the overlay sits above them.
+    public void Draw(FrameStats stats, int drawCalls, int instances, int hapticPulses, float strip)
     {
         if (!Visible) return;
         var now = Raylib.GetTime();
@@ -43,7 +44,7 @@ internal sealed class StatsOverlay(TextPainter painter)
         var boxWidth = width + Padding * 2;
         var boxHeight = Size * 2 + Padding * 2;
         var left = Raylib.GetScreenWidth() - Margin - boxWidth;
-        var top = Raylib.GetScreenHeight() - Margin - boxHeight;
+        var top = Raylib.GetScreenHeight() - strip - Margin - boxHeight;
         Raylib.DrawRectangle((int)left, (int)top, (int)boxWidth, (int)boxHeight, new Raylib_cs.Color(0, 0, 0, 150));
         painter.Draw(_times, new Vector2(left + Padding, top + Padding), Size, Raylib_cs.Color.RayWhite, false, false);
         painter.Draw(_counts, new Vector2(left + Padding, top + Padding + Size), Size, Raylib_cs.Color.RayWhite, false, false);

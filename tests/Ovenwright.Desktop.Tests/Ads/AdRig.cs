@@ -26,7 +26,7 @@ public sealed class AdRig : IDisposable
         Host = new HeadlessHost(Runtime);
         Scheduler = realTime ? new BackgroundScheduler() : new GameClockScheduler(Runtime);
         Network = new LocalAdNetwork(config, 7, Scheduler);
-        Overlay = AdOverlay.Build(Runtime, Network, new LogConsole());
+        Overlay = AdOverlay.Build(Runtime, Network, new LogConsole(), keepsBannerStrip: !hasNoAd);
         var platform = PlatformServices.Of(Runtime);
         platform.Random = new SeededRandom(1);
         platform.Ads = Network;

@@ -102,23 +102,26 @@ public sealed class AdServiceTests
         Assert.Contains(rig.Logs.Lines, l => l.EndsWith("CreateBanner....", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void The_world_is_framed_above_the_banner_only_while_the_banner_shows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_world_is_framed_above_the_banner_strip_from_the_first_frame_to_the_last(bool noAds)
     {
-        using var rig = AdRig.Start();
+        using var rig = AdRig.Start(hasNoAd: noAds);
         var camera = rig.Runtime.ActiveScene!.Add(new GameObject("Main Camera") { Tag = Camera.MainCameraTag }).AddComponent(new Camera());
+        var strip = noAds ? 0f : AdOverlay.BannerSpan / rig.Runtime.Ui.ScreenSize.Y;
         rig.Host.Frame();
-        Assert.Equal(0f, camera.ViewportBottom);
+        // Before the banner has loaded, while it shows and under a full-window card: the view never moves.
+        Assert.False(rig.Network.BannerVisible);
+        Assert.Equal(strip, camera.ViewportBottom, 0.0001f);
 
         rig.RunSeconds(2);
-        Assert.True(rig.Network.BannerVisible);
-        Assert.Equal(AdOverlay.BannerSpan / rig.Runtime.Ui.ScreenSize.Y, camera.ViewportBottom, 0.0001f);
+        Assert.Equal(!noAds, rig.Network.BannerVisible);
+        Assert.Equal(strip, camera.ViewportBottom, 0.0001f);
 
-        // A full-window card hides the banner, and the world behind it is framed whole again.
         AdRig.Ads.ShowVideo(() => { });
         rig.RunSeconds(0.5);
-        Assert.NotNull(rig.Network.Current);
-        Assert.Equal(0f, camera.ViewportBottom);
+        Assert.Equal(strip, camera.ViewportBottom, 0.0001f);
     }
 
     [Fact]
