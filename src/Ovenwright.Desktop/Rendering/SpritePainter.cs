@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Ovenwright.Desktop.Rendering;
 
 /// The UI's sprites, drawn procedurally by id: "circle", "rounded", "joystick_base", "joystick_stick",
-/// "arrow", "icon_video"; no id is a plain rectangle and an unknown id a rounded one. A radial fill shows
+/// "arrow", "icon_video", and the shops' items "item_pizza", "item_chicken", "item_pie"; no id is a plain rectangle and an unknown id a rounded one. A radial fill shows
 /// only FillAmount of the sprite, clockwise from the top; any other fill below 1 shows it from the left.
 internal static class SpritePainter
 {
@@ -50,6 +50,15 @@ internal static class SpritePainter
                 Rounded(rect, color, pixelScale);
                 var s = radius * 0.45f;
                 Raylib.DrawTriangle(center + new Vector2(-s * 0.7f, -s), center + new Vector2(-s * 0.7f, s), center + new Vector2(s, 0), Color.White);
+                break;
+            case "item_pizza":
+                ItemPictures.Pizza(center, radius);
+                break;
+            case "item_chicken":
+                ItemPictures.Chicken(center, radius);
+                break;
+            case "item_pie":
+                ItemPictures.Pie(center, radius);
                 break;
             default:
                 Rounded(rect, color, pixelScale);

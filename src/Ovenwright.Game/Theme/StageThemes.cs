@@ -41,8 +41,8 @@ public static class StageThemes
         foreach (var palette in Palettes) yield return palette.Theme();
     }
 
-    /// The colour a stage shows on the stage panel: its walls' trim; grey for a stage without a palette.
-    public static Color Swatch(int stage) => stage >= 1 && stage <= Palettes.Length ? Color.FromHex(Palettes[stage - 1].Line) : Color.FromHex(0x6C757D);
+    /// The theme of that stage, or null for a stage without a palette.
+    public static ColorTheme? Of(int stage) => stage >= 1 && stage <= Palettes.Length ? Palettes[stage - 1].Theme() : null;
 
     private readonly record struct Palette(uint Floor, uint Flat, uint Wall, uint Line, uint Door, uint Chair, uint People, uint Staff)
     {

@@ -44,14 +44,7 @@ public static class HudPrefab
         OptionsPrefab.Build(scene, canvas);
         OfferPrefab.Build(canvas, controller);
 
-        var loading = scene.Add(UiPrefabs.Canvas("LoadingCanvas", 100));
-        var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(loading, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
-        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
-        UiPrefabs.Panel(backdrop, "BarBack", new Vector2(0, -110), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
-        var bar = UiPrefabs.Panel(backdrop, "Bar", new Vector2(0, -110), new Vector2(592, 28), Color.White);
-        var barImage = bar.GetComponent<Image>()!;
-        barImage.FillAmount = 0;
-        loading.SetActive(false);
+        var loading = LoadingScreen(scene, "LoadingCanvas", 100, out var barImage);
         controller.ui_LoadingCanvas = loading;
         controller.ui_LoadingBar = barImage;
 
@@ -70,5 +63,20 @@ public static class HudPrefab
         arrow.AddComponent(new Text { Value = "\u2193", FontSize = 72, Color = Color.FromHex(0xFFD23F) });
         arrow.SetActive(false);
         scene.Add(new GameObject("NextGoalHint")).AddComponent(new NextGoalHint { line = line, price = price, arrow = arrow });
+    }
+
+    /// A full-screen loading screen, closed: the title over the shop's yellow and a bar that fills from
+    /// the left. The shop's start and the travel to another shop both show this one, so the player sees
+    /// one loading bar, not two kinds one after the other.
+    public static GameObject LoadingScreen(Scene scene, string name, int sortOrder, out Image bar)
+    {
+        var canvas = scene.Add(UiPrefabs.Canvas(name, sortOrder));
+        var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
+        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
+        UiPrefabs.Panel(backdrop, "BarBack", new Vector2(0, -110), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
+        bar = UiPrefabs.Panel(backdrop, "Bar", new Vector2(0, -110), new Vector2(592, 28), Color.White).GetComponent<Image>()!;
+        bar.FillAmount = 0;
+        canvas.SetActive(false);
+        return canvas;
     }
 }

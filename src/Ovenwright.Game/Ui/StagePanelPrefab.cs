@@ -4,7 +4,7 @@ using Ovenwright.Game.Options;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
-using Ovenwright.Game.Theme;
+using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Game.Ui;
 
@@ -24,19 +24,20 @@ public static class StagePanelPrefab
         // The panels have a canvas of their own above the HUD, so no HUD button shows through them.
         var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 640), PanelColor);
-        UiPrefabs.Label(box, "Title", new Vector2(0, 275), new Vector2(600, 60), 44, "STAGES");
+        // Low enough that the money counter stays in sight above it, banner or not, while the player buys.
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), PanelColor);
+        UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, "STAGES");
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         close.AddListener(panel.CloseOption);
 
         // A heading before each group of four: the buttons' stages follow from their places in this list.
-        var buttons = SceneKit.Node("StageButtons", box, new Vector3(0, -20, 0));
+        var buttons = SceneKit.Node("StageButtons", box, new Vector3(0, -10, 0));
         for (var row = 0; row < Headings.Length; row++)
         {
-            var y = 170 - row * 190;
+            var y = 155 - row * 150;
             UiPrefabs.Label(buttons, Headings[row], new Vector2(-450, y), new Vector2(180, 60), 32, Headings[row]);
-            for (var i = 0; i < StagesPerHeading; i++) StageButton(buttons, row * StagesPerHeading + i + 1, new Vector2(-250 + i * 215, y));
+            for (var i = 0; i < StagesPerHeading; i++) StageButton(buttons, row * StagesPerHeading + i + 1, new Vector2(-260 + i * 215, y));
         }
         cover.SetActive(false);
         panel.optionCanvas = cover;
@@ -62,13 +63,13 @@ public static class StagePanelPrefab
     // Closed until the panel opens it: a cover over a picture in the stage's own colours.
     private static void StageButton(GameObject parent, int stage, Vector2 at)
     {
-        var size = new Vector2(200, 160);
+        var size = new Vector2(200, 140);
         var go = UiPrefabs.Panel(parent, "Stage" + stage, at, size, Color.FromHex(0x2B2D3A));
         var ctrl = go.AddComponent(new StageBtnCtrl { _mybtn = go.AddComponent(new Button()) });
-        ctrl._image = UiPrefabs.Panel(go, "Image", new Vector2(0, 18), new Vector2(184, 100), StageThemes.Swatch(stage), raycastTarget: false);
+        ctrl._image = StagePicture.Build(go, new Vector2(0, 14), new Vector2(184, 96), stage, StageShop.ItemOf(stage));
         ctrl._image.SetActive(false);
-        ctrl._name = UiPrefabs.Label(go, "Name", new Vector2(0, -58), new Vector2(190, 36), 24, StageChangeCtrl.StageName(stage));
-        var locked = UiPrefabs.Panel(go, "Locked", new Vector2(0, 18), new Vector2(184, 100), new Color(0, 0, 0, 0.55f), raycastTarget: false);
+        ctrl._name = UiPrefabs.Label(go, "Name", new Vector2(0, -50), new Vector2(190, 32), 22, StageChangeCtrl.StageName(stage));
+        var locked = UiPrefabs.Panel(go, "Locked", new Vector2(0, 14), new Vector2(184, 96), new Color(0, 0, 0, 0.55f), raycastTarget: false);
         UiPrefabs.Label(locked, "Caption", new Vector2(0, 22), new Vector2(180, 36), 24, "BUY");
         ctrl.stagePrice = UiPrefabs.Label(locked, "Price", new Vector2(0, -18), new Vector2(180, 40), 32, "");
         ctrl.stagePrice.Color = Gold;
@@ -103,14 +104,11 @@ public static class StagePanelPrefab
 
     private static GameObject TravelScreen(Scene scene)
     {
-        var canvas = scene.Add(UiPrefabs.Canvas("TravelCanvas", 110));
-        var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
-        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
-        var bar = SceneKit.Node("Bar", backdrop, new Vector3(0, -110, 0));
-        bar.AddComponent(new UiRect(new Vector2(600, 40)));
-        var slider = bar.AddComponent(new Slider { Interactable = false });
+        var canvas = HudPrefab.LoadingScreen(scene, "TravelCanvas", 110, out var bar);
+        // The slider only holds the load's progress (it has no rectangle, so it is not drawn); the bar shows it.
+        var slider = canvas.AddComponent(new Slider { Interactable = false });
+        slider.AddListener(value => bar.FillAmount = value);
         canvas.AddComponent(new LoadScene { progressBar = slider });
-        canvas.SetActive(false);
         return canvas;
     }
 
