@@ -8,7 +8,7 @@ using Ovenwright.Engine.UI;
 namespace Ovenwright.Desktop.Tests;
 
 /// Small scenes for driving the launcher in tests: "shop" has a floor to walk on, a cook tagged "Player"
-/// steered by a touch joystick, two buttons (one hidden) and a radio kept across loads; "crash" fails half a second in; "minimize"
+/// steered by a touch joystick, two buttons (one hidden), a pause button and a radio kept across loads; "crash" fails half a second in; "minimize"
 /// minimises its window and restores it.
 public static class CliFixtureScenes
 {
@@ -37,6 +37,7 @@ public static class CliFixtureScenes
         var joystick = pad.AddComponent(new CliFixtureJoystick());
         Button(canvas, "Buy", active: true);
         Button(canvas, "Hidden", active: false);
+        Child(canvas, "Pause", new Vector2(640, 40), new Vector2(80, 40)).AddComponent(new Button()).GameObject.AddComponent(new CliFixturePause());
         scene.Add(canvas);
 
         var cook = new GameObject("Cook") { Tag = "Player" };

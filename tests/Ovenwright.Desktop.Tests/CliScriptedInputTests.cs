@@ -87,6 +87,22 @@ public sealed class CliScriptedInputTests
         Assert.True(mid.GetProperty("store").GetProperty("keys").TryGetProperty("rollSum", out _));
     }
 
+    // Opening the options stands the game clock still; the script and --seconds go on counting frames, so
+    // a script can close what it opened.
+    [Fact]
+    public void Script_time_and_the_run_count_the_frames_that_ran_paused_or_not()
+    {
+        using var run = new CliTestRun();
+        run.Write("input.json", $$"""[{"t":0.5,"click":"Pause"},{"t":1.0,"click":"Pause"},{"t":1.5,"dump":{{JsonSerializer.Serialize(run.PathOf("mid.json"))}}}]""");
+
+        Assert.Equal(Launcher.ExitOk, run.Run("--headless", "--seconds", "2", "--input", "@input.json", "--dump-scene", "@scene.json"));
+
+        var mid = run.ReadJson("mid.json").RootElement.GetProperty("scene");
+        Assert.Equal(90, mid.GetProperty("frame").GetInt32());
+        Assert.Equal(1.0, mid.GetProperty("time").GetDouble(), 3);
+        Assert.Equal(120, run.ReadJson("scene.json").RootElement.GetProperty("frame").GetInt32());
+    }
+
     private static JsonElement Play(string script, double seconds)
     {
         using var run = new CliTestRun();

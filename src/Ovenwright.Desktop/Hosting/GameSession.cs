@@ -106,9 +106,9 @@ public sealed class GameSession
 
     private void TellSaving(bool saving) => TellPlayer(saving ? SaveNotice.SavingAgain : SaveNotice.CannotSave);
 
-    /// False once the asked-for seconds have passed, the game quit, or a stop was requested.
+    /// False once the asked-for seconds of frames have run (paused or not), the game quit, or a stop was requested.
     public bool KeepRunning =>
-        !_stopRequested && !Runtime.QuitRequested && (_options.Seconds is not { } seconds || Runtime.Time.Time < seconds - EndTolerance);
+        !_stopRequested && !Runtime.QuitRequested && (_options.Seconds is not { } seconds || Runtime.Time.RunTime < seconds - EndTolerance);
 
     /// Builds the first scene; call once, after the host that draws it (if any) is in place.
     public void LoadFirstScene() => Runtime.LoadSceneNow(_options.Scene);

@@ -6,6 +6,9 @@ public sealed class FrameClock
     /// <summary>Seconds of game time since the runtime started, at the start of the current frame.</summary>
     public double Time { get; internal set; }
 
+    /// <summary>Seconds the frames ran for, capped as game time is but counted whether the game clock stands still or not.</summary>
+    public double RunTime { get; internal set; }
+
     /// <summary>The current frame's length (capped), or the physics step length inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? (float)FixedDeltaTime : (float)FrameDeltaTime;
 

@@ -253,8 +253,10 @@ public sealed class Runtime
     public void Tick(double frameSeconds)
     {
         _current = this;
-        var delta = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime) * _timeScale;
+        var frame = Math.Clamp(frameSeconds, 0, EngineDefaults.MaxFrameTime);
+        var delta = frame * _timeScale;
         var timePasses = delta > 0;
+        Time.RunTime += frame;
         Time.FrameCount++;
         Time.FrameDeltaTime = delta;
         Time.Time += delta;

@@ -39,7 +39,9 @@ public sealed class ScriptPlayer
 
     public void BeforeFrame()
     {
-        var now = _runtime.Time.Time;
+        // Script time counts the frames that ran, so a script can open the options, which stop the game
+        // clock, and close them again.
+        var now = _runtime.Time.RunTime;
         while (_next < _events.Count && _events[_next].T <= now + DueTolerance) Apply(_events[_next++], now);
         _stick.Steer(_walker.IsWalking ? WalkDirection(now) : _held);
     }
