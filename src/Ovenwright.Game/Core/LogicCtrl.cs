@@ -117,6 +117,7 @@ public sealed partial class LogicCtrl : Behaviour
         MoneySet(text_Money, money, false);
         if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
         OfferAwayBonus();
+        store.SetInt(PrefKeys.LastStage, stage);
         var firstStage = PrefKeys.FirstStage(stage);
         if (store.GetInt(firstStage) == 0)
         {

@@ -33,6 +33,9 @@ public static class PrefKeys
     /// How many stages the player owns; 1 until the first one is bought.
     public const string StageSize = "StageSize";
     public const int StageSizeDefault = 1;
+
+    /// The stage played last, where the next launch lands.
+    public const string LastStage = "LastStage";
     public const string SetStageGuide = "SetStageGuide";
     public const string StageRedPoint = "StageRedPoint";
     public const string FirstStageJumpGuide = "FirstStageJumpGuide";

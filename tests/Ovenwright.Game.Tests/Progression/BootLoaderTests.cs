@@ -1,5 +1,6 @@
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.SceneLoading;
+using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
@@ -23,6 +24,36 @@ public sealed class BootLoaderTests
 
         Assert.Equal(arrivedIn, game.Scene.Name);
         Assert.Equal(0, game.Runtime.Errors.Count);
+    }
+
+    // A launch lands in the shop played last; a new save, a shop not bought (one opened with --scene) or a
+    // value play never writes lands in stage 1.
+    [Theory]
+    [InlineData(null, 1, 1)]
+    [InlineData(3, 3, 3)]
+    [InlineData(2, 5, 2)]
+    [InlineData(4, 3, 1)]
+    [InlineData(13, 12, 1)]
+    [InlineData(0, 12, 1)]
+    public void The_boot_scene_lands_in_the_bought_shop_played_last(int? lastStage, int stagesBought, int landsIn)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        if (lastStage is { } last) store.SetInt(PrefKeys.LastStage, last);
+        store.SetInt(PrefKeys.StageSize, stagesBought);
+
+        using var game = TestGame.Load(BootScene.Build, store: store);
+
+        var loader = game.Scene.Roots[0].GetComponent<AsyncSceneTransfer>()!;
+        Assert.Equal(landsIn, loader.sceneIndex);
+    }
+
+    [Fact]
+    public void A_stage_start_remembers_its_shop_as_the_one_played_last()
+    {
+        using var game = TwoStages.Load(TestGame.ReturningPlayerStore());
+        game.StartPlaying();
+
+        Assert.Equal(1, game.Store.GetInt(PrefKeys.LastStage));
     }
 
     [Fact]
