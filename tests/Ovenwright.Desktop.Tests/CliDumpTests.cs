@@ -46,7 +46,7 @@ public sealed class CliDumpTests
         // The active scene depth first, then what is kept across loads: the ad overlay every session has, and the radio.
         Assert.Contains("AdOverlay", paths);
         paths.RemoveAll(p => p.StartsWith("AdOverlay", StringComparison.Ordinal));
-        Assert.Equal(["Floor", "Canvas", "Canvas/Joystick", "Canvas/Buy", "Canvas/Hidden", "Cook", "Radio"], paths);
+        Assert.Equal(["Floor", "Canvas", "Canvas/Joystick", "Canvas/Buy", "Canvas/Hidden", "Canvas/Pause", "Cook", "Radio"], paths);
 
         var hidden = CliTestRun.Object(scene, "Canvas/Hidden");
         Assert.False(hidden.GetProperty("active").GetBoolean());
