@@ -2,7 +2,8 @@ using Ovenwright.Game.Core;
 
 namespace Ovenwright.Game.Monetisation;
 
-/// The timed offer button: up for 15 s with a gauge filling, then gone until its offer comes again.
+/// The timed offer button: up for 15 s with a gauge of the time left draining, then gone until its offer
+/// comes again.
 public sealed class RewardVideoBtnManager : Behaviour
 {
     /// How long an offer stays up.
@@ -39,7 +40,7 @@ public sealed class RewardVideoBtnManager : Behaviour
         gaugeCnt = 0;
         if (btnGauge != null)
         {
-            btnGauge.FillAmount = 0;
+            btnGauge.FillAmount = 1;
             btnGauge.GameObject.SetActive(true);
         }
         btnOnChecker = true;
@@ -58,7 +59,8 @@ public sealed class RewardVideoBtnManager : Behaviour
         if (gaugeCnt < OfferSeconds)
         {
             gaugeCnt += Time.DeltaTime;
-            if (btnGauge != null) btnGauge.FillAmount = gaugeCnt / OfferSeconds;
+            // The gauge shows the time left, so it empties as the offer runs out.
+            if (btnGauge != null) btnGauge.FillAmount = 1 - Math.Min(1, gaugeCnt / OfferSeconds);
             return;
         }
         ResetButton();

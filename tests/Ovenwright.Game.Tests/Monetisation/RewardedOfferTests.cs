@@ -30,13 +30,16 @@ public sealed class RewardedOfferTests
     }
 
     [Fact]
-    public void An_offer_not_taken_in_15_seconds_goes_and_returns_one_interval_later()
+    public void An_offer_not_taken_in_15_seconds_drains_its_gauge_goes_and_returns_one_interval_later()
     {
         using var game = Shop(granted: 1);
         game.RunSeconds(120.1);
         var gauge = LogicCtrl.inst.rewardEvent!.btnGauge!;
 
-        game.RunSeconds(7.5);
+        // The gauge reads as the time left: full as the offer comes, empty as it goes.
+        game.RunSeconds(3);
+        Assert.InRange(gauge.FillAmount, 0.79f, 0.81f);
+        game.RunSeconds(4.5);
         Assert.InRange(gauge.FillAmount, 0.49f, 0.51f);
         game.RunSeconds(7.6);
         Assert.False(OfferButton.ActiveSelf);
