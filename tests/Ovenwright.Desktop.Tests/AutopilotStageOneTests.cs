@@ -1,6 +1,7 @@
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests;

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Desktop.Tests;
 

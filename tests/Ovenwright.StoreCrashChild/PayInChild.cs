@@ -5,6 +5,7 @@ using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.StoreCrashChild;

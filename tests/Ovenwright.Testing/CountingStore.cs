@@ -19,6 +19,8 @@ public sealed class CountingStore(IKeyValueStore inner) : IKeyValueStore
 
     public bool HasKey(string key) => Count(key, inner.HasKey(key));
 
+    public bool TryGet(string key, out StoredValue value) => Count(key, inner.TryGet(key, out value));
+
     public void SetInt(string key, int value) => inner.SetInt(key, value);
 
     public void SetFloat(string key, float value) => inner.SetFloat(key, value);

@@ -55,6 +55,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public bool HasKey(string key) => _cache.HasKey(key);
 
+    public bool TryGet(string key, out StoredValue value) => _cache.TryGet(key, out value);
+
     public IReadOnlyList<StoredValue> Snapshot() => _cache.Snapshot();
 
     public void SetInt(string key, int value)

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Core;
 
@@ -30,10 +31,9 @@ public sealed class DataManager : Behaviour
         logic.supportMaxStackSize = data.support_MaxStackSize;
         logic.supportMoveSpeed = data.support_MoveSpeed;
         logic.supportCount = data.support_Count;
-        var store = GamePlatform.Store;
-        data.support_Count_RV = StoredNumbers.Read(PrefKeys.SupportCountRV, 0, MostRewardedStaff);
+        data.support_Count_RV = SavedValues.ReadInt(PrefKeys.SupportCountRV, 0, MostRewardedStaff);
         logic.supportCountAD = data.support_Count_RV;
-        logic.money = StoredNumbers.Read(PrefKeys.Money, 0, int.MaxValue);
+        logic.money = MoneyStore.Read();
         logic.ledger.Start(logic.money);
     }
 
@@ -57,7 +57,7 @@ public sealed class DataManager : Behaviour
     }
 
     // A stat's top level is the length of its price list.
-    private static int Level(string key, List<int> prices) => StoredNumbers.Read(key, 0, prices.Count);
+    private static int Level(string key, List<int> prices) => SavedValues.ReadInt(key, 0, prices.Count);
 
     public void SaverUpgradeCount()
     {
@@ -77,35 +77,11 @@ public sealed class DataManager : Behaviour
     public void SaverPlayer()
     {
         var logic = LogicCtrl.inst;
-        var stage = logic.stage;
-        var store = GamePlatform.Store;
-        store.SetInt(PrefKeys.PlayerMaxStackSize, logic.playerMaxStackSize);
-        store.SetFloat(PrefKeys.PlayerMoveSpeed, logic.player_MoveSpeed);
-        store.SetInt(PrefKeys.PlayerPizzaPrice, logic.playerPPrice);
-        store.SetInt(PrefKeys.PlayerSupportMaxStackSize(stage), logic.supportMaxStackSize);
-        store.SetFloat(PrefKeys.PlayerSupportMoveSpeed(stage), logic.supportMoveSpeed);
-        store.SetInt(PrefKeys.PlayerSupportCount(stage), logic.supportCount);
-        store.SetInt(PrefKeys.PlayerSupportCountRV(stage), logic.supportCountAD);
+        new StatSnapshot(logic.playerMaxStackSize, logic.player_MoveSpeed, logic.playerPPrice, logic.supportMaxStackSize,
+            logic.supportMoveSpeed, logic.supportCount, logic.supportCountAD).Write(GamePlatform.Store, logic.stage);
         MoneyStore.Save(logic.money);
     }
 
     /// The old-save reset of this stage: the staff levels drop to 0, and the older format's keys are zeroed.
-    public void DataReSaver()
-    {
-        var stage = LogicCtrl.inst.stage;
-        var store = GamePlatform.Store;
-        store.SetInt(PrefKeys.OldPlayerMaxStackSize(stage), 0);
-        store.SetFloat(PrefKeys.OldPlayerMoveSpeed(stage), 0);
-        store.SetInt(PrefKeys.OldPlayerPizzaPrice(stage), 0);
-        store.SetInt(PrefKeys.PlayerSupportMaxStackSize(stage), 0);
-        store.SetFloat(PrefKeys.PlayerSupportMoveSpeed(stage), 0);
-        store.SetInt(PrefKeys.PlayerSupportCount(stage), 0);
-        store.SetInt(PrefKeys.PlayerSupportCountRV(stage), 0);
-        store.SetInt(PrefKeys.OldUpgradePlayerMaxStackSize(stage), 0);
-        store.SetInt(PrefKeys.OldUpgradePlayerMoveSpeed(stage), 0);
-        store.SetInt(PrefKeys.OldUpgradePlayerPizzaPrice(stage), 0);
-        store.SetInt(PrefKeys.UpgradeSupportMaxStackSize(stage), 0);
-        store.SetInt(PrefKeys.UpgradeSupportMoveSpeed(stage), 0);
-        store.SetInt(PrefKeys.UpgradeSupportCount(stage), 0);
-    }
+    public void DataReSaver() => StatSnapshot.Reset(GamePlatform.Store, LogicCtrl.inst.stage);
 }

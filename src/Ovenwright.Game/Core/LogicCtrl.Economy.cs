@@ -1,5 +1,6 @@
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Core;

@@ -3,6 +3,8 @@ using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
+using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 using Ovenwright.Game.Theme;
@@ -92,9 +94,8 @@ public sealed partial class LogicCtrl : Behaviour
         inst = this;
         Runtime.Settings.MultiTouchEnabled = false;
         Runtime.Settings.TargetFrameRate = 60;
-        // Until two start objects are built, every launch begins the tutorial from a clean store.
         var store = GamePlatform.Store;
-        if (store.GetInt(PrefKeys.StartTypeCheck) <= 1) StartOver(store);
+        SaveFormat.Prepare(store, GameScenes.StageCount);
         TutorialOver = store.GetInt(PrefKeys.StartTypeCheck) > 1;
         SetPrice();
     }
@@ -132,8 +133,9 @@ public sealed partial class LogicCtrl : Behaviour
     private void RestoreShop(IKeyValueStore store)
     {
         CheckSaveFormat(store);
-        hapticOption = store.GetInt(PrefKeys.Haptic) != 0;
-        musciOption = store.GetInt(PrefKeys.Sound) != 0;
+        var settings = GameSettings.Read();
+        hapticOption = settings.Haptic;
+        musciOption = settings.Sound;
         UIOptionCtrl.inst?.StartUpdate();
 
         var data = DataManager.inst;
@@ -245,17 +247,6 @@ public sealed partial class LogicCtrl : Behaviour
         else unlock.UnlockTObject();
     }
 
-    // Progress goes; the player's choices stay, and a rate prompt already seen is not asked again.
-    private static void StartOver(IKeyValueStore store)
-    {
-        var kept = new List<StoredValue>();
-        foreach (var value in store.Snapshot())
-        {
-            if (Array.IndexOf(PrefKeys.KeptThroughStartOver, value.Key) >= 0) kept.Add(value);
-        }
-        store.DeleteAll();
-        foreach (var value in kept) value.WriteTo(store);
-    }
 
     // The first opening of a stage in this run pays at the lower rate; the tracker's flag says which it is.
     private void OfferAwayBonus()

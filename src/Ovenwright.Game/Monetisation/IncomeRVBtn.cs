@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Monetisation;
 
@@ -35,7 +36,7 @@ public sealed class IncomeRVBtn : Behaviour
     // shop runs on here.
     protected override void Start()
     {
-        var left = StoredNumbers.Read(PrefKeys.DoubleIncomeSecondsLeft, 0, (int)DoubleSeconds);
+        var left = SavedValues.ReadInt(PrefKeys.DoubleIncomeSecondsLeft, 0, (int)DoubleSeconds);
         if (left > 0) Begin(left);
     }
 

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Options;
 
@@ -8,8 +9,6 @@ namespace Ovenwright.Game.Options;
 /// where it stopped when it closes.
 public sealed class UIOptionCtrl : Behaviour
 {
-    public const float DefaultVolume = 1f;
-
     public static UIOptionCtrl? inst;
 
     public GameObject? optionCanvas;
@@ -37,7 +36,7 @@ public sealed class UIOptionCtrl : Behaviour
     {
         var on = !LogicCtrl.GetHaptic();
         LogicCtrl.SetHaptic(on);
-        GamePlatform.Store.SetInt(PrefKeys.Haptic, on ? 1 : 0);
+        GameSettings.StoreHaptic(on);
         VibePoint?.SetActive(on);
     }
 
@@ -46,7 +45,7 @@ public sealed class UIOptionCtrl : Behaviour
     {
         var on = !LogicCtrl.GetSounds();
         LogicCtrl.SetSounds(on);
-        GamePlatform.Store.SetInt(PrefKeys.Sound, on ? 1 : 0);
+        GameSettings.StoreSound(on);
         soundsPoint?.SetActive(on);
     }
 
@@ -54,7 +53,7 @@ public sealed class UIOptionCtrl : Behaviour
     public void VolumeSet(float value)
     {
         var level = Math.Clamp(value, 0f, 1f);
-        GamePlatform.Store.SetFloat(PrefKeys.Volume, level);
+        GameSettings.StoreVolume(level);
         if (LogicCtrl.GetSounds()) Runtime.Audio.ListenerVolume = level;
     }
 
@@ -62,7 +61,7 @@ public sealed class UIOptionCtrl : Behaviour
     {
         var on = !GamePlatform.Display.Fullscreen;
         GamePlatform.Display.Fullscreen = on;
-        GamePlatform.Store.SetInt(PrefKeys.Fullscreen, on ? 1 : 0);
+        GameSettings.StoreFullscreen(on);
         fullscreenPoint?.SetActive(on);
     }
 
@@ -106,12 +105,12 @@ public sealed class UIOptionCtrl : Behaviour
 
     public void StartUpdate()
     {
-        var store = GamePlatform.Store;
+        var settings = GameSettings.Read();
         if (vibelate != null) VibePoint?.SetActive(LogicCtrl.GetHaptic());
         // A window mode given for this launch stands until the player switches it here.
-        if (store.HasKey(PrefKeys.Fullscreen) && !GamePlatform.Display.ChosenAtLaunch) GamePlatform.Display.Fullscreen = store.GetInt(PrefKeys.Fullscreen) == 1;
+        if (settings.Fullscreen is { } chosen && !GamePlatform.Display.ChosenAtLaunch) GamePlatform.Display.Fullscreen = chosen;
         if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);
-        var level = store.GetFloat(PrefKeys.Volume, DefaultVolume);
+        var level = settings.Volume;
         if (volume != null) volume.Value = level;
         if (sounds == null) return;
         var on = LogicCtrl.GetSounds();

@@ -19,6 +19,10 @@ public interface IKeyValueStore
 
     bool HasKey(string key);
 
+    /// The key's value with the type it is stored as; false for a missing key. Typed reads use it to tell a value
+    /// of another type (which the Get methods read as their default) from a missing one.
+    bool TryGet(string key, out StoredValue value);
+
     void DeleteKey(string key);
 
     void DeleteAll();

@@ -24,7 +24,6 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// The value of a key with its type, for stores that keep this one as their cache.
     public bool TryGet(string key, out StoredValue value) => _values.TryGetValue(key, out value);
 
     public void DeleteKey(string key) => _values.Remove(key);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Player;
 

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Player;
 

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Progression;
 
@@ -11,7 +12,7 @@ public static class PaidIn
     /// What the save says was paid, at most the price: a paid part above it (a price lowered since) pays
     /// the spot in full. A negative one is not play's and counts as nothing paid.
     public static double Read(string key, double price) =>
-        Math.Min(StoredNumbers.Read(key, 0, int.MaxValue), Math.Max(0, price));
+        Math.Min(SavedValues.ReadInt(key, 0, int.MaxValue), Math.Max(0, price));
 
     public static void Save(string key, double paid) =>
         GamePlatform.Store.SetInt(key, (int)Math.Clamp(Math.Ceiling(paid), 0, int.MaxValue));

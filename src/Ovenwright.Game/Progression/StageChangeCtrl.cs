@@ -3,6 +3,7 @@ using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Layout;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Progression;
 

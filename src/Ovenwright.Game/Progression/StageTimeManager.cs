@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Progression;
 

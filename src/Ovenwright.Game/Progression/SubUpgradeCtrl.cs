@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 
@@ -161,7 +162,8 @@ public sealed class SubUpgradeCtrl : Behaviour
         }
     }
 
-    private int StoredLevel() => StoredNumbers.Read(LevelKey, 0, int.MaxValue);
+    // A level past the top of the price list would run the station beyond its last step.
+    private int StoredLevel() => SavedValues.ReadInt(LevelKey, 0, basePrice.Count);
 
     private void SetStationLevel(int level)
     {

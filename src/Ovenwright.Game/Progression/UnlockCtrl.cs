@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Theme;
 

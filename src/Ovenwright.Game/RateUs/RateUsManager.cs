@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.RemoteSettings;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.RateUs;
 

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Diagnostics;
 using Ovenwright.Game.Options;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Ui;
@@ -35,7 +36,7 @@ public static class OptionsPrefab
         UiPrefabs.Label(panel, "VolumeCaption", new Vector2(-130, 112), new Vector2(260, 50), 30, "Volume", TextAlignment.Left);
         var slider = SceneKit.Node("Volume", panel, new Vector3(110, 112, 0));
         slider.AddComponent(new UiRect(new Vector2(260, 44)));
-        options.volume = slider.AddComponent(new Slider { Value = UIOptionCtrl.DefaultVolume });
+        options.volume = slider.AddComponent(new Slider { Value = GameSettings.DefaultVolume });
         options.volume.AddListener(options.VolumeSet);
         options.vibelate = Switch(panel, "Vibration", 39, out var vibeMark);
         options.VibePoint = vibeMark;

@@ -6,6 +6,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Tooling.Autopilot;

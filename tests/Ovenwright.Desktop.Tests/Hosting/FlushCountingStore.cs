@@ -23,6 +23,8 @@ public sealed class FlushCountingStore : IKeyValueStore
 
     public bool HasKey(string key) => _values.HasKey(key);
 
+    public bool TryGet(string key, out StoredValue value) => _values.TryGet(key, out value);
+
     public void DeleteKey(string key) => _values.DeleteKey(key);
 
     public void DeleteAll() => _values.DeleteAll();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Storage;

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;
@@ -21,18 +22,20 @@ public sealed class DataManagerTests
         Assert.Equal((3, 1, 0), (levels.player_MoveSpeed, levels.support_Count, levels.support_MaxStackSize));
     }
 
-    // Values play never writes: each loads as its default, is named once in the log and is kept aside.
+    // Values play never writes: each reads as the nearest value play could have written (a level within its
+    // four prices, at most two rewarded workers, money 0 or more), is named once in the log, and the original
+    // is kept aside while the read value is written back.
     [Theory]
-    [InlineData("Upgrade_player_MoveSpeed", -5)]
-    [InlineData("Upgrade_player_PizzaPrice", 5)]              // one above the top level
-    [InlineData("Upgrade_player_MaxStackSize", int.MinValue)]
-    [InlineData("Upgrade_Support_MaxStackSize_1", -1)]
-    [InlineData("Upgrade_support_MoveSpeed_1", 99)]
-    [InlineData("Upgrade_support_Count_1", int.MaxValue)]
-    [InlineData("support_Count_RV", -1)]
-    [InlineData("support_Count_RV", 3)]                        // one more than the lockers and the offer grant
-    [InlineData("money", -200)]
-    public void A_stored_value_out_of_range_loads_as_missing_and_is_kept_aside(string key, int value)
+    [InlineData("Upgrade_player_MoveSpeed", -5, 0)]
+    [InlineData("Upgrade_player_PizzaPrice", 5, 4)]              // one above the top level
+    [InlineData("Upgrade_player_MaxStackSize", int.MinValue, 0)]
+    [InlineData("Upgrade_Support_MaxStackSize_1", -1, 0)]
+    [InlineData("Upgrade_support_MoveSpeed_1", 99, 4)]
+    [InlineData("Upgrade_support_Count_1", int.MaxValue, 4)]
+    [InlineData("support_Count_RV", -1, 0)]
+    [InlineData("support_Count_RV", 3, 2)]                        // one more than the lockers and the offer grant
+    [InlineData("money", -200, 0)]
+    public void A_stored_value_out_of_range_reads_as_its_nearest_bound_and_the_original_is_kept_aside(string key, int value, int read)
     {
         var store = TestGame.ReturningPlayerStore();
         store.SetInt(key, value);
@@ -42,11 +45,21 @@ public sealed class DataManagerTests
 
         var logic = LogicCtrl.inst;
         var levels = logic.upgradeCount;
-        Assert.Equal((0, 0, 0, 0, 0, 0, 0, 0.0),
-            (levels.player_MoveSpeed, levels.player_PizzaPrice, levels.player_MaxStackSize, levels.support_MaxStackSize,
-             levels.support_MoveSpeed, levels.support_Count, logic.supportCountAD, logic.money));
+        var loaded = new Dictionary<string, double>
+        {
+            ["Upgrade_player_MoveSpeed"] = levels.player_MoveSpeed,
+            ["Upgrade_player_PizzaPrice"] = levels.player_PizzaPrice,
+            ["Upgrade_player_MaxStackSize"] = levels.player_MaxStackSize,
+            ["Upgrade_Support_MaxStackSize_1"] = levels.support_MaxStackSize,
+            ["Upgrade_support_MoveSpeed_1"] = levels.support_MoveSpeed,
+            ["Upgrade_support_Count_1"] = levels.support_Count,
+            ["support_Count_RV"] = logic.supportCountAD,
+            ["money"] = logic.money,
+        };
+        foreach (var (name, number) in loaded) Assert.Equal(name == key ? read : 0, number);
         var aside = Assert.Single(store.SetAsideValues);
         Assert.Equal((key, value), (aside.Value.Key, aside.Value.IntValue));
+        Assert.Equal(read, store.GetInt(key));
         Assert.Single(game.Logs.Lines, line => line.StartsWith($"[warn] store: The saved \"{key}\": {value} is outside", StringComparison.Ordinal));
     }
 

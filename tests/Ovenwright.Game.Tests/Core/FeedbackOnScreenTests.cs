@@ -3,6 +3,7 @@ using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Testing;

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;

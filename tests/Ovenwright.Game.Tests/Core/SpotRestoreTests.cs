@@ -1,5 +1,6 @@
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;

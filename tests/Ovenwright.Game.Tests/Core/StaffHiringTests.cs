@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Core;

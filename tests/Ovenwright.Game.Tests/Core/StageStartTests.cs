@@ -3,6 +3,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
 using Ovenwright.Game.Tests.Fixtures;

@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 

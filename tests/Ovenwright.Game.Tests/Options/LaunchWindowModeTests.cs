@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Options;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 

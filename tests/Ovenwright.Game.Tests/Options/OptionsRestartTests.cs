@@ -4,6 +4,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 

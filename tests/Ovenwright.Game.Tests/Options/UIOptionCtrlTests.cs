@@ -2,6 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Options;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Tests.Fixtures;
 

@@ -3,6 +3,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Testing;
 

@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Testing;
 

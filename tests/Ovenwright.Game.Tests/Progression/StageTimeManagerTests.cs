@@ -2,6 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Progression;

@@ -5,6 +5,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Stations;
 using Ovenwright.Game.Tests.Fixtures;
@@ -144,16 +145,29 @@ public sealed class StationUpgradeTests
         Assert.Equal(0.5, stage.Ovens[1].Machine.BakeInterval, 3);
     }
 
-    [Fact]
-    public void A_stored_level_at_the_top_hides_the_spot_and_still_reaches_the_station()
+    // Two prices, so the top level is 2. A level past it would speed the oven beyond its last step (99 levels
+    // turned its bake interval negative); a level stored as text is set aside rather than silently read as 0.
+    [Theory]
+    [InlineData(2, null, 2, false)]
+    [InlineData(5, null, 2, true)]
+    [InlineData(int.MaxValue, null, 2, true)]
+    [InlineData(-3, null, 0, true)]
+    [InlineData(null, "2", 0, true)]
+    public void A_stored_level_reads_within_the_price_list_and_a_level_at_the_top_hides_the_spot(int? level, string? text, int read, bool setAside)
     {
         var store = SpotScene.StoreWithMoney(0);
-        store.SetInt(PrefKeys.UpgradeStack(0, 1), 5);
+        var key = PrefKeys.UpgradeStack(0, 1);
+        if (level is { } l) store.SetInt(key, l);
+        if (text != null) store.SetString(key, text);
         var stage = new Stage();
         using var game = Load(stage, 0, [100, 200], store: store);
 
-        Assert.False(stage.Upgrades[0].GameObject.ActiveSelf);
-        Assert.Equal(5, stage.Ovens[0].Machine.boostCnt);
+        Assert.Equal(read == 2, !stage.Upgrades[0].GameObject.ActiveSelf);
+        Assert.Equal(read, stage.Ovens[0].Machine.boostCnt);
+        Assert.True(stage.Ovens[0].Machine.BakeInterval > 0);
+        Assert.Equal(setAside, store.SetAsideValues.Count == 1);
+        Assert.Equal(setAside ? 1 : 0, game.Logs.Lines.Count(l => l.Contains($"\"{key}\"", StringComparison.Ordinal)));
+        if (level != null) Assert.Equal(read, store.GetInt(key));
     }
 
     [Fact]

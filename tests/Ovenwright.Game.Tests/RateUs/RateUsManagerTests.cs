@@ -3,6 +3,7 @@ using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.RateUs;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Game.Ui;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Staff;
 using Ovenwright.Game.Tests.Fixtures;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 

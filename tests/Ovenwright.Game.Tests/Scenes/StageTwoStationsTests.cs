@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Prefabs;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
 using static Ovenwright.Game.Tests.Fixtures.ServiceRig;

@@ -1,11 +1,14 @@
 using System.Globalization;
 
-namespace Ovenwright.Game.Core;
+namespace Ovenwright.Game.Save;
 
 /// Every key of the key-value store, spelled once. Per-stage and per-spot keys are literal pieces joined
 /// with numbers in invariant decimal, so a save reads the same whatever the device's culture.
 public static class PrefKeys
 {
+    /// The save's format version (SaveMigrations.Current); missing in saves from before it.
+    public const string SaveFormat = "SaveFormat";
+
     public const string Money = "money";
     public const string StartTypeCheck = "StartTypeCheck";
     public const string PlayerTypeCheck = "PlayerTypeCheck";

@@ -1,0 +1,26 @@
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Save;
+
+/// The player's choices in the options as the save keeps them, each read within its range (a switch 0 or 1,
+/// the volume 0 to 1); Fullscreen is null until the player has chosen.
+public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? Fullscreen)
+{
+    public const float DefaultVolume = 1f;
+
+    public static GameSettings Read() => new(
+        Switch(PrefKeys.Sound),
+        Switch(PrefKeys.Haptic),
+        SavedValues.ReadFloat(PrefKeys.Volume, 0f, 1f, DefaultVolume),
+        GamePlatform.Store.HasKey(PrefKeys.Fullscreen) ? Switch(PrefKeys.Fullscreen) : null);
+
+    public static void StoreSound(bool on) => GamePlatform.Store.SetInt(PrefKeys.Sound, on ? 1 : 0);
+
+    public static void StoreHaptic(bool on) => GamePlatform.Store.SetInt(PrefKeys.Haptic, on ? 1 : 0);
+
+    public static void StoreVolume(float level) => GamePlatform.Store.SetFloat(PrefKeys.Volume, Math.Clamp(level, 0f, 1f));
+
+    public static void StoreFullscreen(bool on) => GamePlatform.Store.SetInt(PrefKeys.Fullscreen, on ? 1 : 0);
+
+    private static bool Switch(string key) => SavedValues.ReadInt(key, 0, 1) == 1;
+}
