@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Scenes;
 
@@ -16,7 +17,7 @@ public static class BootScene
     // The shop played last, as long as it is one the player has bought; stage 1 otherwise.
     private static int LandingStageIndex()
     {
-        var last = StoredNumbers.Read(PrefKeys.LastStage, 1, GameScenes.StageCount, GameScenes.BootStageIndex);
+        var last = SavedValues.ReadInt(PrefKeys.LastStage, 1, GameScenes.StageCount, GameScenes.BootStageIndex);
         return last <= GamePlatform.Store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) ? last : GameScenes.BootStageIndex;
     }
 }

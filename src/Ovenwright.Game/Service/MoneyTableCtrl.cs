@@ -1,6 +1,7 @@
 using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Service;
 
@@ -86,8 +87,8 @@ public sealed class MoneyTableCtrl : Behaviour
     {
         if (keptAs < 0 || moneyObjects.Count > 0) return;
         var stage = LogicCtrl.inst.stage;
-        var notes = StoredNumbers.Read(PrefKeys.PileNotes(keptAs, stage), 0, int.MaxValue);
-        var money = StoredNumbers.Read(PrefKeys.PileMoney(keptAs, stage), 0, int.MaxValue);
+        var notes = SavedValues.ReadInt(PrefKeys.PileNotes(keptAs, stage), 0, int.MaxValue);
+        var money = SavedValues.ReadInt(PrefKeys.PileMoney(keptAs, stage), 0, int.MaxValue);
         if (notes == 0 || money == 0) return;
         for (var n = 0; n < notes; n++)
         {

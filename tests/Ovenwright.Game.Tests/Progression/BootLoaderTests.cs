@@ -2,6 +2,7 @@ using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Progression;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 
