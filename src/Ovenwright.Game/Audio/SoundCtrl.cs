@@ -6,14 +6,15 @@ namespace Ovenwright.Game.Audio;
 /// player is cut off when the ring comes round.
 public sealed class SoundCtrl : Behaviour
 {
-    public static SoundCtrl? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static SoundCtrl? inst => Runtime.Current.Services.Get<SoundCtrl>();
 
     public readonly List<AudioItem> audios = [];
     public Template? bodyObject;
     public int cnt;
     public readonly Queue<AudioSource> sfxObjects = new();
 
-    protected override void Awake() => inst = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void Start()
     {
@@ -31,7 +32,7 @@ public sealed class SoundCtrl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
     }
 
     public void playAudio(string key)

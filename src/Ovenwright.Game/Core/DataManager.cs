@@ -7,17 +7,18 @@ namespace Ovenwright.Game.Core;
 /// and a stats snapshot back. Levels, not the snapshot, are what the game reads again.
 public sealed class DataManager : Behaviour
 {
-    public static DataManager inst = null!;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static DataManager inst => Runtime.Current.Services.Get<DataManager>()!;
 
     // The lockers grant one worker and the staff offer one more; a larger count came from elsewhere, and hiring
     // would take that many workers from the pool in one frame.
     private const int MostRewardedStaff = 2;
 
-    protected override void Awake() => inst = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null!;
+        Runtime.Services.Remove(this);
     }
 
     public void InitPlayerData()

@@ -3,7 +3,8 @@ namespace Ovenwright.Game.Core;
 /// One shared wait for every fixed length the routines use, so no routine allocates a common wait.
 public sealed class DelayTimeManager : Behaviour
 {
-    public static DelayTimeManager inst = null!;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static DelayTimeManager inst => Runtime.Current.Services.Get<DelayTimeManager>()!;
 
     /// The frame time reported when the manager was created, fixed from then on.
     public WaitForSeconds _deltaTime = new(1 / 60.0);
@@ -24,12 +25,12 @@ public sealed class DelayTimeManager : Behaviour
 
     protected override void Awake()
     {
-        inst = this;
+        Runtime.Services.Set(this);
         _deltaTime = new WaitForSeconds(Time.FrameDeltaTime > 0 ? Time.FrameDeltaTime : 1 / 60.0);
     }
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null!;
+        Runtime.Services.Remove(this);
     }
 }

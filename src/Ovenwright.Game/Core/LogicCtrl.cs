@@ -21,7 +21,8 @@ public sealed partial class LogicCtrl : Behaviour
     private const int StartMoneyNotes = 20;
     private const int StartMoneyNoteValue = 10;
 
-    public static LogicCtrl inst = null!;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static LogicCtrl inst => Runtime.Current.Services.Get<LogicCtrl>()!;
 
     public int stage;
     public PlayerController? playerCharcterController;
@@ -91,7 +92,7 @@ public sealed partial class LogicCtrl : Behaviour
 
     protected override void Awake()
     {
-        inst = this;
+        Runtime.Services.Set(this);
         Runtime.Settings.MultiTouchEnabled = false;
         Runtime.Settings.TargetFrameRate = 60;
         var store = GamePlatform.Store;
@@ -153,7 +154,7 @@ public sealed partial class LogicCtrl : Behaviour
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null!;
+        Runtime.Services.Remove(this);
     }
 
     /// The stage panel reads these; writing them every launch keeps them at these values.

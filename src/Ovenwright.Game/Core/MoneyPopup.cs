@@ -14,7 +14,8 @@ public sealed class MoneyPopup : Behaviour
 
     private static readonly string?[] Captions = new string?[CachedAmounts];
 
-    public static MoneyPopup? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static MoneyPopup? inst => Runtime.Current.Services.Get<MoneyPopup>();
 
     /// The labels, children of the cook so they follow him; hidden until used.
     public readonly List<Text> labels = [];
@@ -26,7 +27,7 @@ public sealed class MoneyPopup : Behaviour
     private double _sum;
     private double _lastLanding = double.NegativeInfinity;
 
-    protected override void Awake() => inst = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void Start()
     {
@@ -42,7 +43,7 @@ public sealed class MoneyPopup : Behaviour
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
     }
 
     /// Money came in: add it to the label of this burst, or start the next label.

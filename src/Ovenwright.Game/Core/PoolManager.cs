@@ -10,7 +10,8 @@ public sealed class PoolManager : Behaviour
 {
     private const string LogCategory = "pool";
 
-    public static PoolManager Instance = null!;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static PoolManager Instance => Runtime.Current.Services.Get<PoolManager>()!;
 
     public readonly List<PoolItem> objects = [];
     public readonly Dictionary<string, Queue<GameObject>> items = new(StringComparer.Ordinal);
@@ -26,7 +27,7 @@ public sealed class PoolManager : Behaviour
             Runtime.Destroy(GameObject);
             return;
         }
-        Instance = this;
+        Runtime.Services.Set(this);
         ObjectPool();
         Runtime.KeepAcrossLoads(GameObject);
     }
@@ -85,7 +86,7 @@ public sealed class PoolManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null!;
+        Runtime.Services.Remove(this);
     }
 
     /// The oldest idle object of the key, or a new copy when none is idle. It comes out inactive, still

@@ -3,7 +3,8 @@ namespace Ovenwright.Game.Core;
 /// A base for a behaviour that wants one live instance: a second one removes its own object at creation.
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
-    public static T? Instance { get; private set; }
+    /// The live one of the runtime running on this thread; each runtime has its own.
+    public static T? Instance => Runtime.Current.Services.Get<T>();
 
     public static bool IsActive => Instance != null;
 
@@ -12,12 +13,13 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     protected override void Awake()
     {
         TypeName = typeof(T).FullName ?? typeof(T).Name;
-        if (Instance == null)
+        var live = Runtime.Services.Get<T>();
+        if (live == null)
         {
-            Instance = (T)this;
+            Runtime.Services.Set((T)this);
             GameSetup();
         }
-        else if (Instance != this)
+        else if (live != this)
         {
             Runtime.Destroy(GameObject);
         }
@@ -31,7 +33,7 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
     /// The instance is kept after destruction, so a late caller still finds the last one.
     protected override void OnDestroy()
     {
-        if (Instance != this) return;
+        if (Runtime.Services.Get<T>() != this) return;
         SaveState();
         GameDestroy();
     }

@@ -20,7 +20,8 @@ public sealed class ADManager : Behaviour, IRemoteSettingsView
     // The mediation debugger opens this long after the service is ready.
     private static readonly WaitForSeconds DebuggerDelay = new(5);
 
-    public static ADManager inst = null!;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static ADManager inst => Runtime.Current.Services.Get<ADManager>()!;
 
     public bool HasNoAd;
     public bool ShowDebugTool;
@@ -58,13 +59,13 @@ public sealed class ADManager : Behaviour, IRemoteSettingsView
     /// Set at creation, so the controller's start-up already finds the facade.
     protected override void Awake()
     {
-        inst = this;
-        RemoteSettingsView.Current = this;
+        Runtime.Services.Set(this);
+        Runtime.Services.Set<IRemoteSettingsView>(this);
     }
 
     protected override void Start()
     {
-        inst = this;
+        Runtime.Services.Set(this);
         FetchSettings();
         InitialiseService();
     }
@@ -72,8 +73,8 @@ public sealed class ADManager : Behaviour, IRemoteSettingsView
     protected override void OnDestroy()
     {
         _network.Initialized -= OnNetworkInitialized;
-        if (inst == this) inst = null!;
-        if (RemoteSettingsView.Current == this) RemoteSettingsView.Current = NoRemoteSettings.Instance;
+        Runtime.Services.Remove(this);
+        Runtime.Services.Remove<IRemoteSettingsView>(this);
     }
 
     /// Shows a rewarded video and runs action on the game thread once it has been watched to its end;

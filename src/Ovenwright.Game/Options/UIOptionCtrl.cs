@@ -9,7 +9,8 @@ namespace Ovenwright.Game.Options;
 /// where it stopped when it closes.
 public sealed class UIOptionCtrl : Behaviour
 {
-    public static UIOptionCtrl? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static UIOptionCtrl? inst => Runtime.Current.Services.Get<UIOptionCtrl>();
 
     public GameObject? optionCanvas;
     public Button? vibelate;
@@ -23,11 +24,11 @@ public sealed class UIOptionCtrl : Behaviour
     /// The stage panel, drawn above the options: the back key closes it before anything else.
     public GameObject? stagePanel;
 
-    protected override void Awake() => inst = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
         // A stage left with the panel open must not leave the next one standing still.
         if (optionCanvas is { ActiveSelf: true }) Runtime.TimeScale = 1;
     }

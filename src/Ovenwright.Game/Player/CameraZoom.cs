@@ -24,18 +24,19 @@ public sealed class CameraZoom : Behaviour
 
     private const string LogCategory = "camera";
 
-    public static CameraZoom? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static CameraZoom? inst => Runtime.Current.Services.Get<CameraZoom>();
 
     public PlayerMoveController? follow;
     public float zoom = 1f;
 
     private bool _loaded;
 
-    protected override void Awake() => inst = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
     }
 
     protected override void Update()

@@ -18,7 +18,8 @@ public sealed class StageTimeManager : Behaviour
 
     private const string LogCategory = "stages";
 
-    public static StageTimeManager? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static StageTimeManager? inst => Runtime.Current.Services.Get<StageTimeManager>();
 
     public int stageCnt = 12;
     public readonly List<DateTime> stages = [];
@@ -33,7 +34,7 @@ public sealed class StageTimeManager : Behaviour
             Runtime.Destroy(GameObject);
             return;
         }
-        inst = this;
+        Runtime.Services.Set(this);
         Runtime.KeepAcrossLoads(GameObject);
         // The stage's controller reads the flags at its start, so they are filled before any Start runs.
         LoadTimes();
@@ -41,7 +42,7 @@ public sealed class StageTimeManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
     }
 
     // The shop being played counts as visited until the player leaves it, so a relaunch pays only for the

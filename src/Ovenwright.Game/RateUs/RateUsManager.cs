@@ -12,7 +12,8 @@ public sealed class RateUsManager : Behaviour
     public const string MainUiName = "[MainUI]";
     public const string StoreLinkPrefix = "market://details?id=";
 
-    public static RateUsManager? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static RateUsManager? inst => Runtime.Current.Services.Get<RateUsManager>();
 
     public bool isShowed;
     public float totalPlayTime;
@@ -20,7 +21,7 @@ public sealed class RateUsManager : Behaviour
 
     protected override void Start()
     {
-        inst = this;
+        Runtime.Services.Set(this);
         var store = GamePlatform.Store;
         isShowed = store.GetInt(PrefKeys.IsRateShow) == 1;
         totalPlayTime = store.GetFloat(PrefKeys.TotalPlayTime);
@@ -29,7 +30,7 @@ public sealed class RateUsManager : Behaviour
     protected override void Update()
     {
         totalPlayTime += Time.DeltaTime;
-        if (isShowed || totalPlayTime < RemoteSettingsView.Current.showRateTime) return;
+        if (isShowed || totalPlayTime < RemoteSettingsView.Of(Runtime).showRateTime) return;
         isShowed = true;
         GamePlatform.Store.SetInt(PrefKeys.IsRateShow, 1);
         ShowRateAppView();
@@ -44,7 +45,7 @@ public sealed class RateUsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
     }
 
     public void ShowRateAppView()

@@ -1,7 +1,7 @@
 namespace Ovenwright.Game.RemoteSettings;
 
-/// Where the remote settings are read from; until the ad facade plugs itself in, there are none.
+/// Where a runtime's remote settings are read from; until the ad facade files itself on the runtime, there are none.
 public static class RemoteSettingsView
 {
-    public static IRemoteSettingsView Current { get; set; } = NoRemoteSettings.Instance;
+    public static IRemoteSettingsView Of(Runtime runtime) => runtime.Services.Get<IRemoteSettingsView>() ?? NoRemoteSettings.Instance;
 }

@@ -4,7 +4,8 @@ namespace Ovenwright.Game.Theme;
 /// them changes at once.
 public sealed class GameColorSwapper : Behaviour
 {
-    public static GameColorSwapper? inst;
+    /// The live one of the runtime running on this thread: it files itself there when it is created.
+    public static GameColorSwapper? inst => Runtime.Current.Services.Get<GameColorSwapper>();
 
     public Material? player_pool;
     public Material? characters;
@@ -19,11 +20,11 @@ public sealed class GameColorSwapper : Behaviour
     /// Themes in stage order: stage n wears entry n - 1.
     public readonly List<ColorTheme?> colorTypes = [];
 
-    protected override void Awake() => inst = this;
+    protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
     {
-        if (inst == this) inst = null;
+        Runtime.Services.Remove(this);
     }
 
     public void ThemeApply(int type)

@@ -13,12 +13,12 @@ public sealed class DelayActive : Behaviour
 
     protected override void OnEnable()
     {
-        if (checkDelay && RemoteSettingsView.Current.SettingsOutsideReview) BeginDelay();
+        if (checkDelay && RemoteSettingsView.Of(Runtime).SettingsOutsideReview) BeginDelay();
     }
 
     protected override void Update()
     {
-        if (checkInAudit && checkDelay && RemoteSettingsView.Current.SettingsOutsideReview) BeginDelay();
+        if (checkInAudit && checkDelay && RemoteSettingsView.Of(Runtime).SettingsOutsideReview) BeginDelay();
     }
 
     private void BeginDelay()

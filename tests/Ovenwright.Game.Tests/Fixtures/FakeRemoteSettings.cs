@@ -9,10 +9,11 @@ public sealed class FakeRemoteSettings : IRemoteSettingsView
 
     public int showRateTime { get; set; } = int.MaxValue;
 
-    public static FakeRemoteSettings Install()
+    /// Files fake settings on the game's runtime, in place of the facade's.
+    public static FakeRemoteSettings Install(TestGame game)
     {
         var settings = new FakeRemoteSettings();
-        RemoteSettingsView.Current = settings;
+        game.Runtime.Services.Set<IRemoteSettingsView>(settings);
         return settings;
     }
 }

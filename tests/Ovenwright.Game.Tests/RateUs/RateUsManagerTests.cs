@@ -15,7 +15,7 @@ public sealed class RateUsManagerTests
     public void A_threshold_of_zero_opens_the_prompt_in_the_first_frame_and_marks_it_shown()
     {
         using var game = Load(out var mainUi);
-        FakeRemoteSettings.Install().showRateTime = 0;
+        FakeRemoteSettings.Install(game).showRateTime = 0;
 
         game.Start();
 
@@ -29,7 +29,7 @@ public sealed class RateUsManagerTests
     public void Without_settings_outside_review_the_prompt_never_comes(bool underReview)
     {
         using var game = Load(out var mainUi);
-        if (underReview) FakeRemoteSettings.Install();
+        if (underReview) FakeRemoteSettings.Install(game);
 
         game.RunSeconds(3600);
 
@@ -41,7 +41,7 @@ public sealed class RateUsManagerTests
     public void The_prompt_comes_once_for_the_install_even_when_closed_without_rating()
     {
         using var game = Load(out var mainUi);
-        FakeRemoteSettings.Install().showRateTime = 10;
+        FakeRemoteSettings.Install(game).showRateTime = 10;
         game.RunSeconds(10.1);
         Assert.Equal(1, mainUi.Transform.ChildCount);
         mainUi.Transform.GetChild(0).GameObject.GetComponent<RateUsView>()!.OnCloseBtn();
@@ -49,7 +49,7 @@ public sealed class RateUsManagerTests
         Assert.Equal(0, mainUi.Transform.ChildCount);
 
         game.Reload();
-        FakeRemoteSettings.Install().showRateTime = 10;
+        FakeRemoteSettings.Install(game).showRateTime = 10;
         game.RunSeconds(30);
 
         Assert.Equal(0, game.Scene.Find(RateUsManager.MainUiName)!.Transform.ChildCount);
@@ -60,7 +60,7 @@ public sealed class RateUsManagerTests
     public void Rate_opens_the_store_page_of_this_app_and_the_prompt_goes_a_second_later()
     {
         using var game = Load(out var mainUi);
-        FakeRemoteSettings.Install().showRateTime = 0;
+        FakeRemoteSettings.Install(game).showRateTime = 0;
         game.Start();
         var view = mainUi.Transform.GetChild(0).GameObject;
 
@@ -109,7 +109,7 @@ public sealed class RateUsManagerTests
             CoreScene.Add(scene);
             scene.Add(new GameObject("RateUs")).AddComponent(new RateUsManager { rateUsView = RatePromptPrefab.View() });
         }, store: TestGame.ReturningPlayerStore());
-        FakeRemoteSettings.Install().showRateTime = 0;
+        FakeRemoteSettings.Install(game).showRateTime = 0;
 
         game.RunSeconds(1);
 

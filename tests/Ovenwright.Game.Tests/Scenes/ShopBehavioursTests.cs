@@ -81,7 +81,7 @@ public sealed class ShopBehavioursTests
     public void A_video_spot_shows_its_caption_a_moment_after_the_spot_once_settings_arrive_outside_review()
     {
         using var game = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
-        FakeRemoteSettings.Install().SettingsOutsideReview = true;
+        FakeRemoteSettings.Install(game).SettingsOutsideReview = true;
         game.StartPlaying();
         var spot = LogicCtrl.inst.body_RVUnlockers!.Transform.GetChild(0).GameObject;
         var caption = spot.Transform.Find("Price")!.GameObject;

@@ -58,7 +58,7 @@ public sealed class DelayActiveTests
             made.SetActive(false);
             scene.Add(made);
         }, store: TestGame.ReturningPlayerStore());
-        settings = FakeRemoteSettings.Install();
+        settings = FakeRemoteSettings.Install(game);
         item = made!;
         return game;
     }
