@@ -7,8 +7,9 @@ public sealed class LoadScene : Behaviour
     /// The bar waits here until the scene is ready.
     public const int HoldPercent = 98;
 
-    /// The scene to load; set before the loading screen is shown.
-    public static string loadScene = "";
+    /// The scene to load; the stage panel hands it over as it shows the loading screen. A hand-over, not a
+    /// setting of the screen, so it is not public.
+    internal string loadScene = "";
 
     public Slider? progressBar;
 

@@ -152,7 +152,7 @@ public sealed class StageChangeCtrl : Behaviour
             Runtime.LoadScene(scene);
             return;
         }
-        LoadScene.loadScene = scene;
+        if (loadingScreen.GetComponent<LoadScene>() is { } loader) loader.loadScene = scene;
         fade?.Changer(true);
         loadingScreen.SetActive(true);
     }

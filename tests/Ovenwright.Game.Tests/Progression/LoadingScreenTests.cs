@@ -16,10 +16,9 @@ public sealed class LoadingScreenTests
         {
             var screen = scene.Add(new GameObject("Loading"));
             bar = screen.AddComponent(new Slider());
-            screen.AddComponent(new LoadScene { progressBar = bar });
+            screen.AddComponent(new LoadScene { progressBar = bar, loadScene = "next" });
         });
         game.Runtime.Scenes.Register("next", scene => scene.Add(new GameObject("Arrived")));
-        LoadScene.loadScene = "next";
 
         var shown = new List<float>();
         while (game.Runtime.ActiveScene!.Name != "next" && shown.Count < 600)
