@@ -3,9 +3,6 @@ namespace Ovenwright.Engine.Audio;
 /// <summary>The audio output of a host without sound: clips play nowhere and never stay playing.</summary>
 public sealed class SilentAudio : IAudioOutput
 {
-    /// <summary>The one silent output every runtime starts with.</summary>
-    public static readonly SilentAudio Instance = new();
-
     /// <summary>Kept as set, though nothing is heard.</summary>
     public float ListenerVolume { get; set; } = 1f;
 

@@ -1,3 +1,5 @@
+using Ovenwright.Engine.Loop;
+
 namespace Ovenwright.Engine.Diagnostics;
 
 /// <summary>The engine's logger: every line has a level and a category; sinks decide where lines go.</summary>
@@ -39,11 +41,17 @@ public static class Log
 
     private static void Write(LogLevel level, string category, string message)
     {
-        for (var i = 0; i < Sinks.Count; i++)
+        WriteTo(Sinks, level, category, message);
+        if (Runtime.CurrentOrNone is { } runtime) WriteTo(runtime.LogSinks, level, category, message);
+    }
+
+    private static void WriteTo(List<ILogSink> sinks, LogLevel level, string category, string message)
+    {
+        for (var i = 0; i < sinks.Count; i++)
         {
             try
             {
-                Sinks[i].Write(level, category, message);
+                sinks[i].Write(level, category, message);
             }
             catch (IOException)
             {

@@ -57,6 +57,15 @@ public sealed class Runtime
     /// <summary>What the host and the game file on this runtime: their services and live managers.</summary>
     public ServiceRegistry Services { get; } = new();
 
+    /// <summary>
+    /// Sinks of this runtime's own: they get every line logged on a thread while this runtime is current there,
+    /// besides the sinks every line goes to, so a test reads its own game's lines with others running beside it.
+    /// </summary>
+    public List<ILogSink> LogSinks { get; } = [];
+
+    /// <summary>The runtime current on this thread, or null when none was created here.</summary>
+    internal static Runtime? CurrentOrNone => _current;
+
     /// <summary>Game time: the frame's and the physics step's.</summary>
     public FrameClock Time { get; } = new();
 
@@ -124,7 +133,7 @@ public sealed class Runtime
     public MainThreadDispatcher Dispatcher { get; }
 
     /// <summary>Where audio sources play; silent until the host gives it a device.</summary>
-    public IAudioOutput Audio { get; set; } = SilentAudio.Instance;
+    public IAudioOutput Audio { get; set; } = new SilentAudio();
 
     /// <summary>The scene that holds objects kept across scene loads.</summary>
     public Scene Persistent { get; }

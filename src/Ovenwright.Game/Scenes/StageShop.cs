@@ -19,7 +19,7 @@ namespace Ovenwright.Game.Scenes;
 public sealed partial class StageShop
 {
     private readonly LayoutNode _layout;
-    private readonly StageMaterials _m = StageMaterials.Shared;
+    private readonly StageMaterials _m;
     private readonly ShopBuilder _shop;
     private readonly Dictionary<string, List<GameObject>> _floorAreas = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> _walls = new(StringComparer.Ordinal);
@@ -47,6 +47,7 @@ public sealed partial class StageShop
 
     private StageShop(Scene scene, LayoutNode layout, int stage, ShopItem item)
     {
+        _m = StageMaterials.Of(scene.Runtime);
         _item = item;
         _layout = layout;
         _shop = new ShopBuilder(scene, stage, _m, item);

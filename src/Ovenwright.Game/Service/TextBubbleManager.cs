@@ -11,9 +11,6 @@ public sealed class TextBubbleManager : Behaviour
     // Symbols per grumble before the bubble clears.
     private const int GrumbleLength = 4;
 
-    // A grumble is a few symbols long, so every text a bubble can show is joined once and then reused.
-    private static readonly Dictionary<(string Text, string Symbol), string> Grumbles = [];
-
     public bool type_RV;
     public Text? innerText;
     public readonly string[] _tBag = ["!", "<", ">", "|", "~", "?"];
@@ -26,15 +23,7 @@ public sealed class TextBubbleManager : Behaviour
 
     public string RandomTextReturner() => _tBag[GamePlatform.Random.Range(0, _tBag.Length)];
 
-    private static string Grumble(string text, string symbol)
-    {
-        if (!Grumbles.TryGetValue((text, symbol), out var joined))
-        {
-            joined = text + symbol;
-            Grumbles[(text, symbol)] = joined;
-        }
-        return joined;
-    }
+    private string Grumble(string text, string symbol) => Runtime.Services.GetOrAdd<GrumbleTexts>().Join(text, symbol);
 
     private void Show(string text)
     {

@@ -1,4 +1,3 @@
-using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Hosting;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
@@ -30,7 +29,7 @@ public sealed class TestGame : IDisposable
         Platform.Links = Links;
         Platform.Stages = ContentStages.Instance;
         Platform.Display = Display;
-        Log.SetSinks(Logs);
+        Runtime.LogSinks.Add(Logs);
     }
 
     public Runtime Runtime { get; }
@@ -92,7 +91,6 @@ public sealed class TestGame : IDisposable
         var scene = Runtime.ActiveScene;
         if (scene != null) DestroyRoots(scene);
         DestroyRoots(Runtime.Persistent);
-        Log.SetSinks(new TextWriterSink(Console.Error));
     }
 
     private void DestroyRoots(Scene scene)

@@ -7,11 +7,13 @@ using Ovenwright.Game.Tests.Fixtures;
 namespace Ovenwright.Game.Tests.Progression;
 
 /// Travel through the stage panel, back and forth: each scene is torn down whole with what it was lent,
-/// and the one pool and the one away-time tracker carry over without growing.
+/// and the one pool and the one away-time tracker carry over without growing. What the heap holds after
+/// travel is the soak benchmark's to bound (bench soak: the live heap on each arrival and no shop left behind
+/// in memory), as a byte count depends on everything else the process runs.
 public sealed class TravelLeakTests
 {
     [Fact]
-    public void A_hundred_round_trips_hold_no_more_objects_pool_items_or_memory_than_the_first()
+    public void A_hundred_round_trips_hold_no_more_objects_pool_items_or_engine_records_than_the_first()
     {
         var store = TestGame.ReturningPlayerStore();
         store.SetInt(PrefKeys.StageSize, 2);
@@ -25,7 +27,6 @@ public sealed class TravelLeakTests
         var idle = IdleCounts(pool);
         var tweens = game.Runtime.Tweens.ActiveCount;
         var engine = EngineCounts(game);
-        var memory = GC.GetTotalMemory(forceFullCollection: true);
 
         for (var i = 0; i < 99; i++) RoundTrip(game);
 
@@ -35,8 +36,6 @@ public sealed class TravelLeakTests
         Assert.Equal(idle, IdleCounts(pool));
         Assert.Equal(engine, EngineCounts(game));
         Assert.True(game.Runtime.Tweens.ActiveCount <= tweens, $"{game.Runtime.Tweens.ActiveCount} tweens run, {tweens} after the first trip");
-        var grown = GC.GetTotalMemory(forceFullCollection: true) - memory;
-        Assert.True(grown < 2_000_000, $"memory grew by {grown} bytes over 99 round trips");
         Assert.Equal(0, game.Runtime.Errors.Count);
     }
 

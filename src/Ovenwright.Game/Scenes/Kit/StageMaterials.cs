@@ -6,7 +6,8 @@ namespace Ovenwright.Game.Scenes.Kit;
 /// stage's theme too, because the theme repaints these very materials.
 public sealed class StageMaterials
 {
-    public static StageMaterials Shared { get; } = new();
+    /// The set every stage of that runtime draws with.
+    public static StageMaterials Of(Runtime runtime) => runtime.Services.GetOrAdd<StageMaterials>();
 
     public readonly Material player_pool = Cel("player_pool", 0xEFE3C8);
     public readonly Material characters = Cel("characters", 0x5B8DEF);
