@@ -12,7 +12,7 @@ public static class WindowMeasurement
 {
     private const double DefaultSeconds = 20;
     private const double WarmUpSeconds = 5;
-    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH]   (run under xvfb-run; S: seconds measured after a warm-up, default 20)";
+    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH] [--scale auto|100]   (run under xvfb-run; S: seconds measured after a warm-up, default 20)";
 
     public static int Run(string[] args)
     {
@@ -36,6 +36,9 @@ public static class WindowMeasurement
         var present = new FrameTimes();
         GC.Collect();
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        // The processor time of every thread, software GL's rasteriser threads included: what the frame costs
+        // the machine, whatever else runs on it.
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         long cookBytes = 0;
         void MoveCook()
         {
@@ -54,8 +57,9 @@ public static class WindowMeasurement
             present.Add(host.Stats.LastPresentMs);
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{(built ? "full" : "fresh"),-6} {options.Width}x{options.Height} {options.AntiAliasing}: {frames} frames, frame mean {frame.Mean:0.00} ms ({1000 / frame.Mean:0} fps), p99 {frame.Percentile(99):0.00} ms, draw mean {draw.Mean:0.00} ms p99 {draw.Percentile(99):0.00} ms, present mean {present.Mean:0.00} ms, {(double)bytes / frames:0} bytes/frame"));
+            $"{(built ? "full" : "fresh"),-6} {options.Width}x{options.Height} {options.AntiAliasing} (world {host.WorldSize.Width}x{host.WorldSize.Height}): {frames} frames, frame mean {frame.Mean:0.00} ms ({1000 / frame.Mean:0} fps), p99 {frame.Percentile(99):0.00} ms, draw mean {draw.Mean:0.00} ms p99 {draw.Percentile(99):0.00} ms, present mean {present.Mean:0.00} ms, processor {cpu:0.00} ms/frame, {(double)bytes / frames:0} bytes/frame"));
         Console.WriteLine($"       {run.Describe()}");
         return 0;
     }
@@ -77,6 +81,10 @@ public static class WindowMeasurement
                     break;
                 case "--seconds" when i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0:
                     seconds = s;
+                    i++;
+                    break;
+                case "--scale" when i + 1 < args.Length && args[i + 1] is "auto" or "100":
+                    options = options with { AutomaticScale = args[i + 1] == "auto" };
                     i++;
                     break;
                 case "--size" when i + 1 < args.Length && TrySize(args[i + 1], out var w, out var h):

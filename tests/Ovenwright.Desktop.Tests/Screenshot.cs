@@ -38,10 +38,14 @@ internal sealed class Screenshot
 
     /// How many pixels lie within the tolerance of a colour's hue family: the cel bands shade a surface
     /// lighter and darker, so the test compares colour direction, not exact values.
-    public int CountLike(Ovenwright.Engine.Rendering.Color target, out float meanX)
+    public int CountLike(Ovenwright.Engine.Rendering.Color target, out float meanX) => CountLike(target, out meanX, out _);
+
+    /// The same, with the pixels' mean row too.
+    public int CountLike(Ovenwright.Engine.Rendering.Color target, out float meanX, out float meanY)
     {
         var count = 0;
         double sumX = 0;
+        double sumY = 0;
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
@@ -49,9 +53,11 @@ internal sealed class Screenshot
                 if (!Like(At(x, y), target)) continue;
                 count++;
                 sumX += x;
+                sumY += y;
             }
         }
         meanX = count > 0 ? (float)(sumX / count) : float.NaN;
+        meanY = count > 0 ? (float)(sumY / count) : float.NaN;
         return count;
     }
 

@@ -2,10 +2,9 @@ using Raylib_cs;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// Smooths the jagged edges of the 3D world after it is drawn: the world goes into a texture the size of
-/// the window, which is then put on screen through a shader that blends each pixel toward its neighbours
-/// where the brightness steps. Software GL pays four times for every pixel with 4x multisampling; this
-/// costs one cheap pass over the screen.
+/// Smooths the jagged edges of the 3D world after it is drawn: the drawn world is copied through a shader
+/// that blends each pixel toward its neighbours where the brightness steps. Software GL pays four times for
+/// every pixel with 4x multisampling; this costs one cheap pass over the world's picture.
 internal sealed class EdgeSmoothing : IDisposable
 {
     // Five unfiltered reads a pixel: where the brightness steps across the pixel's neighbours, the pixel is
@@ -37,41 +36,23 @@ internal sealed class EdgeSmoothing : IDisposable
         """;
 
     private readonly Shader _shader;
-    private RenderTexture2D _target;
 
     public EdgeSmoothing()
     {
         _shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
     }
 
-    /// False when the driver refused the shader; the world is then drawn straight to the screen.
+    /// False when the driver refused the shader; the world then goes on screen unsmoothed.
     public bool IsValid => _shader.Id != Rlgl.GetShaderIdDefault();
 
-    /// Starts drawing the world into the window-sized texture (made again when the window's size changes).
-    public void Begin(int width, int height)
+    /// Copies a picture pixel for pixel, smoothed, into the current target (the screen or a texture of the
+    /// same size), keeping its rows in the order they are stored.
+    public void Copy(Texture2D picture)
     {
-        if (_target.Texture.Width != width || _target.Texture.Height != height)
-        {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
-        }
-        Raylib.BeginTextureMode(_target);
-    }
-
-    /// Puts the smoothed world on screen; what is drawn after it (labels, the HUD) lies on top, unsmoothed.
-    public void End()
-    {
-        Raylib.EndTextureMode();
         Raylib.BeginShaderMode(_shader);
-        // Render textures are stored bottom-up.
-        var size = new System.Numerics.Vector2(_target.Texture.Width, _target.Texture.Height);
-        Raylib.DrawTextureRec(_target.Texture, new Rectangle(0, 0, size.X, -size.Y), System.Numerics.Vector2.Zero, Color.White);
+        Raylib.DrawTextureRec(picture, new Rectangle(0, 0, picture.Width, -picture.Height), System.Numerics.Vector2.Zero, Color.White);
         Raylib.EndShaderMode();
     }
 
-    public void Dispose()
-    {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        Raylib.UnloadShader(_shader);
-    }
+    public void Dispose() => Raylib.UnloadShader(_shader);
 }

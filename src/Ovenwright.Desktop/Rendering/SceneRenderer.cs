@@ -44,12 +44,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<ParticleEffect> _effects = [];
 
     private readonly EdgeSmoothing? _smoothing;
+    private readonly WorldTarget _target;
+    private readonly bool _multisampled;
 
-    /// smoothEdges draws the world through an edge-smoothing pass (for windows without multisampling).
-    public SceneRenderer(Runtime runtime, bool smoothEdges = false)
+    /// The anti-aliasing is the window's: smoothing draws the world through an edge-smoothing pass; a
+    /// multisampled window draws the world straight into its own samples, always at its full size.
+    public SceneRenderer(Runtime runtime, AntiAliasing antiAliasing = AntiAliasing.Off)
     {
         _runtime = runtime;
-        if (smoothEdges)
+        _multisampled = antiAliasing == AntiAliasing.Multisample4x;
+        if (antiAliasing == AntiAliasing.Smoothing)
         {
             _smoothing = new EdgeSmoothing();
             if (!_smoothing.IsValid)
@@ -59,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
                 _smoothing = null;
             }
         }
+        _target = new WorldTarget(_smoothing);
         var text = new TextBlock(_painter, new RichTextParser());
         _ui = new UiRenderer(text);
         _labels = new WorldLabelRenderer(text);
@@ -67,6 +72,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     internal StatsOverlay Overlay { get; }
+
+    /// True: a window larger than the pixel budget draws its world at the budget and scales it up; false: the
+    /// world is drawn at the window's full resolution.
+    public bool AutomaticScale { get; set; } = true;
+
+    /// The size the world was drawn at in the last frame.
+    public (int Width, int Height) WorldSize => _target.Size;
 
     /// Draws everything; call between BeginDrawing and EndDrawing.
     public void Draw()
@@ -78,14 +90,16 @@ public sealed class SceneRenderer : IDisposable
         Collect(_runtime.Persistent);
 
         var camera = Camera.Main(_runtime);
-        var smoothing = camera != null ? _smoothing : null;
-        smoothing?.Begin(width, height);
-        Raylib.ClearBackground(ToRaylib(camera?.Background ?? EngineColor.Black));
-        if (camera != null)
+        if (camera == null) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
+        else
         {
+            var (worldWidth, worldHeight) = WorldResolution.For(width, height, AutomaticScale && !_multisampled);
+            _target.Begin(width, height, worldWidth, worldHeight);
+            Raylib.ClearBackground(ToRaylib(camera.Background));
+            // The projection takes the window's shape, so labels placed in window pixels meet their objects.
             _view.Update(camera, width, height, HiddenBottom(camera.ViewportBottom, Overlay.Visible, height));
             Draw3D();
-            smoothing?.End();
+            _target.End();
             _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map);
         }
         _runtime.Ui.Layout();
@@ -109,6 +123,7 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _target.Dispose();
         _smoothing?.Dispose();
         _painter.Dispose();
         _shader.Dispose();

@@ -56,7 +56,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(options.Uncapped ? 0 : Math.Max(1, runtime.Settings.TargetFrameRate));
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
-        _renderer = new SceneRenderer(runtime, options.AntiAliasing == AntiAliasing.Smoothing);
+        _renderer = new SceneRenderer(runtime, options.AntiAliasing) { AutomaticScale = options.AutomaticScale };
         _source = new RaylibInputSource();
         _input = new DesktopInput(runtime, _source) { Modal = options.Modal };
         _renderer.Overlay.Visible = options.ShowStats;
@@ -75,6 +75,17 @@ public sealed class WindowHost : IDisposable
     public event Action? ConsoleToggled;
 
     public FrameStats Stats { get; } = new();
+
+    /// The world's render scale: automatic (drawn at a pixel budget and scaled up in a large window) or
+    /// always at the window's full resolution.
+    public bool AutomaticScale
+    {
+        get => _renderer.AutomaticScale;
+        set => _renderer.AutomaticScale = value;
+    }
+
+    /// The size the world was drawn at in the last frame.
+    public (int Width, int Height) WorldSize => _renderer.WorldSize;
 
     /// The window was minimised (true) or restored (false); the host pauses the game and flushes the save.
     public event Action<bool>? MinimizedChanged;

@@ -19,6 +19,9 @@ public sealed record WindowOptions
 
     public AntiAliasing AntiAliasing { get; init; } = AntiAliasing.Smoothing;
 
+    /// Draw the world at a pixel budget in a large window (the options' "Auto"); false draws it at 100 %.
+    public bool AutomaticScale { get; init; } = true;
+
     /// Open the audio device and play the game's sounds.
     public bool Sound { get; init; } = true;
 
