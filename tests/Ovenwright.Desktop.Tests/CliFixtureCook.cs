@@ -1,16 +1,19 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Player;
 
 namespace Ovenwright.Desktop.Tests;
 
-/// Walks with the joystick (screen up is world +z) and once a second adds a random roll to the store, so
-/// runs show whether the seed reached the game.
+/// Walks by the cook's steering (screen up is world +z), showing whether anyone steers, and once a second
+/// adds a random roll to the store, so runs show whether the seed reached the game.
 public sealed class CliFixtureCook : Behaviour
 {
     public const float Speed = 4f;
 
+    /// The screen's joystick, one of the steering's sources; the scene dump writes it as its path.
     public CliFixtureJoystick? joystick;
+    public bool steered;
     public readonly List<int> rolls = [];
     public readonly HashSet<string> tagsSeen = ["Player", "Untagged"];
     public Component? missing;
@@ -22,7 +25,10 @@ public sealed class CliFixtureCook : Behaviour
 
     protected override void Update()
     {
-        var d = joystick!.direction;
+        var steering = CookSteering.Of(Runtime);
+        steered = steering.IsSteering;
+        var d = steering.Direction;
+        if (d.LengthSquared() > 1e-6f) d = Vector2.Normalize(d);
         Transform.Position += new Vector3(d.X, 0, d.Y) * Speed * Time.DeltaTime;
         if (Time.Time + 1e-9 < _nextRoll) return;
         _nextRoll += 1;

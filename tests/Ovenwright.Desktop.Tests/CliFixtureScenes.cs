@@ -8,7 +8,7 @@ using Ovenwright.Engine.UI;
 namespace Ovenwright.Desktop.Tests;
 
 /// Small scenes for driving the launcher in tests: "shop" has a floor to walk on, a cook tagged "Player"
-/// steered by a touch joystick, two buttons (one hidden), a pause button and a radio kept across loads; "crash" fails half a second in; "minimize"
+/// steered by a touch joystick or the steering's other sources, two buttons (one hidden), a pause button and a radio kept across loads; "crash" fails half a second in; "minimize"
 /// minimises its window and restores it.
 public static class CliFixtureScenes
 {

@@ -19,9 +19,9 @@ public sealed class CliScriptedInputTests
         // One frame of walking either way of the second.
         Assert.Equal(expectedX, position[0], 0.1);
         Assert.Equal(expectedZ, position[2], 0.1);
-        var joystick = CliTestRun.Component(scene, "Canvas/Joystick", nameof(CliFixtureJoystick));
-        Assert.False(joystick.GetProperty("held").GetBoolean());
-        Assert.Equal(1, joystick.GetProperty("downs").GetInt32());
+        Assert.False(Steered(scene));
+        // The script steers the cook itself; the joystick on the screen is never pressed.
+        Assert.Equal(0, CliTestRun.Component(scene, "Canvas/Joystick", nameof(CliFixtureJoystick)).GetProperty("downs").GetInt32());
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class CliScriptedInputTests
         var position = Position(scene, "Cook");
         var distance = Math.Sqrt(Math.Pow(position[0] - x, 2) + Math.Pow(position[2] - z, 2));
         Assert.InRange(distance, 0, PathWalker.ArrivalDistance);
-        Assert.False(CliTestRun.Component(scene, "Canvas/Joystick", nameof(CliFixtureJoystick)).GetProperty("held").GetBoolean());
+        Assert.False(Steered(scene));
     }
 
     [Fact]
@@ -117,6 +117,9 @@ public sealed class CliScriptedInputTests
         var p = CliTestRun.Object(scene, path).GetProperty("position");
         return [p[0].GetDouble(), p[1].GetDouble(), p[2].GetDouble()];
     }
+
+    private static bool Steered(JsonElement scene) =>
+        CliTestRun.Component(scene, "Cook", nameof(CliFixtureCook)).GetProperty("steered").GetBoolean();
 
     private static int Clicks(JsonElement scene, string path) =>
         CliTestRun.Component(scene, path, nameof(CliFixtureCounter)).GetProperty("clicks").GetInt32();

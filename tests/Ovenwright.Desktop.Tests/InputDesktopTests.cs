@@ -50,7 +50,7 @@ public sealed class InputDesktopTests : IDisposable
     [InlineData("", 0f, -0.8f, 0f, 1f)]            // the pad's y points down: pushed up walks away from the camera
     [InlineData("", 0.1f, 0.15f, 0f, 0f)]          // inside the dead zone
     [InlineData("W", 1f, 0f, 0f, 1f)]              // keys win over the pad
-    public void Keys_and_the_pad_walk_the_cook_through_the_joystick(string keys, float padX, float padY, float x, float z)
+    public void Keys_and_the_pad_steer_the_cook_without_the_joystick(string keys, float padX, float padY, float x, float z)
     {
         foreach (var key in Keys(keys)) _source.KeyDown(key);
         _source.PadStick = new Vector2(padX, padY);
@@ -70,7 +70,7 @@ public sealed class InputDesktopTests : IDisposable
         Assert.Equal(1f, walked.Length(), 2);
         Assert.Equal(x, walked.X, 2);
         Assert.Equal(z, walked.Z, 2);
-        Assert.False(JoystickShown(), "keys and the pad steer the joystick unseen");
+        Assert.False(JoystickShown(), "keys and the pad leave the joystick hidden");
     }
 
     [Fact]

@@ -2,16 +2,16 @@ using System.Numerics;
 using Ovenwright.Desktop.Rendering;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Player;
 using Raylib_cs;
-using Ovenwright.Tooling.Walking;
 
 namespace Ovenwright.Desktop.Input;
 
 /// Turns the mouse into pointer 0 (down, drag and up anywhere in the window, in canvas pixels) and the
-/// keyboard's WASD / arrows and a gamepad's left stick into steering through the stick driver. The mouse
-/// wins: while it holds the stick, the keys and the pad are not read. The wheel zooms the camera. The
-/// on-screen joystick shows only while the mouse holds it; keys and the pad steer it unseen. While something
-/// modal covers the window (a full-window ad card), nothing steers: the mouse's presses reach only the UI.
+/// keyboard's WASD / arrows and a gamepad's left stick into the cook's steering, as its keys and pad
+/// sources. The mouse on the joystick wins over them, the keys over the pad. The wheel zooms the camera.
+/// The on-screen joystick shows only while the mouse holds it. While something modal covers the window (a
+/// full-window ad card), nothing steers: the mouse's presses reach only the UI.
 public sealed class DesktopInput
 {
     private const int MousePointer = 0;
@@ -19,7 +19,6 @@ public sealed class DesktopInput
 
     private readonly Runtime _runtime;
     private readonly IInputSource _source;
-    private readonly StickDriver _stick;
     private readonly JoystickDisplay _joystick = new();
     private bool _mouseDown;
     private Vector2 _lastMouse;
@@ -29,7 +28,6 @@ public sealed class DesktopInput
     {
         _runtime = runtime;
         _source = source;
-        _stick = new StickDriver(runtime) { PointerId = MousePointer };
     }
 
     /// True while a modal card covers the window; asked once a frame.
@@ -45,7 +43,7 @@ public sealed class DesktopInput
         var modal = Modal?.Invoke() ?? false;
         if (modal && !_wasModal) LetGo(mouse);
         _wasModal = modal;
-        var clicked = PostMouseEdges(mapping);
+        PostMouseEdges(mapping);
         if (_mouseDown && !_source.MouseDown)
         {
             // The release never came as an edge (the window lost the pointer): let go where the mouse is.
@@ -57,22 +55,23 @@ public sealed class DesktopInput
             _lastMouse = mouse;
             _runtime.Ui.Post(new PointerEvent(PointerPhase.Drag, MousePointer, mouse));
         }
-        if (!_mouseDown && !clicked) _stick.Steer(modal ? null : SteerDirection());
+        var steering = CookSteering.Of(_runtime);
+        steering.Hold(SteeringSource.Keys, modal ? null : KeyDirection());
+        steering.Hold(SteeringSource.Pad, modal ? null : PadDirection());
         _joystick.Show(_mouseDown && !modal ? MousePointer : null);
     }
 
-    // A card came up: whatever held the stick lets go, so the cook stops under it. A mouse still held goes
+    // A card came up: the mouse lets go of the stick, so the cook stops under it. A mouse still held goes
     // on as a press that has ended; the card takes its next press.
     private void LetGo(Vector2 mouse)
     {
-        _stick.Steer(null);
         if (!_mouseDown) return;
         _mouseDown = false;
         _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, MousePointer, mouse));
     }
 
     // Every press and release since the last frame, in order, so a click shorter than a frame still clicks.
-    private bool PostMouseEdges(CanvasMapping mapping)
+    private void PostMouseEdges(CanvasMapping mapping)
     {
         var edges = _source.MouseEdges;
         for (var i = 0; i < edges.Count; i++)
@@ -80,8 +79,6 @@ public sealed class DesktopInput
             var at = mapping.ToReference(edges[i].Position);
             if (edges[i].Down && !_mouseDown)
             {
-                // The driver presses with the mouse's pointer id, so it lets go before the mouse takes over.
-                _stick.Steer(null);
                 _mouseDown = true;
                 _lastMouse = at;
                 _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, MousePointer, at));
@@ -92,12 +89,11 @@ public sealed class DesktopInput
                 _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, MousePointer, at));
             }
         }
-        return edges.Count > 0;
     }
 
-    /// The wanted world direction (x, z) from keys and pad, or null when nothing is held. A key tapped and let
-    /// go within the frame counts as held for it.
-    private Vector2? SteerDirection()
+    /// The world direction (x, z) the keys hold, or null when none is held. A key tapped and let go within
+    /// the frame counts as held for it.
+    private Vector2? KeyDirection()
     {
         var x = 0f;
         var z = 0f;
@@ -105,17 +101,15 @@ public sealed class DesktopInput
         if (Held(KeyboardKey.A) || Held(KeyboardKey.Left)) x -= 1;
         if (Held(KeyboardKey.W) || Held(KeyboardKey.Up)) z += 1;
         if (Held(KeyboardKey.S) || Held(KeyboardKey.Down)) z -= 1;
-        if (x == 0 && z == 0)
-        {
-            var pad = _source.PadStick;
-            // The pad's y axis points down; pushing the stick up walks away from the camera (+z).
-            if (pad.LengthSquared() > PadDeadZone * PadDeadZone)
-            {
-                x = pad.X;
-                z = -pad.Y;
-            }
-        }
         return x == 0 && z == 0 ? null : new Vector2(x, z);
+    }
+
+    /// The world direction (x, z) the pad's left stick holds beyond its dead zone, or null.
+    private Vector2? PadDirection()
+    {
+        var pad = _source.PadStick;
+        // The pad's y axis points down; pushing the stick up walks away from the camera (+z).
+        return pad.LengthSquared() > PadDeadZone * PadDeadZone ? new Vector2(pad.X, -pad.Y) : null;
     }
 
     private bool Held(KeyboardKey key) => _source.IsKeyDown(key) || _source.WasKeyPressed(key);

@@ -4,7 +4,7 @@ using Ovenwright.Game.Core;
 
 namespace Ovenwright.Game.Player;
 
-/// Walks the cook in the stick's direction at his walking speed and keeps the camera behind and above him.
+/// Walks the cook in his steering's direction at his walking speed and keeps the camera behind and above him.
 public sealed class PlayerMoveController : Behaviour
 {
     // A long hitch must not fling the cook across the shop.
@@ -27,12 +27,24 @@ public sealed class PlayerMoveController : Behaviour
 
     private Camera? _camera;
     private Rigidbody? _body;
+    private CookSteering? _steering;
+    private Action<bool>? _onSteeringChanged;
 
     protected override void Start()
     {
         CameraOffset = FollowOffset;
         player = LogicCtrl.inst.body_Player;
         _body = player?.GetComponent<Rigidbody>();
+        _steering = CookSteering.Of(Runtime);
+        _onSteeringChanged ??= SteeringChanged;
+        _steering.SteeringChanged += _onSteeringChanged;
+        // Keys held through a travel steer the new shop's cook from his first frame.
+        if (_steering.IsSteering) SteeringChanged(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_steering != null) _steering.SteeringChanged -= _onSteeringChanged;
     }
 
     protected override void Update()
@@ -42,10 +54,11 @@ public sealed class PlayerMoveController : Behaviour
         if (player == null || dt <= 0) return;
         var ctrl = LogicCtrl.inst;
         var cook = player.Transform;
-        if (!ctrl.playerControllClose && ctrl._nowControll && Joystick != null)
+        if (!ctrl.playerControllClose && ctrl._nowControll && _steering != null)
         {
-            // Only the stick's direction counts, never how far it is pushed; stick up is world +z.
-            var direction = VectorMath.SafeNormalize(new Vector3(Joystick.Horizontal, 0, Joystick.Vertical));
+            // Only the steering's direction counts, never how far the stick is pushed; stick up is world +z.
+            var steer = _steering.Direction;
+            var direction = VectorMath.SafeNormalize(new Vector3(steer.X, 0, steer.Y));
             translate = direction * TunedFrame * ctrl.player_MoveSpeed * 10f;
             playerMovePosition = cook.Position + translate;
             if (translate != Vector3.Zero) cook.LookAt(playerMovePosition);
@@ -56,6 +69,24 @@ public sealed class PlayerMoveController : Behaviour
             else cook.Position += walk;
         }
         FollowCamera(cook.Position, dt);
+    }
+
+    // A walk starts and ends here, whatever steers: the controller's steering flag, the walk animation and
+    // the carried stack's sway.
+    private void SteeringChanged(bool steering)
+    {
+        var ctrl = LogicCtrl.inst;
+        var cook = ctrl.playerCharcterController;
+        if (steering)
+        {
+            cook?.PlayAnimation(AnimationKeys.Walk, true);
+            ctrl._nowControll = true;
+            cook?.StopStack();
+            return;
+        }
+        ctrl._nowControll = false;
+        cook?.ReturnStacker();
+        cook?.PlayAnimation(AnimationKeys.Walk, false);
     }
 
     // The camera height is absolute, so it does not bob when the cook climbs a step.

@@ -1,14 +1,16 @@
 using Ovenwright.Engine.Mathematics;
-using Ovenwright.Game.Core;
 
 namespace Ovenwright.Game.Player;
 
 /// The on-screen joystick: it floats to wherever the thumb lands, its stick follows the drag within reach,
-/// and holding it is the game's sign that the cook is walking.
+/// and while a thumb holds it, it is the first source of the cook's steering.
 public sealed class TouchJoystick : Behaviour, IPointerHandler
 {
     private const string LogCategory = "joystick";
     private const int NoPointer = -2;
+
+    /// Where the joystick rests until a thumb moves it, in the lower left corner clear of the buttons.
+    public static readonly Vector2 RestPoint = new(170, 150);
 
     // How quickly the tints settle when the joystick wakes up.
     private const double FirstTintSeconds = 0.1;
@@ -55,6 +57,7 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         }
         DeathArea = Center.Position;
         diff = DeathArea.Length();
+        CookSteering.Of(Runtime).Watch(this);
         PressScaleVector = new Vector3(OnPressScale, OnPressScale, OnPressScale);
         backImage = GetComponent<Image>();
         if (backImage == null) return;
@@ -83,11 +86,6 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         StopAllRoutines();
         StartRoutine(nameof(ScaleStick), ScaleStick(PressScaleVector));
         OnDrag(e);
-        var ctrl = LogicCtrl.inst;
-        var cook = ctrl.playerCharcterController;
-        cook?.PlayAnimation(AnimationKeys.Walk, true);
-        ctrl._nowControll = true;
-        cook?.StopStack();
         if (backImage != null) Tint(PressColor, Duration);
     }
 
@@ -100,22 +98,25 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         var reach = Radio * 5f + MathF.Abs(diff - Center.Position.Length());
         var planar = new Vector2(p.X - DeathArea.X, p.Y - DeathArea.Y);
         StickRect.Transform.Position = planar.Length() < reach ? p : DeathArea + VectorMath.SafeNormalize(p - DeathArea) * reach;
+        CookSteering.Of(Runtime).Hold(SteeringSource.Joystick, new Vector2(Horizontal, Vertical));
     }
 
     public void OnPointerUp(PointerEvent e)
     {
         isFree = true;
         currentVelocity = Vector3.Zero;
-        var ctrl = LogicCtrl.inst;
-        ctrl._nowControll = false;
-        var cook = ctrl.playerCharcterController;
-        cook?.ReturnStacker();
-        cook?.PlayAnimation(AnimationKeys.Walk, false);
+        CookSteering.Of(Runtime).Hold(SteeringSource.Joystick, null);
         if (e.PointerId != lastId) return;
         lastId = NoPointer;
         StopAllRoutines();
         StartRoutine(nameof(ScaleStick), ScaleStick(Vector3.One));
         if (backImage != null) Tint(NormalColor, Duration);
+    }
+
+    // A thumb still down when the shop goes does not steer the next one.
+    protected override void OnDestroy()
+    {
+        if (lastId != NoPointer) CookSteering.Of(Runtime).Forget(SteeringSource.Joystick);
     }
 
     private Vector3 TouchToWorld(Vector2 touch)

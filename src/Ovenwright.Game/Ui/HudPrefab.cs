@@ -28,7 +28,7 @@ public static class HudPrefab
     {
         var canvas = scene.Add(UiPrefabs.Canvas("Canvas", 0));
 
-        var joystick = SceneKit.Node("Joystick", canvas, new Vector3(170, 150, 0));
+        var joystick = SceneKit.Node("Joystick", canvas, new Vector3(TouchJoystick.RestPoint, 0));
         joystick.AddComponent(new UiRect(JoystickArea));
         var pad = UiPrefabs.Panel(joystick, "Base", Vector2.Zero, new Vector2(170, 170), new Color(0, 0, 0, 0.25f), "joystick_base", raycastTarget: false);
         var stick = UiPrefabs.Panel(joystick, "Stick", Vector2.Zero, new Vector2(80, 80), new Color(1, 1, 1, 0.85f), "joystick_stick", raycastTarget: false);

@@ -8,17 +8,14 @@ using Ovenwright.Tooling.Walking;
 
 namespace Ovenwright.Tooling.Autopilot;
 
-/// Plays the shop like a person with a thumb on the joystick: each frame it looks at the screen, picks an
-/// errand, walks the cook into the station's volume by holding the stick, and lets go while the station
-/// does its work. It reads the scene and posts pointer events; it never touches the game's state.
+/// Plays the shop like a person: each frame it looks at the screen, picks an errand, walks the cook into
+/// the station's volume by holding his steering (as its autopilot source), and lets go while the station
+/// does its work. It reads the scene, steers and taps with pointer events; it never touches the game's state.
 public sealed class AutopilotPlayer
 {
     public const string Category = "autopilot";
 
-    /// The mouse's pointer, like scripted input: one thumb on the stick at a time.
-    public const int PointerId = 0;
-
-    /// The finger that taps the upgrade panels' buttons, beside the thumb on the stick.
+    /// The finger that taps the panels' buttons.
     public const int TapPointerId = 1;
 
     // A tap that the panel did not take yet (it opens as the cook steps on) is tried again after this long.
@@ -47,14 +44,10 @@ public sealed class AutopilotPlayer
     private const float OutsideMargin = 0.5f;
     private static readonly Vector3 WaitHalfSize = new(0.5f, 1f, 0.5f);
 
-    // The joystick's resting corner first, then other free stretches along the bottom of the screen.
-    private static readonly Vector2[] PressPoints = [StickDriver.Anchor, new(640, 80), new(1110, 150)];
-
     private readonly Runtime _runtime;
     private readonly ShopView _view;
     private readonly ErrandPolicy _policy;
     private readonly CookWalker _walker;
-    private readonly StickDriver _stick;
     private readonly Dictionary<Errand, double> _cooldowns = [];
     private readonly Func<Errand, bool> _coolingDown;
     private readonly IncomeMeter _income = new();
@@ -85,7 +78,6 @@ public sealed class AutopilotPlayer
         _takesOffers = takesOffers;
         _policy = new ErrandPolicy(view, _income, takesOffers);
         _walker = new CookWalker(runtime.Navigation);
-        _stick = new StickDriver(runtime) { PointerId = PointerId };
         _coolingDown = CoolingDown;
         _stages = new StageHopper(runtime, view);
     }
@@ -230,25 +222,7 @@ public sealed class AutopilotPlayer
     }
 
     // A thumb goes down only where the joystick would take it: not on a panel, not under the loading screen.
-    private void Steer(Vector2? direction)
-    {
-        if (direction != null && !_stick.IsHeld)
-        {
-            var free = FreePressPoint();
-            if (free is not { } point) return;
-            _stick.PressPoint = point;
-        }
-        _stick.Steer(direction);
-    }
-
-    private Vector2? FreePressPoint()
-    {
-        foreach (var point in PressPoints)
-        {
-            if (_runtime.Ui.HitTest(point) is TouchJoystick) return point;
-        }
-        return null;
-    }
+    private void Steer(Vector2? direction) => CookSteering.Of(_runtime).Hold(SteeringSource.Autopilot, HeldDirection.Of(direction));
 
     private bool Begin(double now)
     {

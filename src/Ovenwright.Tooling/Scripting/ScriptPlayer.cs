@@ -3,17 +3,19 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Player;
 using Ovenwright.Tooling.Walking;
 
 namespace Ovenwright.Tooling.Scripting;
 
 /// Plays a scripted input file into the running game, once before every frame: events whose time has come
-/// are applied, then the joystick is held (or released) as the latest stick or walk event says.
+/// are applied, then the cook's steering is held (or let go) as its script source, as the latest stick or
+/// walk event says.
 public sealed class ScriptPlayer
 {
     public const string Category = "script";
 
-    /// The one pointer the script presses with, the mouse's.
+    /// The one pointer the script presses and clicks with, the mouse's.
     public const int PointerId = 0;
 
     // Events at t are due once t seconds have passed; the tolerance absorbs the sum of 1/60 steps.
@@ -22,7 +24,6 @@ public sealed class ScriptPlayer
     private readonly Runtime _runtime;
     private readonly IReadOnlyList<ScriptEvent> _events;
     private readonly Action<string> _dump;
-    private readonly StickDriver _stick;
     private readonly PathWalker _walker;
     private readonly List<GameObject> _objects = [];
     private int _next;
@@ -33,7 +34,6 @@ public sealed class ScriptPlayer
         _runtime = runtime;
         _events = events;
         _dump = dump;
-        _stick = new StickDriver(runtime) { PointerId = PointerId };
         _walker = new PathWalker(runtime.Navigation);
     }
 
@@ -43,7 +43,7 @@ public sealed class ScriptPlayer
         // clock, and close them again.
         var now = _runtime.Time.RunTime;
         while (_next < _events.Count && _events[_next].T <= now + DueTolerance) Apply(_events[_next++], now);
-        _stick.Steer(_walker.IsWalking ? WalkDirection(now) : _held);
+        CookSteering.Of(_runtime).Hold(SteeringSource.Script, HeldDirection.Of(_walker.IsWalking ? WalkDirection(now) : _held));
     }
 
     private void Apply(ScriptEvent e, double now)
