@@ -34,7 +34,7 @@ public static class AdOverlay
 
     /// keepsBannerStrip: a game with ads frames the shop above the banner's strip from the first frame on, so
     /// the view does not jump when the banner arrives.
-    public static AdOverlayView Build(Runtime runtime, LocalAdNetwork network, LogConsole console, bool keepsBannerStrip)
+    public static AdOverlayView Build(Runtime runtime, IScreenAdNetwork network, LogConsole console, bool keepsBannerStrip)
     {
         var canvas = runtime.Persistent.Add(UiPrefabs.Canvas("AdOverlay", 500));
         var view = canvas.AddComponent(new AdOverlayView { Network = network, Console = console, KeepsBannerStrip = keepsBannerStrip });

@@ -6,11 +6,11 @@ using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Ads;
 
-/// Plays the local network's ads on game time and keeps the overlay in step with them: the card with
+/// Plays the network's ads on game time and keeps the overlay in step with them: the card with
 /// its countdown and close button, the banner, the debugger panel and the console.
 public sealed class AdOverlayView : Behaviour
 {
-    public LocalAdNetwork Network = null!;
+    public IScreenAdNetwork Network = null!;
     public LogConsole Console = null!;
     public GameObject? Card;
     public Text? Title;

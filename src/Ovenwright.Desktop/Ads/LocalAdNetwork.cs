@@ -7,7 +7,7 @@ namespace Ovenwright.Desktop.Ads;
 /// latency and sometimes without fill, sometimes fails to show one, and reports everything through its
 /// scheduler (from background threads in the window, on the game clock headless). The ad on screen is
 /// drawn and played by the overlay, which calls Tick and Close on the game thread.
-public sealed class LocalAdNetwork : IAdNetwork, IAdCover
+public sealed class LocalAdNetwork : IScreenAdNetwork
 {
     public const string Category = "adnetwork";
 

@@ -32,8 +32,6 @@ public sealed class GameSession
     private readonly HttpJsonFetcher _http;
     private readonly IAdScheduler _scheduler;
 
-    // The ad network draws from its own sequence, so taking ads or not leaves the game's draws alike.
-    private const int AdSeedMix = 0x5EED;
     private volatile bool _stopRequested;
 
     public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
@@ -67,7 +65,7 @@ public sealed class GameSession
         platform.Stages = StageFiles.BesideGame();
         // Headless, the network runs on the game clock, so a seeded run with ads repeats exactly.
         _scheduler = _options.Headless ? new GameClockScheduler(Runtime) : new BackgroundScheduler();
-        Ads = new LocalAdNetwork(plan.AdConfig ?? new AdNetworkConfig(), seed ^ AdSeedMix, _scheduler);
+        Ads = AdNetworks.Create(plan.AdConfig, seed, _scheduler);
         platform.Ads = Ads;
         platform.AdOptions = new AdOptions(_options.NoAds, _options.AdDebugger, _options.Verbose, _options.SettingsUrl?.AbsoluteUri ?? AdOptions.Build.ConfigUrl);
         Log.AddSink(Console);
@@ -88,8 +86,8 @@ public sealed class GameSession
 
     public IKeyValueStore Store { get; }
 
-    /// The local ad network every ad of this game comes from.
-    public LocalAdNetwork Ads { get; }
+    /// The ad network every ad of this game comes from.
+    public IScreenAdNetwork Ads { get; }
 
     /// The testers' log console, opened with a key once the remote settings allow it.
     public LogConsole Console { get; } = new();
