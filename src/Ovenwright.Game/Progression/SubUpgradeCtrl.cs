@@ -41,6 +41,7 @@ public sealed class SubUpgradeCtrl : Behaviour
     private string? _paidKey;
 
     private readonly WalkedOnto _walkedOnto = new();
+    private BoxCollider? _square;
 
     public SubUpgradeCtrl() => _coinLanded = CoinLanded;
 
@@ -52,6 +53,7 @@ public sealed class SubUpgradeCtrl : Behaviour
     protected override void Start()
     {
         _walkedOnto.Start();
+        _square = GetComponent<BoxCollider>();
         FindStation();
         if (_myBodyType == 0) return;
         SetManager();
@@ -60,7 +62,7 @@ public sealed class SubUpgradeCtrl : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag(Tags.Player)) enableCheck = _walkedOnto.Stay();
+        if (other.CompareTag(Tags.Player)) enableCheck = _square != null && _walkedOnto.Stay(_square);
     }
 
     protected override void OnTriggerExit(Collider other)

@@ -52,6 +52,7 @@ public sealed class UnlockCtrl : Behaviour
     private string? _paidKey;
 
     private readonly WalkedOnto _walkedOnto = new();
+    private BoxCollider? _square;
 
     public UnlockCtrl() => _coinLanded = CoinLanded;
 
@@ -60,6 +61,7 @@ public sealed class UnlockCtrl : Behaviour
     protected override void Start()
     {
         _walkedOnto.Start();
+        _square = GetComponent<BoxCollider>();
         if (!mode_RV)
         {
             oneCntPrice = basePrice * PayInRate;
@@ -73,7 +75,7 @@ public sealed class UnlockCtrl : Behaviour
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.CompareTag(Tags.Player)) enableCheck = _walkedOnto.Stay();
+        if (other.CompareTag(Tags.Player)) enableCheck = _square != null && _walkedOnto.Stay(_square);
     }
 
     protected override void OnTriggerExit(Collider other)
