@@ -43,4 +43,26 @@ public sealed class PhysicsBodyMoveTests
 
         Assert.Equal(new Vector3(10, 0.5f, 0), body.Transform.Position);
     }
+
+    // A box spans x 0..2 and z 1..3; the body (radius 0.5) walks 6 m along +z from z -1 at x0. Met within
+    // the rounding of a corner it glides round, out to the box's side, and walks on past the box (losing a
+    // little of the way to the push); met squarely it stops at the face, z 0.5.
+    [Theory]
+    [InlineData(-0.6f, -0.6f, 5f, 5f)]     // clear of the box: straight past
+    [InlineData(-0.4f, -0.5f, 4.9f, 5f)]     // the body's edge meets the corner
+    [InlineData(0.1f, -0.5f, 4.2f, 5f)]     // the centre 10 cm inside the face's end
+    [InlineData(1.9f, 2.5f, 4.2f, 5f)]     // the same at the other corner, out the other way
+    [InlineData(1f, 1f, 0.5f, 0.5f)]     // squarely into the face
+    public void A_body_glides_round_a_corner_it_meets_near_the_edge(float x0, float x, float minZ, float maxZ)
+    {
+        var world = new TestWorld();
+        world.Add("box", new BoxCollider { Size = new Vector3(2, 2, 2) }).Transform.Position = new Vector3(1, 0, 2);
+        var body = world.Add("walker", new SphereCollider(), new Rigidbody());
+        body.Transform.Position = new Vector3(x0, 0, -1);
+
+        body.GetComponent<Rigidbody>()!.Move(new Vector3(0, 0, 6));
+
+        Assert.Equal(x, body.Transform.Position.X, 2);
+        Assert.InRange(body.Transform.Position.Z, minZ - 0.001f, maxZ + 0.001f);
+    }
 }

@@ -15,6 +15,10 @@ namespace Ovenwright.Engine.Physics;
 /// </summary>
 public sealed class PhysicsWorld
 {
+    /// <summary>How round, in metres, a box's upright edges are to a round body pushed out of it (less for a
+    /// box thinner than twice that).</summary>
+    public const float CornerRounding = 0.25f;
+
     // Grids file boxes grown by this much, so a pair that only just touches is never left out by rounding.
     private const float GridMargin = 0.01f;
 
@@ -172,7 +176,11 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Pushes a round body out of the box on the floor plane; true when it moved.</summary>
+    /// <summary>
+    /// Pushes a round body out of the box on the floor plane; true when it moved. The box's upright edges are
+    /// rounded by up to CornerRounding, so a body that meets a box near its corner glides round it instead of
+    /// stopping dead against the face's last few centimetres.
+    /// </summary>
     private static bool PushOut(Collider body, BoxCollider box)
     {
         ref readonly var bodyShape = ref body.Shape;
@@ -190,15 +198,18 @@ public sealed class PhysicsWorld
         var local = Vector3.Transform(center - boxCenter, boxShape.InverseRotation);
         var planar = new Vector2(local.X, local.Z);
         var halfPlanar = new Vector2(half.X, half.Z);
-        var closest = Vector2.Clamp(planar, -halfPlanar, halfPlanar);
+        var rounding = MathF.Min(CornerRounding, MathF.Min(halfPlanar.X, halfPlanar.Y));
+        var core = halfPlanar - new Vector2(rounding);
+        var closest = Vector2.Clamp(planar, -core, core);
         var offset = planar - closest;
         var distance = offset.Length();
-        if (distance >= radius) return false;
+        var reach = radius + rounding;
+        if (distance >= reach) return false;
 
         Vector2 push;
         if (distance > 1e-5f)
         {
-            push = offset / distance * (radius - distance);
+            push = offset / distance * (reach - distance);
         }
         else
         {

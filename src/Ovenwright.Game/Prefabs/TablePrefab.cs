@@ -8,8 +8,19 @@ namespace Ovenwright.Game.Prefabs;
 /// A dining table for two with its chairs, the seated party, the waiting bubble and the "7/12" label.
 public static class TablePrefab
 {
+    /// How far each seat stands from the table's middle along x.
+    public const float SeatX = 1.35f;
+
     // Two seats facing each other across the table: a chair stands at each, and the party sits on them.
-    private static readonly (string Side, float X, float Yaw)[] Seats = [("L", -1.35f, 90f), ("R", 1.35f, -90f)];
+    private static readonly (string Side, float X, float Yaw)[] Seats = [("L", -SeatX, 90f), ("R", SeatX, -90f)];
+
+    private static readonly Vector3 TopSize = new(1.8f, 1f, 1.3f);
+
+    /// A chair's drawn size; the table's body takes in both chairs, so a figure goes round them, not through.
+    public static readonly Vector3 ChairSize = new(0.7f, 1f, 0.7f);
+
+    /// The table with its chairs, as one solid: as long as the seats reach, as deep as the top.
+    public static readonly Vector3 BodySize = new(2 * SeatX + ChairSize.X, 1f, TopSize.Z);
 
     public static TableManager Build(GameObject parent, string name, Vector3 position, StageMaterials m, MoneyTableCtrl pile, bool active, bool rewarded = false)
     {
@@ -17,12 +28,12 @@ public static class TablePrefab
         root.Tag = Tags.Table;
         root.AddComponent(new LabelGroup());
         SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
-        SceneKit.Visual("Top", root, FurnitureModels.Table, m.table, new Vector3(1.8f, 1f, 1.3f), Vector3.Zero);
-        SceneKit.Solid(root, new Vector3(1.8f, 1f, 1.3f), new Vector3(0, 0.5f, 0));
+        SceneKit.Visual("Top", root, FurnitureModels.Table, m.table, TopSize, Vector3.Zero);
+        SceneKit.Solid(root, BodySize, new Vector3(0, 0.5f, 0));
         root.AddComponent(new NavMeshObstacle());
         foreach (var (side, x, yaw) in Seats)
         {
-            var chair = SceneKit.Visual("Chair" + side, root, FurnitureModels.Chair, m.chair, new Vector3(0.7f, 1f, 0.7f), new Vector3(x, 0, 0));
+            var chair = SceneKit.Visual("Chair" + side, root, FurnitureModels.Chair, m.chair, ChairSize, new Vector3(x, 0, 0));
             chair.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         }
 
