@@ -33,8 +33,8 @@ public sealed class PaySquareFeetTests
         {
             s = SpotScene.Add(scene, 1, OvenRig.ItemRow());
             square = kind == Square.MoneySpot
-                ? SpotPrefab.Money(s.Core.Unlockers, "Spot", at, StageMaterials.Shared, 300, null, true).GameObject
-                : StationPrefabs.UpgradeSpot(OvenRig.Add(scene, s.Core, new Vector3(10, 0, 10)).Machine.GameObject, Vector3.Zero, StageMaterials.Shared, 300, 600).GameObject;
+                ? SpotPrefab.Money(s.Core.Unlockers, "Spot", at, new StageMaterials(), 300, null, true).GameObject
+                : StationPrefabs.UpgradeSpot(OvenRig.Add(scene, s.Core, new Vector3(10, 0, 10)).Machine.GameObject, Vector3.Zero, new StageMaterials(), 300, 600).GameObject;
             square.Transform.Position = at;
         }, store: SpotScene.StoreWithMoney(1000));
         game.Start();

@@ -26,9 +26,10 @@ public sealed class TableChairsTests
         using var game = TestGame.Load(scene =>
         {
             var core = CoreScene.Add(scene, 1);
-            var pile = TablePrefab.Pile(core.Tables, "Pile", new Vector3(0, 0, -6), StageMaterials.Shared);
-            TablePrefab.Build(core.Tables, "Table", Vector3.Zero, StageMaterials.Shared, pile, true);
-            cook = CookPrefab.Build(scene, StageMaterials.Shared, new Vector3(x, 0, -2)).GameObject;
+            var looks = new StageMaterials();
+            var pile = TablePrefab.Pile(core.Tables, "Pile", new Vector3(0, 0, -6), looks);
+            TablePrefab.Build(core.Tables, "Table", Vector3.Zero, looks, pile, true);
+            cook = CookPrefab.Build(scene, looks, new Vector3(x, 0, -2)).GameObject;
             core.Logic.body_Player = cook;
         });
         game.Start();
