@@ -102,7 +102,7 @@ public sealed class GameSession
     /// Shows the line on screen for a few seconds.
     public void TellPlayer(string line) => (SaveNotice ??= SaveNotice.Build(Runtime)).Show(line);
 
-    private void TellSaving(bool saving) => TellPlayer(saving ? SaveNotice.SavingAgain : SaveNotice.CannotSave);
+    private void TellSaving(bool saving) => (SaveNotice ??= SaveNotice.Build(Runtime)).SavingChanged(saving);
 
     /// False once the asked-for seconds of frames have run (paused or not), the game quit, or a stop was requested.
     public bool KeepRunning =>

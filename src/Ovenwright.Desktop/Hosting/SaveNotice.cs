@@ -14,25 +14,32 @@ public sealed class SaveNotice : Behaviour
 {
     public const double ShownSeconds = 6;
 
-    public const string CannotSave = "Progress cannot be saved right now. Play on: it is kept and saved as soon as it can be.";
+    /// A disk at the edge of full takes some frames' writes and refuses others; the save counts as working
+    /// again, and the player hears so, once it has worked this long without a refusal.
+    public const double SteadySeconds = 5;
+
+    public const string CannotSave = "Progress cannot be saved right now; it is kept and saved as soon as it can be.";
     public const string SavingAgain = "Progress is being saved again.";
-    public const string NotThisSession = "Progress cannot be saved this session (the log says why). Play on: nothing was deleted.";
+    public const string NotThisSession = "Progress cannot be saved this session (the log says why); nothing was deleted.";
 
     private static readonly Color StripColor = new(0.1f, 0.08f, 0.12f, 0.9f);
 
     public GameObject? Strip;
     public Text? Label;
     private double _hideAt;
+    private bool _toldCannotSave;
+    private double? _savingSince;
 
     public static SaveNotice Build(Runtime runtime)
     {
         // Above the game's screens, below the ad overlay that covers everything while a video plays.
         var canvas = runtime.Persistent.Add(UiPrefabs.Canvas("SaveNotice", 400));
         var notice = canvas.AddComponent(new SaveNotice());
-        var strip = UiPrefabs.Panel(canvas, "Strip", Vector2.Zero, new Vector2(1000, 56), StripColor, raycastTarget: false);
-        UiPrefabs.Pin(strip, Anchors.Top, Anchors.Top, new Vector2(0, -84));
+        // Below the money and goal panels and the buttons along the top, clear of all of them.
+        var strip = UiPrefabs.Panel(canvas, "Strip", Vector2.Zero, new Vector2(760, 56), StripColor, raycastTarget: false);
+        UiPrefabs.Pin(strip, Anchors.Top, Anchors.Top, new Vector2(0, -140));
         strip.GetComponent<UiRect>()!.FitWidth(20);
-        notice.Label = UiPrefabs.Label(strip, "Text", Vector2.Zero, new Vector2(980, 50), 22, "");
+        notice.Label = UiPrefabs.Label(strip, "Text", Vector2.Zero, new Vector2(740, 50), 20, "");
         notice.Strip = strip;
         strip.SetActive(false);
         runtime.KeepAcrossLoads(canvas);
@@ -48,8 +55,28 @@ public sealed class SaveNotice : Behaviour
         _hideAt = Time.Time + ShownSeconds;
     }
 
+    /// The save stopped being written (false) or was written again (true).
+    public void SavingChanged(bool saving)
+    {
+        if (saving)
+        {
+            _savingSince = Time.Time;
+            return;
+        }
+        _savingSince = null;
+        if (_toldCannotSave) return;
+        _toldCannotSave = true;
+        Show(CannotSave);
+    }
+
     protected override void Update()
     {
+        if (_toldCannotSave && _savingSince is { } since && Time.Time - since >= SteadySeconds)
+        {
+            _toldCannotSave = false;
+            _savingSince = null;
+            Show(SavingAgain);
+        }
         if (Showing && Time.Time >= _hideAt) Strip!.SetActive(false);
     }
 }

@@ -58,8 +58,16 @@ public sealed class FullDiskTests : IDisposable
         Assert.False(notice.Showing);
         Assert.Single(_log.Lines, l => l.Contains("Could not write the save", StringComparison.Ordinal));
 
+        // A disk at the edge takes one write and refuses the next: the player is not told every time it turns.
         disk.Free();
         session.Runtime.Tick(Frame);
+        disk.Fill();
+        store.SetString("bigger", new string('y', 64 * 1024));
+        session.Runtime.Tick(Frame);
+        Assert.False(notice.Showing);
+
+        disk.Free();
+        for (var s = 0; s < SaveNotice.SteadySeconds * 60 + 1; s++) session.Runtime.Tick(Frame);
 
         Assert.True(notice.Showing);
         Assert.Equal(SaveNotice.SavingAgain, notice.Label.Value);
@@ -70,8 +78,10 @@ public sealed class FullDiskTests : IDisposable
         var written = File.ReadAllLines(logFile);
         Assert.Contains("log: 1 lines could not be written (No space left on device", written[0]);
         Assert.Contains("is being written again", written[1]);
+        Assert.Equal(2, _log.Lines.Count(l => l.Contains("Could not write the save", StringComparison.Ordinal)));
         using var reopened = (SqliteKeyValueStore)SqliteKeyValueStore.Open(dataDir, new SystemClock(), out _);
-        Assert.Equal((100 + 7 * 60 - 1, 64 * 1024), (reopened.GetInt("money"), reopened.GetString("big").Length));
+        Assert.Equal((100 + 7 * 60 - 1, 64 * 1024, 64 * 1024),
+            (reopened.GetInt("money"), reopened.GetString("big").Length, reopened.GetString("bigger").Length));
     }
 
     public void Dispose() => Log.SetSinks(new TextWriterSink(Console.Error));
