@@ -160,6 +160,7 @@ internal sealed class NavBaker
             }
         }
         Array.Copy(_floor, grid.Walkable, grid.CellCount);
+        Array.Copy(_floor, grid.Floor, grid.CellCount);
     }
 
     // Every cell within the clearance of a cell that is not floor closes, so agents keep off the edges. The edge

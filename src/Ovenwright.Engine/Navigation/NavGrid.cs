@@ -18,6 +18,7 @@ public sealed class NavGrid
         Width = width;
         Depth = depth;
         Walkable = new bool[width * depth];
+        Floor = new bool[width * depth];
     }
 
     /// <summary>World x/z of the corner of cell (0, 0).</summary>
@@ -40,6 +41,15 @@ public sealed class NavGrid
     /// which keeps the paths it finds on a grid until it gets another one.
     /// </summary>
     public bool[] Walkable { get; }
+
+    /// <summary>
+    /// Row by row like Walkable: the cells the floor pieces cover, before edges and obstacles are taken off.
+    /// A figure that walks on its own (not along paths) keeps to these.
+    /// </summary>
+    public bool[] Floor { get; }
+
+    /// <summary>Whether the point (ignoring height) lies on a floor piece's cell; false off the grid.</summary>
+    public bool IsFloor(Vector3 world) => TryGetCell(world, out var x, out var z) && Floor[z * Width + x];
 
     /// <summary>Whether cell (x, z) is walkable; false off the grid.</summary>
     public bool IsWalkable(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth && Walkable[z * Width + x];

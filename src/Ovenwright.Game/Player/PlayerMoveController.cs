@@ -64,7 +64,7 @@ public sealed class PlayerMoveController : Behaviour
             if (translate != Vector3.Zero) cook.LookAt(playerMovePosition);
             // Closing min(1, 1/60 × lerpSpeed) of that step every sixtieth of a second is a steady pace, so walking it
             // for dt goes as far at 20 or 144 fps as at 60, and the body's move stops at walls after any hitch.
-            var walk = translate * MathF.Min(1f, TunedFrame * lerpSpeed) * (dt / TunedFrame);
+            var walk = KeepOnFloor(cook.Position, translate * MathF.Min(1f, TunedFrame * lerpSpeed) * (dt / TunedFrame));
             if (_body != null) _body.Move(walk);
             else cook.Position += walk;
         }
@@ -87,6 +87,30 @@ public sealed class PlayerMoveController : Behaviour
         ctrl._nowControll = false;
         cook?.ReturnStacker();
         cook?.PlayAnimation(AnimationKeys.Walk, false);
+    }
+
+    // Guests and the courier use the door and the dock; the cook never walks off the shop's floor. At its
+    // edge he slides along it, as along a wall. A cook put down off the floor walks freely back onto it.
+    private Vector3 KeepOnFloor(Vector3 from, Vector3 walk)
+    {
+        var grid = Runtime.Navigation.Grid;
+        if (grid == null || !grid.IsFloor(from) || grid.IsFloor(from + walk)) return walk;
+        var alongX = FloorReach(grid, from, new Vector3(walk.X, 0, 0));
+        return alongX + FloorReach(grid, from + alongX, new Vector3(0, 0, walk.Z));
+    }
+
+    // As much of a straight step as stays on the floor, to within a 256th of it.
+    private static Vector3 FloorReach(NavGrid grid, Vector3 from, Vector3 step)
+    {
+        if (grid.IsFloor(from + step)) return step;
+        float on = 0, off = 1;
+        for (var i = 0; i < 8; i++)
+        {
+            var mid = (on + off) / 2;
+            if (grid.IsFloor(from + step * mid)) on = mid;
+            else off = mid;
+        }
+        return step * on;
     }
 
     // The camera height is absolute, so it does not bob when the cook climbs a step.
