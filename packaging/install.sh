@@ -28,9 +28,11 @@ cp "$here/share/metainfo/$id.metainfo.xml" "$share/metainfo/"
   cp "$here/share/$icon" "$share/$icon"
 done
 
-# The menus and icon caches pick the game up at once where the desktop has these tools; elsewhere at next login.
+# The menus pick the game up at once where the desktop has the tool; elsewhere at next login.
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+# An icon cache is refreshed only where one is kept: a stale new one would hide other programs' icons.
+[ -f "$share/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1 \
+  && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
 
 echo "Installed Ovenwright in $lib; start it from the desktop's menu or with $prefix/bin/ovenwright."
 case ":$PATH:" in

@@ -15,6 +15,8 @@ find "$share/icons/hicolor" -path "*/apps/$id.*" -exec rm -f {} + 2>/dev/null ||
 rm -rf "$prefix/lib/ovenwright"
 
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$share/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
+# An icon cache is refreshed only where one is kept: a stale new one would hide other programs' icons.
+[ -f "$share/icons/hicolor/icon-theme.cache" ] && command -v gtk-update-icon-cache >/dev/null 2>&1 \
+  && gtk-update-icon-cache -q -t "$share/icons/hicolor" 2>/dev/null || true
 
 echo "Removed Ovenwright. Your save is kept in ${XDG_DATA_HOME:-$HOME/.local/share}/ovenwright."
