@@ -160,19 +160,26 @@ public sealed class WindowAudioTests
         Assert.Equal(-1, mixer.Play("SFX_NONE", 1f, loop: false));
     }
 
-    [Fact]
-    public void Effects_end_loops_go_on_and_the_listener_volume_scales_the_mix()
+    [Theory]
+    [InlineData(0f, false)]
+    // The window out of focus: silent at full volume, and heard again at the game's own volume once back.
+    [InlineData(1f, true)]
+    public void Effects_end_loops_go_on_and_the_listener_volume_or_the_hosts_mute_silences_the_mix(float volume, bool muted)
     {
         var mixer = Mixer();
         var pop = mixer.Play(SoundKeys.Pop, 1f, loop: false);
         var loop = mixer.Play(SoundKeys.Pop, 1f, loop: true);
-        mixer.ListenerVolume = 0f;
+        mixer.ListenerVolume = volume;
+        mixer.Muted = muted;
 
         var silent = Mix(mixer, Rate / 2);
 
         Assert.All(silent, s => Assert.Equal(0, s));
         Assert.False(mixer.IsPlaying(pop));
         Assert.True(mixer.IsPlaying(loop));
+        mixer.ListenerVolume = 1f;
+        mixer.Muted = false;
+        Assert.Contains(Mix(mixer, Rate / 10), s => s != 0);
     }
 
     private static EffectMixer Mixer()

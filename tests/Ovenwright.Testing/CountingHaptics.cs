@@ -9,6 +9,9 @@ public sealed class CountingHaptics : IHaptics
 
     public HapticPreset? Last { get; private set; }
 
+    /// A pad that rumbles by default, so the options show their vibration switch.
+    public bool CanRumble { get; set; } = true;
+
     public void Pulse(HapticPreset preset)
     {
         Count++;

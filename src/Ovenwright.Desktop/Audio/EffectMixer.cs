@@ -25,6 +25,10 @@ public sealed class EffectMixer
 
     public float ListenerVolume { get; set; } = 1f;
 
+    /// Silences the mix whatever the game's volume is (the window lost focus); the game's own volume and
+    /// sound switch are left as they are, and the voices go on unheard.
+    public bool Muted { get; set; }
+
     /// How many voices are sounding now.
     public int Playing
     {
@@ -76,7 +80,7 @@ public sealed class EffectMixer
     /// Fills the buffer with the next samples of the mix and moves every voice on.
     public void Mix(Span<short> output)
     {
-        var master = Math.Clamp(ListenerVolume, 0f, 1f);
+        var master = Muted ? 0f : Math.Clamp(ListenerVolume, 0f, 1f);
         for (var n = 0; n < output.Length; n++)
         {
             var sum = 0f;

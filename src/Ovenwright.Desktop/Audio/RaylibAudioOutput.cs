@@ -46,6 +46,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         set => _mixer.ListenerVolume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// The host's silence, apart from the game's volume (see EffectMixer.Muted).
+    public bool Muted
+    {
+        get => _mixer.Muted;
+        set => _mixer.Muted = value;
+    }
+
     public int Play(string clip, float volume, bool loop) => IsReady ? _mixer.Play(clip, volume, loop) : -1;
 
     public void Stop(int handle)

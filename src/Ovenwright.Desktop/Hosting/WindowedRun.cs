@@ -25,7 +25,9 @@ public static class WindowedRun
         platform.Display = new RaylibDisplayMode { ChosenAtLaunch = session.Options.WindowModeGiven };
         platform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
         window.ConsoleToggled += session.Console.Toggle;
-        window.MinimizedChanged += session.Pause;
+        var attention = new WindowAttention(session.Store, session.Pause, muted => window.Muted = muted);
+        window.MinimizedChanged += attention.MinimizedChanged;
+        window.FocusChanged += attention.FocusChanged;
         session.LoadFirstScene();
 
         window.Run(() => session.KeepRunning, session.BeforeFrame);

@@ -15,6 +15,9 @@ public sealed class PulseCounter : IHaptics
 
     public int Count { get; private set; }
 
+    /// No pad can rumble through this raylib, connected or not, so the options say there is nothing to switch.
+    public bool CanRumble => false;
+
     public void Pulse(HapticPreset preset)
     {
         Count++;

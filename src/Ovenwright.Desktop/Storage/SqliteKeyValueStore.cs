@@ -147,6 +147,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         if (_failing) ReportRecovery();
     }
 
+    /// Writes what is waiting, then a whole, consistent copy of the save to a new file at path (an existing file
+    /// is never overwritten). Throws SqliteException when the copy cannot be made.
+    public void CopyTo(string path)
+    {
+        Flush();
+        lock (_gate)
+        {
+            using var command = _connection.CreateCommand();
+            command.CommandText = "VACUUM INTO $path";
+            command.Parameters.AddWithValue("$path", path);
+            command.ExecuteNonQuery();
+        }
+    }
+
     /// Writes what is left, folds the journal back into the file and lets go of it.
     public void Dispose()
     {

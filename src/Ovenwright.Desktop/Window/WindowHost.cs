@@ -90,6 +90,17 @@ public sealed class WindowHost : IDisposable
     /// The window was minimised (true) or restored (false); the host pauses the game and flushes the save.
     public event Action<bool>? MinimizedChanged;
 
+    /// The window lost (false) or regained (true) the keyboard focus, after it had it once: a window that a
+    /// bare X server never focuses reports nothing.
+    public event Action<bool>? FocusChanged;
+
+    /// Silences the game's sound without touching its volume (the host's manners out of focus).
+    public bool Muted
+    {
+        get => _audio.Muted;
+        set => _audio.Muted = value;
+    }
+
     /// True when a window can be opened here (raylib aborts the process without a display).
     public static bool DisplayAvailable() => DisplayAvailable(Environment.GetEnvironmentVariable);
 
@@ -103,8 +114,16 @@ public sealed class WindowHost : IDisposable
     {
         var last = _clock.Elapsed.TotalSeconds;
         var minimized = false;
+        var focused = false;
+        var everFocused = false;
         while (!Raylib.WindowShouldClose() && keepRunning() && !_runtime.QuitRequested)
         {
+            if (Raylib.IsWindowFocused() != focused)
+            {
+                focused = !focused;
+                if (everFocused) FocusChanged?.Invoke(focused);
+                everFocused = true;
+            }
             if (Raylib.IsWindowMinimized() != minimized)
             {
                 minimized = !minimized;

@@ -1,12 +1,14 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
 using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Options;
 
-/// The options panel: sound and vibration switches, the sound's volume and the window's fullscreen switch,
-/// all kept in the store, and a quit button. While it is open the game stands still behind it and carries on
-/// where it stopped when it closes.
+/// The options panel: sound and vibration switches, the sound's volume, the window's fullscreen switch and
+/// what the game does when its window loses focus, all kept in the store; a new game behind a confirmation,
+/// and a quit button. While it is open the game stands still behind it and carries on where it stopped when
+/// it closes.
 public sealed class UIOptionCtrl : Behaviour
 {
     /// The live one of the runtime running on this thread: it files itself there when it is created.
@@ -20,6 +22,20 @@ public sealed class UIOptionCtrl : Behaviour
     public Slider? volume;
     public Button? fullscreen;
     public GameObject? fullscreenPoint;
+
+    /// The vibration switch's row, shown only while a pad can rumble; the note says so otherwise.
+    public GameObject? vibrationRow;
+    public GameObject? noVibrationNote;
+
+    public Button? pauseUnfocused;
+    public GameObject? pauseUnfocusedPoint;
+    public Button? muteUnfocused;
+    public GameObject? muteUnfocusedPoint;
+
+    /// The new game's confirmation, its text and its button that starts over.
+    public GameObject? newGameConfirm;
+    public Text? newGameText;
+    public GameObject? newGameYes;
 
     /// The stage panel, drawn above the options: the back key closes it before anything else.
     public GameObject? stagePanel;
@@ -66,6 +82,55 @@ public sealed class UIOptionCtrl : Behaviour
         fullscreenPoint?.SetActive(on);
     }
 
+    public void PauseUnfocusedSet()
+    {
+        var on = !GameSettings.PausesUnfocused(GamePlatform.Store);
+        GameSettings.StorePauseUnfocused(on);
+        pauseUnfocusedPoint?.SetActive(on);
+    }
+
+    public void MuteUnfocusedSet()
+    {
+        var on = !GameSettings.MutesUnfocused(GamePlatform.Store);
+        GameSettings.StoreMuteUnfocused(on);
+        muteUnfocusedPoint?.SetActive(on);
+    }
+
+    public const string NewGameQuestion =
+        "Start a new game from the first shop?\nThe shop you have now is not deleted:\nit is kept aside as a copy named by today's date.";
+
+    /// Asks before anything happens.
+    public void NewGameAsk()
+    {
+        if (newGameConfirm == null) return;
+        if (newGameText != null) newGameText.Value = NewGameQuestion;
+        newGameYes?.SetActive(true);
+        newGameConfirm.SetActive(true);
+    }
+
+    public void NewGameCancel() => newGameConfirm?.SetActive(false);
+
+    /// The old save is copied aside first; only once it is safe does the progress go and the first shop load.
+    /// A copy that cannot be made leaves everything as it was and says so.
+    public void NewGameConfirm()
+    {
+        var store = GamePlatform.Store;
+        store.Flush();
+        var kept = GamePlatform.Saves.Shelve(GamePlatform.Clock.Now);
+        if (kept == null)
+        {
+            if (newGameText != null) newGameText.Value = "The save could not be set aside,\nso nothing was changed: your shop is as it was.";
+            newGameYes?.SetActive(false);
+            return;
+        }
+        Log.Info("options", $"new game: the old save is kept as {kept}");
+        FreshStart.Clear(store);
+        store.Flush();
+        newGameConfirm?.SetActive(false);
+        CloseOption();
+        Runtime.LoadScene(StageChangeCtrl.StageScene(1));
+    }
+
     public void OpenOption()
     {
         if (optionCanvas == null) return;
@@ -107,7 +172,13 @@ public sealed class UIOptionCtrl : Behaviour
     public void StartUpdate()
     {
         var settings = GameSettings.Read();
+        var store = GamePlatform.Store;
+        var canRumble = GamePlatform.Haptics.CanRumble;
+        vibrationRow?.SetActive(canRumble);
+        noVibrationNote?.SetActive(!canRumble);
         if (vibelate != null) VibePoint?.SetActive(LogicCtrl.GetHaptic());
+        if (pauseUnfocused != null) pauseUnfocusedPoint?.SetActive(GameSettings.PausesUnfocused(store));
+        if (muteUnfocused != null) muteUnfocusedPoint?.SetActive(GameSettings.MutesUnfocused(store));
         // A window mode given for this launch stands until the player switches it here.
         if (settings.Fullscreen is { } chosen && !GamePlatform.Display.ChosenAtLaunch) GamePlatform.Display.Fullscreen = chosen;
         if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);

@@ -42,6 +42,9 @@ public static class GamePlatform
     /// <summary>The game's window, fullscreen or not.</summary>
     public static IDisplayMode Display => Current.Display;
 
+    /// <summary>Where a new game sets the old save aside.</summary>
+    public static ISaveShelf Saves => Current.Saves;
+
     /// <summary>What the developer panel shows of the host.</summary>
     public static IDeveloperInfo Developer => Current.Developer;
 

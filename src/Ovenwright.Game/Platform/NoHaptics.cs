@@ -9,6 +9,8 @@ public sealed class NoHaptics : IHaptics
     {
     }
 
+    public bool CanRumble => false;
+
     public void Pulse(HapticPreset preset)
     {
     }

@@ -43,6 +43,9 @@ public sealed class PlatformServices
     /// <summary>The game's window, fullscreen or not.</summary>
     public IDisplayMode Display { get; set; } = new NoDisplayMode();
 
+    /// <summary>Where a new game sets the old save aside; by default nowhere, so no new game wipes the save.</summary>
+    public ISaveShelf Saves { get; set; } = NoSaveShelf.Instance;
+
     /// <summary>What the developer panel shows of the host.</summary>
     public IDeveloperInfo Developer { get; set; } = NoDeveloperInfo.Instance;
 

@@ -22,5 +22,23 @@ public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? F
 
     public static void StoreFullscreen(bool on) => GamePlatform.Store.SetInt(PrefKeys.Fullscreen, on ? 1 : 0);
 
+    public static void StorePauseUnfocused(bool on) => GamePlatform.Store.SetInt(PrefKeys.PauseUnfocused, on ? 1 : 0);
+
+    public static void StoreMuteUnfocused(bool on) => GamePlatform.Store.SetInt(PrefKeys.MuteUnfocused, on ? 1 : 0);
+
+    /// Whether the shop stands still while its window has lost the focus (off by default: an idle game goes
+    /// on). Read from the store given, so the host can ask between frames.
+    public static bool PausesUnfocused(IKeyValueStore store) => Switch(store, PrefKeys.PauseUnfocused, PrefKeys.PauseUnfocusedDefault);
+
+    /// Whether the shop is silent while its window has lost the focus (on by default).
+    public static bool MutesUnfocused(IKeyValueStore store) => Switch(store, PrefKeys.MuteUnfocused, PrefKeys.MuteUnfocusedDefault);
+
     private static bool Switch(string key) => SavedValues.ReadInt(key, 0, 1) == 1;
+
+    // A value other than 0 or 1 counts as the default.
+    private static bool Switch(IKeyValueStore store, string key, int fallback)
+    {
+        var value = store.GetInt(key, fallback);
+        return (value is 0 or 1 ? value : fallback) == 1;
+    }
 }

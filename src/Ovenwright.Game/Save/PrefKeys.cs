@@ -49,8 +49,15 @@ public static class PrefKeys
     public const string Volume = "volume";
     public const string Fullscreen = "fullscreen";
 
+    /// The desktop's manners when the game's window loses focus: 1 pauses the shop (default 0, an idle game
+    /// keeps running), 1 silences it (default 1).
+    public const string PauseUnfocused = "pauseUnfocused";
+    public const int PauseUnfocusedDefault = 0;
+    public const string MuteUnfocused = "muteUnfocused";
+    public const int MuteUnfocusedDefault = 1;
+
     /// The player's own choices and the rate prompt's once-per-install record: a tutorial start over keeps them.
-    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, IsRateShow, TotalPlayTime];
+    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, IsRateShow, TotalPlayTime];
 
     /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
     public const string CameraZoom = "CameraZoom";

@@ -5,8 +5,8 @@ using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Ui;
 
-/// The options panel (sound, volume, vibration, fullscreen, the controls, quit) with the developer panel its
-/// title hides, and the button that opens it.
+/// The options panel (sound, volume, vibration, fullscreen, pause and mute out of focus, new game, the
+/// controls, quit) with the developer panel its title hides, and the button that opens it.
 public static class OptionsPrefab
 {
     public const string Controls =
@@ -19,6 +19,10 @@ public static class OptionsPrefab
     private static readonly Color CloseColor = Color.FromHex(0xD1495B);
     private static readonly Color QuitColor = Color.FromHex(0x5A5A6E);
 
+    // The centres of the panel's two columns of switches.
+    private const float LeftColumn = -215;
+    private const float RightColumn = 235;
+
     /// The options go on the HUD canvas; their panel has a canvas of its own above it.
     public static UIOptionCtrl Build(Scene scene, GameObject canvas)
     {
@@ -27,29 +31,43 @@ public static class OptionsPrefab
         // stands still and takes no press.
         var screen = scene.Add(UiPrefabs.Canvas("OptionsCanvas", 40));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screen, "Options", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
-        var panel = UiPrefabs.ModalBox(cover, "Box", new Vector2(640, 624), BoxColor);
+        var panel = UiPrefabs.ModalBox(cover, "Box", new Vector2(920, 624), BoxColor);
         var title = UiPrefabs.Button(panel, "Title", new Vector2(0, 266), new Vector2(300, 64), new Color(0, 0, 0, 0), "OPTIONS", 44);
 
-        options.sounds = Switch(panel, "Sound", 185, out var soundMark);
+        // The sound and the window on the left; what the game does out of focus and a new game on the right.
+        options.sounds = Switch(panel, "Sound", LeftColumn, 185, out var soundMark);
         options.soundsPoint = soundMark;
         options.sounds.AddListener(options.SoundsSet);
-        UiPrefabs.Label(panel, "VolumeCaption", new Vector2(-130, 112), new Vector2(260, 50), 30, "Volume", TextAlignment.Left);
-        var slider = SceneKit.Node("Volume", panel, new Vector3(110, 112, 0));
-        slider.AddComponent(new UiRect(new Vector2(260, 44)));
+        UiPrefabs.Label(panel, "VolumeCaption", new Vector2(LeftColumn - 90, 112), new Vector2(260, 50), 30, "Volume", TextAlignment.Left);
+        var slider = SceneKit.Node("Volume", panel, new Vector3(LeftColumn + 95, 112, 0));
+        slider.AddComponent(new UiRect(new Vector2(170, 44)));
         options.volume = slider.AddComponent(new Slider { Value = GameSettings.DefaultVolume });
         options.volume.AddListener(options.VolumeSet);
-        options.vibelate = Switch(panel, "Vibration", 39, out var vibeMark);
+        var vibration = SceneKit.Node("VibrationRow", panel, Vector3.Zero);
+        options.vibelate = Switch(vibration, "Vibration", LeftColumn, 39, out var vibeMark);
         options.VibePoint = vibeMark;
         options.vibelate.AddListener(options.VibelateSet);
-        options.fullscreen = Switch(panel, "Fullscreen", -34, out var fullscreenMark);
+        options.vibrationRow = vibration;
+        options.noVibrationNote = UiPrefabs.Label(panel, "NoVibration", new Vector2(LeftColumn - 5, 39), new Vector2(420, 60), 22,
+            "Vibration: nothing to switch,\nno pad that can rumble is connected", TextAlignment.Left).GameObject;
+        options.fullscreen = Switch(panel, "Fullscreen", LeftColumn, -34, out var fullscreenMark);
         options.fullscreenPoint = fullscreenMark;
         options.fullscreen.AddListener(options.FullscreenSet);
+
+        options.pauseUnfocused = Switch(panel, "Pause when away", RightColumn, 185, out var pauseMark, "PauseUnfocused");
+        options.pauseUnfocusedPoint = pauseMark;
+        options.pauseUnfocused.AddListener(options.PauseUnfocusedSet);
+        options.muteUnfocused = Switch(panel, "Mute when away", RightColumn, 112, out var muteMark, "MuteUnfocused");
+        options.muteUnfocusedPoint = muteMark;
+        options.muteUnfocused.AddListener(options.MuteUnfocusedSet);
+        UiPrefabs.Button(panel, "NewGame", new Vector2(RightColumn, 39), new Vector2(260, 60), QuitColor, "NEW GAME").AddListener(options.NewGameAsk);
 
         UiPrefabs.Label(panel, "ControlsCaption", new Vector2(0, -100), new Vector2(580, 40), 26, "CONTROLS");
         UiPrefabs.Label(panel, "Controls", new Vector2(0, -160), new Vector2(580, 80), 20, Controls);
         UiPrefabs.Button(panel, "Quit", new Vector2(-140, -250), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
         UiPrefabs.Button(panel, "Close", new Vector2(140, -250), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
 
+        NewGameConfirm(cover, options);
         var debug = title.GameObject.AddComponent(new DebugUtil { developerPanel = DeveloperPanel(cover) });
         title.AddListener(debug.OnTitleTouch);
         cover.SetActive(false);
@@ -77,10 +95,25 @@ public static class OptionsPrefab
         return box;
     }
 
-    private static Button Switch(GameObject panel, string caption, float y, out GameObject mark)
+    // Over the options: nothing happens to the save until its own button says so.
+    private static void NewGameConfirm(GameObject cover, UIOptionCtrl options)
     {
-        UiPrefabs.Label(panel, caption, new Vector2(-130, y), new Vector2(260, 56), 30, caption, TextAlignment.Left);
-        var button = UiPrefabs.Button(panel, caption + "Switch", new Vector2(180, y), new Vector2(90, 56), SwitchColor, "");
+        var box = UiPrefabs.ModalBox(cover, "NewGameConfirm", new Vector2(700, 340), new Color(0.05f, 0.06f, 0.08f, 1f));
+        UiPrefabs.Label(box, "Title", new Vector2(0, 120), new Vector2(620, 56), 34, "NEW GAME");
+        options.newGameText = UiPrefabs.Label(box, "Question", new Vector2(0, 20), new Vector2(620, 130), 24, UIOptionCtrl.NewGameQuestion);
+        var yes = UiPrefabs.Button(box, "NewGameYes", new Vector2(-150, -115), new Vector2(240, 64), CloseColor, "START OVER");
+        yes.AddListener(options.NewGameConfirm);
+        options.newGameYes = yes.GameObject;
+        UiPrefabs.Button(box, "NewGameCancel", new Vector2(150, -115), new Vector2(240, 64), QuitColor, "CANCEL").AddListener(options.NewGameCancel);
+        box.SetActive(false);
+        options.newGameConfirm = box;
+    }
+
+    private static Button Switch(GameObject panel, string caption, float column, float y, out GameObject mark, string? name = null)
+    {
+        name ??= caption;
+        UiPrefabs.Label(panel, name, new Vector2(column - 90, y), new Vector2(260, 56), 30, caption, TextAlignment.Left);
+        var button = UiPrefabs.Button(panel, name + "Switch", new Vector2(column + 150, y), new Vector2(90, 56), SwitchColor, "");
         mark = UiPrefabs.Panel(button.GameObject, "On", Vector2.Zero, new Vector2(60, 38), MarkColor, raycastTarget: false);
         return button;
     }

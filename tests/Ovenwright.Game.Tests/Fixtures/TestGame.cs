@@ -29,6 +29,8 @@ public sealed class TestGame : IDisposable
         Platform.Links = Links;
         Platform.Stages = ContentStages.Instance;
         Platform.Display = Display;
+        Saves = new MemorySaveShelf(Store);
+        Platform.Saves = Saves;
         Runtime.LogSinks.Add(Logs);
     }
 
@@ -48,6 +50,9 @@ public sealed class TestGame : IDisposable
     public RecordingLinkOpener Links { get; } = new();
 
     public NoDisplayMode Display { get; } = new();
+
+    /// Where a new game sets the old save aside.
+    public MemorySaveShelf Saves { get; }
 
     /// Every line logged while the game runs.
     public MemorySink Logs { get; } = new();

@@ -30,6 +30,8 @@ public sealed class OptionsRestartTests
         ScreenPresses.Click(game, "SoundSwitch");
         ScreenPresses.Click(game, "VibrationSwitch");
         ScreenPresses.Click(game, "FullscreenSwitch");
+        ScreenPresses.Click(game, "PauseUnfocusedSwitch");
+        ScreenPresses.Click(game, "MuteUnfocusedSwitch");
         DragVolumeTo(game, 0.25f);
         ScreenPresses.Click(game, "Close");
 
@@ -43,6 +45,7 @@ public sealed class OptionsRestartTests
         Assert.Equal((false, false, true), (options.soundsPoint!.ActiveSelf, options.VibePoint!.ActiveSelf, options.fullscreenPoint!.ActiveSelf));
         Assert.Equal(0.25f, options.volume!.Value, 0.02f);
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
+        Assert.Equal((true, false), (options.pauseUnfocusedPoint!.ActiveSelf, options.muteUnfocusedPoint!.ActiveSelf));
 
         // Sound back on plays at the volume that was kept.
         ScreenPresses.Click(game, "SoundSwitch");
