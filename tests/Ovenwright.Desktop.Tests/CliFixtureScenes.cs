@@ -8,18 +8,20 @@ using Ovenwright.Engine.UI;
 namespace Ovenwright.Desktop.Tests;
 
 /// Small scenes for driving the launcher in tests: "shop" has a floor to walk on, a cook tagged "Player"
-/// steered by a touch joystick or the steering's other sources, two buttons (one hidden), a pause button and a radio kept across loads; "crash" fails half a second in; "minimize"
+/// steered by a touch joystick or the steering's other sources, two buttons (one hidden), a pause button and a radio kept across loads; "crash" fails half a second in; "faults" meets the same dealt-with fault every frame; "minimize"
 /// minimises its window and restores it.
 public static class CliFixtureScenes
 {
     public const string Shop = "shop";
     public const string Crash = "crash";
     public const string Minimize = "minimize";
+    public const string Faults = "faults";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Register(Shop, BuildShop);
         registry.Register(Crash, scene => scene.Add(new GameObject("Breaker")).AddComponent(new CliFixtureCrash()));
+        registry.Register(Faults, scene => scene.Add(new GameObject("Retrier")).AddComponent(new CliFixtureFaults()));
         registry.Register(Minimize, scene => scene.Add(new GameObject("Minimizer")).AddComponent(new CliFixtureMinimizer()));
     }
 

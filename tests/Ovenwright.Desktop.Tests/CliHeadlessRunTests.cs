@@ -65,6 +65,19 @@ public sealed class CliHeadlessRunTests
     }
 
     [Fact]
+    public void A_fault_that_comes_every_frame_is_logged_once_and_counted_at_quit()
+    {
+        using var run = new CliTestRun();
+
+        var code = run.Run("--headless", "--scene", CliFixtureScenes.Faults, "--seconds", "5");
+
+        Assert.Equal(Launcher.ExitOk, code);
+        var log = File.ReadAllLines(Path.Combine(run.DataDir, "ovenwright.log"));
+        Assert.Equal(2, log.Count(line => line.Contains("stage02.json: broken", StringComparison.Ordinal)));
+        Assert.Contains(log, line => line.EndsWith("logged once above, then 299 more times: stages: stage02.json: broken; the travel is called off", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Under_strict_an_error_in_play_ends_the_run_with_exit_code_one_and_the_save_kept()
     {
         using var run = new CliTestRun();

@@ -179,4 +179,30 @@ public sealed class PlayErrorTests : IDisposable
         yield return Wait.NextFrame;
         owner.Write("3");
     }
+
+    [Fact]
+    public void A_fault_the_game_deals_with_is_logged_once_a_run_and_only_counted_when_it_comes_again()
+    {
+        var runtime = new Loop.Runtime();
+
+        for (var i = 0; i < 3; i++) runtime.Faults.Error("stages", "stage02.json: broken");
+        runtime.Faults.Warn("stages", "stage03.json: broken");
+        runtime.Faults.Error("http", "stage02.json: broken"); // the same words under another category are another fault
+
+        Assert.Equal(["[error] stages: stage02.json: broken", "[warn] stages: stage03.json: broken", "[error] http: stage02.json: broken"], _log.Lines);
+        Assert.Equal([2, 0, 0], runtime.Faults.All.Select(f => f.Repeats));
+        // The next run is told again.
+        new Loop.Runtime().Faults.Error("stages", "stage02.json: broken");
+        Assert.Equal(4, _log.Lines.Count);
+    }
+
+    [Fact]
+    public void Faults_beyond_the_ones_remembered_are_counted_not_logged()
+    {
+        var runtime = new Loop.Runtime();
+
+        for (var i = 0; i < Loop.RepeatedFaults.MaxFaults + 5; i++) runtime.Faults.Warn("files", "fault " + i);
+
+        Assert.Equal((Loop.RepeatedFaults.MaxFaults, 5), (_log.Lines.Count, runtime.Faults.Unremembered));
+    }
 }

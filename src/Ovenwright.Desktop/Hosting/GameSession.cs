@@ -161,7 +161,21 @@ public sealed class GameSession
         {
             Log.Warn(Category, $"{Runtime.Errors.Count} errors in play were skipped, at {Runtime.Errors.Places} different places; the first at each is logged above");
         }
+        LogRepeatedFaults();
         return ok;
+    }
+
+    // Each fault was logged once as it first came; the quit says how often it came again.
+    private void LogRepeatedFaults()
+    {
+        foreach (var fault in Runtime.Faults.All)
+        {
+            if (fault.Repeats > 0) Log.Warn(Category, $"logged once above, then {fault.Repeats} more times: {fault.Category}: {fault.Message}");
+        }
+        if (Runtime.Faults.Unremembered > 0)
+        {
+            Log.Warn(Category, $"{Runtime.Faults.Unremembered} more faults came after the first {RepeatedFaults.MaxFaults} were logged; they were counted only");
+        }
     }
 
     /// The ad network's state as the developer panel shows it: the service, then each unit.

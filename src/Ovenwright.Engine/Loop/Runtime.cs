@@ -81,6 +81,9 @@ public sealed class Runtime
     /// <summary>Exceptions game code threw in play, and what became of them.</summary>
     public PlayErrors Errors { get; }
 
+    /// <summary>Faults the game dealt with, each logged once in the run and counted after that.</summary>
+    public RepeatedFaults Faults { get; } = new();
+
     /// <summary>Runs the behaviours' lifecycle hooks.</summary>
     public Lifecycle Lifecycle { get; }
 

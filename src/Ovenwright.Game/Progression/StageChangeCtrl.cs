@@ -140,7 +140,7 @@ public sealed class StageChangeCtrl : Behaviour
         }
         catch (StageLayoutException e)
         {
-            Log.Error(LogCategory, $"{e.Message}; that shop cannot be built, so the travel is called off (nothing was spent)");
+            Runtime.Faults.Error(LogCategory, $"{e.Message}; that shop cannot be built, so the travel is called off (nothing was spent)");
             return false;
         }
     }

@@ -33,8 +33,12 @@ public sealed class BrokenStageTravelTests
         var openedAt = store.GetString(PrefKeys.LaskOpenStageTime(2));
         var storedMoney = store.GetInt(PrefKeys.Money);
 
-        panel.btnManagers[1]!._mybtn!.Click();
-        game.RunSeconds(5);
+        // Pressed again and again, as an autopilot retries: the fault is logged once and counted after that.
+        for (var i = 0; i < 5; i++)
+        {
+            panel.btnManagers[1]!._mybtn!.Click();
+            game.RunSeconds(1);
+        }
 
         Assert.Equal(1, LogicCtrl.inst.stage);
         Assert.False(panel.loadingScreen!.ActiveSelf);
@@ -43,6 +47,7 @@ public sealed class BrokenStageTravelTests
         Assert.Equal(stageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault));
         Assert.Equal(openedAt, store.GetString(PrefKeys.LaskOpenStageTime(2)));
         Assert.Single(game.Logs.Lines, line => line.Contains(Fault, StringComparison.Ordinal));
+        Assert.Equal(4, Assert.Single(game.Runtime.Faults.All).Repeats);
         Assert.Equal(0, game.Runtime.Errors.Count);
 
         // Mended, the same button goes there.
