@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Security;
 using System.Security.Cryptography.X509Certificates;
 using System.Text;
@@ -7,13 +8,16 @@ using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Desktop.Services;
 
-/// GETs small JSON documents (the remote settings) with HttpClient. The answer is handed to the game
-/// thread through the dispatcher; a slow, large, failed or non-text answer is logged once and comes back
-/// as null, so the game goes on with what it has. Server certificates are checked as usual; a test server
-/// may be trusted by its own certificate, which no launch of the game ever sets.
+/// GETs small JSON documents (the remote settings) with HttpClient. One deadline covers the whole fetch,
+/// the body included; redirects are followed only on the scheme and host the address names; the answer is
+/// handed to the game thread through the dispatcher. A slow, large, cut-off, redirected-away, failed or
+/// non-text answer is logged once and comes back as null, so the game goes on with what it has. Server
+/// certificates are checked as usual; a test server may be trusted by its own certificate, which no launch of
+/// the game ever sets.
 public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
 {
     public const int MaxBytes = 64 * 1024;
+    public const int MaxRedirects = 5;
     public const string Category = "http";
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
@@ -21,11 +25,14 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
 
     private readonly HttpClient _http;
     private readonly MainThreadDispatcher _dispatcher;
+    private readonly TimeSpan _timeout;
 
     public HttpJsonFetcher(MainThreadDispatcher dispatcher, TimeSpan? timeout = null, X509Certificate2? trustedCertificate = null)
     {
         _dispatcher = dispatcher;
-        var handler = new HttpClientHandler();
+        _timeout = timeout ?? DefaultTimeout;
+        // Redirects are followed here, not by the handler, which would follow one to any host.
+        var handler = new HttpClientHandler { AllowAutoRedirect = false };
         if (trustedCertificate != null)
         {
             // Only the chain may fail, and only for this very certificate: its name must still match.
@@ -33,7 +40,8 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
                 errors == SslPolicyErrors.None ||
                 (errors == SslPolicyErrors.RemoteCertificateChainErrors && certificate != null && certificate.RawDataMemory.Span.SequenceEqual(trustedCertificate.RawDataMemory.Span));
         }
-        _http = new HttpClient(handler) { Timeout = timeout ?? DefaultTimeout, MaxResponseContentBufferSize = MaxBytes };
+        // The deadline is the fetch's own, over headers and body alike; the client's would stop at the headers.
+        _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan, MaxResponseContentBufferSize = MaxBytes };
     }
 
     public void GetJson(string url, Action<string?> done) => _ = FetchAsync(url, done);
@@ -43,32 +51,60 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
     private async Task FetchAsync(string url, Action<string?> done)
     {
         string? result = null;
+        using var deadline = new CancellationTokenSource(_timeout);
         try
         {
             if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
             {
                 throw new ArgumentException("only http and https addresses can be fetched");
             }
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
-            response.EnsureSuccessStatusCode();
-            var body = await ReadCapped(response).ConfigureAwait(false);
-            result = StrictUtf8.GetString(body);
+            result = await FetchWithin(uri, deadline.Token).ConfigureAwait(false);
         }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or DecoderFallbackException or ArgumentException or InvalidDataException)
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or IOException or DecoderFallbackException or ArgumentException or InvalidDataException)
         {
-            Log.Warn(Category, $"could not fetch {url}: {Reason(e)}; the game goes on without it");
+            var reason = e is OperationCanceledException ? $"no whole answer within {_timeout.TotalSeconds:0.###} s" : Reason(e);
+            Log.Warn(Category, $"could not fetch {url}: {reason}; the game goes on without it");
         }
         _dispatcher.Enqueue(() => done(result));
     }
 
-    private static async Task<byte[]> ReadCapped(HttpResponseMessage response)
+    private async Task<string> FetchWithin(Uri address, CancellationToken deadline)
+    {
+        var uri = address;
+        for (var hops = 0; ; hops++)
+        {
+            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline).ConfigureAwait(false);
+            if (!IsRedirect(response.StatusCode))
+            {
+                response.EnsureSuccessStatusCode();
+                return StrictUtf8.GetString(await ReadCapped(response, deadline).ConfigureAwait(false));
+            }
+            if (hops == MaxRedirects) throw new InvalidDataException($"more than {MaxRedirects} redirects");
+            var location = response.Headers.Location ?? throw new InvalidDataException("a redirect to no address it can read");
+            var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+            // A settings address names where the settings come from: never a file, a data: text or another host.
+            if (next.Scheme != address.Scheme || !string.Equals(next.Host, address.Host, StringComparison.OrdinalIgnoreCase) || next.Port != address.Port)
+            {
+                throw new InvalidDataException($"redirected to {Shorten(next.OriginalString)}, off {address.Scheme}://{address.Authority}; not followed");
+            }
+            uri = next;
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode status) =>
+        status is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    // A data: address can carry a whole document; the log needs only its start.
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
+
+    private static async Task<byte[]> ReadCapped(HttpResponseMessage response, CancellationToken deadline)
     {
         if (response.Content.Headers.ContentLength > MaxBytes) throw new InvalidDataException($"the answer is larger than {MaxBytes / 1024} KiB");
-        await using var stream = await response.Content.ReadAsStreamAsync().ConfigureAwait(false);
+        await using var stream = await response.Content.ReadAsStreamAsync(deadline).ConfigureAwait(false);
         var buffer = new byte[MaxBytes + 1];
         var length = 0;
         int read;
-        while ((read = await stream.ReadAsync(buffer.AsMemory(length)).ConfigureAwait(false)) > 0)
+        while ((read = await stream.ReadAsync(buffer.AsMemory(length), deadline).ConfigureAwait(false)) > 0)
         {
             length += read;
             if (length > MaxBytes) throw new InvalidDataException($"the answer is larger than {MaxBytes / 1024} KiB");
@@ -78,8 +114,8 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
 
     private static string Reason(Exception e) => e switch
     {
-        TaskCanceledException => "no answer in time",
         DecoderFallbackException => "the answer is not UTF-8 text",
+        IOException => "the answer was cut off: " + e.Message,
         _ => e.Message,
     };
 }

@@ -38,6 +38,7 @@ public sealed class ADManager : Behaviour, IRemoteSettingsView
 
     private IAdNetwork _network = NoAdNetwork.Instance;
     private MainThreadDispatcher? _dispatcher;
+    private Action<RemoteGameConfig?>? _onSettings;
 
     public int videoShowInterval => remoteGameConfig is { inAudit: false } c ? c.videoShowInterval : Never;
 
@@ -66,13 +67,15 @@ public sealed class ADManager : Behaviour, IRemoteSettingsView
     protected override void Start()
     {
         Runtime.Services.Set(this);
-        FetchSettings();
+        // The wrappers come first: a later shop is handed the run's settings at once, and arms its interstitial.
         InitialiseService();
+        FetchSettings();
     }
 
     protected override void OnDestroy()
     {
         _network.Initialized -= OnNetworkInitialized;
+        if (_onSettings != null) RemoteSettingsFetch.Of(Runtime).Cancel(_onSettings);
         Runtime.Services.Remove(this);
         Runtime.Services.Remove<IRemoteSettingsView>(this);
     }
@@ -109,28 +112,16 @@ public sealed class ADManager : Behaviour, IRemoteSettingsView
         bannerMananger?.Show(BannerADUnit);
     }
 
-    // The number defeats caches between the game and the settings' host.
+    // One fetch a run: the first shop's facade starts it and every later one is handed its outcome.
     private void FetchSettings()
     {
-        if (string.IsNullOrEmpty(configUrl))
-        {
-            Log.Info(LogCategory, "no settings endpoint in this build: the game runs on its built-in settings");
-            return;
-        }
-        var n = GamePlatform.Random.Range(1, 10000);
-        var separator = configUrl.Contains('?', StringComparison.Ordinal) ? "&j=" : "?j=";
-        GamePlatform.Http.GetJson(configUrl + separator + n.ToString(System.Globalization.CultureInfo.InvariantCulture), OnSettings);
+        _onSettings = OnSettings;
+        RemoteSettingsFetch.Of(Runtime).Request(configUrl, _onSettings);
     }
 
-    private void OnSettings(string? document)
+    private void OnSettings(RemoteGameConfig? config)
     {
-        var config = RemoteGameConfig.FromJson(document);
-        if (config == null)
-        {
-            // A failed fetch was already reported by the fetcher.
-            if (document != null) Log.Warn(LogCategory, "the settings document is not a JSON object of at most 64 KiB; the game runs on its built-in settings");
-            return;
-        }
+        if (config == null) return;
         remoteGameConfig = config;
         if (_interstitialMananger != null)
         {

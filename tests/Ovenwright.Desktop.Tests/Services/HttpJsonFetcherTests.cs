@@ -51,7 +51,14 @@ public sealed class HttpJsonFetcherTests : IDisposable
     [InlineData("large", "larger than 64 KiB")]
     [InlineData("latin1", "not UTF-8")]
     [InlineData("missing", "404")]
-    [InlineData("slow", "no answer in time")]
+    [InlineData("slow", "no whole answer within 0.05 s")]
+    [InlineData("drip", "no whole answer within 0.05 s")] // the deadline covers the body too
+    [InlineData("reset", "the answer was cut off")]
+    [InlineData("short", "the answer was cut off")]
+    [InlineData("to-file", "redirected to file:///etc/hostname, off http://127.0.0.1:")]
+    [InlineData("to-data", "redirected to data:application/json,{\"inAudit\":false}, off http://127.0.0.1:")]
+    [InlineData("to-host", "redirected to http://localhost:")]
+    [InlineData("loop", "more than 5 redirects")]
     [InlineData("file:///etc/hostname", "only http and https")]
     public void A_failed_fetch_answers_null_and_says_why_once(string path, string reason)
     {
@@ -60,6 +67,15 @@ public sealed class HttpJsonFetcherTests : IDisposable
         Assert.Null(text);
         var line = Assert.Single(_logs.Lines);
         Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_redirect_on_the_same_scheme_and_host_is_followed()
+    {
+        var (text, _) = Fetch(Root + "to-same");
+
+        Assert.Equal(Settings, text);
+        lock (_paths) Assert.Equal(["/to-same", "/settings"], _paths);
     }
 
     [Theory]
@@ -115,9 +131,9 @@ public sealed class HttpJsonFetcherTests : IDisposable
     private (string? Text, int Thread) Fetch(string url, X509Certificate2? trusted = null)
     {
         var runtime = new Runtime();
-        // Only the slow answer may run out of time, and the server never sends it: however long a cold first
-        // request takes, no clock decides the outcome.
-        var timeout = url.EndsWith("slow", StringComparison.Ordinal) ? TimeSpan.FromMilliseconds(50) : Timeout.InfiniteTimeSpan;
+        // Only the slow and the dripped answers may run out of time, and the server never ends either: however
+        // long a cold first request takes, no clock decides the outcome.
+        var timeout = url.EndsWith("slow", StringComparison.Ordinal) || url.EndsWith("drip", StringComparison.Ordinal) ? TimeSpan.FromMilliseconds(50) : Timeout.InfiniteTimeSpan;
         using var fetcher = new HttpJsonFetcher(runtime.Dispatcher, timeout, trusted);
         var done = false;
         string? result = null;
@@ -167,6 +183,35 @@ public sealed class HttpJsonFetcherTests : IDisposable
         }
     }
 
+    // Answers that go wrong after the request: a body that never ends or is cut off, and redirects. True
+    // when the path was one of them.
+    private async Task<bool> Misbehave(TcpClient client, Stream stream, string path)
+    {
+        var port = ((IPEndPoint)_plain.LocalEndpoint).Port;
+        var location = path switch
+        {
+            "to-file" => "file:///etc/hostname",
+            "to-data" => "data:application/json,{\"inAudit\":false}",
+            "to-host" => $"http://localhost:{port}/settings",
+            "to-same" => "/settings",
+            "loop" => "/loop",
+            _ => null,
+        };
+        if (location != null)
+        {
+            await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+            return true;
+        }
+        if (path is not ("drip" or "reset" or "short")) return false;
+        // Headers promise 100 bytes; ten come.
+        await stream.WriteAsync(Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 100\r\nConnection: close\r\n\r\n{\"inAudit\""));
+        await stream.FlushAsync();
+        if (path == "drip") await Task.Delay(Timeout.Infinite, _stop.Token);
+        // A reset instead of an orderly close.
+        if (path == "reset") client.Client.LingerState = new LingerOption(true, 0);
+        return true;
+    }
+
     // Just enough HTTP/1.1 for one GET per connection.
     private async Task Answer(TcpClient client, bool tls)
     {
@@ -190,6 +235,7 @@ public sealed class HttpJsonFetcherTests : IDisposable
                 lock (_paths) _paths.Add(target);
                 var path = target.Split('?')[0].Trim('/');
                 if (path == "slow") await Task.Delay(Timeout.Infinite, _stop.Token);
+                if (await Misbehave(client, stream, path)) return;
                 var body = path switch
                 {
                     "settings" => Encoding.UTF8.GetBytes(Settings),
