@@ -25,8 +25,7 @@ public static class MoneyStore
             var amount = held.Type == StoreValueType.Float && !float.IsNaN(held.FloatValue)
                 ? (int)Math.Clamp(Math.Truncate((double)held.FloatValue), 0, int.MaxValue)
                 : 0;
-            SavedValues.SetAside(store, PrefKeys.Money, SavedValues.Describe(held) + ", not a whole number", $"the wallet reads as {amount}");
-            store.SetInt(PrefKeys.Money, amount);
+            SavedValues.Replace(store, PrefKeys.Money, SavedValues.NotAnInt(held), SavedValues.Text($"the wallet reads as {amount}"), amount);
             return amount;
         }
         return SavedValues.ReadInt(PrefKeys.Money, 0, int.MaxValue);

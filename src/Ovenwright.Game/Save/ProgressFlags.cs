@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Save;
@@ -17,9 +16,8 @@ public static class ProgressFlags
 
     public static void Check(IKeyValueStore store, int stageCount)
     {
-        var highest = SaveProgress.HighestShop(store, stageCount);
         CheckStartTypeCheck(store, stageCount);
-        CheckStageSize(store, stageCount, highest);
+        CheckStageSize(store, stageCount, SaveProgress.HighestShop(store, stageCount));
     }
 
     // A save past the tutorial never goes back to it: the tutorial counts as done. Without progress a
@@ -38,10 +36,8 @@ public static class ProgressFlags
             return;
         }
         var repaired = count > top ? top : TutorialDone;
-        var fault = held is { } original ? Fault(original, TutorialDone, top) : "missing";
-        if (held != null) SavedValues.SetAside(store, key, fault, Text($"the save has progress past the tutorial, so it reads as {repaired}"));
-        else Log.Warn(SavedValues.LogCategory, Text($"The saved \"{key}\" is missing but the save has progress past the tutorial; it reads as {repaired}."));
-        store.SetInt(key, repaired);
+        Repair(store, key, held, TutorialDone, top, repaired,
+            SavedValues.Text($"the save has progress past the tutorial, so it reads as {repaired}"));
     }
 
     // Every shop with progress was bought, and there are only so many shops.
@@ -52,16 +48,22 @@ public static class ProgressFlags
         var size = held is { Type: StoreValueType.Int } ? held.Value.IntValue : (int?)null;
         if (size is { } s && s >= highest && s <= stageCount) return;
         if (held == null && highest == PrefKeys.StageSizeDefault) return;
-        var outcome = Text($"the save has progress up to shop {highest}, so it reads as {highest}");
-        if (held is { } original) SavedValues.SetAside(store, key, Fault(original, highest, stageCount), outcome);
-        else Log.Warn(SavedValues.LogCategory, $"The saved \"{key}\" is missing; {outcome}.");
-        store.SetInt(key, highest);
+        Repair(store, key, held, highest, stageCount, highest,
+            SavedValues.Text($"the save has progress up to shop {highest}, so it reads as {highest}"));
+    }
+
+    // A missing flag has nothing to set aside; the line says it was missing.
+    private static void Repair(IKeyValueStore store, string key, StoredValue? held, int min, int max, int value, string outcome)
+    {
+        if (held is { } original)
+        {
+            SavedValues.Replace(store, key, Fault(original, min, max), outcome, value);
+            return;
+        }
+        Log.Warn(SavedValues.LogCategory, $"The saved \"{key}\" is missing; {outcome}.");
+        store.SetInt(key, value);
     }
 
     private static string Fault(StoredValue held, int min, int max) =>
-        held.Type == StoreValueType.Int
-            ? Text($"{held.IntValue} is outside {min} to {max}")
-            : SavedValues.Describe(held) + ", not a whole number";
-
-    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+        held.Type == StoreValueType.Int ? SavedValues.OutOfRange(held, min, max) : SavedValues.NotAnInt(held);
 }

@@ -17,14 +17,13 @@ public static class SavedValues
         if (!store.TryGet(key, out var held)) return defaultValue;
         if (held.Type != StoreValueType.Int)
         {
-            SetAside(store, key, $"{Describe(held)}, not a whole number", $"it counts as missing ({defaultValue})");
+            SetAside(store, key, NotAnInt(held), Text($"it counts as missing ({defaultValue})"));
             return defaultValue;
         }
         var value = held.IntValue;
         if (value >= min && value <= max) return value;
         var clamped = Math.Clamp(value, min, max);
-        SetAside(store, key, Text($"{value} is outside {min} to {max}"), Text($"it reads as {clamped}"));
-        store.SetInt(key, clamped);
+        Replace(store, key, OutOfRange(held, min, max), Text($"it reads as {clamped}"), clamped);
         return clamped;
     }
 
@@ -60,6 +59,18 @@ public static class SavedValues
         store.SetAside(key, fault);
     }
 
+    /// Sets the row aside and writes the value it reads as in its place, so the next read says nothing.
+    public static void Replace(IKeyValueStore store, string key, string fault, string outcome, int value)
+    {
+        SetAside(store, key, fault, outcome);
+        store.SetInt(key, value);
+    }
+
+    /// What is wrong with an int key's row: its type, or its number beyond the bounds.
+    public static string NotAnInt(StoredValue held) => Describe(held) + ", not a whole number";
+
+    public static string OutOfRange(StoredValue held, int min, int max) => Text($"{held.IntValue} is outside {min} to {max}");
+
     public static string Describe(StoredValue held) => held.Type switch
     {
         StoreValueType.Int => Text($"the whole number {held.IntValue}"),
@@ -69,5 +80,5 @@ public static class SavedValues
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
-    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+    internal static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
 }
