@@ -22,7 +22,7 @@ public static class WindowedRun
         window.OptionsRequested += Back;
         window.FullscreenRequested += ToggleFullscreen;
         var platform = PlatformServices.Of(runtime);
-        platform.Display = new RaylibDisplayMode { ChosenAtLaunch = session.Options.WindowModeGiven };
+        platform.Display = new RaylibDisplayMode(window) { ChosenAtLaunch = session.Options.WindowModeGiven };
         platform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
         window.ConsoleToggled += session.Console.Toggle;
         var attention = new WindowAttention(session.Store, session.Pause, muted => window.Muted = muted);

@@ -1,10 +1,12 @@
+using Ovenwright.Desktop.Window;
 using Ovenwright.Game.Platform;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Services;
 
-/// The game window's fullscreen switch: a borderless window the size of the screen, as F11 gives.
-public sealed class RaylibDisplayMode : IDisplayMode
+/// The game window's fullscreen switch (a borderless window the size of the screen, as F11 gives) and its
+/// render scale.
+public sealed class RaylibDisplayMode(WindowHost window) : IDisplayMode
 {
     public bool ChosenAtLaunch { get; init; }
 
@@ -15,5 +17,11 @@ public sealed class RaylibDisplayMode : IDisplayMode
         {
             if (Raylib.IsWindowReady() && value != Fullscreen) Raylib.ToggleBorderlessWindowed();
         }
+    }
+
+    public bool AutomaticScale
+    {
+        get => window.AutomaticScale;
+        set => window.AutomaticScale = value;
     }
 }

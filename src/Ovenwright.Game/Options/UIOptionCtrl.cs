@@ -6,7 +6,7 @@ using Ovenwright.Game.Save;
 namespace Ovenwright.Game.Options;
 
 /// The options panel: sound and vibration switches, the sound's volume, the window's fullscreen switch and
-/// what the game does when its window loses focus, all kept in the store; a new game behind a confirmation,
+/// render scale, what the game does when its window loses focus, all kept in the store; a new game behind a confirmation,
 /// and a quit button. While it is open the game stands still behind it and carries on where it stopped when
 /// it closes.
 public sealed class UIOptionCtrl : Behaviour
@@ -22,6 +22,10 @@ public sealed class UIOptionCtrl : Behaviour
     public Slider? volume;
     public Button? fullscreen;
     public GameObject? fullscreenPoint;
+    public Button? renderScale;
+
+    /// The render scale's choice as its switch shows it: "AUTO" or "100 %".
+    public Text? renderScaleText;
 
     /// The vibration switch's row, shown only while a pad can rumble; the note says so otherwise.
     public GameObject? vibrationRow;
@@ -80,6 +84,14 @@ public sealed class UIOptionCtrl : Behaviour
         GamePlatform.Display.Fullscreen = on;
         GameSettings.StoreFullscreen(on);
         fullscreenPoint?.SetActive(on);
+    }
+
+    public void RenderScaleSet()
+    {
+        var automatic = !GamePlatform.Display.AutomaticScale;
+        GamePlatform.Display.AutomaticScale = automatic;
+        GameSettings.StoreAutomaticScale(automatic);
+        ShowRenderScale();
     }
 
     public void PauseUnfocusedSet()
@@ -182,11 +194,18 @@ public sealed class UIOptionCtrl : Behaviour
         // A window mode given for this launch stands until the player switches it here.
         if (settings.Fullscreen is { } chosen && !GamePlatform.Display.ChosenAtLaunch) GamePlatform.Display.Fullscreen = chosen;
         if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);
+        GamePlatform.Display.AutomaticScale = settings.AutomaticScale;
+        ShowRenderScale();
         var level = settings.Volume;
         if (volume != null) volume.Value = level;
         if (sounds == null) return;
         var on = LogicCtrl.GetSounds();
         soundsPoint?.SetActive(on);
         Runtime.Audio.ListenerVolume = on ? level : 0f;
+    }
+
+    private void ShowRenderScale()
+    {
+        if (renderScaleText != null) renderScaleText.Value = GamePlatform.Display.AutomaticScale ? "AUTO" : "100 %";
     }
 }

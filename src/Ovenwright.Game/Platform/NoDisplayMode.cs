@@ -5,5 +5,7 @@ public sealed class NoDisplayMode : IDisplayMode
 {
     public bool Fullscreen { get; set; }
 
+    public bool AutomaticScale { get; set; } = true;
+
     public bool ChosenAtLaunch { get; set; }
 }

@@ -3,8 +3,9 @@ using Ovenwright.Game.Platform;
 namespace Ovenwright.Game.Save;
 
 /// The player's choices in the options as the save keeps them, each read within its range (a switch 0 or 1,
-/// the volume 0 to 1); Fullscreen is null until the player has chosen.
-public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? Fullscreen)
+/// the volume 0 to 1); Fullscreen is null until the player has chosen; the render scale is Auto until the
+/// player picks 100 %.
+public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? Fullscreen, bool AutomaticScale)
 {
     public const float DefaultVolume = 1f;
 
@@ -12,7 +13,8 @@ public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? F
         Switch(PrefKeys.Sound),
         Switch(PrefKeys.Haptic),
         SavedValues.ReadFloat(PrefKeys.Volume, 0f, 1f, DefaultVolume),
-        GamePlatform.Store.HasKey(PrefKeys.Fullscreen) ? Switch(PrefKeys.Fullscreen) : null);
+        GamePlatform.Store.HasKey(PrefKeys.Fullscreen) ? Switch(PrefKeys.Fullscreen) : null,
+        SavedValues.ReadInt(PrefKeys.RenderScaleAuto, 0, 1, 1) == 1);
 
     public static void StoreSound(bool on) => GamePlatform.Store.SetInt(PrefKeys.Sound, on ? 1 : 0);
 
@@ -21,6 +23,8 @@ public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? F
     public static void StoreVolume(float level) => GamePlatform.Store.SetFloat(PrefKeys.Volume, Math.Clamp(level, 0f, 1f));
 
     public static void StoreFullscreen(bool on) => GamePlatform.Store.SetInt(PrefKeys.Fullscreen, on ? 1 : 0);
+
+    public static void StoreAutomaticScale(bool automatic) => GamePlatform.Store.SetInt(PrefKeys.RenderScaleAuto, automatic ? 1 : 0);
 
     public static void StorePauseUnfocused(bool on) => GamePlatform.Store.SetInt(PrefKeys.PauseUnfocused, on ? 1 : 0);
 

@@ -56,8 +56,11 @@ public static class PrefKeys
     public const string MuteUnfocused = "muteUnfocused";
     public const int MuteUnfocusedDefault = 1;
 
+    /// The options' render scale: 1 Auto (a large window draws its shop at fewer pixels), 0 always 100 %.
+    public const string RenderScaleAuto = "renderScaleAuto";
+
     /// The player's own choices and the rate prompt's once-per-install record: a tutorial start over keeps them.
-    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, IsRateShow, TotalPlayTime];
+    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, RenderScaleAuto, IsRateShow, TotalPlayTime];
 
     /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
     public const string CameraZoom = "CameraZoom";

@@ -61,6 +61,11 @@ public static class OptionsPrefab
         options.muteUnfocusedPoint = muteMark;
         options.muteUnfocused.AddListener(options.MuteUnfocusedSet);
         UiPrefabs.Button(panel, "NewGame", new Vector2(RightColumn, 39), new Vector2(260, 60), QuitColor, "NEW GAME").AddListener(options.NewGameAsk);
+        // The render scale names its choice on the switch itself: "AUTO" or "100 %".
+        UiPrefabs.Label(panel, "RenderScale", new Vector2(RightColumn - 90, -34), new Vector2(260, 56), 30, "Render scale", TextAlignment.Left);
+        options.renderScale = UiPrefabs.Button(panel, "RenderScaleSwitch", new Vector2(RightColumn + 130, -34), new Vector2(130, 56), SwitchColor, "AUTO", 24);
+        options.renderScaleText = options.renderScale.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
+        options.renderScale.AddListener(options.RenderScaleSet);
 
         UiPrefabs.Label(panel, "ControlsCaption", new Vector2(0, -100), new Vector2(580, 40), 26, "CONTROLS");
         UiPrefabs.Label(panel, "Controls", new Vector2(0, -160), new Vector2(580, 80), 20, Controls);

@@ -30,12 +30,14 @@ public sealed class OptionsRestartTests
         ScreenPresses.Click(game, "SoundSwitch");
         ScreenPresses.Click(game, "VibrationSwitch");
         ScreenPresses.Click(game, "FullscreenSwitch");
+        ScreenPresses.Click(game, "RenderScaleSwitch");
         ScreenPresses.Click(game, "PauseUnfocusedSwitch");
         ScreenPresses.Click(game, "MuteUnfocusedSwitch");
         DragVolumeTo(game, 0.25f);
         ScreenPresses.Click(game, "Close");
 
         game.Display.Fullscreen = false;
+        game.Display.AutomaticScale = true;
         game.Reload();
         game.StartPlaying();
         ScreenPresses.Click(game, "OptionsButton");
@@ -44,6 +46,7 @@ public sealed class OptionsRestartTests
         Assert.Equal((false, false, true), (LogicCtrl.GetSounds(), LogicCtrl.GetHaptic(), game.Display.Fullscreen));
         Assert.Equal((false, false, true), (options.soundsPoint!.ActiveSelf, options.VibePoint!.ActiveSelf, options.fullscreenPoint!.ActiveSelf));
         Assert.Equal(0.25f, options.volume!.Value, 0.02f);
+        Assert.Equal((false, "100 %"), (game.Display.AutomaticScale, options.renderScaleText!.Value));
         Assert.Equal(0f, game.Runtime.Audio.ListenerVolume);
         Assert.Equal((true, false), (options.pauseUnfocusedPoint!.ActiveSelf, options.muteUnfocusedPoint!.ActiveSelf));
 
