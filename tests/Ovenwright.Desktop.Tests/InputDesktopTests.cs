@@ -114,10 +114,38 @@ public sealed class InputDesktopTests : IDisposable
         Frames(1);
         var start = Cook.Position;
         _source.Tap(KeyboardKey.D);
-        Frames(2);
+        Frames(12);
 
         Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
-        Assert.True(Cook.Position.X - start.X > 0.05f, "a tapped key walks the cook for the frame it came in");
+        Assert.Equal(Step, Cook.Position.X - start.X, 3);
+        Assert.False(LogicCtrl.inst._nowControll);
+    }
+
+    // The step a tapped key walks: 0.12 s at five units a second.
+    private const float Step = DesktopInput.KeyStepSeconds * 5f;
+
+    // A key down for that many frames at that frame rate (0: down and up between two frames). A press
+    // shorter than the step walks the whole step and no more, whatever the frames; a longer one walks for as
+    // long as it is held.
+    [Theory]
+    [InlineData(30, 0, Step)]
+    [InlineData(60, 0, Step)]
+    [InlineData(144, 0, Step)]
+    [InlineData(30, 2, Step)]
+    [InlineData(60, 3, Step)]
+    [InlineData(144, 7, Step)]
+    [InlineData(30, 15, 2.5f)]
+    [InlineData(144, 72, 2.5f)]
+    public void A_key_tap_walks_one_even_step_at_any_frame_rate(int fps, int heldFrames, float metres)
+    {
+        var start = Cook.Position;
+        if (heldFrames == 0) _source.Tap(KeyboardKey.D);
+        else _source.KeyDown(KeyboardKey.D);
+        Frames(heldFrames, 1.0 / fps);
+        _source.KeyUp(KeyboardKey.D);
+        Frames(fps, 1.0 / fps);
+
+        Assert.Equal(metres, Cook.Position.X - start.X, 3);
         Assert.False(LogicCtrl.inst._nowControll);
     }
 
@@ -170,13 +198,13 @@ public sealed class InputDesktopTests : IDisposable
     }
 
     // Each frame as the window runs it: the source moves on, the input is posted, then the game ticks.
-    private void Frames(int count)
+    private void Frames(int count, double frame = 1 / 60.0)
     {
         for (var i = 0; i < count; i++)
         {
             _source.NextFrame();
             _input.Poll(Window);
-            _game.Session.Runtime.Tick(1 / 60.0);
+            _game.Session.Runtime.Tick(frame);
         }
     }
 

@@ -17,12 +17,16 @@ public sealed class DesktopInput
     private const int MousePointer = 0;
     private const float PadDeadZone = 0.25f;
 
+    /// How long the cook walks for a key tapped however briefly: 0.6 m at his first speed.
+    public const float KeyStepSeconds = 0.12f;
+
     private readonly Runtime _runtime;
     private readonly IInputSource _source;
     private readonly JoystickDisplay _joystick = new();
     private bool _mouseDown;
     private Vector2 _lastMouse;
     private bool _wasModal;
+    private bool _keysHeld;
 
     public DesktopInput(Runtime runtime, IInputSource source)
     {
@@ -56,7 +60,12 @@ public sealed class DesktopInput
             _runtime.Ui.Post(new PointerEvent(PointerPhase.Drag, MousePointer, mouse));
         }
         var steering = CookSteering.Of(_runtime);
-        steering.Hold(SteeringSource.Keys, modal ? null : KeyDirection());
+        var keys = modal ? null : KeyDirection();
+        // A fresh press walks at least one even step, so a short tap moves the cook a little way at any frame rate.
+        if (keys is { } pressed && !_keysHeld) steering.Step(SteeringSource.Keys, pressed, KeyStepSeconds);
+        else if (modal) steering.LetGo(SteeringSource.Keys);
+        else steering.Hold(SteeringSource.Keys, keys);
+        _keysHeld = keys != null;
         steering.Hold(SteeringSource.Pad, modal ? null : PadDirection());
         _joystick.Show(_mouseDown && !modal ? MousePointer : null);
     }

@@ -14,6 +14,9 @@ public sealed class CookSteering
 
     private readonly Vector2[] _directions = new Vector2[SourceCount];
     private readonly bool[] _holding = new bool[SourceCount];
+    // Walking time a source's step still has to run, and whether the source let go before it ran out.
+    private readonly float[] _stepLeft = new float[SourceCount];
+    private readonly bool[] _letGo = new bool[SourceCount];
     private bool _steering;
     private TouchJoystick? _joystick;
 
@@ -46,12 +49,57 @@ public sealed class CookSteering
     public void Watch(TouchJoystick joystick) => _joystick = joystick;
 
     /// The source holds toward the world direction (x, z), zero included, until it says otherwise; null
-    /// lets go.
+    /// lets go, or, while a step of the source runs, lets go once the step has run out.
     public void Hold(SteeringSource source, Vector2? direction)
     {
-        if (source != SteeringSource.Joystick && !_holding[(int)source] && direction != null && Covered()) direction = null;
-        _holding[(int)source] = direction != null;
-        _directions[(int)source] = direction ?? Vector2.Zero;
+        var i = (int)source;
+        _letGo[i] = direction == null && _holding[i] && _stepLeft[i] > 0;
+        if (_letGo[i]) return;
+        if (source != SteeringSource.Joystick && !_holding[i] && direction != null && Covered()) direction = null;
+        Set(i, direction);
+    }
+
+    /// The source starts holding toward direction for a step: the cook walks that way for `seconds` of
+    /// walking time however soon the source lets go, and on for as long as it holds after that. A short tap
+    /// of a key so moves one even step, whatever the frame rate and however long the key was down.
+    public void Step(SteeringSource source, Vector2 direction, float seconds)
+    {
+        var i = (int)source;
+        _letGo[i] = false;
+        _stepLeft[i] = 0;
+        Hold(source, direction);
+        if (_holding[i]) _stepLeft[i] = seconds;
+    }
+
+    /// The source lets go at once, a step it started included (a card came over the shop).
+    public void LetGo(SteeringSource source)
+    {
+        var i = (int)source;
+        _stepLeft[i] = 0;
+        _letGo[i] = false;
+        Set(i, null);
+    }
+
+    /// The cook is about to walk for that long: how long he may, which is less only when the step of the
+    /// steering source ends within it; a step that ends lets its source go.
+    public float Walk(float seconds)
+    {
+        var i = Array.IndexOf(_holding, true);
+        if (i < 0 || _stepLeft[i] <= 0) return seconds;
+        var granted = _letGo[i] ? MathF.Min(seconds, _stepLeft[i]) : seconds;
+        _stepLeft[i] = MathF.Max(0, _stepLeft[i] - seconds);
+        if (_letGo[i] && _stepLeft[i] <= 0)
+        {
+            _letGo[i] = false;
+            Set(i, null);
+        }
+        return granted;
+    }
+
+    private void Set(int i, Vector2? direction)
+    {
+        _holding[i] = direction != null;
+        _directions[i] = direction ?? Vector2.Zero;
         var steering = Array.IndexOf(_holding, true) >= 0;
         if (steering == _steering) return;
         _steering = steering;
@@ -66,6 +114,8 @@ public sealed class CookSteering
     public void Forget(SteeringSource source)
     {
         _holding[(int)source] = false;
+        _stepLeft[(int)source] = 0;
+        _letGo[(int)source] = false;
         _steering = Array.IndexOf(_holding, true) >= 0;
     }
 }

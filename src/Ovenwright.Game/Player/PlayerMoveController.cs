@@ -64,7 +64,8 @@ public sealed class PlayerMoveController : Behaviour
             if (translate != Vector3.Zero) cook.LookAt(playerMovePosition);
             // Closing min(1, 1/60 × lerpSpeed) of that step every sixtieth of a second is a steady pace, so walking it
             // for dt goes as far at 20 or 144 fps as at 60, and the body's move stops at walls after any hitch.
-            var walk = KeepOnFloor(cook.Position, translate * MathF.Min(1f, TunedFrame * lerpSpeed) * (dt / TunedFrame));
+            // A key's tap walks its whole step, and not a bit more, in whatever frames it falls.
+            var walk = KeepOnFloor(cook.Position, translate * MathF.Min(1f, TunedFrame * lerpSpeed) * (_steering.Walk(dt) / TunedFrame));
             if (_body != null) _body.Move(walk);
             else cook.Position += walk;
         }
