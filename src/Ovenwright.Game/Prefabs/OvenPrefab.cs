@@ -33,6 +33,8 @@ public static class OvenPrefab
         var stackPoint = SceneKit.Node("StackPoint", counter, new Vector3(-0.05f, 0.9f, 0.275f));
         stackPoint.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         stackPoint.Transform.LocalScale = CounterStackScale;
+        // Two items a row, rows 1.51 apart: past 1.6 m the counter's pile squashes and says how many wait.
+        StationPrefabs.FitPile(stackPoint, counter, new Vector3(0, 2.7f, 0), 1.51f / 2, 1.6f / CounterStackScale.Y);
         var table = counter.AddComponent(new ObjectTableCtrl());
 
         var max = SceneKit.WorldLabel(root, "MaxMarker", new Vector3(-2.0f, 3.6f, 0), 30, Color.FromHex(0xFF3B30), "MAX");

@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Models;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
@@ -33,6 +34,8 @@ public static class StationPrefabs
 
         var input = SceneKit.Node("Input", root, new Vector3(-0.8f, 0.6f, 1.0f));
         input.Transform.LocalScale = new Vector3(1, 0.6f, 1);
+        // Pizzas rise 0.15 apart on the input; past 1.2 m the pile squashes and says how many wait.
+        FitPile(input, root, new Vector3(-0.8f, 2.2f, 1.0f), 0.15f, 1.2f / 0.6f);
 
         // The empty box waits shrunk away; at 0.3 scale it is box-sized on the bench.
         var box = SceneKit.Node("PizzaBox", root, new Vector3(0.05f, 0.3f, 1.367f));
@@ -123,6 +126,15 @@ public static class StationPrefabs
         }
         if (!active) root.SetActive(false);
         return machine;
+    }
+
+    /// Keeps a station's pile of items from growing into a pole: past maxHeight (in the place's own units)
+    /// it is drawn squashed, with a count at labelAt (under labelParent) saying how many it holds.
+    public static void FitPile(GameObject place, GameObject labelParent, Vector3 labelAt, float itemStep, float maxHeight)
+    {
+        var count = SceneKit.WorldLabel(labelParent, "PileCount", labelAt, 26, Color.White);
+        count.GameObject.SetActive(false);
+        place.AddComponent(new PileFit { itemStep = itemStep, maxHeight = maxHeight, countLabel = count });
     }
 
     /// The whole express counter (parking spot, bike, pile) that a spot builds.

@@ -74,12 +74,13 @@ public static class TablePrefab
         return table;
     }
 
-    // Pizzas on a table are set down at scale 1 under this point; its squash keeps a party's whole order
-    // (up to forty when the cook brings more than they want) a low pile rather than a tower.
+    // Pizzas on a table are set down at scale 1 under this point, 0.2 apart; its squash keeps a party's
+    // order a low pile, and past a metre it squashes further and says how many lie there.
     private static GameObject PizzaPile(GameObject table)
     {
         var pile = SceneKit.Node("StackPlace", table, new Vector3(0, 1.0f, 0));
         pile.Transform.LocalScale = new Vector3(0.9f, 0.45f, 0.9f);
+        StationPrefabs.FitPile(pile, table, new Vector3(0, 2.1f, 0), 0.2f, 1.0f / 0.45f);
         return pile;
     }
 

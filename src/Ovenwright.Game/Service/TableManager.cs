@@ -267,7 +267,10 @@ public sealed class TableManager : Behaviour
     private void ShowPizzaCount()
     {
         if (_pizzaCntText == null) return;
-        _pizzaCntText.Value = CountText.Of(_takePizzaCnt, _wantPizzaCnt);
+        // A seated party's label never reads more than it wants: what the cook brings beyond that waits on
+        // the table for the next party.
+        var taken = _onTableMan ? Math.Min(_takePizzaCnt, _wantPizzaCnt) : _takePizzaCnt;
+        _pizzaCntText.Value = CountText.Of(taken, _wantPizzaCnt);
     }
 
     private void StartEatingIfSeated()

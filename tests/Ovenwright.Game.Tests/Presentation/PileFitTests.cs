@@ -1,4 +1,8 @@
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Save;
+using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Tests.Fixtures;
 
@@ -31,6 +35,57 @@ public sealed class PileFitTests
         game.RunFrames(1);
 
         Assert.Equal(1f, place.Transform.LocalScale.Y);
+    }
+
+    // A table, an oven's counter and the packing bench of the delivery shop, each given forty pizzas: none
+    // grows into a pole, and each says how many it holds.
+    [Theory]
+    [InlineData("table")]
+    [InlineData("counter")]
+    [InlineData("bench")]
+    public void No_station_pile_in_the_shop_grows_past_its_limit_and_a_squashed_one_shows_its_count(string station)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        using var game = TestGame.Load(StageShop.For(2), store: store);
+        var logic = LogicCtrl.inst;
+        var spots = logic.body_Unlockers!.Transform;
+        for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, 2), 1);
+        game.StartPlaying();
+        var key = PoolKeys.MachineItem(1);
+        Action<StackObject> put = station switch
+        {
+            "table" => logic.tables[0].ObjectStacker,
+            "counter" => logic.machines[0].ObjectStacker,
+            _ => item => logic.packingMachines[0].ObjectStacker(item),
+        };
+        var place = station switch
+        {
+            "table" => logic.tables[0].stackPlace!,
+            "counter" => logic.machines[0].stackPoint!,
+            _ => logic.packingMachines[0].stackPlace!,
+        };
+        var floor = place.Transform.Position.Y;
+        logic.machines[0].OffCreateMachine();
+
+        for (var i = 0; i < 40; i++) put(CoreScene.TakeItem(key));
+        game.RunFrames(60);
+
+        var top = float.MinValue;
+        for (var i = 0; i < place.Transform.ChildCount; i++) top = MathF.Max(top, place.Transform.GetChild(i).Position.Y);
+        Assert.InRange(top - floor, 0.5f, 1.7f);
+        var count = FindCount(place);
+        Assert.NotNull(count);
+        Assert.True(count!.GameObject.ActiveSelf);
+        Assert.Equal("x" + place.Transform.ChildCount, count.Value);
+    }
+
+    private static Text? FindCount(GameObject place)
+    {
+        for (var t = place.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.Find("PileCount") is { } label) return label.GameObject.GetComponent<Text>();
+        }
+        return null;
     }
 
     // A carried pile's place with this many boxes on it (each 0.2 apart, as the cook stacks them).

@@ -58,6 +58,26 @@ public sealed class TableDeliveryTests
         Assert.Equal(delivered + "/0", _table._pizzaCntText!.Value);
     }
 
+    // Pizzas beyond what the seated party wants stay on the table for the next one; the label shows the party's share.
+    [Theory]
+    [InlineData(2, "2/3")]
+    [InlineData(3, "3/3")]
+    [InlineData(5, "3/3")]
+    public void A_seated_partys_label_never_reads_more_than_it_wants(int brought, string label)
+    {
+        using var game = Load(Vector3.Zero);
+        _table.GuestOn();
+        _table._wantPizzaCnt = 3;
+        // Nobody eats here: the party has no figures to eat with.
+        _table._guestAnim.Clear();
+        for (var i = 0; i < brought; i++) Carry(_cook, Pizza);
+
+        game.RunSeconds(2.5);
+
+        Assert.Equal(brought, _table._takePizzaCnt);
+        Assert.Equal(label, _table._pizzaCntText!.Value);
+    }
+
     [Fact]
     public void Steering_stops_a_delivery_under_way_and_frees_the_cook()
     {
