@@ -41,72 +41,59 @@ public sealed class CliInputFileTests
         Assert.Equal(expected, events);
     }
 
+    // the option, the kind of file it names, the file, what the one line says is wrong with it
     [Theory]
-    [InlineData("not json", "is not valid JSON")]
-    [InlineData("{}", "must hold a JSON array of events")]
-    [InlineData("[3]", "event 1: must be an object")]
-    [InlineData("""[{"stick":[1,0]}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":-1,"stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":1}]""", "event 1: needs an action")]
-    [InlineData("""[{"t":1,"stick":[1,0],"click":"A"}]""", "give one action per event")]
-    [InlineData("""[{"t":1,"jump":true}]""", "unknown key \"jump\"")]
-    [InlineData("""[{"t":2,"stick":null},{"t":1,"stick":null}]""", "event 2: \"t\" 1 comes before")]
-    [InlineData("""[{"t":1,"stick":[0,0]}]""", "use null to release")]
-    [InlineData("""[{"t":1,"walkTo":[1]}]""", "\"walkTo\" needs two numbers")]
-    [InlineData("""[{"t":1,"walkTo":"kitchen"}]""", "\"walkTo\" needs two numbers")]
-    [InlineData("""[{"t":1,"click":""}]""", "\"click\" needs the name")]
-    [InlineData("""[{"t":1,"dump":null}]""", "\"dump\" needs a file name")]
-    [InlineData("""[{"t":1,"pointer":"tap","at":[1,1]}]""", "\"down\", \"drag\" or \"up\"")]
-    [InlineData("""[{"t":1,"pointer":"down"}]""", "needs \"at\"")]
-    [InlineData("""[{"t":1,"pointer":"down","at":[1300,10]}]""", "off the 1280x720 screen")]
-    [InlineData("""[{"t":1,"stick":null,"at":[1,1]}]""", "\"at\" belongs to \"pointer\" events")]
-    // Values of the wrong JSON kind where a number belongs.
-    [InlineData("""[{"t":"NaN","stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":"1","stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":null,"stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":true,"stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":[1],"stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":1e999,"stick":null}]""", "event 1: needs \"t\"")]
-    [InlineData("""[{"t":1,"stick":["NaN",0]}]""", "\"stick\" needs two numbers")]
-    [InlineData("""[{"t":1,"stick":[1,null]}]""", "\"stick\" needs two numbers")]
-    [InlineData("""[{"t":1,"stick":[1e39,0]}]""", "\"stick\" needs two numbers")]
-    [InlineData("""[{"t":1,"walkTo":["Infinity",0]}]""", "\"walkTo\" needs two numbers")]
-    [InlineData("""[{"t":1,"walkTo":[[1],{}]}]""", "\"walkTo\" needs two numbers")]
-    [InlineData("""[{"t":1,"pointer":"down","at":["NaN",1]}]""", "\"at\" needs two numbers")]
-    [InlineData("""[{"t":1,"pointer":"up","at":[1,false]}]""", "\"at\" needs two numbers")]
-    [InlineData("""[{"t":1,"click":"\ud800"}]""", "event 1: holds text that is not valid Unicode")]
-    [InlineData("""[{"t":1,"\udc00":1}]""", "event 1: holds text that is not valid Unicode")]
-    public void A_bad_input_file_stops_the_launch(string json, string message)
+    [InlineData("--input", "input file", "not json", "is not valid JSON")]
+    [InlineData("--input", "input file", "{}", "must hold a JSON array of events")]
+    [InlineData("--input", "input file", "[3]", "event 1: must be an object")]
+    [InlineData("--input", "input file", """[{"stick":[1,0]}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":-1,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":1}]""", "event 1: needs an action")]
+    [InlineData("--input", "input file", """[{"t":1,"stick":[1,0],"click":"A"}]""", "give one action per event")]
+    [InlineData("--input", "input file", """[{"t":1,"jump":true}]""", "unknown key \"jump\"")]
+    [InlineData("--input", "input file", """[{"t":2,"stick":null},{"t":1,"stick":null}]""", "event 2: \"t\" 1 comes before")]
+    [InlineData("--input", "input file", """[{"t":1,"stick":[0,0]}]""", "use null to release")]
+    [InlineData("--input", "input file", """[{"t":1,"walkTo":[1]}]""", "\"walkTo\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"walkTo":"kitchen"}]""", "\"walkTo\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"click":""}]""", "\"click\" needs the name")]
+    [InlineData("--input", "input file", """[{"t":1,"dump":null}]""", "\"dump\" needs a file name")]
+    [InlineData("--input", "input file", """[{"t":1,"pointer":"tap","at":[1,1]}]""", "\"down\", \"drag\" or \"up\"")]
+    [InlineData("--input", "input file", """[{"t":1,"pointer":"down"}]""", "needs \"at\"")]
+    [InlineData("--input", "input file", """[{"t":1,"pointer":"down","at":[1300,10]}]""", "off the 1280x720 screen")]
+    [InlineData("--input", "input file", """[{"t":1,"stick":null,"at":[1,1]}]""", "\"at\" belongs to \"pointer\" events")]
+    [InlineData("--input", "input file", """[{"t":"NaN","stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":"1","stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":null,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":true,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":[1],"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":1e999,"stick":null}]""", "event 1: needs \"t\"")]
+    [InlineData("--input", "input file", """[{"t":1,"stick":["NaN",0]}]""", "\"stick\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"stick":[1,null]}]""", "\"stick\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"stick":[1e39,0]}]""", "\"stick\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"walkTo":["Infinity",0]}]""", "\"walkTo\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"walkTo":[[1],{}]}]""", "\"walkTo\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"pointer":"down","at":["NaN",1]}]""", "\"at\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"pointer":"up","at":[1,false]}]""", "\"at\" needs two numbers")]
+    [InlineData("--input", "input file", """[{"t":1,"click":"\ud800"}]""", "event 1: holds text that is not valid Unicode")]
+    [InlineData("--input", "input file", """[{"t":1,"\udc00":1}]""", "event 1: holds text that is not valid Unicode")]
+    [InlineData("--import-store", "store file", "[]", "must look like")]
+    [InlineData("--import-store", "store file", """{"keys":[]}""", "must look like")]
+    [InlineData("--import-store", "store file", """{"keys":{"money":{"value":1}}}""", "key \"money\": needs {\"type\"")]
+    [InlineData("--import-store", "store file", """{"keys":{"money":{"type":"long","value":1}}}""", "unknown type \"long\"")]
+    [InlineData("--import-store", "store file", """{"keys":{"money":{"type":"int","value":1.5}}}""", "an int needs a whole number")]
+    [InlineData("--import-store", "store file", """{"keys":{"money":{"type":"int","value":3000000000}}}""", "32-bit range")]
+    [InlineData("--import-store", "store file", """{"keys":{"speed":{"type":"float","value":"fast"}}}""", "a float needs a number")]
+    [InlineData("--import-store", "store file", """{"keys":{"name":{"type":"string","value":3}}}""", "a string needs a JSON string")]
+    [InlineData("--import-store", "store file", """{"keys":{"a":{"type":"int","value":1}}""", "is not valid JSON")]
+    public void A_bad_input_or_store_file_stops_the_launch(string option, string kind, string json, string message)
     {
         using var run = new CliTestRun();
-        run.Write("input.json", json);
+        run.Write("file.json", json);
         var save = CliSaveWatch.Plant(run.DataDir);
 
-        run.Run("--headless", "--input", "@input.json");
+        run.Run("--headless", option, "@file.json");
 
-        AssertRefused(run, $"input file {run.PathOf("input.json")}", message);
-        save.AssertUntouched();
-    }
-
-    [Theory]
-    [InlineData("[]", "must look like")]
-    [InlineData("""{"keys":[]}""", "must look like")]
-    [InlineData("""{"keys":{"money":{"value":1}}}""", "key \"money\": needs {\"type\"")]
-    [InlineData("""{"keys":{"money":{"type":"long","value":1}}}""", "unknown type \"long\"")]
-    [InlineData("""{"keys":{"money":{"type":"int","value":1.5}}}""", "an int needs a whole number")]
-    [InlineData("""{"keys":{"money":{"type":"int","value":3000000000}}}""", "32-bit range")]
-    [InlineData("""{"keys":{"speed":{"type":"float","value":"fast"}}}""", "a float needs a number")]
-    [InlineData("""{"keys":{"name":{"type":"string","value":3}}}""", "a string needs a JSON string")]
-    [InlineData("""{"keys":{"a":{"type":"int","value":1}}""", "is not valid JSON")]
-    public void A_bad_store_file_stops_the_launch(string json, string message)
-    {
-        using var run = new CliTestRun();
-        run.Write("import.json", json);
-        var save = CliSaveWatch.Plant(run.DataDir);
-
-        run.Run("--headless", "--import-store", "@import.json");
-
-        AssertRefused(run, $"store file {run.PathOf("import.json")}", message);
+        AssertRefused(run, $"{kind} {run.PathOf("file.json")}", message);
         save.AssertUntouched();
     }
 

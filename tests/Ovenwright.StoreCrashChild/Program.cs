@@ -5,12 +5,19 @@ using Ovenwright.Game.Platform;
 namespace Ovenwright.StoreCrashChild;
 
 /// Plays "frames" into the save as fast as it can and prints each frame's number once its flush has
-/// returned, so the crash test can kill it at any moment and know what the file must hold. Given "pay" and
-/// a folder, it plays the game paying into a spot instead.
+/// returned, so the crash test can kill it at any moment and know what the file must hold. Told "step", it
+/// prints "frame N" instead (frame 0 before it opens the save) and waits for a line on its input: "go" plays
+/// the next frame, "run" a few frames without waiting, so the parent kills it right after a known frame or
+/// anywhere in the next few. Given "pay" and a folder, it plays the game paying into a spot instead.
 public static class Program
 {
     // Enough slots that frames keep splitting and merging pages, and checkpoints have work to do.
     public const int Slots = 16;
+
+    // A "run" lets this many frames go by without waiting: a kill sent with it lands anywhere in them.
+    private const int FreeFrames = 10;
+
+    private static int _freeLeft;
 
     public static int Main(string[] args)
     {
@@ -18,6 +25,8 @@ public static class Program
         var checkpointInterval = TimeSpan.FromMilliseconds(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
         // Told to, it reports frame 0 (nothing written yet) as it starts opening, so a kill can aim at the open.
         if (args.Length > 2 && args[2] == "announce") Console.Out.WriteLine(0);
+        var step = args.Length > 2 && args[2] == "step";
+        if (step) Report(0);
         var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem);
         if (problem != null)
         {
@@ -30,7 +39,28 @@ public static class Program
             frame++;
             PlayFrame(store, frame);
             store.Flush();
-            Console.Out.WriteLine(frame);
+            if (step) Report(frame);
+            else Console.Out.WriteLine(frame);
+        }
+    }
+
+    private static void Report(int frame)
+    {
+        Console.Out.WriteLine("frame " + frame);
+        if (_freeLeft > 0)
+        {
+            _freeLeft--;
+            return;
+        }
+        switch (Console.In.ReadLine())
+        {
+            case null:
+                // The parent is gone; nobody is left to kill this child.
+                Environment.Exit(1);
+                break;
+            case "run":
+                _freeLeft = FreeFrames;
+                break;
         }
     }
 

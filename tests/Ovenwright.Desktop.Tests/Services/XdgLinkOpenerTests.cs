@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime.Versioning;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Testing;
@@ -16,37 +18,34 @@ public sealed class XdgLinkOpenerTests
     public void Only_web_and_store_links_are_opened(string url, bool openable) =>
         Assert.Equal(openable, XdgLinkOpener.IsOpenable(url));
 
-    [Fact]
+    [UnixFact]
+    [UnsupportedOSPlatform("windows")]
     public void The_address_reaches_the_opener_as_one_argument_without_a_shell()
     {
-        if (OperatingSystem.IsWindows()) return;
         var dir = Directory.CreateTempSubdirectory("links");
-        var script = Path.Combine(dir.FullName, "opener.sh");
-        var output = Path.Combine(dir.FullName, "args.txt");
-        // Written aside and renamed into place, so the file appears whole or not at all.
-        File.WriteAllText(script, $"#!/bin/sh\nprintf '%s\\n' \"$#\" \"$@\" > '{output}.part' && mv '{output}.part' '{output}'\n");
-        File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var pipe = Pipe(dir);
+        var script = Script(dir, "opener.sh", $"printf '%s\\n' \"$#\" \"$@\" > '{pipe}'");
         const string url = "https://ovenwright.example/a b;touch pwned $(id)";
 
         new XdgLinkOpener(script).Open(url);
 
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!File.Exists(output) && DateTime.UtcNow < deadline) Thread.Sleep(20);
-        Assert.Equal(["1", url], File.ReadAllLines(output));
+        Assert.Equal(["1", url], ReadOnceWritten(pipe));
         Assert.False(File.Exists(Path.Combine(dir.FullName, "pwned")));
         dir.Delete(recursive: true);
     }
 
-    [Theory]
+    [UnixTheory]
     [InlineData("", false)]                      // the desktop knows no app for store links
     [InlineData("store-app.desktop", true)]
     [InlineData(null, false)]                    // no query tool at all
+    [UnsupportedOSPlatform("windows")]
     public void A_store_link_is_opened_only_where_an_app_handles_it(string? handler, bool opened)
     {
-        if (OperatingSystem.IsWindows()) return;
         var dir = Directory.CreateTempSubdirectory("links");
-        var output = Path.Combine(dir.FullName, "opened.txt");
-        var opener = Script(dir, "opener.sh", $"printf '%s' \"$1\" > '{output}.part' && mv '{output}.part' '{output}'");
+        // Where the link must not open, the opener does not exist: trying it anyway logs "could not open" at once,
+        // so nothing has to be waited for to know it was never started.
+        var pipe = opened ? Pipe(dir) : "";
+        var opener = opened ? Script(dir, "opener.sh", $"printf '%s\\n' \"$1\" > '{pipe}'") : Path.Combine(dir.FullName, "no-opener");
         var query = handler == null ? "/nonexistent/xdg-mime" : Script(dir, "query.sh", $"printf '%s' '{handler}'");
         const string url = "market://details?id=com.ovenwright.game";
         var logs = new MemorySink();
@@ -63,16 +62,12 @@ public sealed class XdgLinkOpenerTests
 
         if (opened)
         {
-            var deadline = DateTime.UtcNow.AddSeconds(30);
-            while (!File.Exists(output) && DateTime.UtcNow < deadline) Thread.Sleep(20);
-            Assert.Equal(url, File.ReadAllText(output));
+            Assert.Equal([url], ReadOnceWritten(pipe));
             Assert.Empty(logs.Lines);
         }
         else
         {
             Assert.Contains("no app on this desktop opens market links", Assert.Single(logs.Lines), StringComparison.Ordinal);
-            Thread.Sleep(100);
-            Assert.False(File.Exists(output));
         }
         dir.Delete(recursive: true);
     }
@@ -94,7 +89,24 @@ public sealed class XdgLinkOpenerTests
         Assert.Contains("refused to open", Assert.Single(logs.Lines), StringComparison.Ordinal);
     }
 
-    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    // The stand-in opener writes what it was given into a named pipe: reading it waits for the opener itself
+    // to have run, never for a guessed length of time.
+    [UnsupportedOSPlatform("windows")]
+    private static string Pipe(DirectoryInfo dir)
+    {
+        var path = Path.Combine(dir.FullName, "opened");
+        using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        return path;
+    }
+
+    private static string[] ReadOnceWritten(string pipe)
+    {
+        var read = Task.Run(() => File.ReadAllLines(pipe));
+        Assert.True(read.Wait(TimeSpan.FromSeconds(30)), "the opener never ran");
+        return read.Result;
+    }
+
+    [UnsupportedOSPlatform("windows")]
     private static string Script(DirectoryInfo dir, string name, string body)
     {
         var path = Path.Combine(dir.FullName, name);

@@ -19,18 +19,28 @@ public sealed class StoreCrashTests : IDisposable
     {
         var random = new Random(20240501);
         var acknowledged = 0;
+        var stepped = 0;
         for (var round = 0; round < Kills; round++)
         {
-            // Every fourth kill lands while the child is still starting up and opening the file.
+            // Every fourth kill lands while the child is still starting up and opening the file; of the others,
+            // every other one lands right after a frame's flush and the rest anywhere in the frames after it.
             var duringStartup = round % 4 == 3;
-            var printed = RunAndKill(duringStartup, TimeSpan.FromMilliseconds(random.Next(0, 150)));
+            var anywhere = duringStartup || round % 2 == 0;
+            var frames = duringStartup ? 0 : random.Next(1, 20);
+            var reports = 0;
+            // A checkpoint every few milliseconds, so kills land in the middle of checkpoints too.
+            var printed = Frame(CrashChild.StepAndKill([_dir.Path, "3", "step"], _ =>
+                reports++ < frames ? ChildStep.Next : anywhere ? ChildStep.KillAnywhere : ChildStep.KillNow));
             if (printed > 0) acknowledged = printed;
 
             var onDisk = CheckFile();
             Assert.InRange(onDisk, acknowledged, acknowledged + 1);
+            if (!anywhere) Assert.Equal(printed, onDisk);
             acknowledged = onDisk;
+            stepped += frames;
         }
-        Assert.True(acknowledged > Kills, "the child never got going");
+        // Each round plays at least the frames it was stepped through before its kill.
+        Assert.True(acknowledged >= stepped, $"{acknowledged} frames on disk after {stepped} were stepped through");
         var store = SqliteKeyValueStore.Open(_dir.Path, new ManualClock(DateTime.MinValue), out var problem);
         Assert.Null(problem);
         Assert.Equal(acknowledged, store.GetInt("frame"));
@@ -72,9 +82,8 @@ public sealed class StoreCrashTests : IDisposable
         return header[16] << 8 | header[17];
     }
 
-    // A checkpoint every few milliseconds, so kills land in the middle of checkpoints too.
-    private int RunAndKill(bool duringStartup, TimeSpan delay) =>
-        CrashChild.RunAndKill([_dir.Path, "3"], duringStartup ? 0 : 1, delay);
+    // A report reads "frame N".
+    private static int Frame(string report) => int.Parse(report["frame ".Length..], System.Globalization.CultureInfo.InvariantCulture);
 
     /// Checks the file as a fresh launch finds it: sound, and holding exactly one whole frame. Answers that frame.
     private int CheckFile()

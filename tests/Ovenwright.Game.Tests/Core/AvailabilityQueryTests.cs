@@ -131,40 +131,28 @@ public sealed class AvailabilityQueryTests
         Assert.Null(_logic.GetAvailableTable());
     }
 
-    private bool CanTake(string holder, int held)
+    // Each holder with the pile it holds and the query that asks whether it takes one more.
+    private bool CanTake(string holder, int held) => holder switch
     {
-        switch (holder)
-        {
-            case "cook":
-                var cook = Attach(new PlayerController());
-                Fill(cook.stackObjects, held);
-                _logic.playerCharcterController = cook;
-                return _logic.StackTChecker();
-            case "table":
-                var table = Attach(new TableManager());
-                Fill(table.stackObjects, held);
-                return _logic.TableStackTChecker(table);
-            case "counter":
-                var counter = Attach(new ObjectTableCtrl());
-                Fill(counter.moneyObjects, held);
-                return _logic.MachineStackTChecker(counter);
-            case "packing drop-off":
-                var dropOff = Attach(new PackingStackCreator());
-                Fill(dropOff.stackObjects, held);
-                return _logic.TableStackTChecker(dropOff);
-            case "packing input":
-                var input = Attach(new PackingStackCreator());
-                Fill(input.stackObjects, held);
-                return _logic.MachineStackTChecker(input);
-            case "side machine":
-                var side = Attach(new SideObjectStackCreator());
-                Fill(side.stackObjects, held);
-                return _logic.MachineStackTChecker(side);
-            default:
-                var worker = Attach(new SupportController());
-                Fill(worker.stackObjects, held);
-                return _logic.SupportStackTChecker(worker);
-        }
+        "cook" => Holding(new PlayerController(), c => c.stackObjects, held, CookCanTake),
+        "table" => Holding(new TableManager(), t => t.stackObjects, held, _logic.TableStackTChecker),
+        "counter" => Holding(new ObjectTableCtrl(), c => c.moneyObjects, held, _logic.MachineStackTChecker),
+        "packing drop-off" => Holding(new PackingStackCreator(), p => p.stackObjects, held, _logic.TableStackTChecker),
+        "packing input" => Holding(new PackingStackCreator(), p => p.stackObjects, held, _logic.MachineStackTChecker),
+        "side machine" => Holding(new SideObjectStackCreator(), m => m.stackObjects, held, _logic.MachineStackTChecker),
+        _ => Holding(new SupportController(), w => w.stackObjects, held, _logic.SupportStackTChecker),
+    };
+
+    private static bool Holding<T>(T holder, Func<T, Stack<StackObject>> pile, int held, Func<T, bool> canTake) where T : Component
+    {
+        Fill(pile(Attach(holder)), held);
+        return canTake(holder);
+    }
+
+    private bool CookCanTake(PlayerController cook)
+    {
+        _logic.playerCharcterController = cook;
+        return _logic.StackTChecker();
     }
 
     private TableManager AddTable(bool active = true)

@@ -123,7 +123,7 @@ public sealed class FeedbackOnScreenTests
         var cheapest = shown.MinBy(s => s.basePrice)!;
 
         Assert.Same(cheapest, hint.Target);
-        Assert.Equal(LogicCtrl.FormatMoney(cheapest.basePrice, false), hint.price!.Value);
+        Assert.Equal("$600", hint.price!.Value);
         var plain = hint.price.Color;
         var arrow = hint.arrow!.Transform.Position;
         Assert.Equal((cheapest.Transform.Position.X, cheapest.Transform.Position.Z), (arrow.X, arrow.Z));

@@ -6,52 +6,39 @@ namespace Ovenwright.Game.Tests.Core;
 
 public sealed class MoneyFormatTests
 {
+    // culture, amount, whether decimals of thousands are dropped (the unUse flag), what the label reads
     [Theory]
-    [InlineData(0, "$0")]
-    [InlineData(999.4, "$999")]
-    [InlineData(999.5, "$1000")] // the switch to thousands looks at the unrounded amount
-    [InlineData(999.6, "$1000")]
-    [InlineData(0.5, "$1")] // halves away from zero, not to even
-    [InlineData(2.5, "$3")]
-    [InlineData(-5, "$-5")]
-    [InlineData(-0.4, "$0")]
-    [InlineData(1000, "$1K")]
-    [InlineData(1500, "$1.50K")]
-    [InlineData(1125, "$1.13K")]
-    [InlineData(1234, "$1.23K")]
-    [InlineData(2000, "$2K")]
-    [InlineData(2000.01, "$2.00K")]
-    [InlineData(21000, "$21K")]
-    [InlineData(1820000, "$1820K")] // no unit above thousands
-    [InlineData(1000.5, "$1.00K")]
-    public void Amounts_read_as_dollars_then_thousands(double amount, string shown)
+    [InlineData("en-US", 0, false, "$0")]
+    [InlineData("en-US", 999.4, false, "$999")]
+    [InlineData("en-US", 999.5, false, "$1000")] // the switch to thousands looks at the unrounded amount
+    [InlineData("en-US", 999.6, false, "$1000")]
+    [InlineData("en-US", 0.5, false, "$1")] // halves away from zero, not to even
+    [InlineData("en-US", 2.5, false, "$3")]
+    [InlineData("en-US", -5, false, "$-5")]
+    [InlineData("en-US", -0.4, false, "$0")]
+    [InlineData("en-US", 1000, false, "$1K")]
+    [InlineData("en-US", 1500, false, "$1.50K")]
+    [InlineData("en-US", 1125, false, "$1.13K")]
+    [InlineData("en-US", 1234, false, "$1.23K")]
+    [InlineData("en-US", 2000, false, "$2K")]
+    [InlineData("en-US", 2000.01, false, "$2.00K")]
+    [InlineData("en-US", 21000, false, "$21K")]
+    [InlineData("en-US", 1820000, false, "$1820K")] // no unit above thousands
+    [InlineData("en-US", 1000.5, false, "$1.00K")]
+    // the decimal separator follows the device culture
+    [InlineData("de-DE", 1500, false, "$1,50K")]
+    [InlineData("de-DE", 1234, false, "$1,23K")]
+    [InlineData("de-DE", 21000, false, "$21K")]
+    [InlineData("de-DE", 999.4, false, "$999")]
+    // the unused flag drops the decimals of thousands
+    [InlineData("en-US", 1500, true, "$2K")]
+    [InlineData("en-US", 1234, true, "$1K")]
+    [InlineData("en-US", 999, true, "$999")]
+    public void Amounts_read_as_dollars_then_thousands(string culture, double amount, bool unUse, string shown)
     {
-        using var culture = new CultureScope("en-US");
+        using var scope = new CultureScope(culture);
 
-        Assert.Equal(shown, Format(amount, unUse: false));
-    }
-
-    [Theory]
-    [InlineData(1500, "$1,50K")]
-    [InlineData(1234, "$1,23K")]
-    [InlineData(21000, "$21K")]
-    [InlineData(999.4, "$999")]
-    public void The_decimal_separator_follows_the_device_culture(double amount, string shown)
-    {
-        using var culture = new CultureScope("de-DE");
-
-        Assert.Equal(shown, Format(amount, unUse: false));
-    }
-
-    [Theory]
-    [InlineData(1500, "$2K")]
-    [InlineData(1234, "$1K")]
-    [InlineData(999, "$999")]
-    public void Unused_flag_drops_the_decimals_of_thousands(double amount, string shown)
-    {
-        using var culture = new CultureScope("en-US");
-
-        Assert.Equal(shown, Format(amount, unUse: true));
+        Assert.Equal(shown, Format(amount, unUse));
     }
 
     [Fact]

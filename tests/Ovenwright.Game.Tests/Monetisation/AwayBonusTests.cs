@@ -8,17 +8,19 @@ using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Monetisation;
 
-/// The away bonus on stage 1's real shop with two tables built and pizzas at $10.
+/// The away bonus on stage 1's real shop with its first oven, one to three tables built and pizzas at $10.
 public sealed class AwayBonusTests
 {
     // A build without ads pays every video at once, on the next pass.
     private static readonly AdOptions NoAds = new(HasNoAd: true);
 
-    private static TestGame TwoTables(MemoryKeyValueStore? store = null, AdOptions? ads = null)
+    private static TestGame TwoTables(MemoryKeyValueStore? store = null, AdOptions? ads = null) => Shop(2, store, ads);
+
+    private static TestGame Shop(int tables, MemoryKeyValueStore? store = null, AdOptions? ads = null)
     {
         store ??= TestGame.ReturningPlayerStore();
-        // The first oven and the first two tables.
-        for (var i = 0; i < 3; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        // Stage 1's spots build the first oven, then its first three tables, in this order.
+        for (var i = 0; i <= tables; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
         store.SetInt(PrefKeys.Money, 0);
         var game = TestGame.Load(StageOneScene.Build, store: store, ads: ads);
         game.StartPlaying();
@@ -28,13 +30,16 @@ public sealed class AwayBonusTests
     }
 
     [Theory]
-    [InlineData(600, false, false, 1260)]
-    [InlineData(600, true, false, 306)] // the first opening since the app started pays at the lower rate
-    [InlineData(600, false, true, 2520)] // double income doubles what is taken
-    [InlineData(900, false, false, 1890)]
-    public void The_bonus_is_away_seconds_at_its_rate_for_half_a_pizza_a_table(double seconds, bool firstOpening, bool doubleIncome, double taken)
+    [InlineData(600, 2, false, false, 1260)]
+    [InlineData(600, 2, true, false, 306)] // the first opening since the app started pays at the lower rate
+    [InlineData(600, 2, false, true, 2520)] // double income doubles what is taken
+    [InlineData(900, 2, false, false, 1890)]
+    [InlineData(600, 1, false, false, 630)] // every table built counts, however many the shop has
+    [InlineData(600, 3, false, false, 1890)]
+    [InlineData(600, 3, true, false, 459)]
+    public void The_bonus_is_away_seconds_at_its_rate_for_half_a_pizza_a_table(double seconds, int tables, bool firstOpening, bool doubleIncome, double taken)
     {
-        using var game = TwoTables();
+        using var game = Shop(tables);
         var bonus = LogicCtrl.inst.bonusManager!;
         LogicCtrl.inst.DoubleMoney = doubleIncome;
 
@@ -60,7 +65,8 @@ public sealed class AwayBonusTests
         game.StartPlaying();
 
         var logic = LogicCtrl.inst;
-        Assert.Equal(900 * BonusMoneyController.FirstOpenRate * logic.playerPPrice * 0.5 * 2, logic.bonusManager!.money, 6);
+        // 900 s at the first opening's 0.051, for half of a $10 pizza at each of the 2 tables.
+        Assert.Equal(459, logic.bonusManager!.money, 6);
         Assert.True(logic.ui_BonusMoney!.ActiveSelf);
         Assert.False(StageTimeManager.inst!.stages_Checker[0]);
     }

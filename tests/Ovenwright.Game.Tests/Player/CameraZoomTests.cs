@@ -60,8 +60,8 @@ public sealed class CameraZoomTests
         PlaceSpots()[0].SetTStage();
         game.RunFrames(1);
 
-        Assert.Equal(1f + CameraZoom.RoomStep, store.GetFloat(PrefKeys.CameraZoom), 4);
-        Assert.Equal(1f + CameraZoom.RoomStep, CameraOffsetScale(), 3);
+        Assert.Equal(1.2f, store.GetFloat(PrefKeys.CameraZoom), 4);
+        Assert.Equal(1.2f, CameraOffsetScale(), 3);
     }
 
     private static TestGame Launch(MemoryKeyValueStore store, int rooms)

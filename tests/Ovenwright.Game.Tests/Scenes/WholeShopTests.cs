@@ -106,9 +106,9 @@ public sealed class WholeShopTests
     }
 
     [Theory]
-    [InlineData(new[] { OvenA, Table1, Table2 })]
-    [InlineData(new[] { OvenA, Table1, Table2, Table3, OvenB, Table4 })]
-    public void Five_minutes_of_play_serve_guests_and_bank_every_note(int[] built)
+    [InlineData(new[] { OvenA, Table1, Table2 }, "$3.35K")]
+    [InlineData(new[] { OvenA, Table1, Table2, Table3, OvenB, Table4 }, "$6.87K")]
+    public void Five_minutes_of_play_serve_guests_and_bank_every_note(int[] built, string moneyLabel)
     {
         var store = TestGame.ReturningPlayerStore();
         foreach (var i in built) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
@@ -125,7 +125,7 @@ public sealed class WholeShopTests
         // Five minutes are enough for every table's party to eat up and leave at least once on average.
         Assert.True(cook.PartiesLeft >= logic.GetOnTableCount(), $"{cook.PartiesLeft} parties left after {cook.TableVisits} table visits");
         Assert.Equal((int)logic.money, store.GetInt(PrefKeys.Money));
-        Assert.Equal(LogicCtrl.FormatMoney(logic.money, false), logic.text_Money!.Value);
+        Assert.Equal(moneyLabel, logic.text_Money!.Value);
     }
 
     private static UnlockCtrl? NextShownMoneySpot(LogicCtrl logic)
