@@ -11,28 +11,54 @@ public static class ShopMeasurement
     private const double DefaultSeconds = 120;
     private const double JitWarmUpSeconds = 300;
 
-    /// `--compare` measures each shop again without its staff, to show what the workers cost.
+    /// `--compare` measures each shop again without its staff, to show what the workers cost; `--copies`
+    /// names the shops by their copies (1 is stage 1, 0 the stations shop, more the stress shop).
     public static int Run(string[] args)
     {
-        var compare = args.Length > 0 && args[^1] == "--compare";
-        if (compare) args = args[..^1];
+        var compare = false;
         var seconds = DefaultSeconds;
-        if (args.Length == 2 && args[0] == "--seconds" && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0)
+        int[] shops = [1, ShopRun.StationsShop, 10];
+        for (var i = 0; i < args.Length; i++)
         {
-            seconds = s;
-        }
-        else if (args.Length != 0)
-        {
-            Console.Error.WriteLine("usage: shop [--seconds S] [--compare]   (S: seconds of game time measured after the warm-up, default 120; --compare: each shop also without staff)");
-            return 2;
+            if (args[i] == "--compare")
+            {
+                compare = true;
+            }
+            else if (args[i] == "--seconds" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0)
+            {
+                seconds = s;
+                i++;
+            }
+            else if (args[i] == "--copies" && i + 1 < args.Length && ParseCopies(args[i + 1]) is { } list)
+            {
+                shops = list;
+                i++;
+            }
+            else
+            {
+                Console.Error.WriteLine("usage: shop [--seconds S] [--copies N,N...] [--compare]   (S: seconds of game time measured after the warm-up, default 120; "
+                    + "N: 1 stage 1, 0 the stations shop, more the stress shop with that many copies, default 1,0,10; --compare: each shop also without staff)");
+                return 2;
+            }
         }
         Console.WriteLine($"after a JIT warm-up run and {ShopRun.WarmUpSeconds:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
-        foreach (var copies in new[] { 1, ShopRun.StationsShop, 10 })
+        foreach (var copies in shops)
         {
             Measure(copies, withStaff: true, seconds);
             if (compare) Measure(copies, withStaff: false, seconds);
         }
         return 0;
+    }
+
+    private static int[]? ParseCopies(string text)
+    {
+        var parts = text.Split(',');
+        var copies = new int[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out copies[i])) return null;
+        }
+        return copies;
     }
 
     // Decisions taken back to back on the busy shop, each with its search and its path; the first round

@@ -20,6 +20,7 @@ internal sealed class NavPathfinder
     private int[] _closed = [];
     private readonly NavOpenList _open = new();
     private readonly NavSearchCache _searches = new();
+    private readonly NavOpenAreas _openAreas = new();
     private int _generation;
 
     /// <summary>
@@ -69,15 +70,26 @@ internal sealed class NavPathfinder
     {
         var last = _cells.Count - 1;
         var at = 0;
-        while (at < last && !HasLineOfSight(grid, anchor, end))
+        while (at < last && !Sees(grid, anchor, end))
         {
             var next = at + 1;
-            while (next < last && HasLineOfSight(grid, anchor, Center(grid, _cells[next + 1], anchor.Y))) next++;
+            while (next < last && Sees(grid, anchor, Center(grid, _cells[next + 1], anchor.Y))) next++;
             anchor = Center(grid, _cells[next], anchor.Y);
             corners.Add(anchor);
             at = next;
         }
         if (corners.Count == 1 || Vector3.DistanceSquared(corners[^1], end) > 1e-8f) corners.Add(end);
+    }
+
+    // The line of sight, answered at once where the two ends' cells span an open rectangle, which the line
+    // cannot leave; a path's legs across open floor then cost the same however long they are.
+    private bool Sees(NavGrid grid, Vector3 a, Vector3 b)
+    {
+        var x0 = (int)MathF.Floor((a.X - grid.Origin.X) / grid.CellSize);
+        var z0 = (int)MathF.Floor((a.Z - grid.Origin.Y) / grid.CellSize);
+        var x1 = (int)MathF.Floor((b.X - grid.Origin.X) / grid.CellSize);
+        var z1 = (int)MathF.Floor((b.Z - grid.Origin.Y) / grid.CellSize);
+        return _openAreas.AllOpen(grid, x0, z0, x1, z1) || HasLineOfSight(grid, a, b);
     }
 
     // Returns the goal, or when it cannot be reached the explored cell nearest to it.
