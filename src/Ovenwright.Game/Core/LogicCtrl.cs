@@ -236,7 +236,7 @@ public sealed partial class LogicCtrl : Behaviour
         for (var i = 0; i < parent.ChildCount; i++)
         {
             var flag = video ? PrefKeys.UnlockRV(i, stage) : PrefKeys.Unlock(i, stage);
-            if (store.GetInt(flag) == 1) Restore(parent.GetChild(i));
+            if (SavedValues.ReadInt(flag, 0, 1) == 1) Restore(parent.GetChild(i));
         }
     }
 

@@ -70,22 +70,25 @@ public sealed class StageTimeManager : Behaviour
             store.SetInt(PrefKeys.IsTimeSetting, 1);
             for (var n = 1; n <= stageCnt; n++) store.SetString(PrefKeys.LaskOpenStageTime(n), Format(now));
         }
+        // A clock set back puts every shop's time after now; one line says so for all of them.
+        List<string>? later = null;
         for (var n = 1; n <= stageCnt; n++)
         {
-            stages.Add(ReadTime(store, n, now));
+            stages.Add(ReadTime(store, n, now, ref later));
             stages_Checker.Add(true);
         }
+        if (later != null) Log.Warn(LogCategory, $"stored open times later than now (the clock was set back): {string.Join(", ", later)}; they count from now");
     }
 
     // A missing or damaged time counts as now and is written back, so that stage pays no bonus this once. So does
-    // a time after now (the clock was set back): kept, it would hold the stage's bonus back until it came round.
-    private static DateTime ReadTime(IKeyValueStore store, int stage, DateTime now)
+    // a time after now: kept, it would hold the stage's bonus back until the clock came round to it.
+    private static DateTime ReadTime(IKeyValueStore store, int stage, DateTime now, ref List<string>? later)
     {
         var key = PrefKeys.LaskOpenStageTime(stage);
         var text = store.GetString(key);
         var parsed = DateTime.TryParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time);
         if (parsed && time <= now) return time;
-        if (parsed) Log.Warn(LogCategory, $"stored open time of stage {stage} \"{text}\" is later than now; it counts from now");
+        if (parsed) (later ??= []).Add($"stage {stage} \"{text}\"");
         else if (text.Length > 0) Log.Warn(LogCategory, $"stored open time of stage {stage} \"{text}\" is not a time; it counts from now");
         store.SetString(key, Format(now));
         return now;

@@ -33,7 +33,7 @@ public sealed class StatusUpgradeCtrl : Behaviour
         UpdateAllButtons();
     }
 
-    public static int GetBonusSpeed() => GamePlatform.Store.GetInt(PrefKeys.BonusSpeed) == 1 ? BonusSpeed : 0;
+    public static int GetBonusSpeed() => SavedValues.ReadInt(PrefKeys.BonusSpeed, 0, 1) == 1 ? BonusSpeed : 0;
 
     /// Recomputes the six live stats from base values and levels, then saves the levels.
     public void StatusUpdate()

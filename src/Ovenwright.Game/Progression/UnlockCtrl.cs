@@ -99,7 +99,7 @@ public sealed class UnlockCtrl : Behaviour
         ? PrefKeys.UnlockRV(Transform.GetSiblingIndex(), LogicCtrl.inst.stage)
         : PrefKeys.Unlock(Transform.GetSiblingIndex(), LogicCtrl.inst.stage);
 
-    public bool IsUnlockedInStore => GamePlatform.Store.GetInt(FlagKey) == 1;
+    public bool IsUnlockedInStore => SavedValues.ReadInt(FlagKey, 0, 1) == 1;
 
     /// The save key of what has been paid into this money spot so far, beside its flag; made once, as paying
     /// saves it every few frames.

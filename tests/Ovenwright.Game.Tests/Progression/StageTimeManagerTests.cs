@@ -90,6 +90,20 @@ public sealed class StageTimeManagerTests
     }
 
     [Fact]
+    public void A_clock_set_back_past_every_stored_time_is_said_in_one_line_and_every_stage_counts_from_now()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt(PrefKeys.IsTimeSetting, 1);
+        for (var n = 1; n <= 12; n++) store.SetString(PrefKeys.LaskOpenStageTime(n), "20260101000000");
+        using var game = Tracker(store);
+
+        for (var n = 1; n <= 12; n++) Assert.Equal("20240501120000", game.Store.GetString(PrefKeys.LaskOpenStageTime(n)));
+        var line = Assert.Single(game.Logs.Lines, l => l.Contains("later than now", StringComparison.Ordinal));
+        Assert.Contains("stage 1 \"20260101000000\"", line);
+        Assert.Contains("stage 12 \"20260101000000\"", line);
+    }
+
+    [Fact]
     public void The_first_tracker_lives_through_scene_changes_and_later_ones_remove_themselves()
     {
         using var game = Tracker();
