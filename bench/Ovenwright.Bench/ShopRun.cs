@@ -48,7 +48,7 @@ public sealed class ShopRun
         platform.Random = new SeededRandom(1);
         platform.Stages = ContentStages.Instance;
         platform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
-        GameScenes.Register(_runtime.Scenes);
+        GameScenes.Register(_runtime.Scenes, Campaign.Of(_runtime));
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));
         _runtime.LoadSceneNow(copies switch
         {

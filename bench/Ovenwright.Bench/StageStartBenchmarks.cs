@@ -1,3 +1,4 @@
+using Ovenwright.Game.Progression;
 using BenchmarkDotNet.Attributes;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Hosting;
@@ -43,7 +44,7 @@ public class StageStartBenchmarks
         platform.Random = new SeededRandom(1);
         platform.Stages = ContentStages.Instance;
         platform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
-        GameScenes.Register(runtime.Scenes);
+        GameScenes.Register(runtime.Scenes, Campaign.Of(runtime));
         var host = new HeadlessHost(runtime);
         runtime.LoadSceneNow(GameScenes.FirstScene);
         if (ReturningPlayer) FullSave.MarkEverySpotBuilt(store, LogicCtrl.inst);

@@ -21,9 +21,9 @@ public sealed class AutopilotLaunch : IDisposable
     public AutopilotLaunch(string dataDir, params string[] args)
     {
         var options = CommandLine.Parse([.. args, "--headless", "--strict", "--seed", "1", "--data-dir", dataDir], _ => null);
-        var plan = Launcher.Prepare(options, _ => null, GameScenes.Register);
+        var plan = Launcher.Prepare(options, _ => null, Launcher.RegisterGameScenes);
         _store = SqliteKeyValueStore.Open(dataDir, new SystemClock(), out _);
-        Session = new GameSession(plan, _store, GameScenes.Register);
+        Session = new GameSession(plan, _store, Launcher.RegisterGameScenes);
         _host = new HeadlessHost(Session.Runtime, EngineDefaults.TargetFrameRate);
         _host.BeforeFrame += Session.BeforeFrame;
         Session.LoadFirstScene();

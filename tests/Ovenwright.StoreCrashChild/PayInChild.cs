@@ -19,12 +19,12 @@ public static class PayInChild
     public static int Run(string dataDir)
     {
         var game = new SceneRegistry();
-        GameScenes.Register(game);
+        Launcher.RegisterGameScenes(game);
         var stage = game.Get(GameScenes.StageScene(1))!;
         return Launcher.Run(["--headless", "--seed", "1", "--seconds", "600", "--data-dir", dataDir], Console.Out, Console.Error,
             Environment.GetEnvironmentVariable, scenes =>
             {
-                GameScenes.Register(scenes);
+                Launcher.RegisterGameScenes(scenes);
                 scenes.Register(GameScenes.StageScene(1), scene =>
                 {
                     stage(scene);

@@ -12,6 +12,8 @@ public sealed class EditedStages(int stage, string from, string to) : IStageCont
         return s == stage && text != null ? text with { Text = ReplaceFirst(text.Text, from, to) } : text;
     }
 
+    public StageText? ReadCampaign() => ContentStages.Instance.ReadCampaign();
+
     /// The text with its first "from" replaced; a text without one is a mistake in the test.
     public static string ReplaceFirst(string text, string from, string to)
     {

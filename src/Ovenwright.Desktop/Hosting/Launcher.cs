@@ -13,6 +13,7 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Layout;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
 
 
@@ -29,7 +30,7 @@ public static class Launcher
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment,
         Action<SceneRegistry>? registerScenes = null)
     {
-        registerScenes ??= GameScenes.Register;
+        registerScenes ??= RegisterGameScenes;
         LaunchPlan plan;
         try
         {
@@ -52,6 +53,23 @@ public static class Launcher
             return ExitBadLaunch;
         }
         return Play(plan, registerScenes, stdout, stderr);
+    }
+
+    /// The game's own scenes: the boot scene and a stage for every stage of the campaign beside the game. A
+    /// campaign that cannot be read refuses the launch with its file, field and fault.
+    public static void RegisterGameScenes(SceneRegistry registry)
+    {
+        Campaign campaign;
+        try
+        {
+            var files = StageFiles.BesideGame();
+            campaign = Campaign.Parse(files.ReadCampaign() ?? throw new StageLayoutException(Path.Combine(files.Folder, StageFiles.CampaignFile), "", "is missing"));
+        }
+        catch (StageLayoutException e)
+        {
+            throw new LaunchException(e.Message + "; the game cannot start without its campaign.");
+        }
+        GameScenes.Register(registry, campaign);
     }
 
     /// Every check that can fail before the save is opened: the scene, the display, the input files.

@@ -6,8 +6,8 @@ using Ovenwright.Game.Layout;
 
 namespace Ovenwright.Desktop.Services;
 
-/// The shop layouts as files, one a stage ("stage01.json" …), in the content folder the build copies
-/// beside the game. Only a regular file of a layout's size is read: a named pipe would wait for a writer for
+/// The shop layouts as files, one a stage ("stage01.json" …), and the campaign ("campaign.json"), in the
+/// content folder the build copies beside the game. Only a regular file of a layout's size is read: a named pipe would wait for a writer for
 /// ever and a link to a device would never end, so anything else is refused with its file and fault.
 public sealed class StageFiles : IStageContent
 {
@@ -25,9 +25,14 @@ public sealed class StageFiles : IStageContent
 
     private static string FileName(int stage) => "stage" + stage.ToString("00", CultureInfo.InvariantCulture) + ".json";
 
-    public StageText? Read(int stage)
+    public const string CampaignFile = "campaign.json";
+
+    public StageText? Read(int stage) => ReadFile(Path.Combine(Folder, FileName(stage)));
+
+    public StageText? ReadCampaign() => ReadFile(Path.Combine(Folder, CampaignFile));
+
+    private static StageText? ReadFile(string path)
     {
-        var path = Path.Combine(Folder, FileName(stage));
         if (RegularFile.WhatElse(path) is { } what) throw new StageLayoutException(path, "", $"is {what}, not a regular file");
         if (!File.Exists(path)) return null;
         try

@@ -96,7 +96,7 @@ public sealed partial class LogicCtrl : Behaviour
         Runtime.Settings.MultiTouchEnabled = false;
         Runtime.Settings.TargetFrameRate = 60;
         var store = GamePlatform.Store;
-        SaveFormat.Prepare(store, GameScenes.StageCount);
+        SaveFormat.Prepare(store, Campaign.Of(Runtime).Count);
         TutorialOver = store.GetInt(PrefKeys.StartTypeCheck) > 1;
         SetPrice();
     }
@@ -157,21 +157,13 @@ public sealed partial class LogicCtrl : Behaviour
         Runtime.Services.Remove(this);
     }
 
-    /// The stage panel reads these; writing them every launch keeps them at these values.
+    /// The stage panel reads these; writing the campaign's prices every launch keeps them at its values. The
+    /// first stage is open from the start and has none.
     public static void SetPrice()
     {
         var store = GamePlatform.Store;
-        store.SetInt(PrefKeys.StagePrice(2), 21000);
-        store.SetInt(PrefKeys.StagePrice(3), 42000);
-        store.SetInt(PrefKeys.StagePrice(4), 81000);
-        store.SetInt(PrefKeys.StagePrice(5), 152000);
-        store.SetInt(PrefKeys.StagePrice(6), 301000);
-        store.SetInt(PrefKeys.StagePrice(7), 504000);
-        store.SetInt(PrefKeys.StagePrice(8), 803000);
-        store.SetInt(PrefKeys.StagePrice(9), 1020000);
-        store.SetInt(PrefKeys.StagePrice(10), 1250000);
-        store.SetInt(PrefKeys.StagePrice(11), 1510000);
-        store.SetInt(PrefKeys.StagePrice(12), 1820000);
+        var stages = Campaign.Current.Stages;
+        for (var i = 1; i < stages.Count; i++) store.SetInt(PrefKeys.StagePrice(stages[i].Number), stages[i].Price);
     }
 
     /// Lays $200 in notes on the money pile, in the pile's own layout.

@@ -1,6 +1,6 @@
 namespace Ovenwright.Game.Platform;
 
-/// Stands in until the host gives the game its shop layouts: every stage reads as missing.
+/// Stands in until the host gives the game its shop layouts: every stage and the campaign read as missing.
 public sealed class NoStageContent : IStageContent
 {
     public static readonly NoStageContent Instance = new();
@@ -10,4 +10,6 @@ public sealed class NoStageContent : IStageContent
     }
 
     public StageText? Read(int stage) => null;
+
+    public StageText? ReadCampaign() => null;
 }

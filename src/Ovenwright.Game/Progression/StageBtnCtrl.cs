@@ -35,10 +35,20 @@ public sealed class StageBtnCtrl : Behaviour
         _image?.SetActive(true);
     }
 
-    /// The panel lists a heading before each group of four stages, so a button's stage follows from its place.
+    /// The panel lists each group's heading before its stages, so a button's stage follows from its place:
+    /// its index less the headings before it. A place past the campaign reads as the stage after its last.
     public static int ReturnSiblingStage(Transform t)
     {
         var k = t.GetSiblingIndex();
-        return k <= 4 ? k : k <= 9 ? k - 1 : k - 2;
+        var headings = 0;
+        var place = 0;
+        foreach (var group in Campaign.Current.Groups)
+        {
+            if (place++ == k) return k - headings;
+            headings++;
+            place += group.Stages.Count;
+            if (k < place) return k - headings + 1;
+        }
+        return k - headings + 1;
     }
 }

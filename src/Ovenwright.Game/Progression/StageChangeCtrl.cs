@@ -159,13 +159,9 @@ public sealed class StageChangeCtrl : Behaviour
 
     public static int ReturnSiblingStage(Transform t) => StageBtnCtrl.ReturnSiblingStage(t);
 
-    public static string StageName(int s) => s switch
-    {
-        <= 4 => "Pizza Shop " + Number(s),
-        <= 8 => "Chicken Shop " + Number(s - 4),
-        <= 12 => "Pie Shop " + Number(s - 8),
-        _ => GamePlatform.Store.GetString(PrefKeys.StageName(s)),
-    };
+    /// A campaign stage's name is its group's and its place there; a stage beyond the campaign takes the
+    /// stored text, which nothing in the game writes.
+    public static string StageName(int s) => Campaign.Current.Stage(s)?.Name ?? GamePlatform.Store.GetString(PrefKeys.StageName(s));
 
     /// Stage n is played in the scene "onPlay_" + n.
     public static string StageScene(int s) => "onPlay_" + Number(s);

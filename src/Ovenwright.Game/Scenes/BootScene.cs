@@ -12,12 +12,12 @@ public static class BootScene
     public const string Name = "boot";
 
     public static void Build(Scene scene) =>
-        scene.Add(new GameObject("Boot")).AddComponent(new AsyncSceneTransfer { sceneIndex = LandingStageIndex() });
+        scene.Add(new GameObject("Boot")).AddComponent(new AsyncSceneTransfer { sceneIndex = LandingStageIndex(Campaign.Of(scene.Runtime).Count) });
 
     // The shop played last, as long as it is one the player has bought; stage 1 otherwise.
-    private static int LandingStageIndex()
+    private static int LandingStageIndex(int stages)
     {
-        var last = SavedValues.ReadInt(PrefKeys.LastStage, 1, GameScenes.StageCount, GameScenes.BootStageIndex);
+        var last = SavedValues.ReadInt(PrefKeys.LastStage, 1, stages, GameScenes.BootStageIndex);
         return last <= GamePlatform.Store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) ? last : GameScenes.BootStageIndex;
     }
 }

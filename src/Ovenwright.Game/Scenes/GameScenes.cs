@@ -3,11 +3,9 @@ using Ovenwright.Game.Progression;
 namespace Ovenwright.Game.Scenes;
 
 /// Every scene of the game, in build order: the boot scene first, then stage n as the scene "onPlay_" + n
-/// at build index n.
+/// at build index n, for every stage of the campaign.
 public static class GameScenes
 {
-    public const int StageCount = 12;
-
     /// The scene a new launch starts in.
     public const string FirstScene = BootScene.Name;
 
@@ -16,9 +14,9 @@ public static class GameScenes
 
     public static string StageScene(int stage) => StageChangeCtrl.StageScene(stage);
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry, Campaign campaign)
     {
         registry.Register(BootScene.Name, BootScene.Build);
-        for (var stage = 1; stage <= StageCount; stage++) registry.Register(StageScene(stage), StageShop.For(stage));
+        for (var stage = 1; stage <= campaign.Count; stage++) registry.Register(StageScene(stage), StageShop.For(stage));
     }
 }

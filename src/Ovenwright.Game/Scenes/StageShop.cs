@@ -62,35 +62,16 @@ public sealed partial class StageShop
         Build(scene, stage, text);
     }
 
-    /// What the shop of that stage serves, read from its layout; null when it has none or cannot be read
-    /// (travelling there says what is wrong with it).
-    public static ShopItem? ItemOf(int stage)
-    {
-        try
-        {
-            return GamePlatform.Stages.Read(stage) is { } text ? Item(LayoutNode.Parse(text.Source, text.Text)) : null;
-        }
-        catch (StageLayoutException)
-        {
-            return null;
-        }
-    }
-
     public static void Build(Scene scene, int stage, StageText text)
     {
         var layout = LayoutNode.Parse(text.Source, text.Text);
-        layout.Allow("stage", "item", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
+        layout.Allow("stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
             "packing", "express", "sideMachines", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow");
         var declared = layout.Whole("stage");
         if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
-        new StageShop(scene, layout, stage, Item(layout)).BuildAll();
-    }
-
-    private static ShopItem Item(LayoutNode layout)
-    {
-        var itemName = layout.Text("item");
-        return Array.Find(ShopItem.All, i => i.Name == itemName)
-            ?? throw layout.Fail("item", $"\"{itemName}\" is not an item; known: pizza, chicken, pie");
+        // What the shop serves is the campaign's word, so the panel shows it without reading the layout.
+        var item = Campaign.Of(scene.Runtime).Stage(stage)?.Item ?? throw layout.Fail("stage", $"stage {stage} is not in the campaign");
+        new StageShop(scene, layout, stage, item).BuildAll();
     }
 
     private void BuildAll()

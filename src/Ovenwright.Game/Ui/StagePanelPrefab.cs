@@ -15,8 +15,8 @@ public static class StagePanelPrefab
     private static readonly Color PanelColor = new(0.12f, 0.12f, 0.16f, 1f);
     private static readonly Color Dim = new(0, 0, 0, 0.45f);
     private static readonly Color Gold = Color.FromHex(0xFFD23F);
-    private static readonly string[] Headings = ["PIZZA", "CHICKEN", "PIE"];
-    private const int StagesPerHeading = 4;
+    private const int StagesPerRow = 4;
+    private const float RowHeight = 150;
 
     public static StageChangeCtrl Build(Scene scene, GameObject canvas, LogicCtrl controller)
     {
@@ -25,19 +25,30 @@ public static class StagePanelPrefab
         var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
         // Low enough that the money counter stays in sight above it, banner or not, while the player buys.
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), PanelColor);
-        UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, "STAGES");
+        var campaign = Campaign.Of(scene.Runtime);
+        var rows = 0;
+        foreach (var group in campaign.Groups) rows += (group.Stages.Count + StagesPerRow - 1) / StagesPerRow;
+        // Three rows fill the box as built; each further row makes it a row taller.
+        var extra = (rows - 3) * RowHeight;
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470 + extra), PanelColor);
+        UiPrefabs.Label(box, "Title", new Vector2(-450, 212 + extra / 2), new Vector2(180, 36), 30, "STAGES");
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         close.AddListener(panel.CloseOption);
 
-        // A heading before each group of four: the buttons' stages follow from their places in this list.
+        // A heading before each group's stages, four to a row: the buttons' stages follow from their places in
+        // this list.
         var buttons = SceneKit.Node("StageButtons", box, new Vector3(0, -10, 0));
-        for (var row = 0; row < Headings.Length; row++)
+        var row = 0;
+        foreach (var group in campaign.Groups)
         {
-            var y = 155 - row * 150;
-            UiPrefabs.Label(buttons, Headings[row], new Vector2(-450, y), new Vector2(180, 60), 32, Headings[row]);
-            for (var i = 0; i < StagesPerHeading; i++) StageButton(buttons, row * StagesPerHeading + i + 1, new Vector2(-260 + i * 215, y));
+            UiPrefabs.Label(buttons, group.Heading, new Vector2(-450, 155 + extra / 2 - row * RowHeight), new Vector2(180, 60), 32, group.Heading);
+            for (var i = 0; i < group.Stages.Count; i++)
+            {
+                if (i > 0 && i % StagesPerRow == 0) row++;
+                StageButton(buttons, group.Stages[i], new Vector2(-260 + i % StagesPerRow * 215, 155 + extra / 2 - row * RowHeight));
+            }
+            row++;
         }
         cover.SetActive(false);
         panel.optionCanvas = cover;
@@ -61,14 +72,14 @@ public static class StagePanelPrefab
     }
 
     // Closed until the panel opens it: a cover over a picture in the stage's own colours.
-    private static void StageButton(GameObject parent, int stage, Vector2 at)
+    private static void StageButton(GameObject parent, CampaignStage stage, Vector2 at)
     {
         var size = new Vector2(200, 140);
-        var go = UiPrefabs.Panel(parent, "Stage" + stage, at, size, Color.FromHex(0x2B2D3A));
+        var go = UiPrefabs.Panel(parent, "Stage" + stage.Number, at, size, Color.FromHex(0x2B2D3A));
         var ctrl = go.AddComponent(new StageBtnCtrl { _mybtn = go.AddComponent(new Button()) });
-        ctrl._image = StagePicture.Build(go, new Vector2(0, 14), new Vector2(184, 96), stage, StageShop.ItemOf(stage));
+        ctrl._image = StagePicture.Build(go, new Vector2(0, 14), new Vector2(184, 96), stage);
         ctrl._image.SetActive(false);
-        ctrl._name = UiPrefabs.Label(go, "Name", new Vector2(0, -50), new Vector2(190, 32), 22, StageChangeCtrl.StageName(stage));
+        ctrl._name = UiPrefabs.Label(go, "Name", new Vector2(0, -50), new Vector2(190, 32), 22, stage.Name);
         var locked = UiPrefabs.Panel(go, "Locked", new Vector2(0, 14), new Vector2(184, 96), new Color(0, 0, 0, 0.55f), raycastTarget: false);
         UiPrefabs.Label(locked, "Caption", new Vector2(0, 22), new Vector2(180, 36), 24, "BUY");
         ctrl.stagePrice = UiPrefabs.Label(locked, "Price", new Vector2(0, -18), new Vector2(180, 40), 32, "");
@@ -79,7 +90,7 @@ public static class StagePanelPrefab
         ctrl._moneyClosed.SetActive(false);
         ctrl._closed = UiPrefabs.Panel(go, "Closed", Vector2.Zero, size, new Color(0.05f, 0.05f, 0.07f, 0.85f), raycastTarget: false);
         UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, "LOCKED");
-        if (stage != 2) return;
+        if (stage.Number != 2) return;
         var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(70, -70), new Vector2(80, 80), 64, "\u261D");
         hand.Color = Gold;
         hand.GameObject.SetActive(false);

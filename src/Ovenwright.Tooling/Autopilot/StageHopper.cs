@@ -57,7 +57,7 @@ public sealed class StageHopper
             Log.Info(AutopilotPlayer.Category, $"finished stage {logic.stage} at {now:0.0} s, ${_view.Money:0} in hand");
         }
         var next = logic.stage + 1;
-        if (next > GameScenes.StageCount) return false;
+        if (next > Campaign.Of(_runtime).Count) return false;
         var store = GamePlatform.Store;
         var open = store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault);
         var price = store.GetInt(PriceKey(next));

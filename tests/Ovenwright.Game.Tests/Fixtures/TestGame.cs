@@ -15,7 +15,7 @@ public sealed class TestGame : IDisposable
 {
     public const string SceneName = "test_scene";
 
-    private TestGame(int seed, MemoryKeyValueStore? store, AdOptions? ads)
+    private TestGame(int seed, MemoryKeyValueStore? store, AdOptions? ads, IStageContent? stages)
     {
         Runtime = new Runtime();
         Host = new HeadlessHost(Runtime);
@@ -27,7 +27,7 @@ public sealed class TestGame : IDisposable
         Platform.Haptics = Haptics;
         Platform.Clock = Clock;
         Platform.Links = Links;
-        Platform.Stages = ContentStages.Instance;
+        Platform.Stages = stages ?? ContentStages.Instance;
         Platform.Display = Display;
         Saves = new MemorySaveShelf(Store);
         Platform.Saves = Saves;
@@ -60,10 +60,10 @@ public sealed class TestGame : IDisposable
     public Scene Scene => Runtime.ActiveScene ?? throw new InvalidOperationException("No scene is loaded yet.");
 
     /// A game whose test scene is built by the lambda and loaded now (creation hooks have run; first
-    /// activations come with the first frame).
-    public static TestGame Load(Action<Scene> build, int seed = 1, MemoryKeyValueStore? store = null, AdOptions? ads = null)
+    /// activations come with the first frame); its layouts and campaign are the game's unless given.
+    public static TestGame Load(Action<Scene> build, int seed = 1, MemoryKeyValueStore? store = null, AdOptions? ads = null, IStageContent? stages = null)
     {
-        var game = new TestGame(seed, store, ads);
+        var game = new TestGame(seed, store, ads, stages);
         game.Runtime.Scenes.Register(SceneName, build);
         game.Runtime.LoadSceneNow(SceneName);
         return game;

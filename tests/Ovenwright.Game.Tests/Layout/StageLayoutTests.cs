@@ -16,7 +16,7 @@ public sealed class StageLayoutTests
     public static TheoryData<int> Stages()
     {
         var data = new TheoryData<int>();
-        for (var stage = 1; stage <= GameScenes.StageCount; stage++)
+        for (var stage = 1; stage <= ContentStages.Campaign.Count; stage++)
         {
             if (ContentStages.Instance.Read(stage) != null) data.Add(stage);
         }
@@ -26,7 +26,7 @@ public sealed class StageLayoutTests
     [Fact]
     public void Every_stage_has_a_layout_file()
     {
-        for (var stage = 1; stage <= GameScenes.StageCount; stage++) Assert.True(ContentStages.Instance.Read(stage) != null, "no layout for stage " + stage);
+        for (var stage = 1; stage <= ContentStages.Campaign.Count; stage++) Assert.True(ContentStages.Instance.Read(stage) != null, "no layout for stage " + stage);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Ovenwright.Testing;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Core;
@@ -61,11 +62,11 @@ public sealed class BootLoaderTests
     public void The_game_boots_first_and_its_boot_loader_names_stage_1()
     {
         var registry = new SceneRegistry();
-        GameScenes.Register(registry);
+        GameScenes.Register(registry, ContentStages.Campaign);
 
         Assert.Equal(GameScenes.FirstScene, registry.NameAt(0));
         Assert.Equal(BootScene.Name, GameScenes.FirstScene);
-        for (var stage = 1; stage <= GameScenes.StageCount; stage++) Assert.Equal(stage, registry.IndexOf(GameScenes.StageScene(stage)));
+        for (var stage = 1; stage <= ContentStages.Campaign.Count; stage++) Assert.Equal(stage, registry.IndexOf(GameScenes.StageScene(stage)));
         Assert.Equal(GameScenes.StageScene(1), registry.NameAt(GameScenes.BootStageIndex));
     }
 }

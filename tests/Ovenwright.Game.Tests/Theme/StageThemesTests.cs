@@ -1,3 +1,4 @@
+using Ovenwright.Testing;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Scenes;
@@ -12,9 +13,9 @@ public sealed class StageThemesTests
     [Fact]
     public void Every_stage_has_a_complete_palette_and_its_own_trim()
     {
-        var themes = StageThemes.All().ToList();
+        var themes = StageThemes.All(ContentStages.Campaign).ToList();
 
-        Assert.Equal(GameScenes.StageCount, themes.Count);
+        Assert.Equal(ContentStages.Campaign.Count, themes.Count);
         Assert.All(themes, t => Assert.All(Slots(t), Assert.NotNull));
         var trims = themes.Select(t => t.wall_line!.GetColor(Material.ColorProperty)).ToList();
         Assert.Equal(trims.Count, trims.Distinct().Count());
@@ -41,9 +42,9 @@ public sealed class StageThemesTests
         using var game = TestGame.Load(StageOneScene.Build, store: new MemoryKeyValueStore());
         game.Start();
         var swapper = GameColorSwapper.inst!;
-        var themes = StageThemes.All().ToList();
+        var themes = StageThemes.All(ContentStages.Campaign).ToList();
 
-        for (var stage = 1; stage <= GameScenes.StageCount; stage++)
+        for (var stage = 1; stage <= ContentStages.Campaign.Count; stage++)
         {
             swapper.ThemeApply(stage);
             var once = Slots(swapper).Select(m => (m!.GetColor(Material.ColorProperty), m.GetColor(Material.ShadowProperty))).ToList();

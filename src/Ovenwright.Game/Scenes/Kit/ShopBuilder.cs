@@ -47,7 +47,7 @@ public sealed class ShopBuilder
         _managers.AddComponent(new DataManager());
         _managers.AddComponent(new DelayTimeManager());
         // After the controller, whose creation may wipe an unfinished tutorial's store: the times it writes stay.
-        scene.Add(new GameObject("StageTime")).AddComponent(new StageTimeManager { stageCnt = GameScenes.StageCount });
+        scene.Add(new GameObject("StageTime")).AddComponent(new StageTimeManager { stageCnt = Campaign.Of(scene.Runtime).Count });
         World = scene.Add(new GameObject("World"));
         Tables = Node("Tables", World);
         Machines = Node("Machines", World);
@@ -202,6 +202,6 @@ public sealed class ShopBuilder
             poor_Flat = _m.poor_Flat,
             staff = _m.staff,
         });
-        theme.colorTypes.AddRange(StageThemes.All());
+        theme.colorTypes.AddRange(StageThemes.All(Campaign.Of(_scene.Runtime)));
     }
 }
