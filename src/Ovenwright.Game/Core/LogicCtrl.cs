@@ -268,7 +268,7 @@ public sealed partial class LogicCtrl : Behaviour
         var format = store.GetInt(PrefKeys.PlayerTypeCheck);
         if (format == 0)
         {
-            store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+            store.SetInt(PrefKeys.PlayerTypeCheck, ProgressFlags.CurrentFormatMark);
             // A player who switched these during the tutorial keeps the choice through its start over.
             if (!store.HasKey(PrefKeys.Sound)) store.SetInt(PrefKeys.Sound, 1);
             if (!store.HasKey(PrefKeys.Haptic)) store.SetInt(PrefKeys.Haptic, 1);
@@ -279,7 +279,7 @@ public sealed partial class LogicCtrl : Behaviour
         else if (format == 1 && stage == 1)
         {
             // An older save starts stage 1 over: nothing built, staff levels 0; money and the cook's levels stay.
-            store.SetInt(PrefKeys.PlayerTypeCheck, 2);
+            store.SetInt(PrefKeys.PlayerTypeCheck, ProgressFlags.CurrentFormatMark);
             DataManager.inst.DataReSaver();
             ResetSpots(body_Unlockers);
             ResetSpots(body_RVUnlockers);

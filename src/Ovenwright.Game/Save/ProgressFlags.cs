@@ -2,10 +2,11 @@ using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Save;
 
-/// The two flags that gate progress: "StartTypeCheck" (start objects built; at most 1 while the tutorial runs,
-/// which wipes the save at each launch) and "StageSize" (shops bought). Each is checked at launch against the
-/// rest of the save: a flag that is missing, of another type or out of range reads as the nearest value the
-/// save supports, that value is written back, the original is set aside and one log line says so.
+/// The flags that gate progress: "StartTypeCheck" (start objects built; at most 1 while the tutorial runs,
+/// which wipes the save at each launch), "StageSize" (shops bought) and "PlayerTypeCheck" (0 runs the first-run
+/// set-up, fencing the start area). Each is checked at launch against the rest of the save: a flag that is
+/// missing, of another type or out of range reads as the nearest value the save supports, that value is
+/// written back, the original is set aside and one log line says so.
 public static class ProgressFlags
 {
     /// Two start objects in every shop.
@@ -18,6 +19,22 @@ public static class ProgressFlags
     {
         CheckStartTypeCheck(store, stageCount);
         CheckStageSize(store, stageCount, SaveProgress.HighestShop(store, stageCount));
+        CheckFormatMark(store);
+    }
+
+    /// The newest value "PlayerTypeCheck" takes.
+    public const int CurrentFormatMark = 2;
+
+    // Marked at the save's first start; a damaged mark reads as the current format, so the first-run set-up
+    // never runs again on a save that has been played (one still in the tutorial is wiped right after anyway).
+    // Missing, it is a fresh save, as ever.
+    private static void CheckFormatMark(IKeyValueStore store)
+    {
+        var key = PrefKeys.PlayerTypeCheck;
+        if (!store.TryGet(key, out var held)) return;
+        if (held is { Type: StoreValueType.Int, IntValue: >= 0 and <= CurrentFormatMark }) return;
+        SavedValues.Replace(store, key, Fault(held, 0, CurrentFormatMark),
+            SavedValues.Text($"it reads as the current format ({CurrentFormatMark})"), CurrentFormatMark);
     }
 
     // A save past the tutorial never goes back to it: the tutorial counts as done. Without progress a

@@ -6,7 +6,8 @@ using Ovenwright.Game.Tests.Fixtures;
 namespace Ovenwright.Game.Tests.Save;
 
 /// The flags that gate progress, damaged one at a time in a save of eight shops: the save is never reset, no
-/// shop is lost or given away, and each repair is logged once with the original kept aside.
+/// shop is lost or given away, the start area stays open, and each repair is logged once with the original
+/// kept aside.
 public sealed class ProgressFlagsTests
 {
     private const int Wealth = 9_300_000;
@@ -47,6 +48,10 @@ public sealed class ProgressFlagsTests
         { PrefKeys.StageSize, Damage.Int, -1, 8, true },
         { PrefKeys.StageSize, Damage.Int, 13, 8, true },            // opened every shop unpaid
         { PrefKeys.StageSize, Damage.Int, int.MaxValue, 8, true },
+        { PrefKeys.PlayerTypeCheck, Damage.Text, 2, 2, true },     // would fence the start area again
+        { PrefKeys.PlayerTypeCheck, Damage.Float, 2, 2, true },
+        { PrefKeys.PlayerTypeCheck, Damage.Int, 3, 2, true },
+        { PrefKeys.PlayerTypeCheck, Damage.Int, -1, 2, true },
     };
 
     [Theory]
@@ -62,7 +67,8 @@ public sealed class ProgressFlagsTests
         Assert.Equal(Wealth, LogicCtrl.inst.money);
         Assert.True(LogicCtrl.inst.TutorialOver);
         Assert.Equal(read, store.GetInt(key));
-        if (key == PrefKeys.StageSize) Assert.Equal(16, store.GetInt(PrefKeys.StartTypeCheck));
+        if (key != PrefKeys.StartTypeCheck) Assert.Equal(16, store.GetInt(PrefKeys.StartTypeCheck));
+        Assert.False(LogicCtrl.inst.body_StartGuardRail!.ActiveSelf);
         Assert.Equal(8, store.GetInt(PrefKeys.StageSize));
         for (var shop = 1; shop <= 8; shop++) Assert.Equal(1, store.GetInt(PrefKeys.Unlock(0, shop)));
         Assert.Equal(setAside ? [key] : [], store.SetAsideValues.Select(v => v.Value.Key).ToArray());
