@@ -35,12 +35,8 @@ public static class PayInChild
 
     private sealed class SpotSitter : Behaviour
     {
-        // A "run" lets the game play this many frames on its own, each held a few milliseconds, before it waits
-        // again: a kill sent with it lands anywhere in them, and a late one finds it waiting after them.
-        private const int FreeFrames = 10;
-        private const int FreeFrameMilliseconds = 3;
-
-        private int _freeLeft;
+        // Free frames are held a few milliseconds each, so a kill lands inside the frames as well as between them.
+        private readonly ParentSteps _steps = new(3);
 
         // The store flushes on the same event and subscribed first, when the session was built.
         protected override void Awake() => Runtime.FrameEnded += Report;
@@ -66,23 +62,7 @@ public static class PayInChild
             var store = GamePlatform.Store;
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"frame {Time.FrameCount} {store.GetInt(PrefKeys.Money)} {store.GetInt(PrefKeys.UnlockPaid(0, 1))}");
-            Console.Out.WriteLine(line);
-            if (_freeLeft > 0)
-            {
-                _freeLeft--;
-                Thread.Sleep(FreeFrameMilliseconds);
-                return;
-            }
-            switch (Console.In.ReadLine())
-            {
-                case null:
-                    // The parent is gone; nobody is left to kill this game.
-                    Environment.Exit(1);
-                    break;
-                case "run":
-                    _freeLeft = FreeFrames;
-                    break;
-            }
+            _steps.Report(line);
         }
     }
 }

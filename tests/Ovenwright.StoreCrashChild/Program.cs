@@ -14,19 +14,15 @@ public static class Program
     // Enough slots that frames keep splitting and merging pages, and checkpoints have work to do.
     public const int Slots = 16;
 
-    // A "run" lets this many frames go by without waiting: a kill sent with it lands anywhere in them.
-    private const int FreeFrames = 10;
-
-    private static int _freeLeft;
-
     public static int Main(string[] args)
     {
         if (args[0] == "pay") return PayInChild.Run(args[1]);
         var checkpointInterval = TimeSpan.FromMilliseconds(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
         // Told to, it reports frame 0 (nothing written yet) as it starts opening, so a kill can aim at the open.
         if (args.Length > 2 && args[2] == "announce") Console.Out.WriteLine(0);
-        var step = args.Length > 2 && args[2] == "step";
-        if (step) Report(0);
+        var steps = args.Length > 2 && args[2] == "step" ? new ParentSteps(0) : null;
+        // Stepped, it says frame 0 before it opens the save too, so the parent can aim a kill at the open.
+        steps?.Report("frame 0");
         var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem);
         if (problem != null)
         {
@@ -39,28 +35,8 @@ public static class Program
             frame++;
             PlayFrame(store, frame);
             store.Flush();
-            if (step) Report(frame);
+            if (steps != null) steps.Report("frame " + frame);
             else Console.Out.WriteLine(frame);
-        }
-    }
-
-    private static void Report(int frame)
-    {
-        Console.Out.WriteLine("frame " + frame);
-        if (_freeLeft > 0)
-        {
-            _freeLeft--;
-            return;
-        }
-        switch (Console.In.ReadLine())
-        {
-            case null:
-                // The parent is gone; nobody is left to kill this child.
-                Environment.Exit(1);
-                break;
-            case "run":
-                _freeLeft = FreeFrames;
-                break;
         }
     }
 

@@ -6,46 +6,46 @@ namespace Ovenwright.Game.Platform;
 /// </summary>
 public static class GamePlatform
 {
-    /// <summary>The persistent key-value store that holds all progress.</summary>
+    /// <inheritdoc cref="PlatformServices.Store"/>
     public static IKeyValueStore Store => Current.Store;
 
-    /// <summary>Fetches JSON documents over HTTP.</summary>
+    /// <inheritdoc cref="PlatformServices.Http"/>
     public static IJsonFetcher Http => Current.Http;
 
-    /// <summary>The device's local date and time.</summary>
+    /// <inheritdoc cref="PlatformServices.Clock"/>
     public static IClock Clock => Current.Clock;
 
-    /// <summary>The random numbers the game draws from.</summary>
+    /// <inheritdoc cref="PlatformServices.Random"/>
     public static IRandom Random => Current.Random;
 
-    /// <summary>The device's vibration motor.</summary>
+    /// <inheritdoc cref="PlatformServices.Haptics"/>
     public static IHaptics Haptics => Current.Haptics;
 
-    /// <summary>Opens links in the device's browser or store app.</summary>
+    /// <inheritdoc cref="PlatformServices.Links"/>
     public static ILinkOpener Links => Current.Links;
 
-    /// <summary>The ad-mediation service.</summary>
+    /// <inheritdoc cref="PlatformServices.Ads"/>
     public static IAdNetwork Ads => Current.Ads;
 
-    /// <summary>How this launch runs its ads and where its remote settings come from.</summary>
+    /// <inheritdoc cref="PlatformServices.AdOptions"/>
     public static AdOptions AdOptions => Current.AdOptions;
 
-    /// <summary>The testers' read-only log view.</summary>
+    /// <inheritdoc cref="PlatformServices.DebugConsole"/>
     public static IDebugConsole DebugConsole => Current.DebugConsole;
 
-    /// <summary>The app's identity as the store knows it.</summary>
+    /// <inheritdoc cref="PlatformServices.App"/>
     public static IAppInfo App => Current.App;
 
-    /// <summary>The shop layout of each stage.</summary>
+    /// <inheritdoc cref="PlatformServices.Stages"/>
     public static IStageContent Stages => Current.Stages;
 
-    /// <summary>The game's window, fullscreen or not.</summary>
+    /// <inheritdoc cref="PlatformServices.Display"/>
     public static IDisplayMode Display => Current.Display;
 
-    /// <summary>Where a new game sets the old save aside.</summary>
+    /// <inheritdoc cref="PlatformServices.Saves"/>
     public static ISaveShelf Saves => Current.Saves;
 
-    /// <summary>What the developer panel shows of the host.</summary>
+    /// <inheritdoc cref="PlatformServices.Developer"/>
     public static IDeveloperInfo Developer => Current.Developer;
 
     private static PlatformServices Current => PlatformServices.Of(Runtime.Current);
