@@ -1,9 +1,13 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Rendering;
 
-/// One uploaded mesh of a model, a reference the frame's batches can key on.
-internal sealed class ModelMesh(Mesh mesh)
+/// One uploaded mesh of a model, a reference the frame's batches can key on, with the box its vertices fill
+/// in the model's coordinates.
+internal sealed class ModelMesh(Mesh mesh, Vector3 min, Vector3 max)
 {
     public readonly Mesh Mesh = mesh;
+    public readonly Vector3 Min = min;
+    public readonly Vector3 Max = max;
 }

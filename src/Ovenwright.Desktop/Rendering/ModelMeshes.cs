@@ -50,7 +50,8 @@ internal sealed class ModelMeshes : IDisposable
         {
             var merged = Merge(model, joint);
             if (merged.VertexCount == 0) continue;
-            meshes[joint] = new ModelMesh(merged.Upload());
+            var (min, max) = merged.Bounds;
+            meshes[joint] = new ModelMesh(merged.Upload(), min, max);
             _all.Add(meshes[joint]!);
         }
         return meshes;

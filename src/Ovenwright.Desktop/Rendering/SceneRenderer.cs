@@ -25,12 +25,19 @@ public sealed class SceneRenderer : IDisposable
     // Room for the joints of the most jointed model; a figure has six.
     private const int MaxJoints = 32;
     private const string PlayerTag = "Player";
+    private const string WorkerTag = "NPC";
+
 
     private readonly Runtime _runtime;
     private readonly ModelMeshes _meshes = new();
     private readonly Matrix4x4[] _joints = new Matrix4x4[MaxJoints];
     private readonly CelShader _shader = new();
     private readonly InstanceBatches _batches = new();
+    private readonly InstanceBatches _silhouettes = new();
+    private readonly SightLines _sight = new();
+
+    // A hidden figure's silhouette: a deep blue shadow, half see-through, over whatever hides it.
+    private readonly EngineMaterial _silhouette = Flat("silhouette", new EngineColor(0.16f, 0.22f, 0.42f, 0.55f));
     private readonly ViewCamera _view = new();
     private readonly TextPainter _painter = new();
     private readonly UiRenderer _ui;
@@ -86,10 +93,11 @@ public sealed class SceneRenderer : IDisposable
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         var map = CanvasMapping.For(width, height);
+        var camera = Camera.Main(_runtime);
+        _sight.Begin(camera?.Transform.Position ?? Vector3.Zero, camera != null ? CookFeet(_runtime.ActiveScene) : null);
         Collect(_runtime.ActiveScene);
         Collect(_runtime.Persistent);
 
-        var camera = Camera.Main(_runtime);
         if (camera == null) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
         else
         {
@@ -141,6 +149,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(_view.View));
         Rlgl.SetCullFace(0);
         _batches.DrawAndClear(_shader);
+        // Drawn over everything, so a figure something hides shows through it.
+        _sight.AddSilhouettes(_silhouettes, _silhouette);
+        Rlgl.DisableDepthTest();
+        _silhouettes.DrawAndClear(_shader);
+        Rlgl.EnableDepthTest();
         FloorImageRenderer.Draw(_worldImages);
         EffectRenderer.Draw(_effects, _runtime.Time.Time);
         Rlgl.SetCullFace(1);
@@ -156,17 +169,29 @@ public sealed class SceneRenderer : IDisposable
             var root = roots[i];
             if (!root.ActiveSelf) continue;
             if (root.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
-            else Walk(root.Transform, -1);
+            else Walk(root.Transform, -1, -1);
         }
     }
 
-    // group: the label group the object lies in, or -1.
-    private void Walk(Transform t, int group)
+    private static Vector3? CookFeet(Scene? scene)
+    {
+        if (scene == null) return null;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].CompareTag(PlayerTag)) return roots[i].Transform.Position;
+        }
+        return null;
+    }
+
+    // group: the label group the object lies in, or -1; figure: the figure (cook or worker) it belongs to, or -1.
+    private void Walk(Transform t, int group, int figure)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf) return;
         // The cook's figure: no world label may cover him.
         if (go.CompareTag(PlayerTag)) _figures.Add(t.Position);
+        if (figure < 0 && (go.CompareTag(PlayerTag) || go.CompareTag(WorkerTag))) figure = _sight.AddFigure(t.Position);
         if (group < 0 && go.GetComponent<LabelGroup>() != null) group = _groupCount++;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
@@ -174,7 +199,7 @@ public sealed class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case MeshRenderer { Enabled: true } mesh:
-                    AddMesh(mesh);
+                    AddMesh(mesh, figure);
                     break;
                 case Text text:
                     _worldTexts.Add(text);
@@ -189,10 +214,10 @@ public sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), group);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), group, figure);
     }
 
-    private void AddMesh(MeshRenderer renderer)
+    private void AddMesh(MeshRenderer renderer, int figure)
     {
         var local = Matrix4x4.CreateScale(renderer.Size);
         if (renderer.RotationEuler != Vector3.Zero) local *= Matrix4x4.CreateFromQuaternion(Euler.ToQuaternion(renderer.RotationEuler));
@@ -201,7 +226,7 @@ public sealed class SceneRenderer : IDisposable
         var model = renderer.Model;
         if (model.Poser == null)
         {
-            if (_meshes.For(model, 0) is { } mesh) _batches.Add(mesh, renderer.Material, world);
+            if (_meshes.For(model, 0) is { } mesh) Add(mesh, renderer.Material, world, figure);
             return;
         }
         var joints = _joints.AsSpan(0, Math.Min(model.JointCount, MaxJoints));
@@ -209,8 +234,29 @@ public sealed class SceneRenderer : IDisposable
         model.Poser.Pose(renderer.GameObject, _runtime.Time.Time, joints);
         for (var j = 0; j < joints.Length; j++)
         {
-            if (_meshes.For(model, j) is { } mesh) _batches.Add(mesh, renderer.Material, joints[j] * world);
+            if (_meshes.For(model, j) is { } mesh) Add(mesh, renderer.Material, joints[j] * world, figure);
         }
+    }
+
+    // A figure's parts are drawn as they are and kept for its silhouette; anything else see-through while it
+    // stands between the camera and the cook.
+    private void Add(ModelMesh mesh, EngineMaterial material, in Matrix4x4 world, int figure)
+    {
+        if (figure < 0)
+        {
+            _batches.Add(mesh, _sight.Look(mesh, material, world), world);
+            return;
+        }
+        _batches.Add(mesh, material, world);
+        _sight.AddFigurePart(figure, mesh, world);
+    }
+
+    private static EngineMaterial Flat(string name, EngineColor color)
+    {
+        var material = new EngineMaterial(name, color);
+        material.SetColor(EngineMaterial.HighlightProperty, color);
+        material.SetColor(EngineMaterial.ShadowProperty, color);
+        return material;
     }
 
     private void ClearLists()
