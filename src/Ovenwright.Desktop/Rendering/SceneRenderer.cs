@@ -73,7 +73,7 @@ public sealed class SceneRenderer : IDisposable
         _target = new WorldTarget(_smoothing);
         var text = new TextBlock(_painter, new RichTextParser());
         _ui = new UiRenderer(text);
-        _labels = new WorldLabelRenderer(text);
+        _labels = new WorldLabelRenderer(text, new GrumbleBubble(_painter));
         Overlay = new StatsOverlay(_painter);
         if (!_shader.IsValid) Log.Warn("render", "The cel shader did not compile; surfaces are drawn unlit.");
     }
@@ -108,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
             _view.Update(camera, width, height, HiddenBottom(camera.ViewportBottom, Overlay.Visible, height));
             Draw3D();
             _target.End();
-            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map);
+            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map, _runtime.Time.Time);
         }
         _runtime.Ui.Layout();
         _ui.Draw(_canvases, map);

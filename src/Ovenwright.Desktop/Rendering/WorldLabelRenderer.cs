@@ -8,8 +8,8 @@ namespace Ovenwright.Desktop.Rendering;
 /// the object's projected position, sized in reference pixels like the UI so they read at any window size.
 /// The labels of one station (a LabelGroup) stack in one tag, highest in the world on top; LabelLayout then
 /// keeps every tag clear of the others and of the cook's figure. Bubble labels sit in a speech bubble whose
-/// tail points down at their object.
-internal sealed class WorldLabelRenderer(TextBlock text)
+/// tail points down at their object; a guest's grumble there is drawn as comic-strip swearing.
+internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
 {
     private const float Gap = 3f;
     private const float TagPadding = 5f;
@@ -32,7 +32,8 @@ internal sealed class WorldLabelRenderer(TextBlock text)
 
     /// groups[i] is the tag label i belongs to, or -1 for a label of its own; figures are the feet of the
     /// figures no label may cover.
-    public void Draw(List<Text> labels, List<int> groups, List<Vector3> figures, ViewCamera view, CanvasMapping map)
+    /// time: the game's clock, which shakes the grumbling bubbles.
+    public void Draw(List<Text> labels, List<int> groups, List<Vector3> figures, ViewCamera view, CanvasMapping map, double time)
     {
         _layout.Clear();
         _lines.Clear();
@@ -49,9 +50,15 @@ internal sealed class WorldLabelRenderer(TextBlock text)
             var tag = _tags[t];
             var box = tag.Box(map.Scale);
             if (!_layout.TryPlace(ref box, gap, screen)) continue;
+            if (tag.Grumble)
+            {
+                var shake = GrumbleBubble.Shaken(time, t, map.Scale);
+                box.X += shake.X;
+                box.Y += shake.Y;
+            }
             if (tag.Bubble) DrawBubble(box, TailHeight * map.Scale, map.Scale);
             else if (tag.Count > 1) Raylib.DrawRectangleRounded(box, 0.35f, 6, TagFill);
-            DrawLines(t, box, tag.Padding(map.Scale), map.Scale);
+            DrawLines(t, box, tag.Padding(map.Scale), map.Scale, time);
         }
     }
 
@@ -64,13 +71,14 @@ internal sealed class WorldLabelRenderer(TextBlock text)
             if (label.Value.Length == 0) continue;
             var world = label.Transform.Position + label.WorldOffset;
             if (!view.WorldToScreen(world, out var anchor)) continue;
-            var size = text.Size(label, scale);
+            var grumbles = label.Bubble && GrumbleBubble.Is(label.Value);
+            var size = grumbles ? grumble.Size(label.Value, label.FontSize * scale) : text.Size(label, scale);
             var group = label.Bubble ? -1 : groups[i];
             var tag = group < 0 ? -1 : FindTag(group);
             if (tag < 0)
             {
                 tag = _tags.Count;
-                _tags.Add(new Tag(group, label.Bubble));
+                _tags.Add(new Tag(group, label.Bubble, grumbles));
             }
             _tags[tag] = _tags[tag].With(anchor, size, LineGap * scale);
             _lines.Add(new Line(label, tag, world.Y, size));
@@ -86,7 +94,7 @@ internal sealed class WorldLabelRenderer(TextBlock text)
         return -1;
     }
 
-    private void DrawLines(int tag, Rectangle box, float pad, float scale)
+    private void DrawLines(int tag, Rectangle box, float pad, float scale, double time)
     {
         // The tag's lines, the one highest in the world on top, as the labels stood before they shared a box.
         _order.Clear();
@@ -102,7 +110,9 @@ internal sealed class WorldLabelRenderer(TextBlock text)
         for (var k = 0; k < _order.Count; k++)
         {
             var line = _lines[_order[k]];
-            text.Draw(line.Label, new Vector2(middle, y + line.Size.Y * 0.5f), 0f, scale);
+            var center = new Vector2(middle, y + line.Size.Y * 0.5f);
+            if (_tags[tag].Grumble) grumble.Draw(line.Label.Value, center, line.Label.FontSize * scale, time, scale);
+            else text.Draw(line.Label, center, 0f, scale);
             y += line.Size.Y + LineGap * scale;
         }
     }
@@ -147,7 +157,7 @@ internal sealed class WorldLabelRenderer(TextBlock text)
 
     /// A tag's lines summed up: how many, how wide the widest and how tall together, and where on the
     /// screen their labels point on average, which is where the tag centres.
-    private readonly record struct Tag(int Group, bool Bubble, int Count = 0, float Width = 0, float Height = 0, Vector2 AnchorSum = default)
+    private readonly record struct Tag(int Group, bool Bubble, bool Grumble, int Count = 0, float Width = 0, float Height = 0, Vector2 AnchorSum = default)
     {
         public Tag With(Vector2 anchor, Vector2 size, float lineGap) =>
             this with
