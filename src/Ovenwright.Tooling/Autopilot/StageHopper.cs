@@ -28,6 +28,9 @@ public sealed class StageHopper
     private int _priceKeyStage;
     private string _priceKey = "";
 
+    // Said once the travel has begun: a tap on a shop that cannot be built starts none, and is tried again.
+    private string? _hopLine;
+
     public StageHopper(Runtime runtime, ShopView view)
     {
         _runtime = runtime;
@@ -49,7 +52,12 @@ public sealed class StageHopper
         }
         var panel = FindPanel();
         if (panel == null) return false;
-        if (panel.loadingScreen is { ActiveSelf: true }) return true;
+        if (panel.loadingScreen is { ActiveSelf: true })
+        {
+            if (_hopLine != null) Log.Info(AutopilotPlayer.Category, _hopLine);
+            _hopLine = null;
+            return true;
+        }
         if (!ShopFinished()) return false;
         if (!_finishSaid)
         {
@@ -70,7 +78,7 @@ public sealed class StageHopper
         if (next - 1 < panel.btnManagers.Count && panel.btnManagers[next - 1]?._mybtn is { } button && Tap(button, now))
         {
             var how = open < next ? $"bought stage {next} for ${price}" : $"went on to stage {next}";
-            Log.Info(AutopilotPlayer.Category, $"{how} at {now:0.0} s, ${_view.Money - (open < next ? price : 0):0} left");
+            _hopLine = $"{how} at {now:0.0} s, ${_view.Money - (open < next ? price : 0):0} left";
         }
         return true;
     }
