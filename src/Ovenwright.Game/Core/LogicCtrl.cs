@@ -49,6 +49,9 @@ public sealed partial class LogicCtrl : Behaviour
     public readonly List<StackObjectCreator> machines = [];
     public readonly List<SideObjectStackCreator> sideMachines = [];
     public readonly List<PackingStackCreator> packingMachines = [];
+
+    /// Every station that holds and hands over items, filed as the shop is set up; the workers find theirs here.
+    public readonly StationRegistry stations = new();
     public Text? text_Money;
     public readonly List<GameObject> cameraMoveList = [];
     public GameObject? body_Player;
@@ -195,8 +198,9 @@ public sealed partial class LogicCtrl : Behaviour
         var parent = body_Table.Transform;
         for (var i = 0; i < parent.ChildCount; i++)
         {
-            var table = parent.GetChild(i).GameObject.GetComponent<TableManager>();
-            if (table != null) tables.Add(table);
+            var child = parent.GetChild(i).GameObject;
+            if (child.GetComponent<TableManager>() is { } table) tables.Add(table);
+            if (child.GetComponent<IItemStation>() is { } station) stations.Add(station);
         }
     }
 
@@ -210,6 +214,7 @@ public sealed partial class LogicCtrl : Behaviour
             if (child.CompareTag(Tags.ObjectCreator) && child.GetComponent<StackObjectCreator>() is { } machine) machines.Add(machine);
             if (child.CompareTag(Tags.SideCreator) && child.GetComponent<SideObjectStackCreator>() is { } side) sideMachines.Add(side);
             if (child.CompareTag(Tags.PackingCreator) && child.GetComponent<PackingStackCreator>() is { } packing) packingMachines.Add(packing);
+            if (child.GetComponent<IItemStation>() is { } station) stations.Add(station);
         }
     }
 

@@ -4,13 +4,14 @@ using Ovenwright.Game.Platform;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Staff;
+using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Game.Service;
 
 /// A dining table: the cook and the workers put pizzas on it, the seated party eats them course by course,
 /// and every eaten pizza pays two notes onto the table's money pile. A rewarded table is fed only by an
 /// oven in fever mode; a permanent table has a party that never leaves.
-public sealed class TableManager : Behaviour
+public sealed class TableManager : Behaviour, IItemStation
 {
     // A new table ignores the cook for this long, so building one under his feet doesn't unload him at once.
     private const double FreezeSeconds = 1.5;
@@ -41,6 +42,29 @@ public sealed class TableManager : Behaviour
     public bool _onTableMan;
     public bool _onManSetting;
     public readonly Stack<StackObject> stackObjects = new();
+
+    StationRole IItemStation.Role => StationRole.MainDropOff;
+
+    GameObject? IItemStation.WorkerPoint => npcMovePoint;
+
+    /// A rewarded table is fed by its oven alone.
+    bool IItemStation.IsOpen => GameObject.ActiveInHierarchy && !RV_Table && npcMovePoint != null;
+
+    int IItemStation.Count => stackObjects.Count;
+
+    /// A table takes pizzas while it holds at most this many.
+    int IItemStation.Limit => LogicCtrl.TableHoldLimit + 1;
+
+    bool IItemStation.Accepts(StackObject item) => item.CompareTag(Tags.MainStack) || item.CompareTag(Tags.SideStack);
+
+    void IItemStation.Give(StackObject item)
+    {
+        if (item.CompareTag(Tags.SideStack)) SideObjectStacker(item);
+        else ObjectStacker(item);
+    }
+
+    /// The top pizza, as a guest eats it.
+    StackObject? IItemStation.Take() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
     public bool enableCheck = true;
     public bool support_EnableCheck;
     public bool eattingCheck;

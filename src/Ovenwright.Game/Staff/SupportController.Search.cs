@@ -23,101 +23,92 @@ public sealed partial class SupportController
     public TableManager? _table;
     public int _recycleCnt;
 
-    /// A pick-up point: an oven's stack point, or now and then a side-menu machine's. The flag does not
-    /// change the choice.
+    /// A pick-up point: a main pick-up's worker point (an oven's stack point), or now and then a side one's
+    /// (a drinks machine's). The flag does not change the choice.
     public GameObject? SearchMachine(bool type)
     {
-        var ctrl = LogicCtrl.inst;
-        if (ctrl.GetOnMachineCount() == 0) return null;
+        var stations = LogicCtrl.inst.stations;
+        if (stations.CountBuilt(StationRole.MainPickUp) == 0) return null;
         var random = GamePlatform.Random;
-        var machines = ctrl.machines;
-        var sides = ctrl.sideMachines;
-        if (random.Range(0, 100) < ProductionOnlyChance || !ctrl.CheckSideMenuMachine() || _LastMission_SideCheck)
+        var mains = stations.Of(StationRole.MainPickUp);
+        var sides = stations.Of(StationRole.SidePickUp);
+        if (random.Range(0, 100) < ProductionOnlyChance || stations.CountBuilt(StationRole.SidePickUp) == 0 || _LastMission_SideCheck)
         {
-            if (!Any(machines, IsPickUp)) return null;
+            if (!Any(mains, IsOpen)) return null;
             while (true)
             {
-                var machine = machines[random.Range(0, machines.Count)];
-                if (IsPickUp(machine)) return machine.stackPoint;
+                var station = mains[random.Range(0, mains.Count)];
+                if (station.IsOpen) return station.WorkerPoint;
             }
         }
-        if (!Any(machines, IsPickUp) && !Any(sides, IsPickUp)) return null;
+        if (!Any(mains, IsOpen) && !Any(sides, IsOpen)) return null;
         while (true)
         {
-            var a = random.Range(0, sides.Count + machines.Count);
-            if (a < machines.Count)
+            var a = random.Range(0, sides.Count + mains.Count);
+            if (a < mains.Count)
             {
-                if (IsPickUp(machines[a])) return machines[a].stackPoint;
+                if (mains[a].IsOpen) return mains[a].WorkerPoint;
                 continue;
             }
             var side = sides[random.Range(0, sides.Count)];
-            if (IsPickUp(side)) return side.stackPoint;
+            if (side.IsOpen) return side.WorkerPoint;
         }
     }
 
-    /// A drop-off point: a table's or a packing station's worker point. A table holding more than 20 is
-    /// passed over, unless more than ten draws in a row have been rejected; one holding 40 always is, and a
-    /// rewarded table never is chosen. With every table that full and no packing station, there is none.
+    /// A drop-off point: a main drop-off's worker point (a table's) or a side one's (a packing bench's). A
+    /// table holding more than 20 is passed over, unless more than ten draws in a row have been rejected; one
+    /// holding 40 always is, and a rewarded table never is chosen. With every table that full and no side
+    /// drop-off with room, there is none.
     public GameObject? SearchTarget()
     {
-        var ctrl = LogicCtrl.inst;
-        if (ctrl.GetOnTableCount() == 0) return null;
+        var stations = LogicCtrl.inst.stations;
+        if (stations.CountBuilt(StationRole.MainDropOff) == 0) return null;
         _recycleCnt = 0;
-        var tables = ctrl.tables;
-        var packing = ctrl.packingMachines;
-        if (!Any(tables, HasRoom) && !Any(packing, IsDropOff)) return null;
+        var mains = stations.Of(StationRole.MainDropOff);
+        var sides = stations.Of(StationRole.SideDropOff);
+        if (!Any(mains, IsBelowOverflow) && !Any(sides, TakesMore)) return null;
         var random = GamePlatform.Random;
+        var sideBuilt = stations.CountBuilt(StationRole.SideDropOff) > 0;
         while (true)
         {
-            if (ctrl.CheckPackingMachine())
+            if (sideBuilt)
             {
-                var a = random.Range(0, tables.Count + packing.Count);
-                if (a >= tables.Count)
+                var a = random.Range(0, mains.Count + sides.Count);
+                if (a >= mains.Count)
                 {
-                    var station = packing[a - tables.Count];
-                    if (IsDropOff(station)) return station.npcMovePoint;
+                    var station = sides[a - mains.Count];
+                    if (TakesMore(station)) return station.WorkerPoint;
                     _recycleCnt++;
                     continue;
                 }
             }
-            _table = tables[random.Range(0, tables.Count)];
-            if (IsDropOff(_table) && (ctrl.TableStackTChecker(_table) || (_recycleCnt > RejectedDrawLimit && HasRoom(_table)))) return _table.npcMovePoint;
+            var main = mains[random.Range(0, mains.Count)];
+            _table = main as TableManager;
+            if (main.IsOpen && (StationRegistry.HasRoom(main) || (_recycleCnt > RejectedDrawLimit && IsBelowOverflow(main)))) return main.WorkerPoint;
             _recycleCnt++;
         }
     }
 
-    /// The target is a drop-off point that can still take items: a table with room, or a packing station.
+    /// The target is a drop-off point that can still take items: a main drop-off with room, or a side one.
     private static bool CanStillTake(GameObject? anchor)
     {
         if (anchor == null) return false;
-        for (var t = anchor.Transform; t != null; t = t.Parent)
+        return LogicCtrl.inst.stations.At(anchor) switch
         {
-            var go = t.GameObject;
-            if (go.GetComponent<TableManager>() is { } table) return LogicCtrl.inst.TableStackTChecker(table);
-            if (go.GetComponent<PackingStackCreator>() != null) return true;
-        }
-        return false;
+            { Role: StationRole.MainDropOff } main => StationRegistry.HasRoom(main),
+            { Role: StationRole.SideDropOff } => true,
+            _ => false,
+        };
     }
 
-    private static bool IsPickUp(StackObjectCreator? machine) =>
-        machine != null && machine.stackPoint != null && machine.GameObject.CompareTag(Tags.ObjectCreator)
-        && machine.GameObject.ActiveInHierarchy && !machine.onFever;
+    private static bool IsOpen(IItemStation station) => station.IsOpen;
 
-    private static bool IsPickUp(SideObjectStackCreator? machine) =>
-        machine != null && machine.stackPoint != null && machine.GameObject.CompareTag(Tags.SideCreator)
-        && machine.GameObject.ActiveInHierarchy && !machine.onFever;
+    private static bool IsBelowOverflow(IItemStation station) => station.IsOpen && station.Count < TableOverflowLimit;
 
-    private static bool IsDropOff(TableManager? table) => IsBuilt(table) && !table!.RV_Table && table.npcMovePoint != null;
-
-    private static bool HasRoom(TableManager? table) => IsDropOff(table) && table!.stackObjects.Count < TableOverflowLimit;
-
-    private static bool IsBuilt(Component? station) => station != null && station.GameObject.ActiveInHierarchy;
-
-    private static bool IsDropOff(PackingStackCreator? station) =>
-        IsBuilt(station) && LogicCtrl.inst.TableStackTChecker(station) && station!.npcMovePoint != null;
+    private static bool TakesMore(IItemStation station) => station.IsOpen && StationRegistry.HasRoom(station);
 
     // The accepting tests are static methods, so passing them makes no delegate per call.
-    private static bool Any<T>(List<T> stations, Func<T, bool> accepts)
+    private static bool Any(IReadOnlyList<IItemStation> stations, Func<IItemStation, bool> accepts)
     {
         for (var i = 0; i < stations.Count; i++)
         {

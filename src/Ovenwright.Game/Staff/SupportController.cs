@@ -245,35 +245,29 @@ public sealed partial class SupportController : Behaviour
 
     private void Arrive(Collider other)
     {
-        if (other.CompareTag(Tags.Table))
+        switch (LogicCtrl.inst.stations.At(other.GameObject))
         {
-            var table = other.GetComponent<TableManager>();
-            if (table != null && table.npcMovePoint != null && table.npcMovePoint == target) StopAtDropOff();
-        }
-        else if (other.CompareTag(Tags.PackingCreator))
-        {
-            var packing = other.GetComponent<PackingStackCreator>();
-            if (packing != null && packing.npcMovePoint != null && packing.npcMovePoint == target) StopAtDropOff();
-        }
-        else if (other.CompareTag(Tags.ObjectCreator))
-        {
-            // Any oven's counter stops a worker, whether it was heading there or not.
-            _LastMission_SideCheck = false;
-            _onMove = false;
-            _stopCountdown = _stopTimer;
-            StopMoveSupport();
-            Invoke(nameof(_stackCloser), _stackCloserCall, StackCloserDelay);
-        }
-        else if (other.CompareTag(Tags.SideCreator))
-        {
-            _onMove = false;
-            _LastMission_SideCheck = true;
-            _sideMenuInCheck = true;
-            _stopCountdown = _stopTimer;
-            _sideMenuCountDown = SideMenuWindowSeconds;
-            StopMoveSupport();
-            Invoke(nameof(_stackCloser), _stackCloserCall, StackCloserDelay);
-            _onNow = true;
+            case { Role: StationRole.MainDropOff or StationRole.SideDropOff } dropOff:
+                if (dropOff.WorkerPoint != null && dropOff.WorkerPoint == target) StopAtDropOff();
+                break;
+            case { Role: StationRole.MainPickUp }:
+                // Any oven's counter stops a worker, whether it was heading there or not.
+                _LastMission_SideCheck = false;
+                _onMove = false;
+                _stopCountdown = _stopTimer;
+                StopMoveSupport();
+                Invoke(nameof(_stackCloser), _stackCloserCall, StackCloserDelay);
+                break;
+            case { Role: StationRole.SidePickUp }:
+                _onMove = false;
+                _LastMission_SideCheck = true;
+                _sideMenuInCheck = true;
+                _stopCountdown = _stopTimer;
+                _sideMenuCountDown = SideMenuWindowSeconds;
+                StopMoveSupport();
+                Invoke(nameof(_stackCloser), _stackCloserCall, StackCloserDelay);
+                _onNow = true;
+                break;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Ovenwright.Game.Stations;
 /// A packing station: the cook and the workers leave pizzas on its input, and while its output counter has
 /// room the packer grows an empty box in, turns its lid, drops a pizza in and jumps the finished box, priced
 /// at the pizza price of that moment, onto the counter, where it is picked up like any oven's output.
-public sealed class PackingStackCreator : Behaviour
+public sealed class PackingStackCreator : Behaviour, IItemStation
 {
     /// Input and output both rise this much per item.
     private const float StackStep = 0.15f;
@@ -28,6 +28,24 @@ public sealed class PackingStackCreator : Behaviour
     public SupportController? npc;
     public readonly Stack<StackObject> stackObjects = new();
     public GameObject? npcMovePoint;
+
+    StationRole IItemStation.Role => StationRole.SideDropOff;
+
+    GameObject? IItemStation.WorkerPoint => npcMovePoint;
+
+    bool IItemStation.IsOpen => GameObject.ActiveInHierarchy && npcMovePoint != null;
+
+    /// The pizzas waiting on the input to be boxed.
+    int IItemStation.Count => stackObjects.Count;
+
+    int IItemStation.Limit => LogicCtrl.PackingHoldLimit;
+
+    /// It boxes the shop's own item only.
+    bool IItemStation.Accepts(StackObject item) => item.stackObjectKey == useKey;
+
+    void IItemStation.Give(StackObject item) => ObjectStacker(item);
+
+    StackObject? IItemStation.Take() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
     public GameObject? stackPlace;
     public GameObject? packingStackPlace;
     public bool eattingCheck;

@@ -7,7 +7,7 @@ namespace Ovenwright.Game.Stations;
 /// A side-menu machine: it makes side items at a slow, fixed rate into a pile of its own, which only
 /// workers use. A serving machine loads them onto the worker, who pays them in at a table; a selling
 /// machine sells them on the spot, a note of the item's price for each onto the machine's own money pile.
-public sealed class SideObjectStackCreator : Behaviour
+public sealed class SideObjectStackCreator : Behaviour, IItemStation
 {
     /// The machine's pile stops growing here.
     public const int MoneyPileCap = 180;
@@ -23,6 +23,23 @@ public sealed class SideObjectStackCreator : Behaviour
     public bool onFever;
     public bool _onPopStack;
     public readonly Stack<StackObject> stackObjects = new();
+
+    StationRole IItemStation.Role => StationRole.SidePickUp;
+
+    GameObject? IItemStation.WorkerPoint => stackPoint;
+
+    bool IItemStation.IsOpen => stackPoint != null && GameObject.CompareTag(Tags.SideCreator) && GameObject.ActiveInHierarchy && !onFever;
+
+    int IItemStation.Count => stackObjects.Count;
+
+    int IItemStation.Limit => LogicCtrl.inst.machine_MaxStackSize;
+
+    /// A machine makes its own side items and takes none.
+    bool IItemStation.Accepts(StackObject item) => false;
+
+    void IItemStation.Give(StackObject item) => ObjectStacker(item);
+
+    StackObject? IItemStation.Take() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
 
     private static readonly Action<StackObject> Settle = SettleItem;
     private static readonly Action<GameObject> SoldItemGone = ReturnSold;

@@ -6,7 +6,7 @@ namespace Ovenwright.Game.Stations;
 
 /// An oven: bakes one kind of item at a steady rhythm onto its output counter, pausing while the counter
 /// is full; in fever mode it bakes fast straight onto its rewarded table.
-public sealed class StackObjectCreator : Behaviour
+public sealed class StackObjectCreator : Behaviour, IItemStation
 {
     private const double LidSwingSeconds = 0.2;
     private const double DropInSeconds = 0.1;
@@ -42,6 +42,25 @@ public sealed class StackObjectCreator : Behaviour
     public double BakeInterval => 0.8 - 0.15 * boostCnt;
 
     public StackObjectCreator() => _closeCover = CloseCover;
+
+    StationRole IItemStation.Role => StationRole.MainPickUp;
+
+    GameObject? IItemStation.WorkerPoint => stackPoint;
+
+    /// On fever the oven feeds its rewarded table alone.
+    bool IItemStation.IsOpen => stackPoint != null && GameObject.CompareTag(Tags.ObjectCreator) && GameObject.ActiveInHierarchy && !onFever;
+
+    /// The baked items waiting on the counter.
+    int IItemStation.Count => tableManager?.moneyObjects.Count ?? 0;
+
+    int IItemStation.Limit => LogicCtrl.inst.machine_MaxStackSize;
+
+    /// An oven bakes its own items and takes none.
+    bool IItemStation.Accepts(StackObject item) => false;
+
+    void IItemStation.Give(StackObject item) => ObjectStacker(item);
+
+    StackObject? IItemStation.Take() => tableManager != null && tableManager.moneyObjects.Count > 0 ? tableManager.moneyObjects.Pop() : null;
 
     protected override void Start()
     {
