@@ -46,6 +46,15 @@ public sealed partial class StageShop
             machine.Transform.LocalEulerAngles = new Vector3(0, Facing(node), 0);
             _builds[name] = machine.GameObject;
         }
+        foreach (var (key, build) in _kinds.All)
+        {
+            foreach (var node in _layout.Children(key))
+            {
+                node.Allow("name", "at");
+                var name = Named(node, Buildable);
+                _builds[name] = build(_shop.Machines, name, Ground(node, "at"));
+            }
+        }
     }
 
     // A machine faces south (its front toward -z) unless the layout turns it.

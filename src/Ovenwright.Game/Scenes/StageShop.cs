@@ -39,6 +39,7 @@ public sealed partial class StageShop
     private const string Showable = "spots and arrows";
 
     private readonly ShopItem _item;
+    private readonly StationKinds _kinds;
 
     // Every place a layout names lies on its ground, so no floor, wall or spot reaches past what is drawn.
     private Vector2 _groundMin;
@@ -48,6 +49,7 @@ public sealed partial class StageShop
     private StageShop(Scene scene, LayoutNode layout, int stage, ShopItem item)
     {
         _m = StageMaterials.Of(scene.Runtime);
+        _kinds = StationKinds.Of(scene.Runtime);
         _item = item;
         _layout = layout;
         _shop = new ShopBuilder(scene, stage, _m, item);
@@ -65,8 +67,11 @@ public sealed partial class StageShop
     public static void Build(Scene scene, int stage, StageText text)
     {
         var layout = LayoutNode.Parse(text.Source, text.Text);
-        layout.Allow("stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
-            "packing", "express", "sideMachines", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow");
+        string[] fields = ["stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
+            "packing", "express", "sideMachines", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow"];
+        var kinds = StationKinds.Of(scene.Runtime).All;
+        foreach (var kind in kinds) fields = [.. fields, kind.Key];
+        layout.Allow(fields);
         var declared = layout.Whole("stage");
         if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
         // What the shop serves is the campaign's word, so the panel shows it without reading the layout.
