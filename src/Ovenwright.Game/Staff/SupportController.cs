@@ -250,8 +250,10 @@ public sealed partial class SupportController : Behaviour
             case { Role: StationRole.MainDropOff or StationRole.SideDropOff } dropOff:
                 if (dropOff.WorkerPoint != null && dropOff.WorkerPoint == target) StopAtDropOff();
                 break;
+            // A machine stops only the worker it called: one walking past an oven's counter or a side machine
+            // on the way to another machine goes on, so every machine is reached however the shop is laid out.
             case { Role: StationRole.MainPickUp }:
-                // Any oven's counter stops a worker, whether it was heading there or not.
+                if (!IsHeadingTo(other.GameObject)) break;
                 _LastMission_SideCheck = false;
                 _onMove = false;
                 _stopCountdown = _stopTimer;
@@ -259,6 +261,7 @@ public sealed partial class SupportController : Behaviour
                 Invoke(nameof(_stackCloser), _stackCloserCall, StackCloserDelay);
                 break;
             case { Role: StationRole.SidePickUp }:
+                if (!IsHeadingTo(other.GameObject)) break;
                 _onMove = false;
                 _LastMission_SideCheck = true;
                 _sideMenuInCheck = true;
@@ -305,6 +308,10 @@ public sealed partial class SupportController : Behaviour
             GiveUp();
         }
     }
+
+    /// Whether the worker was sent to that station (its target lies on it): only then does a machine stop
+    /// and load him.
+    public bool IsHeadingTo(GameObject station) => target != null && IsUnder(target, station);
 
     private static bool IsUnder(GameObject anchor, GameObject station)
     {

@@ -34,9 +34,11 @@ public sealed class ObjectTableCtrl : Behaviour
         }
         else if (other.CompareTag(Tags.NPC) && !_npcBlock)
         {
+            // A worker walking past on his way elsewhere is none of this counter's business.
+            if (other.GetComponent<SupportController>() is not { } worker || !worker.IsHeadingTo(GameObject)) return;
             enableCheck = true;
-            npc = other.GetComponent<SupportController>();
-            if (_onPopStack || npc == null) return;
+            npc = worker;
+            if (_onPopStack) return;
             _timer = WorkerWindowSeconds;
             _onTimer = true;
             // A full worker standing here is let go at once rather than by a new routine every physics step.

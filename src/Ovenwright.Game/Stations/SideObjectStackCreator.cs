@@ -49,8 +49,10 @@ public sealed class SideObjectStackCreator : Behaviour, IItemStation
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.CompareTag(Tags.NPC) || onFever || enableCheck) return;
+        // A worker walking past on his way elsewhere is none of this machine's business.
+        if (other.GetComponent<SupportController>() is not { } worker || !worker.IsHeadingTo(GameObject)) return;
         enableCheck = true;
-        npc = other.GetComponent<SupportController>();
+        npc = worker;
         if (!_onPopStack)
         {
             // A worker parked here stays for every physics step: with nothing to hand over he is let go at once

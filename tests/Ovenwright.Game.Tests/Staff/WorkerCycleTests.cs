@@ -76,20 +76,25 @@ public sealed class WorkerCycleTests
         Assert.True(worker.myAnim!.GetBool(AnimationKeys.Carry));
     }
 
-    [Fact]
-    public void A_worker_walks_past_a_table_that_is_not_its_target_but_stops_at_any_ovens_counter()
+    // A machine stops only the worker heading to it: one that stopped at every oven's counter or side
+    // machine it passed never reached a machine behind another one.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_worker_walks_past_a_table_an_ovens_counter_and_a_side_machine_that_are_not_its_target(bool sideMachine)
     {
         TableManager beyond = null!;
         SupportController worker = null!;
         using var game = Load((scene, core) =>
         {
             AddTable(scene, core, new Vector3(0, 0, 10));
-            OvenRig.Add(scene, core, new Vector3(0, 0, 17));
+            if (sideMachine) StaffRig.AddSideMachine(core, new Vector3(0, 0, 17));
+            else OvenRig.Add(scene, core, new Vector3(0, 0, 17));
             beyond = AddTable(scene, core, new Vector3(0, 0, 40));
             worker = StaffRig.AddWorker(core, Vector3.Zero);
         });
         game.Start();
-        // Heading for a table beyond both, straight through the first table and the oven's counter.
+        // Heading for a table beyond them, straight through the first table and the machine's volume.
         worker.ObjectStacker(CoreScene.TakeItem(Pizza));
         worker.target = beyond.npcMovePoint;
 
@@ -97,9 +102,11 @@ public sealed class WorkerCycleTests
         Assert.True(worker._onMove);
         Assert.Single(worker.stackObjects);
 
-        Assert.True(game.RunUntil(() => worker.myNav!.IsStopped, 10));
-        Assert.InRange(worker.Transform.Position.Z, 18, 21.5);
-        Assert.False(worker._onMove);
+        // The machine's volume ends by z 21.5: he walks on through it with his pizza.
+        Assert.True(game.RunUntil(() => worker.Transform.Position.Z > 23, 10), $"the worker stopped at {worker.Transform.Position}");
+        Assert.True(worker._onMove);
+        Assert.Single(worker.stackObjects);
+        Assert.False(worker._LastMission_SideCheck);
     }
 
     [Theory]

@@ -74,6 +74,7 @@ public sealed class WorkerSearchTests
         // A quarter of the searches look at both kinds, and half of those draw the side-menu machine.
         Assert.InRange(sidePicks, Searches / 8 - 25, Searches / 8 + 25);
 
+        worker.target = side.stackPoint;
         worker.Transform.Position = side.Transform.Position;
         game.RunFrames(3);
 

@@ -26,6 +26,13 @@ public sealed class SideMenuMachineTests
 
     private static Vector3 PickUpSpot(SideObjectStackCreator machine) => machine.Transform.Position + new Vector3(0, 0, -1.2f);
 
+    // A machine serves the worker sent to it, who is put down at its pick-up spot.
+    private static void SendTo(StationRig rig, SupportController worker, SideObjectStackCreator machine)
+    {
+        worker.target = machine.stackPoint;
+        rig.Move(worker.GameObject, PickUpSpot(machine));
+    }
+
     // Items pile at the machine: the first after 2 s, then one every 0.8 s while fewer than 40 wait.
     [Theory]
     [InlineData(1.9, 0)]
@@ -61,7 +68,7 @@ public sealed class SideMenuMachineTests
         game.RunSeconds(6);
         Assert.Equal(5, machine.stackObjects.Count);
 
-        rig.Move(worker.GameObject, PickUpSpot(machine));
+        SendTo(rig, worker, machine);
         game.RunFrames(1);
         Assert.Single(worker.stackObjects);
         game.RunSeconds(0.3);
@@ -81,7 +88,7 @@ public sealed class SideMenuMachineTests
         Assert.Equal(3, machine.stackObjects.Count);
         rig.Logic.supportMaxStackSize = 5;
 
-        rig.Move(worker.GameObject, PickUpSpot(machine));
+        SendTo(rig, worker, machine);
         game.RunSeconds(0.25);
         Assert.Single(machine.moneyTable!.moneyObjects);
         game.RunSeconds(0.8);
@@ -108,7 +115,7 @@ public sealed class SideMenuMachineTests
         game.RunSeconds(4);
         var starts = game.Runtime.Routines.StartedCount;
 
-        rig.Move(worker.GameObject, PickUpSpot(machine));
+        SendTo(rig, worker, machine);
         game.RunSeconds(10);
 
         Assert.Equal(routines, game.Runtime.Routines.StartedCount - starts);
@@ -128,7 +135,7 @@ public sealed class SideMenuMachineTests
         rig.Logic.machine_MaxStackSize = machine.stackObjects.Count;
         var waiting = machine.stackObjects.Count;
 
-        rig.Move(worker.GameObject, PickUpSpot(machine));
+        SendTo(rig, worker, machine);
         game.RunSeconds(0.5);
 
         Assert.Empty(worker.stackObjects);
