@@ -56,7 +56,8 @@ public sealed class ADVideoMananger : AdWrapper
 
     public void LoadRewardedAd() => Network.Load(AdFormat.Rewarded, adUnitId);
 
-    /// Shows a video without reward every interval seconds while none is showing; the game never arms it.
+    /// Shows a video without reward every interval seconds while none is showing. Nothing in the game arms
+    /// it; it is kept because the game's design names it, and its test holds it to what it does.
     public void checkAutoVideoShow(int interval)
     {
         videoShowInterval = interval;

@@ -22,6 +22,8 @@ public sealed class TableManager : Behaviour, IItemStation
     private const int MoneyPileCap = 180;
     private const int RewardedMoneyPileCap = 360;
 
+    /// A permanent party: it never leaves, and the cook serves only as he steps in. No shop lays out such a
+    /// table; the flag is kept because the game's design names it, and its tests hold it to what it does.
     public bool MODE_SWITCH_2;
     public readonly List<string> useKey = [];
     public bool RV_Table;

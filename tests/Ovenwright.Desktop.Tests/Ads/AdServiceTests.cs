@@ -72,6 +72,28 @@ public sealed class AdServiceTests
         Assert.InRange(interstitial.Value, 153, 154);
     }
 
+    // Nothing in the game arms the self-showing video; it is kept as the design names it, and works as it stands.
+    [Fact]
+    public void An_armed_video_shows_itself_each_interval_of_time_without_one_on_screen()
+    {
+        using var rig = AdRig.Start(AdRig.Reliable with { VideoSeconds = 5 });
+        var shown = new List<double>();
+        rig.Network.Reported += e =>
+        {
+            if (e is { Format: AdFormat.Rewarded, Kind: AdEventKind.Displayed }) shown.Add(rig.Now);
+        };
+        rig.RunSeconds(1);
+        var armed = rig.Now;
+        AdRig.Video.checkAutoVideoShow(20);
+
+        rig.RunSeconds(60);
+
+        Assert.Equal(2, shown.Count);
+        Assert.InRange(shown[0] - armed, 20, 20.5);
+        // The second interval is counted only once the first video is gone.
+        Assert.True(shown[1] - shown[0] > 25, $"second video {shown[1] - shown[0]:0.0} s after the first");
+    }
+
     [Fact]
     public void Without_ads_a_reward_runs_on_the_next_dispatcher_pass_and_nothing_is_loaded_or_shown()
     {
