@@ -27,12 +27,8 @@ public sealed class AutopilotPlayer
     // An offer's video takes a moment to load; one tap asks for it, and only a request that came to nothing is made again.
     private const double OfferTapSeconds = 5;
 
-    // The cook counts as there once his centre is this far inside the volume's sides; he aims deeper.
-    private const float InsideMargin = 0.3f;
+    // The cook aims this far inside a volume's sides, deeper than he must stand; at a spot, for its middle.
     private const float AimMargin = 0.6f;
-
-    // A spot takes money only from a cook standing wholly on it, so he aims for its middle.
-    private const float SpotMargin = 0.5f;
 
     // Standing this long with nothing changing means the station will not serve; try something else.
     private const double StallSeconds = 1.5;
@@ -124,13 +120,7 @@ public sealed class AutopilotPlayer
             _leaving = false;
             Aim(now);
         }
-        var margin = _errand.Kind switch
-        {
-            ErrandKind.Pay or ErrandKind.Boost => SpotMargin,
-            ErrandKind.Wait => 0,
-            _ => InsideMargin,
-        };
-        if (!volume.Contains(cook.Position, margin))
+        if (!volume.Contains(cook.Position, _policy.MarginOf(_errand)))
         {
             Steer(Approach(volume, now));
             return;
@@ -270,7 +260,7 @@ public sealed class AutopilotPlayer
     {
         var cook = _view.Cook!;
         var volume = VolumeOf(_errand);
-        var margin = _errand.Kind is ErrandKind.Pay or ErrandKind.Boost ? float.MaxValue : AimMargin;
+        var margin = _policy.AimsAtMiddle(_errand) ? float.MaxValue : AimMargin;
         _walker.Go(cook.Transform, volume.Nearest(cook.Position, margin), now);
     }
 
@@ -332,15 +322,5 @@ public sealed class AutopilotPlayer
     private bool CoolingDown(Errand errand) =>
         _cooldowns.TryGetValue(errand, out var until) && until > _runtime.Time.Time;
 
-    private string Name(Errand errand) => errand.Kind switch
-    {
-        ErrandKind.Pay => _view.Spots[errand.Target].Name,
-        ErrandKind.Serve => _view.Tables[errand.Target].Name,
-        ErrandKind.Collect => _view.Piles[errand.Target].Name,
-        ErrandKind.Upgrade => _view.Upgrades[errand.Target].Name,
-        ErrandKind.Boost => _view.Boosts[errand.Target].Name,
-        ErrandKind.Pack => _view.Benches[errand.Target].Name,
-        ErrandKind.Ship => _view.Couriers[errand.Target].Name,
-        _ => _view.Counters[errand.Target].Name,
-    };
+    private string Name(Errand errand) => _policy.NameOf(errand);
 }

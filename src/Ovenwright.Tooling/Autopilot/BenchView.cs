@@ -6,7 +6,7 @@ namespace Ovenwright.Tooling.Autopilot;
 /// A packing bench as the player sees it: where to hand pizzas over and how many wait on it.
 public sealed class BenchView(PackingStackCreator bench, Looks looks) : ItemStationView(bench.GameObject, looks)
 {
-    public string Name => bench.GameObject.Name;
+    public override string Name => bench.GameObject.Name;
 
     public int Waiting => Count;
 

@@ -13,7 +13,7 @@ public sealed class BoostView(SubUpgradeCtrl spot, Looks looks) : StationView(sp
     private double? _price;
 
     /// The station's name and "upgrade", as the log says it.
-    public string Name => (spot.Transform.Parent?.GameObject.Name ?? "?") + " upgrade";
+    public override string Name => (spot.Transform.Parent?.GameObject.Name ?? "?") + " upgrade";
 
     /// 1 a table, 2 a packing bench, 3 an oven: what the square stands beside.
     public int Station => spot._myBodyType;

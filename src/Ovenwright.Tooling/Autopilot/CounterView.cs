@@ -7,7 +7,7 @@ namespace Ovenwright.Tooling.Autopilot;
 public sealed class CounterView(ObjectTableCtrl counter, GameObject? items, Looks looks, string? boxKey = null)
     : ItemStationView(counter.GameObject, looks)
 {
-    public string Name => counter.GameObject.Name;
+    public override string Name => counter.GameObject.Name;
 
     /// A packing bench's counter of finished boxes, not an oven's.
     public bool Boxes => Ships.Length > 0;

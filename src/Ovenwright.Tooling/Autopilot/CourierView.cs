@@ -6,7 +6,7 @@ namespace Ovenwright.Tooling.Autopilot;
 /// what it ships. It is shown while it is parked there.
 public sealed class CourierView(ExpressSupportCtrl bike, Looks looks) : StationView(bike.GameObject, looks)
 {
-    public string Name => bike.Transform.Parent?.Parent?.GameObject.Name ?? bike.GameObject.Name;
+    public override string Name => bike.Transform.Parent?.Parent?.GameObject.Name ?? bike.GameObject.Name;
 
     public string Ships => bike.useKey;
 

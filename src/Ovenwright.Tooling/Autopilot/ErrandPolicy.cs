@@ -32,15 +32,22 @@ public sealed class ErrandPolicy
     private const double StaffCapacity = 5;
     private const double StaffCapacityStep = 3;
 
+    // The cook counts as there once his centre is this far inside the volume's sides; a spot takes money
+    // only from a cook standing wholly on it, so there he stands deeper; waiting, anywhere in it will do.
+    private const float InsideMargin = 0.3f;
+    private const float SpotMargin = 0.5f;
+
     private readonly ShopView _view;
     private readonly IncomeMeter _income;
     private readonly bool _watchesVideos;
+    private readonly ErrandRules[] _rules;
 
     public ErrandPolicy(ShopView view, IncomeMeter income, bool watchesVideos)
     {
         _view = view;
         _income = income;
         _watchesVideos = watchesVideos;
+        _rules = MakeRules();
     }
 
     public Errand Choose(Func<Errand, bool> coolingDown)
@@ -90,68 +97,60 @@ public sealed class ErrandPolicy
     }
 
     /// Whether the errand can still be done as the screen stands now (before the cook is there).
-    public bool StillWorthIt(Errand errand)
-    {
-        var cook = _view.Cook;
-        if (cook == null) return false;
-        return errand.Kind switch
-        {
-            ErrandKind.Pay => IsPayable(_view.Spots[errand.Target]) || IsWatchable(_view.Spots[errand.Target]),
-            ErrandKind.Upgrade => IsAffordable(_view.Upgrades[errand.Target]),
-            ErrandKind.Boost => IsAffordable(_view.Boosts[errand.Target]),
-            ErrandKind.Pack => cook.Carried > 0 && _view.Benches[errand.Target].Shown,
-            ErrandKind.Ship => cook.Carried > 0 && _view.Couriers[errand.Target].Parked,
-            ErrandKind.Serve => cook.Carried > 0 && _view.Tables[errand.Target].Wants,
-            ErrandKind.PickUp => !cook.Full && _view.Counters[errand.Target] is { Shown: true, Items: > 0 },
-            ErrandKind.Collect => _view.Piles[errand.Target].Notes > 0,
-            ErrandKind.Wait => true,
-            _ => false,
-        };
-    }
+    public bool StillWorthIt(Errand errand) => _view.Cook is { } cook && errand.Kind != ErrandKind.None && RulesOf(errand).StillWorthIt(cook, errand.Target);
 
     /// Whether the cook, standing in the station's volume, has done what he came for.
-    public bool Done(Errand errand)
-    {
-        var cook = _view.Cook;
-        if (cook == null) return true;
-        return errand.Kind switch
-        {
-            ErrandKind.Pay => !_view.Spots[errand.Target].Shown,
-            ErrandKind.Upgrade => !IsAffordable(_view.Upgrades[errand.Target]),
-            ErrandKind.Boost => !IsAffordable(_view.Boosts[errand.Target]),
-            ErrandKind.Pack or ErrandKind.Ship => cook.Carried == 0,
-            ErrandKind.Serve => cook.Carried == 0 || !_view.Tables[errand.Target].Wants,
-            ErrandKind.PickUp => cook.Full || _view.Counters[errand.Target].Items == 0,
-            ErrandKind.Collect => _view.Piles[errand.Target].Notes == 0,
-            _ => false,
-        };
-    }
+    public bool Done(Errand errand) => _view.Cook is not { } cook || (errand.Kind != ErrandKind.None && RulesOf(errand).Done(cook, errand.Target));
 
     /// The volume the errand's station is served in.
-    public Volume VolumeOf(Errand errand) => errand.Kind switch
-    {
-        ErrandKind.Pay => _view.Spots[errand.Target].Volume,
-        ErrandKind.Upgrade => _view.Upgrades[errand.Target].Volume,
-        ErrandKind.Boost => _view.Boosts[errand.Target].Volume,
-        ErrandKind.Pack => _view.Benches[errand.Target].Volume,
-        ErrandKind.Ship => _view.Couriers[errand.Target].Volume,
-        ErrandKind.Serve => _view.Tables[errand.Target].Volume,
-        ErrandKind.Collect => _view.Piles[errand.Target].Volume,
-        _ => _view.Counters[errand.Target].Volume,
-    };
+    public Volume VolumeOf(Errand errand) => RulesOf(errand).Station(errand.Target).Volume;
 
     /// The label the errand's progress shows in: a spot's price, the hands, or the notes left.
-    public double Progress(Errand errand)
+    public double Progress(Errand errand) => RulesOf(errand).Progress(_view.Cook, errand.Target);
+
+    /// How far inside the station's volume the cook counts as there.
+    public float MarginOf(Errand errand) => RulesOf(errand).Margin;
+
+    /// The cook heads for the middle of the station's volume, not only into it.
+    public bool AimsAtMiddle(Errand errand) => RulesOf(errand).AimsAtMiddle;
+
+    /// The errand's station, as the log names it.
+    public string NameOf(Errand errand) => RulesOf(errand).Station(errand.Target).Name;
+
+    private ErrandRules RulesOf(Errand errand) => _rules[(int)errand.Kind];
+
+    // Every kind's rules side by side; a kind without a station of its own stands at a counter.
+    private ErrandRules[] MakeRules()
     {
-        var cook = _view.Cook;
-        return errand.Kind switch
-        {
-            ErrandKind.Pay => SpotProgress(_view.Spots[errand.Target]),
-            ErrandKind.Upgrade => _view.Upgrades[errand.Target].Level,
-            ErrandKind.Boost => _view.Boosts[errand.Target].Price ?? 0,
-            ErrandKind.Collect => _view.Piles[errand.Target].Notes,
-            _ => cook?.Carried ?? 0,
-        };
+        var rules = new ErrandRules[Enum.GetValues<ErrandKind>().Length];
+        double Carried(CookView? cook, int _) => cook?.Carried ?? 0;
+        rules[(int)ErrandKind.None] = new(i => _view.Counters[i], (_, _) => false, (_, _) => false, Carried, InsideMargin);
+        rules[(int)ErrandKind.Wait] = new(i => _view.Counters[i], (_, _) => true, (_, _) => false, Carried, 0);
+        rules[(int)ErrandKind.PickUp] = new(i => _view.Counters[i],
+            (cook, i) => !cook.Full && _view.Counters[i] is { Shown: true, Items: > 0 },
+            (cook, i) => cook.Full || _view.Counters[i].Items == 0, Carried, InsideMargin);
+        rules[(int)ErrandKind.Serve] = new(i => _view.Tables[i],
+            (cook, i) => cook.Carried > 0 && _view.Tables[i].Wants,
+            (cook, i) => cook.Carried == 0 || !_view.Tables[i].Wants, Carried, InsideMargin);
+        rules[(int)ErrandKind.Collect] = new(i => _view.Piles[i],
+            (_, i) => _view.Piles[i].Notes > 0,
+            (_, i) => _view.Piles[i].Notes == 0, (_, i) => _view.Piles[i].Notes, InsideMargin);
+        rules[(int)ErrandKind.Pay] = new(i => _view.Spots[i],
+            (_, i) => IsPayable(_view.Spots[i]) || IsWatchable(_view.Spots[i]),
+            (_, i) => !_view.Spots[i].Shown, (_, i) => SpotProgress(_view.Spots[i]), SpotMargin, AimsAtMiddle: true);
+        rules[(int)ErrandKind.Upgrade] = new(i => _view.Upgrades[i],
+            (_, i) => IsAffordable(_view.Upgrades[i]),
+            (_, i) => !IsAffordable(_view.Upgrades[i]), (_, i) => _view.Upgrades[i].Level, InsideMargin);
+        rules[(int)ErrandKind.Boost] = new(i => _view.Boosts[i],
+            (_, i) => IsAffordable(_view.Boosts[i]),
+            (_, i) => !IsAffordable(_view.Boosts[i]), (_, i) => _view.Boosts[i].Price ?? 0, SpotMargin, AimsAtMiddle: true);
+        rules[(int)ErrandKind.Pack] = new(i => _view.Benches[i],
+            (cook, i) => cook.Carried > 0 && _view.Benches[i].Shown,
+            (cook, _) => cook.Carried == 0, Carried, InsideMargin);
+        rules[(int)ErrandKind.Ship] = new(i => _view.Couriers[i],
+            (cook, i) => cook.Carried > 0 && _view.Couriers[i].Parked,
+            (cook, _) => cook.Carried == 0, Carried, InsideMargin);
+        return rules;
     }
 
     private Errand WaitAt(Vector3 at)

@@ -6,7 +6,7 @@ namespace Ovenwright.Tooling.Autopilot;
 /// A money pile on the floor: where to stand and how many notes lie on it.
 public sealed class PileView(MoneyTableCtrl pile, Looks looks) : ItemStationView(pile.GameObject, looks)
 {
-    public string Name => pile.GameObject.Name;
+    public override string Name => pile.GameObject.Name;
 
     public int Notes => Count;
 

@@ -10,7 +10,7 @@ public sealed class SpotView(UnlockCtrl spot, Looks looks) : StationView(spot.Ga
     private int _seenLooks;
     private double? _price;
 
-    public string Name => spot.GameObject.Name;
+    public override string Name => spot.GameObject.Name;
 
     /// A yellow video or fever spot: paid by watching, not with money.
     public bool Video => spot.mode_RV;

@@ -19,6 +19,9 @@ public abstract class StationView
         _stamp = new LookStamp(looks);
     }
 
+    /// The station's name, as the autopilot's log lines give it.
+    public abstract string Name { get; }
+
     /// The station has a trigger box to stand in.
     protected bool HasBox => _box != null;
 

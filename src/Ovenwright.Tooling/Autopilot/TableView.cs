@@ -12,7 +12,7 @@ public sealed class TableView(TableManager table, Looks looks) : StationView(tab
     private int _taken;
     private int _wanted;
 
-    public string Name => table.GameObject.Name;
+    public override string Name => table.GameObject.Name;
 
     public bool Seated { get; private set; }
 

@@ -22,7 +22,7 @@ public sealed class UpgradeView(int stat, string name, UpgradeButtonCtrl row, Up
     /// capacity and count.
     public int Stat { get; } = stat;
 
-    public string Name { get; } = name;
+    public override string Name { get; } = name;
 
     public int Level
     {
