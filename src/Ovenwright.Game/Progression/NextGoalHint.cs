@@ -2,7 +2,7 @@ using Ovenwright.Game.Core;
 
 namespace Ovenwright.Game.Progression;
 
-/// Once the tutorial is over, points at what to build next: the cheapest money spot on show. A line under
+/// Once the tutorial and the first minute's guide are over, points at what to build next: the cheapest money spot on show. A line under
 /// the money label gives its price (green once the player can pay it) and a bobbing arrow hangs over it.
 public sealed class NextGoalHint : Behaviour
 {
@@ -18,6 +18,9 @@ public sealed class NextGoalHint : Behaviour
 
     /// The world arrow over the spot.
     public GameObject? arrow;
+
+    /// While it teaches, the first minute's guide is the only one pointing.
+    public FirstMinuteGuide? guide;
 
     // The container's spots that are switched on, in its order: asked about every frame, listed again only
     // when a spot comes, goes or is switched.
@@ -38,7 +41,7 @@ public sealed class NextGoalHint : Behaviour
     protected override void Update()
     {
         var ctrl = LogicCtrl.inst;
-        var target = ctrl.TutorialOver ? Cheapest(ctrl) : null;
+        var target = ctrl.TutorialOver && guide is not { Teaching: true } ? Cheapest(ctrl) : null;
         SetShown(line, target != null);
         SetShown(arrow, target != null);
         Target = target;

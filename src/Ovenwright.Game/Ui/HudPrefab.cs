@@ -22,7 +22,7 @@ public static class HudPrefab
 
     private const float MoneyPanelHeight = 64;
 
-    public sealed record Hud(GameObject Canvas, TouchJoystick Joystick);
+    public sealed record Hud(GameObject Canvas, TouchJoystick Joystick, NextGoalHint NextGoal);
 
     public static Hud Build(Scene scene, LogicCtrl controller)
     {
@@ -39,7 +39,7 @@ public static class HudPrefab
         UiPrefabs.Panel(moneyPanel, "Icon", new Vector2(-88, 0), new Vector2(44, 30), Color.FromHex(0x6DBE5C), "note");
         controller.text_Money = UiPrefabs.Label(moneyPanel, "Money", new Vector2(24, 0), new Vector2(170, 56), 40, "$0", TextAlignment.Left);
 
-        NextGoal(scene, canvas);
+        var next = NextGoal(scene, canvas);
         RatePromptPrefab.MainUi(canvas);
         OptionsPrefab.Build(scene, canvas);
         OfferPrefab.Build(canvas, controller);
@@ -48,11 +48,11 @@ public static class HudPrefab
         controller.ui_LoadingCanvas = loading;
         controller.ui_LoadingBar = barImage;
 
-        return new Hud(canvas, touch);
+        return new Hud(canvas, touch, next);
     }
 
     // A line under the money label with the next spot's price, and an arrow over that spot.
-    private static void NextGoal(Scene scene, GameObject canvas)
+    private static NextGoalHint NextGoal(Scene scene, GameObject canvas)
     {
         var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), HudBacking, raycastTarget: false);
         UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - 6));
@@ -62,7 +62,7 @@ public static class HudPrefab
         var arrow = scene.Add(new GameObject("NextGoalArrow"));
         arrow.AddComponent(new Text { Value = "\u2193", FontSize = 72, Color = Color.FromHex(0xFFD23F) });
         arrow.SetActive(false);
-        scene.Add(new GameObject("NextGoalHint")).AddComponent(new NextGoalHint { line = line, price = price, arrow = arrow });
+        return scene.Add(new GameObject("NextGoalHint")).AddComponent(new NextGoalHint { line = line, price = price, arrow = arrow });
     }
 
     /// A full-screen loading screen, closed: the title over the shop's yellow and a bar that fills from

@@ -30,6 +30,7 @@ public sealed class ShopBuilder
     public const int WorkerPool = 6;
 
     private static readonly Color FeverColor = Color.FromHex(0xFF5A1F);
+    private static readonly Color GuideWords = Color.FromHex(0xFFD23F);
 
     private readonly Scene _scene;
     private readonly StageMaterials _m;
@@ -145,6 +146,9 @@ public sealed class ShopBuilder
         camera.AddComponent(new Camera { FieldOfView = 27f });
 
         var ui = HudPrefab.Build(_scene, c);
+        // The first run's arrow teaches the first minute, with a few words over it.
+        var words = WorldLabel(directionArrow, "Words", new Vector3(0, 2.2f, 0), 32, GuideWords);
+        ui.NextGoal.guide = Node("FirstMinuteGuide", _managers).AddComponent(new FirstMinuteGuide { arrow = directionArrow, words = words });
         StagePanelPrefab.Build(_scene, ui.Canvas, c);
         var rig = _scene.Add(new GameObject("PlayerRig"));
         c.playerControll = rig.AddComponent(new PlayerMoveController { Joystick = ui.Joystick });
