@@ -89,23 +89,21 @@ public sealed class FeedbackOnScreenTests
     }
 
     [Fact]
-    public void The_next_goal_shows_when_the_tutorial_ends_without_reading_the_save_each_frame()
+    public void The_next_goal_shows_when_the_first_minute_is_over_without_reading_the_save_each_frame()
     {
         var store = new MemoryKeyValueStore();
         using var game = Shop(store);
         var hint = NextGoalHint();
+
+        FirstMinute.Follow(game);
         var reads = new CountingStore(store);
         game.Platform.Store = reads;
-
-        game.RunSeconds(2);
-        store.SetInt(PrefKeys.StartTypeCheck, 2);
-        LogicCtrl.inst.OffFirstGuide();
         game.RunFrames(1);
         Assert.NotNull(hint.Target);
         Assert.True(hint.line!.ActiveSelf);
         game.RunSeconds(2);
 
-        Assert.InRange(reads.Reads(PrefKeys.StartTypeCheck), 0, 1);
+        Assert.Equal(0, reads.Reads(PrefKeys.StartTypeCheck));
     }
 
     [Fact]

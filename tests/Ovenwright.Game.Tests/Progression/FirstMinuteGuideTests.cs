@@ -1,5 +1,3 @@
-using System.Numerics;
-using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
@@ -28,23 +26,18 @@ public sealed class FirstMinuteGuideTests
     {
         using var game = TestGame.Load(StageOneScene.Build, store: new MemoryKeyValueStore());
         game.Start();
-        var ctrl = LogicCtrl.inst;
-        var arrow = ctrl.other_DirectionArrow!;
-        var words = arrow.GetComponentInChildren<Text>()!;
+        var arrow = LogicCtrl.inst.other_DirectionArrow!;
         var hint = game.Scene.Find("NextGoalHint")!.GetComponent<NextGoalHint>()!;
+        var taught = new List<string>();
 
-        foreach (var step in Steps)
+        FirstMinute.Follow(game, step =>
         {
-            Assert.True(arrow.ActiveInHierarchy, $"no arrow for \"{step}\"");
-            Assert.Equal(step, words.Value);
+            taught.Add(step);
+            // The next-square hint waits: one arrow at a time.
             Assert.Null(hint.Target);
-            // Stand where the arrow points, still, until the hint moves on.
-            var at = arrow.Transform.Position;
-            ctrl.body_Player!.Transform.Position = new Vector3(at.X, 0, at.Z);
-            Assert.True(game.RunUntil(() => words.Value != step || !arrow.ActiveSelf, 120), $"\"{step}\" was never done");
-        }
+        });
 
-        Assert.False(arrow.ActiveSelf);
+        Assert.Equal(Steps, taught);
         game.RunSeconds(1);
         Assert.False(arrow.ActiveSelf);
         Assert.NotNull(hint.Target);
