@@ -57,19 +57,19 @@ public static class Launcher
 
     /// The game's own scenes: the boot scene and a stage for every stage of the campaign beside the game. A
     /// campaign that cannot be read refuses the launch with its file, field and fault.
-    public static void RegisterGameScenes(SceneRegistry registry)
+    public static void RegisterGameScenes(SceneRegistry registry) => GameScenes.Register(registry, ReadCampaign(StageFiles.BesideGame()));
+
+    /// The campaign in that content folder; a missing or broken one is a refused launch.
+    public static Campaign ReadCampaign(StageFiles files)
     {
-        Campaign campaign;
         try
         {
-            var files = StageFiles.BesideGame();
-            campaign = Campaign.Parse(files.ReadCampaign() ?? throw new StageLayoutException(Path.Combine(files.Folder, StageFiles.CampaignFile), "", "is missing"));
+            return Campaign.Parse(files.ReadCampaign() ?? throw new StageLayoutException(Path.Combine(files.Folder, StageFiles.CampaignFile), "", "is missing"));
         }
         catch (StageLayoutException e)
         {
             throw new LaunchException(e.Message + "; the game cannot start without its campaign.");
         }
-        GameScenes.Register(registry, campaign);
     }
 
     /// Every check that can fail before the save is opened: the scene, the display, the input files.

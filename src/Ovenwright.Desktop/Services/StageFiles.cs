@@ -33,11 +33,14 @@ public sealed class StageFiles : IStageContent
 
     private static StageText? ReadFile(string path)
     {
-        if (RegularFile.WhatElse(path) is { } what) throw new StageLayoutException(path, "", $"is {what}, not a regular file");
-        if (!File.Exists(path)) return null;
         try
         {
-            return new StageText(path, StrictUtf8.GetString(ReadCapped(path)));
+            using var stream = RegularFile.OpenForReading(path, out var what) ?? throw new StageLayoutException(path, "", $"is {what}, not a regular file");
+            return new StageText(path, StrictUtf8.GetString(ReadCapped(stream, path)));
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
         }
         catch (DecoderFallbackException)
         {
@@ -50,9 +53,8 @@ public sealed class StageFiles : IStageContent
     }
 
     // The length on disk is not trusted: a file can grow while it is read, and some report none at all.
-    private static byte[] ReadCapped(string path)
+    private static byte[] ReadCapped(FileStream stream, string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 1);
         var buffer = new byte[MaxBytes + 1];
         var length = 0;
         int read;
