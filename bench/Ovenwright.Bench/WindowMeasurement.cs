@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Ovenwright.Tooling.Statistics;
 using Ovenwright.Desktop.Window;
+using Ovenwright.Tooling.Statistics;
+using Raylib_cs;
 
 namespace Ovenwright.Bench;
 
@@ -12,24 +13,54 @@ public static class WindowMeasurement
 {
     private const double DefaultSeconds = 20;
     private const double WarmUpSeconds = 5;
-    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH] [--scale auto|100]   (run under xvfb-run; S: seconds measured after a warm-up, default 20)";
+
+    // After a resize, before the next size is measured.
+    private const double SettleSeconds = 1;
+    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH[,WxH...]] [--rounds N] [--scale auto|100]   (run under xvfb-run; S: seconds measured after a warm-up, default 20; several sizes take turns in one window, N rounds of them)";
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out var built, out var seconds, out var options))
+        if (!TryParse(args, out var built, out var seconds, out var rounds, out var sizes, out var options))
         {
             Console.Error.WriteLine(Usage);
             return 2;
         }
         if (!WindowHost.DisplayAvailable())
         {
-            Console.Error.WriteLine("window: no display; run it under xvfb-run -a -s \"-screen 0 1920x1080x24\"");
+            Console.Error.WriteLine("window: no display; run it under xvfb-run -a -s \"-screen 0 2560x1440x24\"");
             return 2;
         }
         var run = ShopRun.Start(1, built);
-        using var host = new WindowHost(run.Runtime, options);
+        using var host = new WindowHost(run.Runtime, options with { Width = sizes[0].Width, Height = sizes[0].Height });
         for (var t = 0.0; t < WarmUpSeconds; t += ShopRun.FrameTime) host.RunFrame(ShopRun.FrameTime, run.MoveCook);
 
+        // Sizes take turns round after round, so a change in the machine's load falls on all of them alike.
+        var results = new List<WindowResult>[sizes.Count];
+        for (var s = 0; s < sizes.Count; s++) results[s] = [];
+        for (var round = 0; round < rounds; round++)
+        {
+            for (var s = 0; s < sizes.Count; s++)
+            {
+                var (width, height) = sizes[s];
+                if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
+                {
+                    Raylib.SetWindowSize(width, height);
+                    for (var t = 0.0; t < SettleSeconds; t += ShopRun.FrameTime) host.RunFrame(ShopRun.FrameTime, run.MoveCook);
+                }
+                var result = Measure(host, run, seconds);
+                results[s].Add(result);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"{(built ? "full" : "fresh"),-6} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {options.AntiAliasing} (world {host.WorldSize.Width}x{host.WorldSize.Height}): {result.Frames} frames, frame mean {result.Mean:0.00} ms ({1000 / result.Mean:0} fps), p99 {result.P99:0.00} ms, draw mean {result.DrawMean:0.00} ms p99 {result.DrawP99:0.00} ms, present mean {result.PresentMean:0.00} ms, processor {result.ProcessorMs:0.00} ms/frame, {result.Bytes:0} bytes/frame"));
+            }
+        }
+        Console.WriteLine($"       {run.Describe()}");
+        if (rounds > 1 || sizes.Count > 1) Summarise(sizes, results);
+        return 0;
+    }
+
+    // Every frame stepped by exactly 1/60 s of game time and timed whole.
+    private static WindowResult Measure(WindowHost host, ShopRun run, double seconds)
+    {
         var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
         var frame = new FrameTimes();
         var draw = new FrameTimes();
@@ -58,16 +89,43 @@ public static class WindowMeasurement
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{(built ? "full" : "fresh"),-6} {options.Width}x{options.Height} {options.AntiAliasing} (world {host.WorldSize.Width}x{host.WorldSize.Height}): {frames} frames, frame mean {frame.Mean:0.00} ms ({1000 / frame.Mean:0} fps), p99 {frame.Percentile(99):0.00} ms, draw mean {draw.Mean:0.00} ms p99 {draw.Percentile(99):0.00} ms, present mean {present.Mean:0.00} ms, processor {cpu:0.00} ms/frame, {(double)bytes / frames:0} bytes/frame"));
-        Console.WriteLine($"       {run.Describe()}");
-        return 0;
+        return new WindowResult(frames, frame.Mean, frame.Percentile(99), draw.Mean, draw.Percentile(99), present.Mean, cpu, (double)bytes / frames);
     }
 
-    private static bool TryParse(string[] args, out bool built, out double seconds, out WindowOptions options)
+    // Min, median and max over the rounds of each size, and of its frame against the first size's in the same round.
+    private static void Summarise(List<(int Width, int Height)> sizes, List<WindowResult>[] results)
+    {
+        Console.WriteLine($"over {results[0].Count} rounds, min / median / max:");
+        for (var s = 0; s < sizes.Count; s++)
+        {
+            var rounds = results[s];
+            var ratios = new double[rounds.Count];
+            for (var r = 0; r < rounds.Count; r++) ratios[r] = rounds[r].Mean / results[0][r].Mean;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {sizes[s].Width}x{sizes[s].Height}: frame mean {Spread(rounds, r => r.Mean)} ms, p99 {Spread(rounds, r => r.P99)} ms, processor {Spread(rounds, r => r.ProcessorMs)} ms/frame, frame / {sizes[0].Width}x{sizes[0].Height}'s {Spread(ratios)}"));
+        }
+    }
+
+    private static string Spread(List<WindowResult> rounds, Func<WindowResult, double> pick)
+    {
+        var values = new double[rounds.Count];
+        for (var i = 0; i < values.Length; i++) values[i] = pick(rounds[i]);
+        return Spread(values);
+    }
+
+    private static string Spread(double[] values)
+    {
+        Array.Sort(values);
+        var median = values.Length % 2 == 1 ? values[values.Length / 2] : (values[values.Length / 2 - 1] + values[values.Length / 2]) / 2;
+        return string.Create(CultureInfo.InvariantCulture, $"{values[0]:0.00} / {median:0.00} / {values[^1]:0.00}");
+    }
+
+    private static bool TryParse(string[] args, out bool built, out double seconds, out int rounds, out List<(int Width, int Height)> sizes, out WindowOptions options)
     {
         built = false;
         seconds = DefaultSeconds;
+        rounds = 1;
+        sizes = [];
         options = new WindowOptions { Uncapped = true, Sound = false };
         if (args.Length == 0 || (args[0] != "fresh" && args[0] != "full")) return false;
         built = args[0] == "full";
@@ -87,14 +145,18 @@ public static class WindowMeasurement
                     options = options with { AutomaticScale = args[i + 1] == "auto" };
                     i++;
                     break;
-                case "--size" when i + 1 < args.Length && TrySize(args[i + 1], out var w, out var h):
-                    options = options with { Width = w, Height = h };
+                case "--size" when i + 1 < args.Length && TrySizes(args[i + 1], sizes):
+                    i++;
+                    break;
+                case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0:
+                    rounds = n;
                     i++;
                     break;
                 default:
                     return false;
             }
         }
+        if (sizes.Count == 0) sizes.Add((options.Width, options.Height));
         return true;
     }
 
@@ -108,6 +170,16 @@ public static class WindowMeasurement
             _ => (AntiAliasing)(-1),
         };
         return Enum.IsDefined(aa);
+    }
+
+    private static bool TrySizes(string text, List<(int Width, int Height)> sizes)
+    {
+        foreach (var size in text.Split(','))
+        {
+            if (!TrySize(size, out var width, out var height)) return false;
+            sizes.Add((width, height));
+        }
+        return true;
     }
 
     private static bool TrySize(string text, out int width, out int height)
