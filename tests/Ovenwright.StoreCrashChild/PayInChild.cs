@@ -60,6 +60,9 @@ public static class PayInChild
         private void Report()
         {
             var store = GamePlatform.Store;
+            // A headless run writes the save once a second of game time; this one writes every frame, as a
+            // window does, so every frame's pay-in is a point to kill it at.
+            store.Flush();
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"frame {Time.FrameCount} {store.GetInt(PrefKeys.Money)} {store.GetInt(PrefKeys.UnlockPaid(0, 1))}");
             _steps.Report(line);

@@ -33,6 +33,7 @@ public sealed class GameSession
     private readonly IAdScheduler _scheduler;
 
     private volatile bool _stopRequested;
+    private long _framesEnded;
 
     public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
     {
@@ -73,7 +74,7 @@ public sealed class GameSession
         platform.DebugConsole = Console;
         AdOverlay.Build(Runtime, Ads, Console, keepsBannerStrip: !_options.NoAds);
 
-        Runtime.FrameEnded += store.Flush;
+        Runtime.FrameEnded += FlushAtFrameEnd;
         if (store is SqliteKeyValueStore file) file.SavingChanged += TellSaving;
         Runtime.FrameEnded += Stats.FrameFinished;
         if (plan.Script.Count > 0) _script = new ScriptPlayer(Runtime, plan.Script, WriteMomentDump);
@@ -94,6 +95,10 @@ public sealed class GameSession
     public LogConsole Console { get; } = new();
 
     public RunStats Stats { get; } = new();
+
+    /// The save is written after the first frame and then after every this many (1: every frame). Pausing and
+    /// quitting write it at once whatever this is.
+    public int SaveEveryFrames { get; set; } = 1;
 
     public LaunchOptions Options => _options;
 
@@ -127,6 +132,12 @@ public sealed class GameSession
     public void RequestStop() => _stopRequested = true;
 
     /// The app lost or regained the player's attention; the save is made durable either way.
+    private void FlushAtFrameEnd()
+    {
+        if (_framesEnded % SaveEveryFrames == 0) Store.Flush();
+        _framesEnded++;
+    }
+
     public void Pause(bool paused)
     {
         Runtime.Pause(paused);

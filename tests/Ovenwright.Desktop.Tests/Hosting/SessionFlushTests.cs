@@ -65,6 +65,18 @@ public sealed class SessionFlushTests : IDisposable
         Assert.Contains("the quit hook broke", Assert.Single(_log.Lines, l => l.StartsWith("[error]", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(1, 121)]    // a window: every frame
+    [InlineData(60, 3)]     // headless: the first frame, then frames 61 and 121
+    public void The_save_is_written_on_the_first_frame_and_then_every_so_many(int everyFrames, int flushes)
+    {
+        var (session, _) = Start(saveEveryFrames: everyFrames);
+
+        for (var frame = 0; frame < 120; frame++) session.Runtime.Tick(1 / 60.0);
+
+        Assert.Equal(flushes, _store.FlushCount);
+    }
+
     public void Dispose()
     {
         Log.SetSinks(new TextWriterSink(Console.Error));
@@ -72,12 +84,13 @@ public sealed class SessionFlushTests : IDisposable
     }
 
     /// A session on the in-memory store with the scene loaded and one frame run (which flushes once).
-    private (GameSession Session, LifeSigns Signs) Start(bool strict = false, bool failOnQuit = false)
+    private (GameSession Session, LifeSigns Signs) Start(bool strict = false, bool failOnQuit = false, int saveEveryFrames = 1)
     {
         var signs = new LifeSigns(_store, failOnQuit);
         var options = new LaunchOptions { DataDir = _dataDir, Scene = SceneName, Headless = true, Strict = strict };
         var session = new GameSession(new LaunchPlan(options, [], []), _store, scenes =>
-            scenes.Register(SceneName, scene => scene.Add(new GameObject("Signs")).AddComponent(signs)));
+            scenes.Register(SceneName, scene => scene.Add(new GameObject("Signs")).AddComponent(signs)))
+        { SaveEveryFrames = saveEveryFrames };
         session.LoadFirstScene();
         session.Runtime.Tick(1 / 60.0);
         Assert.Equal(1, _store.FlushCount);
