@@ -159,6 +159,21 @@ public sealed class SceneLoadTests
     }
 
     [Fact]
+    public void A_background_load_that_keeps_its_failure_ends_there_and_the_frame_goes_on()
+    {
+        var world = new TestWorld(60, (w, scene) => scene.Add(TestWorld.Create("first", w.Recorder("OnDisable"))), rethrow: false);
+        world.Runtime.Scenes.Register("Broken", _ => throw new InvalidOperationException("broken"));
+        world.Frames(1);
+        var load = world.Runtime.LoadSceneAsync(1);
+        load.KeepsFailure = true;
+
+        world.Frames(3);
+
+        Assert.Equal(("broken", false, TestWorld.SceneName), (load.Failure?.Message, load.IsDone, world.Runtime.ActiveScene!.Name));
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
     public void A_background_load_of_an_unknown_build_index_is_refused()
     {
         var world = WithSecondScene((_, _) => { });

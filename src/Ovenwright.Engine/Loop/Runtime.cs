@@ -216,7 +216,8 @@ public sealed class Runtime
     /// built, and the scene replaces the current one at the end of the first frame in which activation is
     /// allowed; the operation is done from then on. A build that fails ends its frame with the build's
     /// exception, as a direct load does, whatever RethrowErrors says: there is no scene to go on to, so the
-    /// host must hear of it rather than play on in the scene that asked.
+    /// host must hear of it rather than play on in the scene that asked; unless the asker keeps the failure on
+    /// the operation, because it has a scene to stay in.
     /// </summary>
     public SceneLoadOperation LoadSceneAsync(int buildIndex)
     {
@@ -346,14 +347,14 @@ public sealed class Runtime
         op.Progress = 0.1f;
         yield return Wait.NextFrame;
         var scene = new Scene(op.SceneName, this, Scenes.IndexOf(op.SceneName));
-        if (!TryBuild(build, scene)) yield break;
+        if (!TryBuild(build, scene, op)) yield break;
         op.Progress = 0.9f;
         while (!op.AllowSceneActivation) yield return Wait.NextFrame;
         _pendingScene = scene;
         _pendingOperation = op;
     }
 
-    private bool TryBuild(Action<Scene> build, Scene scene)
+    private bool TryBuild(Action<Scene> build, Scene scene, SceneLoadOperation op)
     {
         try
         {
@@ -363,7 +364,8 @@ public sealed class Runtime
         catch (Exception e)
         {
             foreach (var root in scene.Roots.ToArray()) Destroy(root);
-            _failedBuild = ExceptionDispatchInfo.Capture(e);
+            if (op.KeepsFailure) op.Failure = e;
+            else _failedBuild = ExceptionDispatchInfo.Capture(e);
             return false;
         }
     }

@@ -19,6 +19,15 @@ public sealed class SceneLoadOperation
     /// <summary>True once the scene is active.</summary>
     public bool IsDone { get; private set; }
 
+    /// <summary>
+    /// Set by an asker that can stay where it is: a build that fails then lands in Failure and the load ends
+    /// there, instead of the failure ending the frame.
+    /// </summary>
+    public bool KeepsFailure { get; set; }
+
+    /// <summary>What the build threw, when KeepsFailure was set; the scene never comes.</summary>
+    public Exception? Failure { get; internal set; }
+
     internal void Complete()
     {
         Progress = 1f;

@@ -1,7 +1,11 @@
+using Ovenwright.Game.Layout;
+
 namespace Ovenwright.Game.Progression;
 
 /// The loading screen of a travel: loads the named scene in the background while its bar fills, and lets
-/// it in only once the bar is full. The bar never goes back and holds at 98 % until the scene is built.
+/// it in only once the bar is full. The bar never goes back and holds at 98 % until the scene is built. A
+/// scene that cannot be built after all (its layout changed since the panel tried it) takes the screen away
+/// again and the player stays where he is.
 public sealed class LoadScene : Behaviour
 {
     /// The bar waits here until the scene is ready.
@@ -13,10 +17,23 @@ public sealed class LoadScene : Behaviour
 
     public Slider? progressBar;
 
+    private const string LogCategory = "stages";
+
     // The percentage the bar shows.
     private int _shown;
+    private bool _started;
 
-    protected override void Start() => StartRoutine(nameof(CLoadScene), CLoadScene());
+    protected override void Start()
+    {
+        _started = true;
+        StartRoutine(nameof(CLoadScene), CLoadScene());
+    }
+
+    // Shown again after a travel that was called off.
+    protected override void OnEnable()
+    {
+        if (_started) StartRoutine(nameof(CLoadScene), CLoadScene());
+    }
 
     private IEnumerator<Wait> CLoadScene()
     {
@@ -24,14 +41,22 @@ public sealed class LoadScene : Behaviour
         if (index < 0) yield break;
         var load = Runtime.LoadSceneAsync(index);
         load.AllowSceneActivation = false;
+        load.KeepsFailure = true;
         _shown = 0;
         var target = 0;
-        while (load.Progress < 0.9f && !load.IsDone)
+        while (load.Progress < 0.9f && !load.IsDone && load.Failure == null)
         {
             yield return Wait.EndOfFrame;
             if (_shown < target) Show(_shown + 1);
             // The load's own figure can stand just short of ready; the bar still stops at the hold.
             target = Math.Min(HoldPercent, (int)(Math.Clamp(load.Progress / 0.9f, 0f, 1f) * 100));
+        }
+        if (load.Failure is { } failure)
+        {
+            var what = failure is StageLayoutException ? failure.Message : failure.ToString();
+            Runtime.Faults.Error(LogCategory, $"{what}; that shop cannot be built, so the player stays where he is (a stage just bought stays bought)");
+            GameObject.SetActive(false);
+            yield break;
         }
         while (_shown < HoldPercent)
         {

@@ -58,4 +58,50 @@ public sealed class BrokenStageTravelTests
         Assert.Equal(0, game.Runtime.Errors.Count);
     }
 
+
+    // Good when the panel tries it, broken by the time the loading screen builds it.
+    private sealed class BreaksAfterFirstRead(int stage) : IStageContent
+    {
+        public int Reads { get; private set; }
+
+        public bool Mended { get; set; }
+
+        public StageText? Read(int s)
+        {
+            var text = ContentStages.Instance.Read(s == stage ? 1 : s)!;
+            if (s == stage) text = text with { Text = text.Text.Replace("\"stage\": 1,", "\"stage\": 2,", StringComparison.Ordinal) };
+            return s == stage && Reads++ > 0 && !Mended ? text with { Text = EditedStages.ReplaceFirst(text.Text, "\"price\": 100,", "\"price\": -100,") } : text;
+        }
+
+        public StageText? ReadCampaign() => ContentStages.Instance.ReadCampaign();
+    }
+
+    [Fact]
+    public void A_shop_that_breaks_between_the_panel_and_the_loading_screen_takes_the_screen_away_and_the_player_stays()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        store.SetInt(PrefKeys.StageSize, 2);
+        using var game = TwoStages.Load(store);
+        var content = new BreaksAfterFirstRead(2);
+        game.Runtime.Scenes.Register(GameScenes.StageScene(2), StageShop.For(2));
+        game.Platform.Stages = content;
+        game.StartPlaying();
+        var panel = game.Scene.Roots.Select(r => r.GetComponent<StageChangeCtrl>()).First(p => p != null)!;
+        panel.OpenOption();
+        game.RunFrames(1);
+
+        panel.btnManagers[1]!._mybtn!.Click();
+        game.RunSeconds(5);
+
+        Assert.Equal(1, LogicCtrl.inst.stage);
+        Assert.False(panel.loadingScreen!.ActiveSelf);
+        Assert.Single(game.Logs.Lines, line => line.Contains("spots[0].price: must be above 0", StringComparison.Ordinal) && line.Contains("stays where he is", StringComparison.Ordinal));
+        Assert.Equal(0, game.Runtime.Errors.Count);
+
+        // Mended, the same button and the same loading screen go there.
+        content.Mended = true;
+        panel.btnManagers[1]!._mybtn!.Click();
+        Assert.True(game.RunUntil(() => LogicCtrl.inst?.stage == 2, 10));
+        Assert.Equal(0, game.Runtime.Errors.Count);
+    }
 }
