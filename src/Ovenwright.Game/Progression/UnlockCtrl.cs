@@ -320,7 +320,7 @@ public sealed class UnlockCtrl : Behaviour
     private static void OpenFloor(GameObject piece)
     {
         piece.Layer = Layers.Walkable;
-        if (GameColorSwapper.inst?.poor_Playboard is { } floor && piece.GetComponent<MeshRenderer>() is { } renderer) renderer.Material = floor;
+        if (GameColorSwapper.inst?.shared.poor_Playboard is { } floor && piece.GetComponent<MeshRenderer>() is { } renderer) renderer.Material = floor;
     }
 
     private void HideClosed()

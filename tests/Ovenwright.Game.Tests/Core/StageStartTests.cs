@@ -175,7 +175,7 @@ public sealed class StageStartTests
         {
             CoreScene.Add(scene, 2);
             var go = new GameObject("Themes");
-            var swapper = go.AddComponent(new GameColorSwapper { wall = live });
+            var swapper = go.AddComponent(new GameColorSwapper { shared = new ColorTheme { wall = live } });
             swapper.colorTypes.Add(new ColorTheme());
             swapper.colorTypes.Add(new ColorTheme { wall = themed });
             scene.Add(go);

@@ -33,11 +33,11 @@ public sealed class GameColorSwapperTests
         var swapper = NewSwapper();
         swapper.colorTypes.Add(NewTheme());
         swapper.ThemeApply(1);
-        var once = swapper.wall!.GetColor(Material.ShadowProperty);
+        var once = swapper.shared.wall!.GetColor(Material.ShadowProperty);
 
         swapper.ThemeApply(1);
 
-        Assert.Equal(once, swapper.wall.GetColor(Material.ShadowProperty));
+        Assert.Equal(once, swapper.shared.wall.GetColor(Material.ShadowProperty));
     }
 
     [Theory]
@@ -66,23 +66,26 @@ public sealed class GameColorSwapperTests
 
         swapper.ThemeApply(1);
 
-        Assert.Equal(Color.White, swapper.chair!.Color);
-        Assert.Equal(Base, swapper.staff!.Color);
+        Assert.Equal(Color.White, swapper.shared.chair!.Color);
+        Assert.Equal(Base, swapper.shared.staff!.Color);
     }
 
     private static GameColorSwapper NewSwapper()
     {
         var swapper = new GameColorSwapper
         {
-            player_pool = Live(),
-            characters = Live(),
-            chair = Live(),
-            wall = Live(),
-            wall_line = Live(),
-            wall_door = Live(),
-            poor_Playboard = Live(),
-            poor_Flat = Live(),
-            staff = Live(),
+            shared = new ColorTheme
+            {
+                player_pool = Live(),
+                characters = Live(),
+                chair = Live(),
+                wall = Live(),
+                wall_line = Live(),
+                wall_door = Live(),
+                poor_Playboard = Live(),
+                poor_Flat = Live(),
+                staff = Live(),
+            },
         };
         new GameObject("Themes").AddComponent(swapper);
         return swapper;
@@ -112,6 +115,5 @@ public sealed class GameColorSwapperTests
         return m;
     }
 
-    private static IEnumerable<Material> Slots(GameColorSwapper s) =>
-        [s.player_pool!, s.characters!, s.chair!, s.wall!, s.wall_line!, s.wall_door!, s.poor_Playboard!, s.poor_Flat!, s.staff!];
+    private static IEnumerable<Material> Slots(GameColorSwapper s) => s.shared.Slots.Select(m => m!);
 }

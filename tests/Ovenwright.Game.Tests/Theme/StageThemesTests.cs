@@ -56,9 +56,7 @@ public sealed class StageThemesTests
         swapper.ThemeApply(1);
     }
 
-    private static Material?[] Slots(ColorTheme t) =>
-        [t.player_pool, t.characters, t.chair, t.wall, t.wall_line, t.wall_door, t.poor_Playboard, t.poor_Flat, t.staff];
+    private static Material?[] Slots(ColorTheme t) => t.Slots;
 
-    private static Material?[] Slots(GameColorSwapper s) =>
-        [s.player_pool, s.characters, s.chair, s.wall, s.wall_line, s.wall_door, s.poor_Playboard, s.poor_Flat, s.staff];
+    private static Material?[] Slots(GameColorSwapper s) => s.shared.Slots;
 }

@@ -196,15 +196,18 @@ public sealed class ShopBuilder
 
         var theme = _scene.Add(new GameObject("Theme")).AddComponent(new GameColorSwapper
         {
-            player_pool = _m.player_pool,
-            characters = _m.characters,
-            chair = _m.chair,
-            wall = _m.wall,
-            wall_line = _m.wall_line,
-            wall_door = _m.wall_door,
-            poor_Playboard = _m.poor_Playboard,
-            poor_Flat = _m.poor_Flat,
-            staff = _m.staff,
+            shared = new ColorTheme
+            {
+                player_pool = _m.player_pool,
+                characters = _m.characters,
+                chair = _m.chair,
+                wall = _m.wall,
+                wall_line = _m.wall_line,
+                wall_door = _m.wall_door,
+                poor_Playboard = _m.poor_Playboard,
+                poor_Flat = _m.poor_Flat,
+                staff = _m.staff,
+            },
         });
         theme.colorTypes.AddRange(StageThemes.All(Campaign.Of(_scene.Runtime)));
     }
