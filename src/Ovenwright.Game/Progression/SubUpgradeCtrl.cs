@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
@@ -15,7 +16,6 @@ namespace Ovenwright.Game.Progression;
 public sealed class SubUpgradeCtrl : Behaviour
 {
     private const float PayInRate = 0.5f;
-    private const int LumpFrames = 3;
 
     public readonly List<float> basePrice = [];
     public readonly List<float> OriginbasePrice = [];
@@ -196,7 +196,7 @@ public sealed class SubUpgradeCtrl : Behaviour
     private void ShowGauge(int level)
     {
         var full = OriginbasePrice[level];
-        gaugePoint = full > 0 ? Math.Clamp(1 - basePrice[level] / full, 0f, 1f) : 1f;
+        gaugePoint = LumpPayment.Gauge(basePrice[level], full);
         if (ui_Circle != null) ui_Circle.FillAmount = gaugePoint;
     }
 
@@ -205,27 +205,13 @@ public sealed class SubUpgradeCtrl : Behaviour
         if (OriginbasePrice.Count == 0) OriginbasePrice.AddRange(basePrice);
         var level = _upgradeLevel;
         if (level >= basePrice.Count || level >= oneCntPrice.Count) return;
-        var remaining = basePrice[level];
-        var rate = oneCntPrice[level];
-        // The last sliver of a price is never charged: once less than one step's worth is left, it is paid.
-        if (remaining < rate * step)
+        var done = LumpPayment.Step(this, ref CollectionsMarshal.AsSpan(basePrice)[level], oneCntPrice[level], step, ref _paidIn, PaidKey, _coinLanded, out var paid);
+        if (paid)
         {
-            if (!useCheck) Complete(level);
-            return;
+            ShowGauge(level);
+            LogicCtrl.inst.MoneySet(ui_Price, basePrice[level], false);
         }
-        var ctrl = LogicCtrl.inst;
-        var amount = MathF.Min(rate * step * LumpFrames, remaining);
-        if (Time.FrameCount % LumpFrames != 0 || ctrl.money < amount) return;
-        if (PayInCoin.TakeAtCook() is not { } coin) return;
-        basePrice[level] -= amount;
-        ctrl.SubMoney(amount);
-        _paidIn += amount;
-        PaidIn.Save(PaidKey, _paidIn);
-        ShowGauge(level);
-        ctrl.MoneySet(ui_Price, basePrice[level], false);
-        PayInCoin.Fly(Tweens, coin, Transform.Position, _coinLanded);
-        // The lump that pays the level completes it, so a cook who steps off at once still gets his level.
-        if (basePrice[level] < rate * step) Complete(level);
+        if (done && !useCheck) Complete(level);
     }
 
     private void Complete(int level)

@@ -17,7 +17,6 @@ public sealed class UnlockCtrl : Behaviour
     private const float PayInRate = 0.5f;
 
     /// Lumps are taken on every third rendered frame, each worth three physics steps.
-    private const int LumpFrames = 3;
 
     public float basePrice;
     public bool mode_RV;
@@ -184,26 +183,9 @@ public sealed class UnlockCtrl : Behaviour
 
     private void MoneyStep(float step)
     {
-        // The last sliver of the price is never charged: once less than one step's worth is left, it is paid.
-        // A spot with nothing left to pay has no step's worth at all, so it counts as paid too.
-        if (basePrice <= 0 || basePrice < oneCntPrice * step)
-        {
-            if (!useCheck) Complete();
-            return;
-        }
-        var ctrl = LogicCtrl.inst;
-        var amount = MathF.Min(basePrice, oneCntPrice * step * LumpFrames);
-        if (Time.FrameCount % LumpFrames != 0 || ctrl.money < amount) return;
-        if (PayInCoin.TakeAtCook() is not { } coin) return;
-
-        basePrice -= amount;
-        ctrl.SubMoney(amount);
-        _paidIn += amount;
-        PaidIn.Save(PaidKey, _paidIn);
-        ShowGauge();
-        PayInCoin.Fly(Tweens, coin, Transform.Position, _coinLanded);
-        // The lump that pays the price builds the spot, so a cook who steps off at once still gets it.
-        if (basePrice < oneCntPrice * step) Complete();
+        var done = LumpPayment.Step(this, ref basePrice, oneCntPrice, step, ref _paidIn, PaidKey, _coinLanded, out var paid);
+        if (paid) ShowGauge();
+        if (done && !useCheck) Complete();
     }
 
     // A spot paid into before the last quit goes on from there, gauge and label included.
@@ -217,7 +199,7 @@ public sealed class UnlockCtrl : Behaviour
 
     private void ShowGauge()
     {
-        gaugePoint = OriginbasePrice > 0 ? Math.Clamp(1 - basePrice / OriginbasePrice, 0f, 1f) : 1f;
+        gaugePoint = LumpPayment.Gauge(basePrice, OriginbasePrice);
         if (circle != null) circle.FillAmount = gaugePoint;
     }
 
