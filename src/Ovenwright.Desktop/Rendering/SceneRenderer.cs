@@ -20,7 +20,7 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// Draws one frame of the runtime's scenes: the 3D world through the main camera, then world-space labels,
 /// then the UI canvases on top. The scene graph is walked afresh every frame into lists kept between frames.
-public sealed class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group, int Figure)>
 {
     // Room for the joints of the most jointed model; a figure has six.
     private const int MaxJoints = 32;
@@ -169,7 +169,7 @@ public sealed class SceneRenderer : IDisposable
             var root = roots[i];
             if (!root.ActiveSelf) continue;
             if (root.GetComponent<Canvas>() is { } canvas) _canvases.Add(canvas);
-            else Walk(root.Transform, -1, -1);
+            else DrawnObjectWalk.Walk(root.Transform, (-1, -1), this);
         }
     }
 
@@ -184,37 +184,36 @@ public sealed class SceneRenderer : IDisposable
         return null;
     }
 
-    // group: the label group the object lies in, or -1; figure: the figure (cook or worker) it belongs to, or -1.
-    private void Walk(Transform t, int group, int figure)
+    // Group: the label group the object lies in, or -1; figure: the figure (cook or worker) it belongs to, or -1.
+    (int Group, int Figure) IDrawnObjectVisitor<(int Group, int Figure)>.Enter(GameObject go, (int Group, int Figure) state)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf) return;
+        var (group, figure) = state;
+        var t = go.Transform;
         // The cook's figure: no world label may cover him.
         if (go.CompareTag(PlayerTag)) _figures.Add(t.Position);
         if (figure < 0 && (go.CompareTag(PlayerTag) || go.CompareTag(WorkerTag))) figure = _sight.AddFigure(t.Position);
         if (group < 0 && go.GetComponent<LabelGroup>() != null) group = _groupCount++;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case MeshRenderer { Enabled: true } mesh:
-                    AddMesh(mesh, figure);
-                    break;
-                case Text text:
-                    _worldTexts.Add(text);
-                    _worldTextGroups.Add(group);
-                    break;
+        return (group, figure);
+    }
 
-                case Image { Enabled: true } image:
-                    _worldImages.Add(image);
-                    break;
-                case ParticleEffect { IsPlaying: true } effect:
-                    _effects.Add(effect);
-                    break;
-            }
+    void IDrawnObjectVisitor<(int Group, int Figure)>.Visit(Component component, (int Group, int Figure) state)
+    {
+        switch (component)
+        {
+            case MeshRenderer { Enabled: true } mesh:
+                AddMesh(mesh, state.Figure);
+                break;
+            case Text text:
+                _worldTexts.Add(text);
+                _worldTextGroups.Add(state.Group);
+                break;
+            case Image { Enabled: true } image:
+                _worldImages.Add(image);
+                break;
+            case ParticleEffect { IsPlaying: true } effect:
+                _effects.Add(effect);
+                break;
         }
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i), group, figure);
     }
 
     private void AddMesh(MeshRenderer renderer, int figure)

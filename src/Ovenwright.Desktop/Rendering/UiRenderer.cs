@@ -3,13 +3,15 @@ using Ovenwright.Engine.UI;
 using Raylib_cs;
 using EngineColor = Ovenwright.Engine.Rendering.Color;
 using Image = Ovenwright.Engine.UI.Image;
+using Component = Ovenwright.Engine.SceneGraph.Component;
+using GameObject = Ovenwright.Engine.SceneGraph.GameObject;
 using Transform = Ovenwright.Engine.SceneGraph.Transform;
 
 namespace Ovenwright.Desktop.Rendering;
 
 /// Draws the UI canvases over the world, lowest SortOrder first, each in hierarchy order (parents under
 /// their children, earlier siblings under later ones), scaled from reference pixels to the window.
-internal sealed class UiRenderer(TextBlock text)
+internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
 {
     private CanvasMapping _map;
 
@@ -28,32 +30,27 @@ internal sealed class UiRenderer(TextBlock text)
             }
             canvases[j + 1] = item;
         }
-        for (var i = 0; i < canvases.Count; i++) Walk(canvases[i].Transform);
+        for (var i = 0; i < canvases.Count; i++) DrawnObjectWalk.Walk(canvases[i].Transform, false, this);
     }
 
-    private void Walk(Transform t)
+    bool IDrawnObjectVisitor<bool>.Enter(GameObject go, bool state) => state;
+
+    void IDrawnObjectVisitor<bool>.Visit(Component component, bool state)
     {
-        var go = t.GameObject;
-        if (!go.ActiveSelf) return;
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
+        switch (component)
         {
-            switch (components[i])
-            {
-                case Image { Enabled: true } image:
-                    DrawImage(image);
-                    break;
-                case Text label:
-                    var rect = ScreenRect(label.Transform, out var center);
-                    // Letters shrink with a panel scaled down to fit the screen, as its boxes do.
-                    text.Draw(label, center, rect.Width, _map.Scale * label.Transform.LossyScale.Y);
-                    break;
-                case Slider slider:
-                    DrawSlider(slider);
-                    break;
-            }
+            case Image { Enabled: true } image:
+                DrawImage(image);
+                break;
+            case Text label:
+                var rect = ScreenRect(label.Transform, out var center);
+                // Letters shrink with a panel scaled down to fit the screen, as its boxes do.
+                text.Draw(label, center, rect.Width, _map.Scale * label.Transform.LossyScale.Y);
+                break;
+            case Slider slider:
+                DrawSlider(slider);
+                break;
         }
-        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
     }
 
     private void DrawImage(Image image)
