@@ -28,10 +28,11 @@ public static class StagePanelPrefab
         var campaign = Campaign.Of(scene.Runtime);
         var rows = 0;
         foreach (var group in campaign.Groups) rows += (group.Stages.Count + StagesPerRow - 1) / StagesPerRow;
-        // Three rows fill the box as built; each further row makes it a row taller.
-        var extra = (rows - 3) * RowHeight;
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470 + extra), PanelColor);
-        UiPrefabs.Label(box, "Title", new Vector2(-450, 212 + extra / 2), new Vector2(180, 36), 30, "STAGES");
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), PanelColor);
+        UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, "STAGES");
+        // Three rows fill the box; more are laid out as tall and the whole list shrinks to fit, so the box
+        // keeps its place below the money.
+        var extra = Math.Max(0, rows - 3) * RowHeight;
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         close.AddListener(panel.CloseOption);
@@ -39,6 +40,7 @@ public static class StagePanelPrefab
         // A heading before each group's stages, four to a row: the buttons' stages follow from their places in
         // this list.
         var buttons = SceneKit.Node("StageButtons", box, new Vector3(0, -10, 0));
+        if (extra > 0) buttons.Transform.LocalScale = new Vector3(3f / rows, 3f / rows, 1);
         var row = 0;
         foreach (var group in campaign.Groups)
         {
