@@ -31,8 +31,7 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
     private readonly List<int> _order = [];
 
     /// groups[i] is the tag label i belongs to, or -1 for a label of its own; figures are the feet of the
-    /// figures no label may cover.
-    /// time: the game's clock, which shakes the grumbling bubbles.
+    /// figures no label may cover; time is the game's clock, which shakes the grumbling bubbles.
     public void Draw(List<Text> labels, List<int> groups, List<Vector3> figures, ViewCamera view, CanvasMapping map, double time)
     {
         _layout.Clear();
