@@ -110,6 +110,12 @@ public sealed class GameSession
 
     private void TellSaving(bool saving) => (SaveNotice ??= SaveNotice.Build(Runtime)).SavingChanged(saving);
 
+    private void FlushAtFrameEnd()
+    {
+        if (_framesEnded % SaveEveryFrames == 0) Store.Flush();
+        _framesEnded++;
+    }
+
     /// False once the asked-for seconds of frames have run (paused or not), the game quit, or a stop was requested.
     public bool KeepRunning =>
         !_stopRequested && !Runtime.QuitRequested && (_options.Seconds is not { } seconds || Runtime.Time.RunTime < seconds - EndTolerance);
@@ -132,12 +138,6 @@ public sealed class GameSession
     public void RequestStop() => _stopRequested = true;
 
     /// The app lost or regained the player's attention; the save is made durable either way.
-    private void FlushAtFrameEnd()
-    {
-        if (_framesEnded % SaveEveryFrames == 0) Store.Flush();
-        _framesEnded++;
-    }
-
     public void Pause(bool paused)
     {
         Runtime.Pause(paused);
