@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Ovenwright.Desktop.Window;
+using Ovenwright.Tooling.Autopilot;
 using Ovenwright.Tooling.Statistics;
 using Raylib_cs;
 
@@ -16,11 +17,11 @@ public static class WindowMeasurement
 
     // After a resize, before the next size is measured.
     private const double SettleSeconds = 1;
-    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH[,WxH...]] [--rounds N] [--scale auto|100]   (run under xvfb-run; S: seconds measured after a warm-up, default 20; several sizes take turns in one window, N rounds of them)";
+    private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH[,WxH...]] [--rounds N] [--scale auto|100] [--autopilot]   (run under xvfb-run; S: seconds measured after a warm-up, default 20; several sizes take turns in one window, N rounds of them)";
 
     public static int Run(string[] args)
     {
-        if (!TryParse(args, out var built, out var seconds, out var rounds, out var sizes, out var options))
+        if (!TryParse(args, out var built, out var seconds, out var rounds, out var sizes, out var autopilot, out var options))
         {
             Console.Error.WriteLine(Usage);
             return 2;
@@ -32,7 +33,21 @@ public static class WindowMeasurement
         }
         var run = ShopRun.Start(1, built);
         using var host = new WindowHost(run.Runtime, options with { Width = sizes[0].Width, Height = sizes[0].Height });
-        for (var t = 0.0; t < WarmUpSeconds; t += ShopRun.FrameTime) host.RunFrame(ShopRun.FrameTime, run.MoveCook);
+        // The autopilot plays as it does in a window, looking at the shop the way a player does; its views and
+        // decisions are part of the frame measured. Otherwise the scripted cook serves, left out of the bytes.
+        Action? pilot = null;
+        if (autopilot)
+        {
+            var view = new ShopView(run.Runtime);
+            var player = new AutopilotPlayer(run.Runtime, view);
+            pilot = () =>
+            {
+                view.Refresh();
+                player.BeforeFrame();
+            };
+        }
+        var warmUp = pilot ?? run.MoveCook;
+        for (var t = 0.0; t < WarmUpSeconds; t += ShopRun.FrameTime) host.RunFrame(ShopRun.FrameTime, warmUp);
 
         // Sizes take turns round after round, so a change in the machine's load falls on all of them alike.
         var results = new List<WindowResult>[sizes.Count];
@@ -45,12 +60,12 @@ public static class WindowMeasurement
                 if (Raylib.GetScreenWidth() != width || Raylib.GetScreenHeight() != height)
                 {
                     Raylib.SetWindowSize(width, height);
-                    for (var t = 0.0; t < SettleSeconds; t += ShopRun.FrameTime) host.RunFrame(ShopRun.FrameTime, run.MoveCook);
+                    for (var t = 0.0; t < SettleSeconds; t += ShopRun.FrameTime) host.RunFrame(ShopRun.FrameTime, warmUp);
                 }
-                var result = Measure(host, run, seconds);
+                var result = Measure(host, run, seconds, pilot);
                 results[s].Add(result);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{(built ? "full" : "fresh"),-6} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {options.AntiAliasing} (world {host.WorldSize.Width}x{host.WorldSize.Height}): {result.Frames} frames, frame mean {result.Mean:0.00} ms ({1000 / result.Mean:0} fps), p99 {result.P99:0.00} ms, draw mean {result.DrawMean:0.00} ms p99 {result.DrawP99:0.00} ms, present mean {result.PresentMean:0.00} ms, processor {result.ProcessorMs:0.00} ms/frame, {result.Bytes:0} bytes/frame"));
+                    $"{(built ? "full" : "fresh"),-6}{(autopilot ? " autopilot" : "")} {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} {options.AntiAliasing} (world {host.WorldSize.Width}x{host.WorldSize.Height}): {result.Frames} frames, frame mean {result.Mean:0.00} ms ({1000 / result.Mean:0} fps), p99 {result.P99:0.00} ms, draw mean {result.DrawMean:0.00} ms p99 {result.DrawP99:0.00} ms, present mean {result.PresentMean:0.00} ms, processor {result.ProcessorMs:0.00} ms/frame, {result.Bytes:0} bytes/frame"));
             }
         }
         Console.WriteLine($"       {run.Describe()}");
@@ -59,7 +74,7 @@ public static class WindowMeasurement
     }
 
     // Every frame stepped by exactly 1/60 s of game time and timed whole.
-    private static WindowResult Measure(WindowHost host, ShopRun run, double seconds)
+    private static WindowResult Measure(WindowHost host, ShopRun run, double seconds, Action? pilot)
     {
         var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
         var frame = new FrameTimes();
@@ -78,7 +93,7 @@ public static class WindowMeasurement
             run.MoveCook();
             cookBytes += GC.GetAllocatedBytesForCurrentThread() - scriptStart;
         }
-        Action beforeFrame = MoveCook;
+        var beforeFrame = pilot ?? MoveCook;
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -120,9 +135,10 @@ public static class WindowMeasurement
         return string.Create(CultureInfo.InvariantCulture, $"{values[0]:0.00} / {median:0.00} / {values[^1]:0.00}");
     }
 
-    private static bool TryParse(string[] args, out bool built, out double seconds, out int rounds, out List<(int Width, int Height)> sizes, out WindowOptions options)
+    private static bool TryParse(string[] args, out bool built, out double seconds, out int rounds, out List<(int Width, int Height)> sizes, out bool autopilot, out WindowOptions options)
     {
         built = false;
+        autopilot = false;
         seconds = DefaultSeconds;
         rounds = 1;
         sizes = [];
@@ -147,6 +163,9 @@ public static class WindowMeasurement
                     break;
                 case "--size" when i + 1 < args.Length && TrySizes(args[i + 1], sizes):
                     i++;
+                    break;
+                case "--autopilot":
+                    autopilot = true;
                     break;
                 case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], CultureInfo.InvariantCulture, out var n) && n > 0:
                     rounds = n;
