@@ -65,6 +65,7 @@ public sealed class GameSession
         platform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, DescribeAds);
         platform.Stages = StageFiles.BesideGame();
         platform.Saves = new SaveShelf(store);
+        platform.Exports = new DataFolderExport(_options.DataDir);
         // Headless, the network runs on the game clock, so a seeded run with ads repeats exactly.
         _scheduler = _options.Headless ? new GameClockScheduler(Runtime) : new BackgroundScheduler();
         Ads = AdNetworks.Create(plan.AdConfig, seed, _scheduler);

@@ -3,6 +3,7 @@ using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Stats;
 
 namespace Ovenwright.Desktop.Hosting;
 
@@ -25,6 +26,7 @@ public static class WindowedRun
         platform.Display = new RaylibDisplayMode(window) { ChosenAtLaunch = session.Options.WindowModeGiven };
         platform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
         window.ConsoleToggled += session.Console.Toggle;
+        window.StatsToggled += ToggleStats;
         var attention = new WindowAttention(session.Store, session.Pause, muted => window.Muted = muted);
         window.MinimizedChanged += attention.MinimizedChanged;
         window.FocusChanged += attention.FocusChanged;
@@ -46,6 +48,8 @@ public static class WindowedRun
         if (UIOptionCtrl.inst is { } options) options.FullscreenSet();
         else GamePlatform.Display.Fullscreen = !GamePlatform.Display.Fullscreen;
     }
+
+    private static void ToggleStats() => StatsPanelCtrl.inst?.Toggle();
 
     // Esc is the stage's back key: it closes the topmost panel, or opens the options when none is up.
     private static void Back() => UIOptionCtrl.inst?.OnBack();

@@ -50,6 +50,9 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
             case Slider slider:
                 DrawSlider(slider);
                 break;
+            case Polyline line:
+                DrawLine(line);
+                break;
         }
     }
 
@@ -80,6 +83,29 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
         Raylib.DrawRectangleRounded(track with { Width = track.Width * t }, 1f, 8, slider.Interactable ? new Raylib_cs.Color(255, 176, 59, 255) : new Raylib_cs.Color(150, 150, 150, 255));
         Raylib.DrawCircleV(new Vector2(rect.X + rect.Width * t, center.Y), rect.Height * 0.45f, Raylib_cs.Color.RayWhite);
     }
+
+    // A single point is drawn as a dot, so a chart with one sample still shows it.
+    private void DrawLine(Polyline line)
+    {
+        if (line.Count == 0) return;
+        var rect = ScreenRect(line.Transform, out _);
+        if (rect.Width <= 0) return;
+        var color = SceneRenderer.ToRaylib(line.Color);
+        var width = line.Thickness * _map.Scale * line.Transform.LossyScale.Y;
+        var from = PointIn(rect, line[0]);
+        if (line.Count == 1) Raylib.DrawCircleV(from, width, color);
+        for (var i = 1; i < line.Count; i++)
+        {
+            var to = PointIn(rect, line[i]);
+            Raylib.DrawLineEx(from, to, width, color);
+            Raylib.DrawCircleV(to, width * 0.5f, color);
+            from = to;
+        }
+    }
+
+    // Chart points are fractions of the rectangle with y up; the window's y runs down.
+    private static Vector2 PointIn(Rectangle rect, Vector2 fraction) =>
+        new(rect.X + rect.Width * fraction.X, rect.Y + rect.Height * (1 - fraction.Y));
 
     /// The element's rectangle in window pixels (zero size without a UiRect) and its centre.
     private Rectangle ScreenRect(Transform t, out Vector2 center)

@@ -74,6 +74,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>F4 was pressed: the testers' log console should show or hide.</summary>
     public event Action? ConsoleToggled;
 
+    /// <summary>T was pressed: the stats panel should open or close.</summary>
+    public event Action? StatsToggled;
+
     public FrameStats Stats { get; } = new();
 
     /// The world's render scale: automatic (drawn at a pixel budget and scaled up in a large window) or
@@ -251,5 +254,6 @@ public sealed class WindowHost : IDisposable
         if (_source.WasKeyPressed(KeyboardKey.F11)) FullscreenRequested?.Invoke();
         if (_source.WasKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
         if (_source.WasKeyPressed(KeyboardKey.F4)) ConsoleToggled?.Invoke();
+        if (_source.WasKeyPressed(KeyboardKey.T)) StatsToggled?.Invoke();
     }
 }

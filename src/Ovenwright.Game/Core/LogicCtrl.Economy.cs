@@ -12,11 +12,12 @@ public sealed partial class LogicCtrl
 
     public void AddMoney(double cnt) => Credit(cnt, reward: false);
 
-    /// Never doubled, and no lower bound: every spot and shop only takes money the player has.
-    public void SubMoney(double cnt)
+    /// Never doubled, and no lower bound: every spot and shop only takes money the player has. The ledger keeps
+    /// what it paid for, for the stats.
+    public void SubMoney(double cnt, Spending spentOn)
     {
         money -= cnt;
-        ledger.payments += cnt;
+        ledger.Pay(cnt, spentOn);
         StoreMoney();
     }
 

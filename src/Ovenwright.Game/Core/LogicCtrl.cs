@@ -43,6 +43,7 @@ public sealed partial class LogicCtrl : Behaviour
     public int supportCountAD;
     public double money;
     public readonly MoneyLedger ledger = new();
+    public readonly SalesTally sales = new();
     public UpgradePrice prices = new();
     public UpgradeCount upgradeCount = new();
     public readonly List<TableManager> tables = [];

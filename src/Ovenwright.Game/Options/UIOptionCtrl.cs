@@ -44,6 +44,9 @@ public sealed class UIOptionCtrl : Behaviour
     /// The stage panel, drawn above the options: the back key closes it before anything else.
     public GameObject? stagePanel;
 
+    /// The stats panel: the back key closes it like the stage panel.
+    public GameObject? statsPanel;
+
     protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy()
@@ -167,6 +170,11 @@ public sealed class UIOptionCtrl : Behaviour
         if (stagePanel is { ActiveSelf: true })
         {
             stagePanel.SetActive(false);
+            return;
+        }
+        if (statsPanel is { ActiveSelf: true })
+        {
+            statsPanel.SetActive(false);
             return;
         }
         if (optionCanvas is { ActiveSelf: true })

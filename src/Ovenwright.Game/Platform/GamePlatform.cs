@@ -48,5 +48,8 @@ public static class GamePlatform
     /// <inheritdoc cref="PlatformServices.Developer"/>
     public static IDeveloperInfo Developer => Current.Developer;
 
+    /// <summary>Where files the player asks for go.</summary>
+    public static IDataExport Exports => Current.Exports;
+
     private static PlatformServices Current => PlatformServices.Of(Runtime.Current);
 }

@@ -49,6 +49,9 @@ public sealed class PlatformServices
     /// <summary>What the developer panel shows of the host.</summary>
     public IDeveloperInfo Developer { get; set; } = NoDeveloperInfo.Instance;
 
+    /// <summary>Where files the player asks for go; by default nowhere, which the player is told.</summary>
+    public IDataExport Exports { get; set; } = NoDataExport.Instance;
+
     /// <summary>The services of that runtime, made with the defaults the first time they are asked for.</summary>
     public static PlatformServices Of(Runtime runtime) => runtime.Services.GetOrAdd<PlatformServices>();
 }

@@ -10,9 +10,9 @@ public static class LumpPayment
 {
     public const int LumpFrames = 3;
 
-    /// One frame's step of paying on the square; true once the price is paid. paid says whether a lump
-    /// left the wallet this frame.
-    public static bool Step(Behaviour square, ref float left, float rate, float step, ref double paidIn, string paidKey, Action<GameObject> coinLanded, out bool paid)
+    /// One frame's step of paying on the square for what it sells; true once the price is paid. paid says
+    /// whether a lump left the wallet this frame.
+    public static bool Step(Behaviour square, Spending spentOn, ref float left, float rate, float step, ref double paidIn, string paidKey, Action<GameObject> coinLanded, out bool paid)
     {
         paid = false;
         // A price with nothing left to pay has no step's worth at all, so it counts as paid too.
@@ -22,7 +22,7 @@ public static class LumpPayment
         if (square.Runtime.Time.FrameCount % LumpFrames != 0 || ctrl.money < amount) return false;
         if (PayInCoin.TakeAtCook() is not { } coin) return false;
         left -= amount;
-        ctrl.SubMoney(amount);
+        ctrl.SubMoney(amount, spentOn);
         paidIn += amount;
         PaidIn.Save(paidKey, paidIn);
         paid = true;

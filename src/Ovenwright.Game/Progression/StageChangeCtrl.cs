@@ -103,7 +103,7 @@ public sealed class StageChangeCtrl : Behaviour
         var scene = StageScene(stage);
         // Nothing is spent on a shop that cannot be built.
         if (logic.money < price || !CanLeaveFor(scene)) return;
-        logic.SubMoney(price);
+        logic.SubMoney(price, Spending.Shops);
         // The fanfare plays on through the travel: the mixer keeps it when this stage's players go.
         SoundCtrl.inst?.playAudio(SoundKeys.Stage);
         store.SetInt(PrefKeys.StageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) + 1);

@@ -136,7 +136,8 @@ public sealed class StatusUpgradeCtrl : Behaviour
         if (level >= prices.Count) return;
         var price = prices[level];
         if (!_rv && ctrl.money < price) return;
-        if (!_rv) ctrl.SubMoney(price);
+        // Ids 0 to 2 are the cook's levels, 3 to 5 the staff's.
+        if (!_rv) ctrl.SubMoney(price, id < 3 ? Spending.Levels : Spending.Staff);
         Raise(ctrl.upgradeCount, id);
         DataManager.inst?.SaverUpgradeCount();
         ctrl.Haptic(true);

@@ -205,7 +205,7 @@ public sealed class SubUpgradeCtrl : Behaviour
         if (OriginbasePrice.Count == 0) OriginbasePrice.AddRange(basePrice);
         var level = _upgradeLevel;
         if (level >= basePrice.Count || level >= oneCntPrice.Count) return;
-        var done = LumpPayment.Step(this, ref CollectionsMarshal.AsSpan(basePrice)[level], oneCntPrice[level], step, ref _paidIn, PaidKey, _coinLanded, out var paid);
+        var done = LumpPayment.Step(this, Spending.Levels, ref CollectionsMarshal.AsSpan(basePrice)[level], oneCntPrice[level], step, ref _paidIn, PaidKey, _coinLanded, out var paid);
         if (paid)
         {
             ShowGauge(level);

@@ -183,7 +183,7 @@ public sealed class UnlockCtrl : Behaviour
 
     private void MoneyStep(float step)
     {
-        var done = LumpPayment.Step(this, ref basePrice, oneCntPrice, step, ref _paidIn, PaidKey, _coinLanded, out var paid);
+        var done = LumpPayment.Step(this, Spending.Squares, ref basePrice, oneCntPrice, step, ref _paidIn, PaidKey, _coinLanded, out var paid);
         if (paid) ShowGauge();
         if (done && !useCheck) Complete();
     }

@@ -65,6 +65,16 @@ public static class PrefKeys
     /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
     public const string CameraZoom = "CameraZoom";
 
+    /// How many rows of the income history the save holds (Stats_Income_0 up); it is written whenever the stats
+    /// start on a save, so a save without it has lost its numbers (a new game) and they start again.
+    public const string StatsIncomeRows = "Stats_IncomeRows";
+
+    /// One shop's own numbers as one row of text (StatsStore).
+    public static string StatsShop(int stage) => "Stats_Shop_" + Number(stage);
+
+    /// One row of the income history, oldest first.
+    public static string StatsIncome(int row) => "Stats_Income_" + Number(row);
+
     public static string StagePrice(int stage) => "StagePrice_" + Number(stage);
 
     public static string FirstStage(int stage) => "FirstStage_" + Number(stage);

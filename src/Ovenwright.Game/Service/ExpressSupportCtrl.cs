@@ -142,6 +142,7 @@ public sealed class ExpressSupportCtrl : Behaviour
     private void PayItem()
     {
         _paid++;
+        LogicCtrl.inst.sales.itemsSold++;
         for (var n = 0; n < NotesPerItem; n++)
         {
             var note = PoolManager.GetPoolItem(PoolKeys.Money)?.GetComponent<StackObject>();

@@ -212,7 +212,9 @@ public sealed class TableManager : Behaviour, IItemStation
         boredFX?.SetActive(false);
         _pizzaCntText?.GameObject.SetActive(false);
 
-        var station = LogicCtrl.inst.guestStation;
+        var logic = LogicCtrl.inst;
+        logic.sales.guestsServed++;
+        var station = logic.guestStation;
         var go = PoolManager.GetPoolItem(PoolKeys.Guest);
         var guest = go?.GetComponent<GuestCtrl>();
         if (go == null || guest == null || station == null) return;
@@ -453,6 +455,7 @@ public sealed class TableManager : Behaviour, IItemStation
     private void PizzaEaten(StackObject pizza)
     {
         PoolManager.ReturnPoolObject(pizza.stackObjectKey, pizza.GameObject);
+        LogicCtrl.inst.sales.itemsSold++;
         PayNote();
         PayNote();
     }

@@ -32,10 +32,13 @@ public sealed class MoneyTests
         logic.DoubleMoney = true;
         logic.AddMoney(2.5);
         logic.RV_AddMoney();
-        logic.SubMoney(12.25);
+        logic.SubMoney(12.25, Spending.Squares);
+        logic.SubMoney(3, Spending.Staff);
+        logic.SubMoney(1.75, Spending.Squares);
 
-        Assert.Equal((40, 10, 10000, 12.25), (logic.ledger.startMoney, logic.ledger.notesCollected, logic.ledger.rewards, logic.ledger.payments));
+        Assert.Equal((40, 10, 10000, 17), (logic.ledger.startMoney, logic.ledger.notesCollected, logic.ledger.rewards, logic.ledger.payments));
         Assert.Equal(logic.money, logic.ledger.Expected);
+        Assert.Equal((14, 0, 3, 0), (logic.ledger.PaidFor(Spending.Squares), logic.ledger.PaidFor(Spending.Levels), logic.ledger.PaidFor(Spending.Staff), logic.ledger.PaidFor(Spending.Shops)));
     }
 
     [Fact]
@@ -44,7 +47,7 @@ public sealed class MoneyTests
         using var game = TestGame.Load(_ => { });
         var logic = new LogicCtrl { DoubleMoney = true, money = 50, text_Money = new Text() };
 
-        logic.SubMoney(100);
+        logic.SubMoney(100, Spending.Shops);
 
         Assert.Equal(-50, logic.money);
         Assert.Equal(-50, game.Store.GetInt(PrefKeys.Money));

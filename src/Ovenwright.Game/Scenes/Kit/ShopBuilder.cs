@@ -150,6 +150,7 @@ public sealed class ShopBuilder
         var words = WorldLabel(directionArrow, "Words", new Vector3(0, 2.2f, 0), 32, GuideWords);
         ui.NextGoal.guide = Node("FirstMinuteGuide", _managers).AddComponent(new FirstMinuteGuide { arrow = directionArrow, words = words });
         StagePanelPrefab.Build(_scene, ui.Canvas, c);
+        StatsPanelPrefab.Build(_scene, ui.Canvas, _item);
         var rig = _scene.Add(new GameObject("PlayerRig"));
         c.playerControll = rig.AddComponent(new PlayerMoveController { Joystick = ui.Joystick });
         rig.AddComponent(new CameraZoom { follow = c.playerControll });
