@@ -25,7 +25,7 @@ public static class StatsPanelPrefab
         scene.Add(new GameObject("StatsRecorder")).AddComponent(new StatsRecorder());
         var screens = scene.Add(UiPrefabs.Canvas("StatsCanvas", 50));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StatsPanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
-        var ctrl = cover.AddComponent(new StatsPanelCtrl { panel = cover, itemWord = item.Name + "s" });
+        var ctrl = screens.AddComponent(new StatsPanelCtrl { panel = cover, itemWord = item.Name + "s" });
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1000, 480), PanelColor);
         UiPrefabs.Label(box, "Title", new Vector2(-420, 205), new Vector2(140, 40), 32, "STATS");
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
