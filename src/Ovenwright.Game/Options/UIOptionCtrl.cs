@@ -44,7 +44,7 @@ public sealed class UIOptionCtrl : Behaviour
     /// The stage panel, drawn above the options: the back key closes it before anything else.
     public GameObject? stagePanel;
 
-    /// The stats panel: the back key closes it like the stage panel.
+    /// The stats panel, drawn above the stage panel: the back key closes it first.
     public GameObject? statsPanel;
 
     protected override void Awake() => Runtime.Services.Set(this);
@@ -162,19 +162,19 @@ public sealed class UIOptionCtrl : Behaviour
 
     /// The back key (Esc): the topmost panel answers it. The loading screen and the welcome-back panel take
     /// no key: options opened under the loading screen would stop its bar unseen, and the welcome-back panel
-    /// waits for one of its own buttons, so a key never drops its bonus. The stage panel closes; otherwise the
+    /// waits for one of its own buttons, so a key never drops its bonus. The stats panel, then the stage panel closes; otherwise the
     /// options open, or close.
     public void OnBack()
     {
         if (LogicCtrl.inst is { LoadingScreenUp: true } or { ui_BonusMoney.ActiveInHierarchy: true }) return;
-        if (stagePanel is { ActiveSelf: true })
-        {
-            stagePanel.SetActive(false);
-            return;
-        }
         if (statsPanel is { ActiveSelf: true })
         {
             statsPanel.SetActive(false);
+            return;
+        }
+        if (stagePanel is { ActiveSelf: true })
+        {
+            stagePanel.SetActive(false);
             return;
         }
         if (optionCanvas is { ActiveSelf: true })
