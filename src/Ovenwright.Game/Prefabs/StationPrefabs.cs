@@ -55,6 +55,9 @@ public static class StationPrefabs
 
         var max = SceneKit.WorldLabel(counter, "MaxMarker", new Vector3(0, 2.4f, -1.0f), 30, MaxColor, "MAX");
         max.GameObject.SetActive(false);
+        // Boxes rise 0.15 apart; past 1.2 m the pile squashes and says how many wait.
+        var boxes = SceneKit.Node("Boxes", counter);
+        FitPile(boxes, counter, new Vector3(0, 1.8f, 0), 0.15f, 1.2f);
 
         var station = root.AddComponent(new PackingStackCreator
         {
@@ -64,6 +67,7 @@ public static class StationPrefabs
             pizzaBox_head = lid,
             stackPlace = input,
             packingStackPlace = counter,
+            packedPile = boxes,
             npcMovePoint = SceneKit.Node("NpcPoint", root, new Vector3(-0.6f, 0, -0.4f)),
             ui_MaxCheck = max.GameObject,
         });

@@ -48,6 +48,10 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
     StackObject? IItemStation.Take() => stackObjects.Count > 0 ? stackObjects.Pop() : null;
     public GameObject? stackPlace;
     public GameObject? packingStackPlace;
+
+    /// Where finished boxes are drawn on the box counter: a node of its own, so a tall pile can be drawn
+    /// squashed without the counter; the box counter itself when none is set.
+    public GameObject? packedPile;
     public bool eattingCheck;
     public int price;
     public ObjectTableCtrl? tableManager;
@@ -147,7 +151,7 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
     {
         if (obj == null || tableManager == null || packingStackPlace == null) return;
         var box = obj.Transform;
-        box.SetParent(packingStackPlace.Transform);
+        box.SetParent((packedPile ?? packingStackPlace).Transform);
         var slot = new Vector3(0, StackStep * tableManager.moneyObjects.Count, 0);
         Tweens.LocalJump(box, slot, 1f, 1, 0.25).SetEase(Ease.Linear).OnComplete(_boxLanded, obj);
         // The box leaves the packer at the work size and grows to its carried size on the way.

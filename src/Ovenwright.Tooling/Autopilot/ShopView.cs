@@ -165,7 +165,7 @@ public sealed class ShopView
             if (go.GetComponent<PackingStackCreator>() is { } bench)
             {
                 _benches.Add(new BenchView(bench, _looks));
-                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packingStackPlace, _looks, PoolKeys.PackedBox(bench.type)));
+                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packedPile ?? bench.packingStackPlace, _looks, PoolKeys.PackedBox(bench.type)));
             }
             if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike, _looks));
             if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost, _looks));

@@ -37,12 +37,14 @@ public sealed class PileFitTests
         Assert.Equal(1f, place.Transform.LocalScale.Y);
     }
 
-    // A table, an oven's counter and the packing bench of the delivery shop, each given forty pizzas: none
+    // A table, an oven's counter, the packing bench and its box counter of the delivery shop, each given forty
+    // pizzas or boxes: none
     // grows into a pole, and each says how many it holds.
     [Theory]
     [InlineData("table")]
     [InlineData("counter")]
     [InlineData("bench")]
+    [InlineData("boxes")]
     public void No_station_pile_in_the_shop_grows_past_its_limit_and_a_squashed_one_shows_its_count(string station)
     {
         var store = TestGame.ReturningPlayerStore();
@@ -51,24 +53,30 @@ public sealed class PileFitTests
         var spots = logic.body_Unlockers!.Transform;
         for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, 2), 1);
         game.StartPlaying();
-        var key = PoolKeys.MachineItem(1);
+        var key = station == "boxes" ? PoolKeys.PackedBox(1) : PoolKeys.MachineItem(1);
         Action<StackObject> put = station switch
         {
             "table" => logic.tables[0].ObjectStacker,
             "counter" => logic.machines[0].ObjectStacker,
-            _ => item => logic.packingMachines[0].ObjectStacker(item),
+            "bench" => item => logic.packingMachines[0].ObjectStacker(item),
+            _ => item => logic.packingMachines[0].ObjectPackingStacker(item),
         };
         var place = station switch
         {
             "table" => logic.tables[0].stackPlace!,
             "counter" => logic.machines[0].stackPoint!,
-            _ => logic.packingMachines[0].stackPlace!,
+            "bench" => logic.packingMachines[0].stackPlace!,
+            _ => logic.packingMachines[0].packedPile!,
         };
         var floor = place.Transform.Position.Y;
         logic.machines[0].OffCreateMachine();
 
-        for (var i = 0; i < 40; i++) put(CoreScene.TakeItem(key));
-        game.RunFrames(60);
+        // One at a time, as they come in play: a box counts on the counter only once it has landed.
+        for (var i = 0; i < 40; i++)
+        {
+            put(CoreScene.TakeItem(key));
+            game.RunFrames(16);
+        }
 
         var top = float.MinValue;
         for (var i = 0; i < place.Transform.ChildCount; i++) top = MathF.Max(top, place.Transform.GetChild(i).Position.Y);
