@@ -69,16 +69,23 @@ internal sealed class TextPainter : IDisposable
     private static unsafe (Font Font, bool Owned) Load(string? path)
     {
         if (path == null) return (Raylib.GetFontDefault(), false);
-        // Latin-1 covers the game's texts; a few typographic marks come on top.
-        var codepoints = new List<int>();
-        for (var c = 32; c < 127; c++) codepoints.Add(c);
-        for (var c = 160; c < 256; c++) codepoints.Add(c);
-        codepoints.AddRange([0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x00D7, 0x2713]);
-        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints.ToArray(), codepoints.Count);
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return (Raylib.GetFontDefault(), false);
         font.Texture = WithMipmaps(font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return (font, true);
+    }
+
+    /// What the atlas holds: Latin-1 and Latin Extended-A (Ā to ž, so a translation into most European
+    /// languages draws its own letters, not "?"), and a few typographic marks on top.
+    private static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        for (var c = 32; c < 127; c++) codepoints.Add(c);
+        for (var c = 0xA0; c <= 0x17F; c++) codepoints.Add(c);
+        codepoints.AddRange([0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713]);
+        return codepoints.ToArray();
     }
 
     // The smaller levels are made on the CPU: a software renderer (Mesa's llvmpipe, under Xvfb or in a virtual

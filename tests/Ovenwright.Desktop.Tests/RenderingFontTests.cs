@@ -1,0 +1,37 @@
+using Ovenwright.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Ovenwright.Desktop.Tests;
+
+/// The bundled font, loaded as the game loads it: a letter the atlas lacks is drawn as "?", so every letter a
+/// translation may use must have a glyph of its own, in the regular and the bold face alike.
+public sealed class RenderingFontTests
+{
+    [WindowFact]
+    public void Latin_extended_letters_draw_as_themselves_not_as_a_question_mark()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(320, 180, "font");
+        try
+        {
+            using var painter = new TextPainter();
+            var missing = new List<string>();
+            foreach (var (face, font) in new[] { ("regular", painter.Regular), ("bold", painter.Bold) })
+            {
+                foreach (var letter in "ĀāĂăĄąĆćČčĎđĘěĞğĪįıĲĳĹľŁłŃňŐőŒœŘřŚšŢťŮűŸŹźŻżŽž€…")
+                {
+                    if (Drawn(font, letter) != letter) missing.Add($"{face} U+{(int)letter:X4} {letter}");
+                }
+            }
+            Assert.True(missing.Count == 0, "drawn as another glyph: " + string.Join(", ", missing));
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // The codepoint of the glyph raylib draws for a letter: the letter's own, or the "?" it falls back to.
+    private static unsafe int Drawn(Font font, int letter) => font.Glyphs[Raylib.GetGlyphIndex(font, letter)].Value;
+}
