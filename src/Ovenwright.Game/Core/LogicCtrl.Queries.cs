@@ -16,9 +16,13 @@ public sealed partial class LogicCtrl
     /// A packing station takes a worker's pizzas while fewer than this many wait on its input.
     public const int PackingHoldLimit = 36;
 
-    public bool TableStackTChecker(TableManager? table) => table != null && table.stackObjects.Count <= TableHoldLimit;
+    /// The station takes more: it holds fewer than its limit. A station of any kind is asked this one way;
+    /// the named checks below are its words for the kinds the shops began with.
+    public bool HasRoom(IItemStation? station) => StationRegistry.HasRoom(station);
 
-    public bool TableStackTChecker(PackingStackCreator? packing) => packing != null && packing.stackObjects.Count < PackingHoldLimit;
+    public bool TableStackTChecker(TableManager? table) => HasRoom(table);
+
+    public bool TableStackTChecker(PackingStackCreator? packing) => HasRoom(packing);
 
     public bool MachineStackTChecker(ObjectTableCtrl? counter) => counter != null && counter.moneyObjects.Count < machine_MaxStackSize;
 
