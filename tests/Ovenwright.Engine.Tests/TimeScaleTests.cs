@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Navigation;
 using Ovenwright.Engine.Routines;
 using Ovenwright.Engine.SceneGraph;
@@ -103,6 +104,24 @@ public sealed class TimeScaleTests
         paused.World.Frames(30);
 
         Assert.Equal(steady.State, paused.State);
+    }
+
+    // Tools that play a script or end a run after so many seconds count the frames that ran, paused or not;
+    // a frame's length is capped for it as for game time.
+    [Theory]
+    [InlineData(1.0, 1.0 / 60, 1.0)]
+    [InlineData(0.0, 1.0 / 60, 1.0)]
+    [InlineData(0.5, 1.0 / 60, 1.0)]
+    [InlineData(1.0, 1.0, 60 * EngineDefaults.MaxFrameTime)]
+    public void Run_time_counts_every_frame_whatever_the_time_scale(double scale, double frame, double runTime)
+    {
+        var world = new TestWorld();
+        world.Runtime.TimeScale = scale;
+
+        for (var i = 0; i < 60; i++) world.Runtime.Tick(frame);
+
+        Assert.Equal(runTime, world.Runtime.Time.RunTime, 9);
+        Assert.Equal(runTime * scale, world.Runtime.Time.Time, 9);
     }
 
     [Fact]
