@@ -32,38 +32,16 @@ public sealed partial class StageShop
             root.Transform.LocalEulerAngles = new Vector3(0, DrivesOff(node), 0);
             _builds[name] = root;
         }
-        foreach (var node in _layout.Children("sideMachines"))
+        foreach (var kind in _kinds.All)
         {
-            node.Allow("name", "at", "kind", "facing");
-            var name = Named(node, Buildable);
-            var serving = node.Text("kind") switch
+            foreach (var node in _layout.Children(kind.Key))
             {
-                "serving" => true,
-                "selling" => false,
-                var other => throw node.Fail("kind", $"\"{other}\" is not a side-menu machine; known: serving, selling"),
-            };
-            var machine = StationPrefabs.SideMachine(_shop.Machines, name, Ground(node, "at"), _m, serving, active: false);
-            machine.Transform.LocalEulerAngles = new Vector3(0, Facing(node), 0);
-            _builds[name] = machine.GameObject;
-        }
-        foreach (var (key, build) in _kinds.All)
-        {
-            foreach (var node in _layout.Children(key))
-            {
-                node.Allow("name", "at");
+                node.Allow(kind.Fields);
                 var name = Named(node, Buildable);
-                _builds[name] = build(_shop.Machines, name, Ground(node, "at"));
+                _builds[name] = kind.Build(new StationSite(_shop.Machines, name, Ground(node, "at"), node, _m));
             }
         }
     }
-
-    // A machine faces south (its front toward -z) unless the layout turns it.
-    private static float Facing(LayoutNode node) => node.OptionalText("facing") switch
-    {
-        null or "south" => 0,
-        "north" => 180,
-        var other => throw node.Fail("facing", $"\"{other}\" is not a facing; known: south, north"),
-    };
 
     // The bike leaves along its lane and comes back in from the lane's other end; east unless turned.
     private static float DrivesOff(LayoutNode node) => node.OptionalText("drivesOff") switch

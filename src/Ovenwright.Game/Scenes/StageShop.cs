@@ -68,7 +68,7 @@ public sealed partial class StageShop
     {
         var layout = LayoutNode.Parse(text.Source, text.Text);
         string[] fields = ["stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
-            "packing", "express", "sideMachines", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow"];
+            "packing", "express", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow"];
         var kinds = StationKinds.Of(scene.Runtime).All;
         foreach (var kind in kinds) fields = [.. fields, kind.Key];
         layout.Allow(fields);

@@ -1,25 +1,34 @@
 namespace Ovenwright.Game.Scenes;
 
-/// Station kinds a shop layout may name beyond the shop's own, each by its layout key with the prefab that
-/// builds it. One belongs to each runtime; a layout lists such a station as `{"name": ..., "at": [x, z]}`
-/// under its key, and a spot builds it by that name like any other.
-public sealed class StationKinds
+/// Station kinds a shop layout names by a key of their own, each with the prefab that builds it; the shops'
+/// side-menu machines are one, and a runtime may register more. A layout lists such a station as
+/// `{"name": ..., "at": [x, z], ...the kind's own fields}` under its key, and a spot builds it by that name
+/// like any other.
+internal sealed class StationKinds
 {
-    /// Builds the station, not yet built (inactive), under the shop's machines at a place on the ground.
-    public delegate GameObject Prefab(GameObject machines, string name, Vector3 at);
+    /// Builds the station, not yet built (inactive), at its site.
+    public delegate GameObject Prefab(StationSite site);
 
-    private readonly List<(string Key, Prefab Build)> _kinds = [];
+    private readonly List<Kind> _kinds = [];
+
+    public StationKinds() => Register(SideMachineKind.LayoutKey, SideMachineKind.Build, SideMachineKind.Fields);
 
     /// The runtime's station kinds, made the first time they are asked for.
     public static StationKinds Of(Runtime runtime) => runtime.Services.GetOrAdd<StationKinds>();
 
-    public IReadOnlyList<(string Key, Prefab Build)> All => _kinds;
+    /// In the order they were registered, which is the order a shop builds them in.
+    public IReadOnlyList<Kind> All => _kinds;
 
-    /// Adds a kind under its layout key; a key given again builds with the newer prefab.
-    public void Register(string key, Prefab build)
+    /// Adds a kind under its layout key, with the fields its entries may have besides name and place; a key
+    /// given again builds with the newer prefab.
+    public void Register(string key, Prefab build, params string[] fields)
     {
+        var kind = new Kind(key, build, ["name", "at", .. fields]);
         var at = _kinds.FindIndex(k => k.Key == key);
-        if (at >= 0) _kinds[at] = (key, build);
-        else _kinds.Add((key, build));
+        if (at >= 0) _kinds[at] = kind;
+        else _kinds.Add(kind);
     }
+
+    /// A kind: its layout key, its prefab and every field its entries may have.
+    public sealed record Kind(string Key, Prefab Build, string[] Fields);
 }

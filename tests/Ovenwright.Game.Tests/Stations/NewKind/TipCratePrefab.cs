@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Tests.Stations.NewKind;
@@ -14,9 +15,9 @@ public static class TipCratePrefab
     public const int LayoutLimit = 10;
 
     /// The prefab as a layout builds it: not built until its spot is.
-    public static GameObject FromLayout(GameObject machines, string name, Vector3 at)
+    internal static GameObject FromLayout(StationSite site)
     {
-        var crate = Build(machines, at, LayoutLimit, name);
+        var crate = Build(site.Machines, site.At, LayoutLimit, site.Name);
         crate.GameObject.SetActive(false);
         return crate.GameObject;
     }
