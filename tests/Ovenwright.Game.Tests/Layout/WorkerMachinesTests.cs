@@ -1,6 +1,5 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Save;
-using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Layout;
@@ -17,13 +16,9 @@ public sealed class WorkerMachinesTests
     public void Workers_take_from_every_machine_of_a_full_shop_and_bring_drinks_to_the_tables(int stage)
     {
         var store = TestGame.ReturningPlayerStore();
-        store.SetInt(PrefKeys.GuestStation, 1);
         store.SetInt(PrefKeys.UpgradeSupportCount(stage), 4);
-        using var game = TestGame.Load(StageShop.For(stage), store: store);
+        using var game = FullShop.Load(stage, store);
         var logic = LogicCtrl.inst;
-        var spots = logic.body_Unlockers!.Transform;
-        for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, stage), 1);
-        game.StartPlaying();
 
         var counters = logic.machines.FindAll(m => m.GameObject.ActiveInHierarchy).ConvertAll(m => (m.GameObject.Name, Stock: (Func<int>)(() => m.tableManager!.moneyObjects.Count)));
         var sides = logic.sideMachines.FindAll(m => m.GameObject.ActiveInHierarchy);

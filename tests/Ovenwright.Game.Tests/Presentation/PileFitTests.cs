@@ -1,8 +1,6 @@
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Save;
-using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Tests.Fixtures;
 
@@ -47,12 +45,8 @@ public sealed class PileFitTests
     [InlineData("boxes")]
     public void No_station_pile_in_the_shop_grows_past_its_limit_and_a_squashed_one_shows_its_count(string station)
     {
-        var store = TestGame.ReturningPlayerStore();
-        using var game = TestGame.Load(StageShop.For(2), store: store);
+        using var game = FullShop.Load(2);
         var logic = LogicCtrl.inst;
-        var spots = logic.body_Unlockers!.Transform;
-        for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, 2), 1);
-        game.StartPlaying();
         var key = station == "boxes" ? PoolKeys.PackedBox(1) : PoolKeys.MachineItem(1);
         Action<StackObject> put = station switch
         {

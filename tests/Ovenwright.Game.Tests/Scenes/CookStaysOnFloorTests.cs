@@ -3,8 +3,6 @@ using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Save;
-using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Game.Tests.Layout;
@@ -25,13 +23,8 @@ public sealed class CookStaysOnFloorTests
     [MemberData(nameof(StageLayoutTests.Stages), MemberType = typeof(StageLayoutTests))]
     public void Steered_any_way_from_the_door_the_dock_or_his_start_the_cook_stays_on_the_floor(int stage)
     {
-        var store = TestGame.ReturningPlayerStore();
-        store.SetInt(PrefKeys.GuestStation, 1);
-        using var game = TestGame.Load(StageShop.For(stage), store: store);
+        using var game = FullShop.Load(stage);
         var logic = LogicCtrl.inst;
-        var spots = logic.body_Unlockers!.Transform;
-        for (var i = 0; i < spots.ChildCount; i++) store.SetInt(PrefKeys.Unlock(i, stage), 1);
-        game.StartPlaying();
         game.RunSeconds(0.5);
 
         var tiles = FloorTiles(game.Scene);
