@@ -77,7 +77,8 @@ public sealed class GameSession
 
         Runtime.FrameEnded += FlushAtFrameEnd;
         if (store is SqliteKeyValueStore file) file.SavingChanged += TellSaving;
-        Runtime.FrameEnded += Stats.FrameFinished;
+        // Timing every frame costs a headless run two clock reads a frame: only --stats asks for it.
+        if (_options.Stats) Runtime.FrameEnded += Stats.FrameFinished;
         if (plan.Script.Count > 0) _script = new ScriptPlayer(Runtime, plan.Script, WriteMomentDump);
         if (_options.Autopilot || _options.TimelineFile != null) _view = new ShopView(Runtime);
         if (_options.Autopilot) _autopilot = new AutopilotPlayer(Runtime, _view!, Ads, takesOffers: !_options.AutopilotSkipsOffers);
@@ -128,7 +129,7 @@ public sealed class GameSession
     /// timeline takes its rows.
     public void BeforeFrame()
     {
-        Stats.FrameStarting();
+        if (_options.Stats) Stats.FrameStarting();
         _script?.BeforeFrame();
         _view?.Refresh();
         _autopilot?.BeforeFrame();

@@ -5,7 +5,7 @@ namespace Ovenwright.Tooling.Statistics;
 
 /// Per-frame timings and allocations of a run, summed up in one line at quit. A frame runs from the host's
 /// before-frame call to the runtime's frame end; its draw part is what the Draw event takes. Kept in fixed
-/// memory whether or not the line is asked for, so a long run does not grow.
+/// memory, so a long run does not grow; the host feeds it only when the line is asked for.
 public sealed class RunStats
 {
     private readonly FrameTimes _updateMs = new();
