@@ -27,8 +27,11 @@ public sealed class RenderingLabelLayoutTests
         { [[0, 100, 40, 60]], [[0, 120, 40, 20]], [[0, 70]] },
         // At the top of the screen a tag does not move off it: it goes down instead.
         { [], [[0, 0, 40, 20], [0, 0, 40, 20]], [[0, 0], [0, 30]] },
-        // A tag already half off the screen may go anywhere.
-        { [], [[-20, 0, 40, 20], [-20, 0, 40, 20]], [[-20, 0], [-20, -30]] },
+        // A tag cut by the screen's edge whose station is on the screen comes wholly onto it, and stays on it.
+        { [], [[-20, 0, 40, 20], [-20, 0, 40, 20]], [[0, 0], [0, 30]] },
+        { [], [[1250, 705, 40, 20]], [[1240, 700]] },
+        // The tag of a station off the screen may go anywhere.
+        { [], [[-50, 0, 40, 20], [-50, 0, 40, 20]], [[-50, 0], [-50, -30]] },
         // Nowhere near is clear: the tag is left out rather than drawn over the cook.
         { [[-200, -200, 1600, 1000]], [[0, 100, 40, 20]], [null] },
     };

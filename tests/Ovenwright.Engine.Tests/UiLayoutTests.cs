@@ -82,7 +82,7 @@ public sealed class UiLayoutTests
     public void A_panel_that_fits_the_width_is_scaled_down_on_a_narrow_screen_and_stays_as_built_on_a_wide_one(float screen, float width, float closeX, float closeY)
     {
         var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(1120, 560)));
-        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero).FitWidth(20);
+        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero).FitInside(20);
         var close = Pinned(panel);
         close.GetComponent<UiRect>()!.Anchor(Anchors.TopRight, Anchors.TopRight, new Vector2(-10, -10));
         var scale = width / 1120;
@@ -95,6 +95,23 @@ public sealed class UiLayoutTests
         Assert.Equal(closeY, Center(close).Y, 0.01f);
         Lay(1280, 720);
         Assert.Equal(new Vector2(1120, 560), panel.GetComponent<UiRect>()!.WorldSize);
+    }
+
+    // The same panel on a screen of fewer reference pixels, as a larger UI size gives: the tighter side rules.
+    [Theory]
+    [InlineData(1280f, 600f, 1f)]                   // 560 + 2 x 20 high: just room enough
+    [InlineData(1280f, 480f, 440f / 560f)]          // 150 % of a 1280 x 720 window: scaled by its height
+    [InlineData(853f, 480f, 813f / 1120f)]          // ... and of a 16:9 one, narrower still: by its width
+    public void A_panel_that_fits_is_scaled_down_by_the_tighter_side_of_a_low_screen(float width, float height, float scale)
+    {
+        var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(1120, 560)));
+        panel.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero).FitInside(20);
+
+        Lay(width, height);
+
+        Assert.Equal(1120 * scale, panel.GetComponent<UiRect>()!.WorldSize.X, 0.01f);
+        Assert.Equal(560 * scale, panel.GetComponent<UiRect>()!.WorldSize.Y, 0.01f);
+        Assert.Equal(new Vector2(width / 2, height / 2), Center(panel));
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class SaveNotice : Behaviour
         // Below the money and goal panels and the buttons along the top, clear of all of them.
         var strip = UiPrefabs.Panel(canvas, "Strip", Vector2.Zero, new Vector2(760, 56), StripColor, raycastTarget: false);
         UiPrefabs.Pin(strip, Anchors.Top, Anchors.Top, new Vector2(0, -140));
-        strip.GetComponent<UiRect>()!.FitWidth(20);
+        strip.GetComponent<UiRect>()!.FitInside(20);
         notice.Label = UiPrefabs.Label(strip, "Text", Vector2.Zero, new Vector2(740, 50), 20, "");
         notice.Strip = strip;
         strip.SetActive(false);

@@ -6,17 +6,18 @@ namespace Ovenwright.Desktop.Rendering;
 /// Between canvas reference pixels (x right, y up, origin bottom-left) and window pixels (x right, y down,
 /// origin top-left). The canvas fills the whole window and scales with its height, so a wide window gives a
 /// wide screen and anchored elements keep to its edges; a window narrower than 4:3 scales by its width
-/// instead, so panels built for the reference screen still fit across it.
+/// instead, so panels built for the reference screen still fit across it. The player's UI size (uiScale, 1 to
+/// 2) makes every reference pixel that much larger on top.
 public readonly record struct CanvasMapping(float Scale, Vector2 ScreenSize, float WindowHeight)
 {
     /// The narrowest screen, in reference pixels, that panels are built to fit.
     public const float MinimumScreenWidth = Canvas.ReferenceHeight * 4f / 3f;
 
-    public static CanvasMapping For(int windowWidth, int windowHeight)
+    public static CanvasMapping For(int windowWidth, int windowHeight, float uiScale = 1f)
     {
         var w = Math.Max(1, windowWidth);
         var h = Math.Max(1, windowHeight);
-        var scale = MathF.Min(h / Canvas.ReferenceHeight, w / MinimumScreenWidth);
+        var scale = MathF.Min(h / Canvas.ReferenceHeight, w / MinimumScreenWidth) * uiScale;
         return new CanvasMapping(scale, new Vector2(w / scale, h / scale), h);
     }
 

@@ -6,7 +6,8 @@ using Image = Ovenwright.Engine.UI.Image;
 namespace Ovenwright.Desktop.Rendering;
 
 /// Images on scene objects lie flat in their object's x–z plane: a radial one is a gauge (a dim disc with
-/// the filled part clockwise from the object's +z), any other a flat disc or quad. Their size is the
+/// the filled part clockwise from the object's +z), the squares' marks ("icon_video", "icon_up", "icon_coin")
+/// their shapes, any other a flat disc or quad. Their size is the
 /// UiRect's in world units (one unit without a UiRect). Drawn in the 3D pass, through the mirror.
 internal static class FloorImageRenderer
 {
@@ -40,14 +41,27 @@ internal static class FloorImageRenderer
         {
             Sector(m, half, 1f, color, 0f);
         }
+        else if (image.Sprite == "icon_video")
+        {
+            // A play mark, pointing across the square to the right.
+            Triangle(Point(m, -half.X * 0.6f, -half.Y, 0), Point(m, half.X, 0, 0), Point(m, -half.X * 0.6f, half.Y, 0), color);
+        }
+        else if (image.Sprite == "icon_up")
+        {
+            // An arrow along the object's +z, away from the camera: up the screen. A head and a shaft.
+            Triangle(Point(m, -half.X, half.Y * 0.1f, 0), Point(m, 0, half.Y, 0), Point(m, half.X, half.Y * 0.1f, 0), color);
+            Quad(m, -half.X * 0.35f, -half.Y, half.X * 0.35f, half.Y * 0.1f, color);
+        }
+        else if (image.Sprite == "icon_coin")
+        {
+            // A coin seen from above: a rim, a lighter face and a bar across it.
+            Sector(m, half, 1f, color, 0f);
+            Sector(m, half * 0.72f, 1f, Lighter(color), Lift * 0.25f);
+            Quad(m, -half.X * 0.12f, -half.Y * 0.5f, half.X * 0.12f, half.Y * 0.5f, color, Lift * 0.5f);
+        }
         else
         {
-            var a = Point(m, -half.X, -half.Y, 0);
-            var b = Point(m, half.X, -half.Y, 0);
-            var c = Point(m, half.X, half.Y, 0);
-            var d = Point(m, -half.X, half.Y, 0);
-            Triangle(a, b, c, color);
-            Triangle(a, c, d, color);
+            Quad(m, -half.X, -half.Y, half.X, half.Y, color);
         }
     }
 
@@ -66,6 +80,19 @@ internal static class FloorImageRenderer
             previous = next;
         }
     }
+
+    private static void Quad(in Matrix4x4 m, float x0, float z0, float x1, float z1, Raylib_cs.Color color, float raise = 0f)
+    {
+        var a = Point(m, x0, z0, raise);
+        var b = Point(m, x1, z0, raise);
+        var c = Point(m, x1, z1, raise);
+        var d = Point(m, x0, z1, raise);
+        Triangle(a, b, c, color);
+        Triangle(a, c, d, color);
+    }
+
+    private static Raylib_cs.Color Lighter(Raylib_cs.Color c) =>
+        new((byte)(c.R + (255 - c.R) * 0.45f), (byte)(c.G + (255 - c.G) * 0.45f), (byte)(c.B + (255 - c.B) * 0.45f), c.A);
 
     private static Vector3 Point(in Matrix4x4 m, float x, float z, float raise) =>
         Vector3.Transform(new Vector3(x, 0, z), m) + new Vector3(0, Lift + raise, 0);

@@ -21,11 +21,13 @@ internal sealed class LabelLayout
     /// Keeps every tag placed after this off the area.
     public void Block(Rectangle area) => _taken.Add(area);
 
-    /// Moves box to the nearest place gap pixels clear of everything taken and takes it. A box asked for
-    /// inside the screen stays inside it. False when no such place lies within reach.
+    /// Moves box to the nearest place gap pixels clear of everything taken and takes it. A box whose centre
+    /// is on the screen is first pulled wholly onto it and then stays on it, so the window's edge never cuts
+    /// a price in two; one whose station is off the screen may go anywhere. False when no such place lies
+    /// within reach.
     public bool TryPlace(ref Rectangle box, float gap, Vector2 screen)
     {
-        var inside = Inside(box, screen);
+        var inside = PullInside(ref box, screen);
         var step = MathF.Max(4f, MathF.Min(box.Width, box.Height) * 0.5f);
         for (var i = 0; i < Moves.Length; i++)
         {
@@ -47,6 +49,16 @@ internal sealed class LabelLayout
         {
             if (Overlap(box, _taken[j], gap)) return false;
         }
+        return true;
+    }
+
+    private static bool PullInside(ref Rectangle box, Vector2 screen)
+    {
+        var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
+        var onScreen = centre.X >= 0 && centre.Y >= 0 && centre.X <= screen.X && centre.Y <= screen.Y;
+        if (!onScreen || box.Width > screen.X || box.Height > screen.Y) return Inside(box, screen);
+        box.X = Math.Clamp(box.X, 0f, screen.X - box.Width);
+        box.Y = Math.Clamp(box.Y, 0f, screen.Y - box.Height);
         return true;
     }
 

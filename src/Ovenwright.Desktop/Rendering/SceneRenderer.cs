@@ -92,7 +92,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     {
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        var map = CanvasMapping.For(width, height);
+        var map = CanvasMapping.For(width, height, _runtime.Ui.Scale);
         var camera = Camera.Main(_runtime);
         _sight.Begin(camera?.Transform.Position ?? Vector3.Zero, camera != null ? CookFeet(_runtime.ActiveScene) : null);
         Collect(_runtime.ActiveScene);

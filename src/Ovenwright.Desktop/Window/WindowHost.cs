@@ -153,7 +153,7 @@ public sealed class WindowHost : IDisposable
     {
         _source.NextFrame();
         HandleKeys();
-        var map = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var map = CanvasMapping.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _runtime.Ui.Scale);
         _runtime.Ui.ScreenSize = map.ScreenSize;
         _input.Poll(map);
         beforeFrame?.Invoke();

@@ -142,11 +142,12 @@ public sealed class UiRect : Component
     }
 
     /// <summary>
-    /// Makes the layout scale this anchored element down (never up) wherever its parent is narrower than its
-    /// width plus the margin, in the parent's reference pixels, on either side: a panel built for a wide screen
-    /// still fits across a narrow one, and stays as built on a screen wide enough.
+    /// Makes the layout scale this anchored element down (never up) wherever its parent is narrower or lower
+    /// than its size plus the margin, in the parent's reference pixels, on either side: a panel built for a wide
+    /// screen still fits across a narrow one, and one built for the usual UI size still fits the fewer reference
+    /// pixels of a larger one; on a screen large enough it stays as built.
     /// </summary>
-    public UiRect FitWidth(float margin)
+    public UiRect FitInside(float margin)
     {
         _fitMargin = MathF.Max(0f, margin);
         NoteLayoutChanged();
@@ -172,7 +173,7 @@ public sealed class UiRect : Component
         if (span.X != 0) size.X = span.X * parentSize.X;
         if (span.Y != 0) size.Y = span.Y * parentSize.Y;
         Size = size;
-        var fit = Fit(parentSize.X);
+        var fit = Fit(parentSize);
         var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size * fit;
         var local = Transform.LocalPosition;
         // Placed again whenever anything moved: a rect already in place leaves its transform (and its children's) untouched.
@@ -182,10 +183,11 @@ public sealed class UiRect : Component
         if (scale.X != fit || scale.Y != fit) Transform.LocalScale = new Vector3(fit, fit, scale.Z);
     }
 
-    // The scale that fits the element across its parent's width with its margin to spare, at most 1.
-    private float Fit(float parentWidth)
+    // The scale that fits the element inside its parent with its margin to spare all round, at most 1.
+    private float Fit(Vector2 parentSize)
     {
-        if (_fitMargin < 0f || Size.X <= 0f) return 1f;
-        return Math.Clamp((parentWidth - 2f * _fitMargin) / Size.X, 0.01f, 1f);
+        if (_fitMargin < 0f || Size.X <= 0f || Size.Y <= 0f) return 1f;
+        var room = parentSize - new Vector2(2f * _fitMargin);
+        return Math.Clamp(MathF.Min(room.X / Size.X, room.Y / Size.Y), 0.01f, 1f);
     }
 }

@@ -32,18 +32,30 @@ public sealed class UiSystem
     private float _laidOutReserved;
     private Vector2 _screenSize = Canvas.ReferenceSize;
     private float _reservedBottom;
+    private float _scale = 1f;
     private float _pendingScroll;
 
     internal UiSystem(Runtime runtime) => _runtime = runtime;
 
     /// <summary>
-    /// The screen in reference pixels: always Canvas.ReferenceHeight high in play, as wide as the window's
+    /// The screen in reference pixels: Canvas.ReferenceHeight high in play at the usual UI size (Scale), as wide as the window's
     /// shape makes it. The host sets it before each frame; without a window it stays the reference screen.
     /// </summary>
     public Vector2 ScreenSize
     {
         get => _screenSize;
         set => _screenSize = new Vector2(MathF.Max(1f, value.X), MathF.Max(1f, value.Y));
+    }
+
+    /// <summary>
+    /// How much larger than built the player wants every panel and label (1 as built, up to 2): the host draws
+    /// each reference pixel this much larger, so the screen holds fewer of them and panels that fit themselves
+    /// inside it (UiRect.FitInside) shrink back to fit.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = Math.Clamp(value, 1f, 2f);
     }
 
     /// <summary>

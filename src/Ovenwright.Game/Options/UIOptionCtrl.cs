@@ -2,11 +2,14 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Save;
+using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Theme;
 
 namespace Ovenwright.Game.Options;
 
 /// The options panel: sound and vibration switches, the sound's volume, the window's fullscreen switch and
-/// render scale, what the game does when its window loses focus, all kept in the store; a new game behind a confirmation,
+/// render scale, the floor squares' colour-blind palette, the size of panels and labels, what the game does
+/// when its window loses focus, all kept in the store; a new game behind a confirmation,
 /// and a quit button. While it is open the game stands still behind it and carries on where it stopped when
 /// it closes.
 public sealed class UIOptionCtrl : Behaviour
@@ -30,6 +33,12 @@ public sealed class UIOptionCtrl : Behaviour
     /// The vibration switch's row, shown only while a pad can rumble; the note says so otherwise.
     public GameObject? vibrationRow;
     public GameObject? noVibrationNote;
+
+    /// The floor squares' colour-blind palette and the size of every panel and label ("100 %" …).
+    public Button? colorBlind;
+    public GameObject? colorBlindPoint;
+    public Button? uiScale;
+    public Text? uiScaleText;
 
     public Button? pauseUnfocused;
     public GameObject? pauseUnfocusedPoint;
@@ -95,6 +104,21 @@ public sealed class UIOptionCtrl : Behaviour
         GamePlatform.Display.AutomaticScale = automatic;
         GameSettings.StoreAutomaticScale(automatic);
         ShowRenderScale();
+    }
+
+    public void ColorBlindSet()
+    {
+        var on = !GameSettings.Read().ColorBlind;
+        GameSettings.StoreColorBlind(on);
+        ShowColorBlind(on);
+    }
+
+    /// Each press offers the next size, the largest going back to the usual one.
+    public void UiScaleSet()
+    {
+        var percent = GameSettings.NextUiScale(GameSettings.Read().UiScale);
+        GameSettings.StoreUiScale(percent);
+        ShowUiScale(percent);
     }
 
     public void PauseUnfocusedSet()
@@ -204,12 +228,26 @@ public sealed class UIOptionCtrl : Behaviour
         if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);
         GamePlatform.Display.AutomaticScale = settings.AutomaticScale;
         ShowRenderScale();
+        ShowColorBlind(settings.ColorBlind);
+        ShowUiScale(settings.UiScale);
         var level = settings.Volume;
         if (volume != null) volume.Value = level;
         if (sounds == null) return;
         var on = LogicCtrl.GetSounds();
         soundsPoint?.SetActive(on);
         Runtime.Audio.ListenerVolume = on ? level : 0f;
+    }
+
+    private void ShowColorBlind(bool on)
+    {
+        SquareColors.For(on).PaintOnto(StageMaterials.Of(Runtime));
+        colorBlindPoint?.SetActive(on);
+    }
+
+    private void ShowUiScale(int percent)
+    {
+        Runtime.Ui.Scale = percent / 100f;
+        if (uiScaleText != null) uiScaleText.Value = percent + " %";
     }
 
     private void ShowRenderScale()

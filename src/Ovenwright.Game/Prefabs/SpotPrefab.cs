@@ -9,8 +9,16 @@ public static class SpotPrefab
 {
     public const float Side = 2.2f;
 
-    public static UnlockCtrl Money(GameObject parent, string name, Vector3 position, StageMaterials m, float price, GameObject? item, bool active) =>
-        Build(parent, name, position, m.spot, item, active, new UnlockCtrl { basePrice = price, mode_Pump = true }, "");
+    // Where a square's mark lies: on the floor under its label, on the square's edge nearest the camera, where
+    // the caption does not hide it.
+    private static readonly Vector3 MarkAt = new(0, -0.2f, -0.75f);
+
+    public static UnlockCtrl Money(GameObject parent, string name, Vector3 position, StageMaterials m, float price, GameObject? item, bool active)
+    {
+        var spot = Build(parent, name, position, m.spot, item, active, new UnlockCtrl { basePrice = price, mode_Pump = true }, "");
+        SceneKit.FloorMark(spot.price!.GameObject, "CoinMark", MarkAt, 0.7f, "icon_coin", Color.FromHex(0xC8961E));
+        return spot;
+    }
 
     /// A video spot: two seconds of standing, then a rewarded video. Once the ad settings have arrived its
     /// caption comes a moment after the spot, outside review.
@@ -19,9 +27,7 @@ public static class SpotPrefab
         var spot = Build(parent, name, position, m.spotVideo, item, active, new UnlockCtrl { mode_RV = true, mode_RV_Object = buildsObject, mode_Pump = true }, "VIDEO");
         spot.price!.GameObject.AddComponent(new DelayActive());
         // The video picture lies in front of the caption; a game without ads hides it.
-        var icon = SceneKit.Node("VideoIcon", spot.price!.GameObject, new Vector3(0, -0.2f, 0.75f));
-        icon.AddComponent(new UiRect(new Vector2(0.7f, 0.7f)));
-        icon.AddComponent(new Image { Sprite = "icon_video", Color = Color.White });
+        SceneKit.FloorMark(spot.price!.GameObject, "VideoIcon", MarkAt, 0.7f, "icon_video", Color.FromHex(0x3D405B));
         return spot;
     }
 

@@ -144,7 +144,7 @@ public static class StationPrefabs
     /// The whole express counter (parking spot, bike, pile) that a spot builds.
     public static GameObject ExpressRoot(ExpressSupportCtrl bike) => bike.Transform.Parent!.Parent!.GameObject;
 
-    /// A station's upgrade spot as its child: a light-blue square with the level it sells and its price.
+    /// A station's upgrade spot as its child: a light-blue square with an arrow, the level it sells and its price.
     public static SubUpgradeCtrl UpgradeSpot(GameObject station, Vector3 localPosition, StageMaterials m, params float[] prices)
     {
         var root = SceneKit.Node("UpgradeSpot", station, localPosition);
@@ -154,6 +154,7 @@ public static class StationPrefabs
         var gauge = SceneKit.Gauge(root, "Gauge", new Vector3(0, 0.08f, 0), UpgradeSpotSide * 0.8f, Color.FromHex(0x2E86DE));
         var level = SceneKit.WorldLabel(root, "Level", new Vector3(0, 0.9f, 0), 24, Color.FromHex(0x7FD8F0), "UP");
         var price = SceneKit.WorldLabel(root, "Price", new Vector3(0, 0.3f, 0), 26, Color.White);
+        SceneKit.FloorMark(price.GameObject, "UpMark", new Vector3(0, -0.2f, -0.45f), 0.5f, "icon_up", Color.FromHex(0x1F4E79));
         SceneKit.Trigger(root, new Vector3(UpgradeSpotSide, 1f, UpgradeSpotSide), new Vector3(0, 0.5f, 0));
         var spot = root.AddComponent(new SubUpgradeCtrl { ui_Price = price, ui_Circle = gauge, ui_Level = level });
         spot.basePrice.AddRange(prices);

@@ -59,8 +59,14 @@ public static class PrefKeys
     /// The options' render scale: 1 Auto (a large window draws its shop at fewer pixels), 0 always 100 %.
     public const string RenderScaleAuto = "renderScaleAuto";
 
+    /// The options' colour-blind palette for the floor's squares: 1 on, 0 (default) the usual colours.
+    public const string ColorBlindPalette = "colorBlindPalette";
+
+    /// The options' size of every panel and label, in percent: 100 (default), 125 or 150.
+    public const string UiScale = "uiScale";
+
     /// The player's own choices and the rate prompt's once-per-install record: a tutorial start over keeps them.
-    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, RenderScaleAuto, IsRateShow, TotalPlayTime];
+    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, RenderScaleAuto, ColorBlindPalette, UiScale, IsRateShow, TotalPlayTime];
 
     /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
     public const string CameraZoom = "CameraZoom";

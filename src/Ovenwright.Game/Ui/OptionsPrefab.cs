@@ -5,8 +5,8 @@ using Ovenwright.Game.Scenes.Kit;
 
 namespace Ovenwright.Game.Ui;
 
-/// The options panel (sound, volume, vibration, fullscreen, pause and mute out of focus, new game, the
-/// controls, quit) with the developer panel its title hides, and the button that opens it.
+/// The options panel (sound, volume, vibration, fullscreen, pause and mute out of focus, new game, render
+/// scale, colour-blind colours, text size, the controls, quit) with the developer panel its title hides, and the button that opens it.
 public static class OptionsPrefab
 {
     public const string Controls =
@@ -31,46 +31,55 @@ public static class OptionsPrefab
         // stands still and takes no press.
         var screen = scene.Add(UiPrefabs.Canvas("OptionsCanvas", 40));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screen, "Options", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
-        var panel = UiPrefabs.ModalBox(cover, "Box", new Vector2(920, 624), BoxColor);
-        var title = UiPrefabs.Button(panel, "Title", new Vector2(0, 266), new Vector2(300, 64), new Color(0, 0, 0, 0), "OPTIONS", 44);
+        var panel = UiPrefabs.ModalBox(cover, "Box", new Vector2(920, 680), BoxColor);
+        var title = UiPrefabs.Button(panel, "Title", new Vector2(0, 294), new Vector2(300, 64), new Color(0, 0, 0, 0), "OPTIONS", 44);
 
         // The sound and the window on the left; what the game does out of focus and a new game on the right.
-        options.sounds = Switch(panel, "Sound", LeftColumn, 185, out var soundMark);
+        options.sounds = Switch(panel, "Sound", LeftColumn, 215, out var soundMark);
         options.soundsPoint = soundMark;
         options.sounds.AddListener(options.SoundsSet);
-        UiPrefabs.Label(panel, "VolumeCaption", new Vector2(LeftColumn - 90, 112), new Vector2(260, 50), 30, "Volume", TextAlignment.Left);
-        var slider = SceneKit.Node("Volume", panel, new Vector3(LeftColumn + 95, 112, 0));
+        UiPrefabs.Label(panel, "VolumeCaption", new Vector2(LeftColumn - 90, 142), new Vector2(260, 50), 30, "Volume", TextAlignment.Left);
+        var slider = SceneKit.Node("Volume", panel, new Vector3(LeftColumn + 95, 142, 0));
         slider.AddComponent(new UiRect(new Vector2(170, 44)));
         options.volume = slider.AddComponent(new Slider { Value = GameSettings.DefaultVolume });
         options.volume.AddListener(options.VolumeSet);
         var vibration = SceneKit.Node("VibrationRow", panel, Vector3.Zero);
-        options.vibelate = Switch(vibration, "Vibration", LeftColumn, 39, out var vibeMark);
+        options.vibelate = Switch(vibration, "Vibration", LeftColumn, 69, out var vibeMark);
         options.VibePoint = vibeMark;
         options.vibelate.AddListener(options.VibelateSet);
         options.vibrationRow = vibration;
-        options.noVibrationNote = UiPrefabs.Label(panel, "NoVibration", new Vector2(LeftColumn - 5, 39), new Vector2(420, 60), 22,
+        options.noVibrationNote = UiPrefabs.Label(panel, "NoVibration", new Vector2(LeftColumn - 5, 69), new Vector2(420, 60), 22,
             "Vibration: nothing to switch,\nno pad that can rumble is connected", TextAlignment.Left).GameObject;
-        options.fullscreen = Switch(panel, "Fullscreen", LeftColumn, -34, out var fullscreenMark);
+        options.fullscreen = Switch(panel, "Fullscreen", LeftColumn, -4, out var fullscreenMark);
         options.fullscreenPoint = fullscreenMark;
         options.fullscreen.AddListener(options.FullscreenSet);
 
-        options.pauseUnfocused = Switch(panel, "Pause when away", RightColumn, 185, out var pauseMark, "PauseUnfocused");
+        options.pauseUnfocused = Switch(panel, "Pause when away", RightColumn, 215, out var pauseMark, "PauseUnfocused");
         options.pauseUnfocusedPoint = pauseMark;
         options.pauseUnfocused.AddListener(options.PauseUnfocusedSet);
-        options.muteUnfocused = Switch(panel, "Mute when away", RightColumn, 112, out var muteMark, "MuteUnfocused");
+        options.muteUnfocused = Switch(panel, "Mute when away", RightColumn, 142, out var muteMark, "MuteUnfocused");
         options.muteUnfocusedPoint = muteMark;
         options.muteUnfocused.AddListener(options.MuteUnfocusedSet);
-        UiPrefabs.Button(panel, "NewGame", new Vector2(RightColumn, 39), new Vector2(260, 60), QuitColor, "NEW GAME").AddListener(options.NewGameAsk);
+        UiPrefabs.Button(panel, "NewGame", new Vector2(RightColumn, 69), new Vector2(260, 60), QuitColor, "NEW GAME").AddListener(options.NewGameAsk);
         // The render scale names its choice on the switch itself: "AUTO" or "100 %".
-        UiPrefabs.Label(panel, "RenderScale", new Vector2(RightColumn - 90, -34), new Vector2(260, 56), 30, "Render scale", TextAlignment.Left);
-        options.renderScale = UiPrefabs.Button(panel, "RenderScaleSwitch", new Vector2(RightColumn + 130, -34), new Vector2(130, 56), SwitchColor, "AUTO", 24);
+        UiPrefabs.Label(panel, "RenderScale", new Vector2(RightColumn - 90, -4), new Vector2(260, 56), 30, "Render scale", TextAlignment.Left);
+        options.renderScale = UiPrefabs.Button(panel, "RenderScaleSwitch", new Vector2(RightColumn + 130, -4), new Vector2(130, 56), SwitchColor, "AUTO", 24);
         options.renderScaleText = options.renderScale.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
         options.renderScale.AddListener(options.RenderScaleSet);
 
-        UiPrefabs.Label(panel, "ControlsCaption", new Vector2(0, -100), new Vector2(580, 40), 26, "CONTROLS");
-        UiPrefabs.Label(panel, "Controls", new Vector2(0, -160), new Vector2(580, 80), 20, Controls);
-        UiPrefabs.Button(panel, "Quit", new Vector2(-140, -250), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
-        UiPrefabs.Button(panel, "Close", new Vector2(140, -250), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
+        // What helps the eyes: squares in colours every eye tells apart, and larger panels and labels.
+        options.colorBlind = Switch(panel, "Colour-blind colours", LeftColumn, -77, out var colorBlindMark, "ColorBlind");
+        options.colorBlindPoint = colorBlindMark;
+        options.colorBlind.AddListener(options.ColorBlindSet);
+        UiPrefabs.Label(panel, "UiScale", new Vector2(RightColumn - 90, -77), new Vector2(260, 56), 30, "Text size", TextAlignment.Left);
+        options.uiScale = UiPrefabs.Button(panel, "UiScaleSwitch", new Vector2(RightColumn + 130, -77), new Vector2(130, 56), SwitchColor, "100 %", 24);
+        options.uiScaleText = options.uiScale.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
+        options.uiScale.AddListener(options.UiScaleSet);
+
+        UiPrefabs.Label(panel, "ControlsCaption", new Vector2(0, -140), new Vector2(580, 40), 26, "CONTROLS");
+        UiPrefabs.Label(panel, "Controls", new Vector2(0, -192), new Vector2(580, 80), 20, Controls);
+        UiPrefabs.Button(panel, "Quit", new Vector2(-140, -282), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
+        UiPrefabs.Button(panel, "Close", new Vector2(140, -282), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
 
         NewGameConfirm(cover, options);
         var debug = title.GameObject.AddComponent(new DebugUtil { developerPanel = DeveloperPanel(cover) });

@@ -43,7 +43,7 @@ public static class UiPrefabs
         var box = Centre(Panel(cover, name, Vector2.Zero, size, color));
         var rect = box.GetComponent<UiRect>()!;
         rect.KeepsClearOfReservedBottom = true;
-        rect.FitWidth(ModalMargin);
+        rect.FitInside(ModalMargin);
         return box;
     }
 

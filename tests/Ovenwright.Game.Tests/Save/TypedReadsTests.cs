@@ -79,4 +79,21 @@ public sealed class TypedReadsTests
         Assert.Equal(on ? 1 : 0, store.GetInt(PrefKeys.Haptic));
         Assert.Equal(stored is 0 or 1 ? 0 : 1, store.SetAsideValues.Count);
     }
+
+    // A size between two steps reads as the smaller one; beyond the steps, as the nearest one.
+    [Theory]
+    [InlineData(null, 100)]
+    [InlineData(125, 125)]
+    [InlineData(150, 150)]
+    [InlineData(149, 125)]
+    [InlineData(80, 100)]
+    [InlineData(400, 150)]
+    public void The_ui_size_reads_as_one_of_its_steps(int? stored, int percent)
+    {
+        var store = TestGame.ReturningPlayerStore();
+        if (stored is { } value) store.SetInt(PrefKeys.UiScale, value);
+        using var game = TestGame.Load(_ => { }, store: store);
+
+        Assert.Equal(percent, GameSettings.Read().UiScale);
+    }
 }

@@ -37,6 +37,15 @@ public static class SceneKit
         return go.AddComponent(new Image { RadialFill = true, FillAmount = 0, Color = color, Sprite = "circle" });
     }
 
+    /// A mark lying flat on a square that says what kind of square it is by its shape ("icon_coin",
+    /// "icon_video", "icon_up"), so no one has to tell the squares apart by their colour.
+    public static Image FloorMark(GameObject parent, string name, Vector3 localPosition, float side, string shape, Color color)
+    {
+        var go = Node(name, parent, localPosition);
+        go.AddComponent(new UiRect(new Vector2(side, side)));
+        return go.AddComponent(new Image { Sprite = shape, Color = color });
+    }
+
     public static Text WorldLabel(GameObject parent, string name, Vector3 localPosition, float fontSize, Color color, string text = "")
     {
         var go = Node(name, parent, localPosition);

@@ -1,3 +1,5 @@
+using Ovenwright.Game.Theme;
+
 namespace Ovenwright.Game.Scenes.Kit;
 
 /// The materials of a stage. The nine themed ones are the live materials the colour theme repaints;
@@ -26,11 +28,11 @@ public sealed class StageMaterials
     public readonly Material counter = Cel("counter", 0xB9C4CF);
     public readonly Material pizza = Cel("pizza", 0xF2B233);
     public readonly Material note = Cel("note", 0x6DBE5C);
-    public readonly Material spot = Cel("spot", 0xFFFFFF);
-    public readonly Material spotVideo = Cel("spot_video", 0xFFD23F);
+    public readonly Material spot = Cel("spot", SquareColors.Usual.Money);
+    public readonly Material spotVideo = Cel("spot_video", SquareColors.Usual.Video);
     public readonly Material arrow = Cel("arrow", 0xFFCC00);
     public readonly Material rail = Cel("rail", 0xE4572E);
-    public readonly Material fever = Cel("fever", 0xFF5A1F);
+    public readonly Material fever = Cel("fever", SquareColors.Usual.Fever);
     public readonly Material guest = Cel("guest", 0xE07A5F);
     public readonly Material outside = Cel("outside", 0x8FC46A);
     public readonly Material deco = Cel("deco", 0x3D405B);
@@ -40,16 +42,23 @@ public sealed class StageMaterials
     public readonly Material dispenser = Cel("dispenser", 0x3A6EA5);
     public readonly Material seller = Cel("seller", 0x8E5BB5);
     public readonly Material sideCup = Cel("side_cup", 0x2E86DE);
-    public readonly Material spotUpgrade = Cel("spot_upgrade", 0x7FD8F0);
+    public readonly Material spotUpgrade = Cel("spot_upgrade", SquareColors.Usual.Upgrade);
     public readonly Material figureShadow = new("figure_shadow", new Color(0.1f, 0.08f, 0.12f, 0.22f));
 
     /// A material whose lit and shadow bands are a lighter and a darker shade of its base colour.
     public static Material Cel(string name, uint rgb)
     {
+        var m = new Material(name, Color.FromHex(rgb));
+        Paint(m, rgb);
+        return m;
+    }
+
+    /// Gives a material that base colour, with its lit and shadow bands to match.
+    public static void Paint(Material m, uint rgb)
+    {
         var color = Color.FromHex(rgb);
-        var m = new Material(name, color);
+        m.SetColor(Material.ColorProperty, color);
         m.SetColor(Material.HighlightProperty, Color.Lerp(color, Color.White, 0.25f));
         m.SetColor(Material.ShadowProperty, Color.Lerp(color, Color.Black, 0.3f));
-        return m;
     }
 }
