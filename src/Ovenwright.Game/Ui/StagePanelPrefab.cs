@@ -12,9 +12,6 @@ namespace Ovenwright.Game.Ui;
 /// and fade.
 public static class StagePanelPrefab
 {
-    private static readonly Color PanelColor = new(0.12f, 0.12f, 0.16f, 1f);
-    private static readonly Color Dim = new(0, 0, 0, 0.45f);
-    private static readonly Color Gold = Color.FromHex(0xFFD23F);
     private const int StagesPerRow = 4;
     private const float RowHeight = 150;
 
@@ -23,12 +20,12 @@ public static class StagePanelPrefab
         var panel = canvas.AddComponent(new StageChangeCtrl());
         // The panels have a canvas of their own above the HUD, so no HUD button shows through them.
         var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
-        var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
         // Low enough that the money counter stays in sight above it, banner or not, while the player buys.
         var campaign = Campaign.Of(scene.Runtime);
         var rows = 0;
         foreach (var group in campaign.Groups) rows += (group.Stages.Count + StagesPerRow - 1) / StagesPerRow;
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), PanelColor);
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox);
         UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, "STAGES");
         // Three rows fill the box; more are laid out as tall and the whole list shrinks to fit, so the box
         // keeps its place below the money.
@@ -85,7 +82,7 @@ public static class StagePanelPrefab
         var locked = UiPrefabs.Panel(go, "Locked", new Vector2(0, 14), new Vector2(184, 96), new Color(0, 0, 0, 0.55f), raycastTarget: false);
         UiPrefabs.Label(locked, "Caption", new Vector2(0, 22), new Vector2(180, 36), 24, "BUY");
         ctrl.stagePrice = UiPrefabs.Label(locked, "Price", new Vector2(0, -18), new Vector2(180, 40), 32, "");
-        ctrl.stagePrice.Color = Gold;
+        ctrl.stagePrice.Color = UiPrefabs.Gold;
         locked.SetActive(false);
         ctrl._locked = locked;
         ctrl._moneyClosed = UiPrefabs.Panel(go, "MoneyClosed", Vector2.Zero, size, new Color(0.6f, 0.1f, 0.1f, 0.35f), raycastTarget: false);
@@ -94,19 +91,19 @@ public static class StagePanelPrefab
         UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, "LOCKED");
         if (stage.Number != 2) return;
         var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(70, -70), new Vector2(80, 80), 64, "\u261D");
-        hand.Color = Gold;
+        hand.Color = UiPrefabs.Gold;
         hand.GameObject.SetActive(false);
         ctrl.guideHand = hand.GameObject;
     }
 
     private static BonusMoneyController BonusPanel(GameObject canvas, LogicCtrl controller)
     {
-        var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "BonusMoney", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 360), PanelColor);
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "BonusMoney", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 360), UiPrefabs.PanelBox);
         UiPrefabs.Label(box, "Title", new Vector2(0, 125), new Vector2(520, 60), 40, "WELCOME BACK");
         UiPrefabs.Label(box, "Caption", new Vector2(0, 70), new Vector2(520, 40), 26, "Your shop earned while you were away");
         var amount = UiPrefabs.Label(box, "Amount", new Vector2(0, 5), new Vector2(520, 80), 64, "");
-        amount.Color = Gold;
+        amount.Color = UiPrefabs.Gold;
         var bonus = cover.AddComponent(new BonusMoneyController { moneyText = amount });
         UiPrefabs.Button(box, "Take", new Vector2(-130, -110), new Vector2(220, 70), Color.FromHex(0x2ECC71), "TAKE").AddListener(bonus.GetMoney);
         UiPrefabs.Button(box, "TakeTriple", new Vector2(130, -110), new Vector2(220, 70), Color.FromHex(0xFFB400), "x3 VIDEO").AddListener(bonus.GetRVMoney);

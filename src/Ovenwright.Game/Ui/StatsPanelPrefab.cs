@@ -8,11 +8,8 @@ namespace Ovenwright.Game.Ui;
 /// The STATS panel with the HUD button that opens it, and the recorder that feeds its numbers.
 public static class StatsPanelPrefab
 {
-    private static readonly Color PanelColor = new(0.12f, 0.12f, 0.16f, 1f);
     private static readonly Color ChartBack = new(0.06f, 0.06f, 0.09f, 1f);
-    private static readonly Color Dim = new(0, 0, 0, 0.45f);
     private static readonly Color Muted = new(0.75f, 0.75f, 0.8f, 1f);
-    private static readonly Color Gold = Color.FromHex(0xFFD23F);
     private static readonly Color Here = Color.FromHex(0xF29E4C);
     private static readonly Color All = Color.FromHex(0x4CA3F2);
     private static readonly string[] SpendingNames = ["Squares", "Levels", "Staff", "Shops"];
@@ -24,9 +21,9 @@ public static class StatsPanelPrefab
     {
         scene.Add(new GameObject("StatsRecorder")).AddComponent(new StatsRecorder());
         var screens = scene.Add(UiPrefabs.Canvas("StatsCanvas", 50));
-        var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StatsPanel", Vector2.Zero, Canvas.ReferenceSize, Dim, sprite: null));
+        var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StatsPanel", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
         var ctrl = screens.AddComponent(new StatsPanelCtrl { panel = cover, itemWord = item.Name + "s" });
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1000, 480), PanelColor);
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1000, 480), UiPrefabs.PanelBox);
         UiPrefabs.Label(box, "Title", new Vector2(-420, 205), new Vector2(140, 40), 32, "STATS");
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
@@ -59,7 +56,7 @@ public static class StatsPanelPrefab
         UiPrefabs.Panel(box, name + "Chart", centre, ChartSize, ChartBack, raycastTarget: false);
         var lineObject = SceneKit.Node(name + "Line", box, new Vector3(centre, 0));
         lineObject.AddComponent(new UiRect(ChartSize - new Vector2(24, 44)) { RaycastTarget = false });
-        var line = lineObject.AddComponent(new Polyline(PlayerStats.HistoryRows) { Color = Gold, Thickness = 3 });
+        var line = lineObject.AddComponent(new Polyline(PlayerStats.HistoryRows) { Color = UiPrefabs.Gold, Thickness = 3 });
         topLabel = UiPrefabs.Label(box, name + "Top", centre + new Vector2(-ChartSize.X / 2 + 110, ChartSize.Y / 2 - 12), new Vector2(200, 20), 15, "", TextAlignment.Left);
         topLabel.Color = Muted;
         spanLabel = UiPrefabs.Label(box, name + "Span", centre + new Vector2(ChartSize.X / 2 - 160, -ChartSize.Y / 2 + 12), new Vector2(300, 22), 15, "", TextAlignment.Right);

@@ -5,6 +5,11 @@ namespace Ovenwright.Game.Ui;
 /// Screen UI pieces, in reference pixels (720 high, y up from the bottom-left; as wide as the window).
 public static class UiPrefabs
 {
+    /// The box of a panel, the dimming over the shop behind it, and the gold of its amounts.
+    public static readonly Color PanelBox = new(0.12f, 0.12f, 0.16f, 1f);
+    public static readonly Color PanelDim = new(0, 0, 0, 0.45f);
+    public static readonly Color Gold = Color.FromHex(0xFFD23F);
+
     /// Keeps a piece at an edge or corner of the screen (or of its panel): its pivot point sits on the
     /// anchor point, offset by the given reference pixels.
     public static GameObject Pin(GameObject piece, Vector2 anchor, Vector2 pivot, Vector2 offset)
