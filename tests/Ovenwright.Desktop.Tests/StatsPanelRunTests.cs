@@ -2,7 +2,9 @@ using System.Globalization;
 using Ovenwright.Desktop.Services;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 using Ovenwright.Game.Stats;
 
 namespace Ovenwright.Desktop.Tests;
@@ -80,6 +82,25 @@ public sealed class StatsPanelRunTests
             Assert.Equal(historyAtQuit[i].EndSeconds, back.History[i].EndSeconds, 3);
             Assert.Equal(historyAtQuit[i].Earned, back.History[i].Earned, 3);
         }
+    }
+
+    [Fact]
+    public void A_new_game_starts_the_numbers_again()
+    {
+        using var run = new CliTestRun();
+        using var game = new AutopilotLaunch(run.DataDir, "--autopilot");
+        var stats = PlayerStats.Of(game.Session.Runtime);
+        Assert.True(game.RunUntil(() => stats.Shop(1).earned > 1000, 600), "the run never earned $1000");
+
+        UIOptionCtrl.inst!.NewGameConfirm();
+        game.Play(game.Time + 2);
+
+        var shop = stats.Shop(1);
+        Assert.InRange(shop.secondsPlayed, 0, 4);
+        Assert.InRange(shop.earned, 0, 200);
+        Assert.Equal(0, stats.History.Count);
+        game.Store.Flush();
+        Assert.False(game.Store.HasKey(PrefKeys.StatsIncome(0)));
     }
 
     private static long GuestsInTimeline(CliTestRun run, string time) =>

@@ -21,7 +21,8 @@ public sealed class StatsRecorder : Behaviour
     private PlayerStats? _stats;
     private LogicCtrl? _logic;
 
-    // A shop built only to be checked (before a travel) never starts, so it never writes.
+    // A shop built only to be checked (before a travel) never starts, so it never writes. A save cleared since
+    // the numbers were read (a new game, the tutorial's start over) gives them again from nothing.
     protected override void Start()
     {
         _logic = Runtime.Services.Get<LogicCtrl>();
@@ -82,7 +83,6 @@ public sealed class StatsRecorder : Behaviour
 
     private void SaveHistory()
     {
-        if (!StillHeld()) return;
         StatsStore.SaveHistory(_stats!.History, _stats.LastHistoryChange);
         Save();
     }
@@ -90,16 +90,6 @@ public sealed class StatsRecorder : Behaviour
     private void Save()
     {
         _sinceSave = 0;
-        if (!StillHeld() || _logic is not { } logic) return;
-        StatsStore.SaveShop(logic.stage, _stats!.Shop(logic.stage));
-    }
-
-    // A new game cleared the save under the numbers: they start again from it rather than write the old ones back.
-    private bool StillHeld()
-    {
-        if (_stats == null) return false;
-        if (StatsStore.Holds()) return true;
-        StatsStore.Load(_stats, Campaign.Of(Runtime).Count);
-        return false;
+        if (_stats != null && _logic is { } logic) StatsStore.SaveShop(logic.stage, _stats.Shop(logic.stage));
     }
 }
