@@ -8,8 +8,8 @@ namespace Ovenwright.Game.Save;
 /// The player's own numbers as the save keeps them: a row of text a shop ("Stats_Shop_" + stage: earned,
 /// guests, items, seconds played, then the money spent on squares, levels, staff and shops) and the rows of
 /// the income history ("Stats_Income_" + row: end and span in seconds played, level, earned, guests, items),
-/// numbers in invariant decimal to a thousandth. A row that does not read as that (the wrong count of numbers, one negative
-/// or not finite) is set aside and reads as zeros, or as no row.
+/// numbers in invariant decimal to a thousandth. A row that does not read as that (the wrong count of numbers,
+/// one negative or not finite) is set aside and reads as zeros, or as no row.
 public static class StatsStore
 {
     private const int ShopFields = 4 + 4;

@@ -36,8 +36,9 @@ public sealed class PlayerStats
     /// The numbers of shop n (1-based) of all play; a shop not played yet has zeros.
     public ShopFigures Shop(int stage)
     {
-        while (_shops.Count < stage) _shops.Add(new ShopFigures());
-        return _shops[Math.Max(stage, 1) - 1];
+        var n = Math.Max(stage, 1);
+        while (_shops.Count < n) _shops.Add(new ShopFigures());
+        return _shops[n - 1];
     }
 
     /// How many shops have numbers (the highest shop played or read from the save).

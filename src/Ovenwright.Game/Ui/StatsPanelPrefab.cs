@@ -47,19 +47,24 @@ public static class StatsPanelPrefab
         return ctrl;
     }
 
-    // A caption over a dark field with the line, the chart's top in its corner and the time it spans under it.
+    // A caption over a dark field with the line, the chart's top and the time it spans in its upper corners.
     private static Polyline Chart(GameObject box, string name, float top, string caption, out Text? topLabel, out Text? spanLabel)
     {
         var x = -250f;
         UiPrefabs.Label(box, name + "Caption", new Vector2(x, top), new Vector2(ChartSize.X, 26), 19, caption, TextAlignment.Left);
         var centre = new Vector2(x, top - 20 - ChartSize.Y / 2);
         UiPrefabs.Panel(box, name + "Chart", centre, ChartSize, ChartBack, raycastTarget: false);
-        var lineObject = SceneKit.Node(name + "Line", box, new Vector3(centre, 0));
-        lineObject.AddComponent(new UiRect(ChartSize - new Vector2(24, 44)) { RaycastTarget = false });
+        // The labels take the chart's top strip; the line's zero sits on a baseline near its bottom.
+        var plot = new Vector2(ChartSize.X - 24, ChartSize.Y - 38);
+        var plotCentre = centre - new Vector2(0, 9);
+        UiPrefabs.Panel(box, name + "Baseline", plotCentre - new Vector2(0, plot.Y / 2), new Vector2(plot.X, 2), Muted.WithAlpha(0.35f), sprite: null, raycastTarget: false);
+        var lineObject = SceneKit.Node(name + "Line", box, new Vector3(plotCentre, 0));
+        lineObject.AddComponent(new UiRect(plot) { RaycastTarget = false });
         var line = lineObject.AddComponent(new Polyline(PlayerStats.HistoryRows) { Color = UiPrefabs.Gold, Thickness = 3 });
-        topLabel = UiPrefabs.Label(box, name + "Top", centre + new Vector2(-ChartSize.X / 2 + 110, ChartSize.Y / 2 - 12), new Vector2(200, 20), 15, "", TextAlignment.Left);
+        var labels = centre.Y + ChartSize.Y / 2 - 13;
+        topLabel = UiPrefabs.Label(box, name + "Top", new Vector2(x - ChartSize.X / 2 + 110, labels), new Vector2(200, 20), 15, "", TextAlignment.Left);
         topLabel.Color = Muted;
-        spanLabel = UiPrefabs.Label(box, name + "Span", centre + new Vector2(ChartSize.X / 2 - 160, -ChartSize.Y / 2 + 12), new Vector2(300, 22), 15, "", TextAlignment.Right);
+        spanLabel = UiPrefabs.Label(box, name + "Span", new Vector2(x + ChartSize.X / 2 - 160, labels), new Vector2(300, 20), 15, "", TextAlignment.Right);
         spanLabel.Color = Muted;
         return line;
     }
