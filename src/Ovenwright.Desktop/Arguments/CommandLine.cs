@@ -1,4 +1,5 @@
 using System.Text;
+using Ovenwright.Game.Scenes;
 using Ovenwright.Tooling.Files;
 
 namespace Ovenwright.Desktop.Arguments;
@@ -60,6 +61,12 @@ public static class CommandLine
             (o, _) => o with { Strict = true }),
         new("--stats", null, "at quit, print frames, update and draw times and bytes allocated per frame",
             (o, _) => o with { Stats = true }),
+        new("--check-shop", "FILE", "check the shop file FILE, print each fault as file: field: problem, and exit (0 sound, 2 not)",
+            (o, v) => o with { CheckShopFile = v.NonEmpty("a file") }),
+        new("--play-shop", "FILE", "play the shop file FILE on a throwaway save in a temporary folder (see docs/making-shops.md)",
+            (o, v) => o with { PlayShopFile = v.NonEmpty("a file") }),
+        new("--watch", null, "with --play-shop: build the shop again a moment after its file changes",
+            (o, _) => o with { Watch = true }),
         new("--version", null, "print the version and the commit it was built from, and exit",
             (o, _) => o with { Version = true }),
         new("--help", null, "show this help and exit",
@@ -127,6 +134,14 @@ public static class CommandLine
         if (options.Autopilot && options.InputFile != null)
         {
             throw new LaunchException("--autopilot and --input both steer the cook; give one of them.");
+        }
+        if (options.Watch && options.PlayShopFile == null)
+        {
+            throw new LaunchException("--watch needs --play-shop FILE: it watches the shop file being played.");
+        }
+        if (options.PlayShopFile != null && (options.DataDir.Length > 0 || options.Scene != GameScenes.FirstScene))
+        {
+            throw new LaunchException("--play-shop plays its file on a save of its own; drop --data-dir and --scene.");
         }
         // A save given with --data-dir keeps its log beside it; the player's own save logs where the desktop
         // keeps state.

@@ -66,6 +66,15 @@ public sealed record LaunchOptions
     /// An exception in play ends the run instead of being logged and survived (for testers and CI).
     public bool Strict { get; init; }
 
+    /// Check this shop file, print its faults and exit.
+    public string? CheckShopFile { get; init; }
+
+    /// Play this shop file on a throwaway save.
+    public string? PlayShopFile { get; init; }
+
+    /// With PlayShopFile: build the shop again a moment after its file changes.
+    public bool Watch { get; init; }
+
     public bool Help { get; init; }
 
     public bool Version { get; init; }

@@ -10,7 +10,10 @@ using Ovenwright.Tooling.Statistics;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.SceneLoading;
+using Ovenwright.Game.Layout;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Progression;
+using Ovenwright.Game.Scenes;
 
 namespace Ovenwright.Desktop.Hosting;
 
@@ -64,6 +67,7 @@ public sealed class GameSession
         platform.Display = new NoDisplayMode();
         platform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, DescribeAds);
         platform.Stages = StageFiles.BesideGame();
+        platform.PlayerShops = _options.PlayShopFile is { } shopFile ? PlayerShopFolder.Only(shopFile) : PlayerShopFolder.Of(_options.DataDir);
         platform.Saves = new SaveShelf(store);
         platform.Exports = new DataFolderExport(_options.DataDir);
         // Headless, the network runs on the game clock, so a seeded run with ads repeats exactly.
@@ -83,10 +87,18 @@ public sealed class GameSession
         if (_options.Autopilot || _options.TimelineFile != null) _view = new ShopView(Runtime);
         if (_options.Autopilot) _autopilot = new AutopilotPlayer(Runtime, _view!, Ads, takesOffers: !_options.AutopilotSkipsOffers);
         if (_options.TimelineFile is { } timeline) _timeline = TimelineRecorder.Open(_view!, timeline);
-        Log.Info(Category, $"starting {_options.Scene}{(_options.Headless ? " headless" : "")}, save in {_options.DataDir}");
+        FirstScene = InstallPlayerShops();
+        if (_options.Watch) Rebuild = new ShopRebuild(Runtime, TellPlayer);
+        Log.Info(Category, $"starting {FirstScene}{(_options.Headless ? " headless" : "")}, save in {_options.DataDir}");
     }
 
     public Runtime Runtime { get; }
+
+    /// The scene the game starts in: the one asked for, or the shop --play-shop plays.
+    public string FirstScene { get; }
+
+    /// With --play-shop --watch, what builds the shop again when its file changes.
+    public ShopRebuild? Rebuild { get; }
 
     public IKeyValueStore Store { get; }
 
@@ -123,7 +135,22 @@ public sealed class GameSession
         !_stopRequested && !Runtime.QuitRequested && (_options.Seconds is not { } seconds || Runtime.Time.RunTime < seconds - EndTolerance);
 
     /// Builds the first scene; call once, after the host that draws it (if any) is in place.
-    public void LoadFirstScene() => Runtime.LoadSceneNow(_options.Scene);
+    public void LoadFirstScene() => Runtime.LoadSceneNow(FirstScene);
+
+    // The player's own shops join the game's, each built once aside; a file that cannot be played is said once
+    // and listed greyed.
+    private string InstallPlayerShops()
+    {
+        var shops = PlayerShops.Install(Runtime);
+        foreach (var fault in shops.Broken)
+        {
+            Log.Warn(PlayerShops.LogCategory, $"{fault.Message}; that shop is listed greyed and cannot be played until its file is mended");
+        }
+        if (_options.PlayShopFile == null) return _options.Scene;
+        // The launch checked the file; one that broke since cannot be played.
+        if (shops.Shops.Count == 0) throw new StageLayoutException(_options.PlayShopFile, "", "cannot be played");
+        return GameScenes.StageScene(shops.Shops[0].Stage.Number);
+    }
 
     /// The host calls this before every frame: the scripted input or the autopilot is fed here, and the
     /// timeline takes its rows.
@@ -131,6 +158,7 @@ public sealed class GameSession
     {
         if (_options.Stats) Stats.FrameStarting();
         _script?.BeforeFrame();
+        Rebuild?.BeforeFrame();
         _view?.Refresh();
         _autopilot?.BeforeFrame();
         _timeline?.Sample(Runtime.Time.Time);

@@ -45,6 +45,7 @@ public static class Launcher
                 stdout.WriteLine(BuildVersion.Line);
                 return ExitOk;
             }
+            if (options.CheckShopFile is { } shopFile) return ShopCheck.Run(shopFile, stdout);
             plan = Prepare(options, environment, registerScenes);
         }
         catch (LaunchException e)
@@ -52,7 +53,22 @@ public static class Launcher
             stderr.WriteLine($"{CommandLine.ProgramName}: {OneLine(e.Message)}");
             return ExitBadLaunch;
         }
-        return Play(plan, registerScenes, stdout, stderr);
+        return plan.Options.PlayShopFile != null ? PlayOnThrowawaySave(plan, registerScenes, stdout, stderr) : Play(plan, registerScenes, stdout, stderr);
+    }
+
+    // A shop being tried out never touches the player's own save: it plays on one in a temporary folder,
+    // which goes when the game ends.
+    private static int PlayOnThrowawaySave(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)
+    {
+        var folder = Directory.CreateTempSubdirectory("ovenwright-shop-");
+        try
+        {
+            return Play(plan with { Options = plan.Options with { DataDir = folder.FullName, LogDir = null } }, registerScenes, stdout, stderr);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// The game's own scenes: the boot scene and a stage for every stage of the campaign beside the game. A
@@ -81,6 +97,11 @@ public static class Launcher
         if (!options.Headless && !WindowHost.DisplayAvailable(environment))
         {
             throw new LaunchException("no display (DISPLAY and WAYLAND_DISPLAY are unset): run it under Xvfb with xvfb-run -a ./ovenwright, or without a window with --headless.");
+        }
+        if (options.PlayShopFile is { } shop && ShopCheck.Faults(shop) is { Count: > 0 } faults)
+        {
+            var more = faults.Count > 1 ? $" (and {faults.Count - 1} more: --check-shop {shop} lists them)" : "";
+            throw new LaunchException($"{faults[0].Message}{more}; that shop cannot be played until it is mended.");
         }
         var script = options.InputFile != null ? ScriptedInput.Load(options.InputFile) : [];
         var import = options.ImportStoreFile != null ? StoreDump.Read(options.ImportStoreFile) : [];
@@ -161,6 +182,7 @@ public static class Launcher
                 return ExitError;
             }
             if (store is not SqliteKeyValueStore) session.TellPlayer(SaveNotice.NotThisSession);
+            using var watcher = session.Rebuild is { } rebuild ? new ShopFileWatcher(options.PlayShopFile!, rebuild.FileChanged) : null;
             var code = PlayUntilStopped(session);
             if (!session.Finish()) code = ExitError;
             if (options.Stats) stdout.WriteLine(session.Stats.Summary());

@@ -27,11 +27,13 @@ public sealed class StageFiles : IStageContent
 
     public const string CampaignFile = "campaign.json";
 
-    public StageText? Read(int stage) => ReadFile(Path.Combine(Folder, FileName(stage)));
+    public StageText? Read(int stage) => ReadBounded(Path.Combine(Folder, FileName(stage)));
 
-    public StageText? ReadCampaign() => ReadFile(Path.Combine(Folder, CampaignFile));
+    public StageText? ReadCampaign() => ReadBounded(Path.Combine(Folder, CampaignFile));
 
-    private static StageText? ReadFile(string path)
+    /// The text of a layout file, null when there is none; a file that is not a regular one, too large or not
+    /// UTF-8 text is refused with its path and fault, without being waited on or read to its end.
+    public static StageText? ReadBounded(string path)
     {
         try
         {

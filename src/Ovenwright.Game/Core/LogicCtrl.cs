@@ -162,12 +162,18 @@ public sealed partial class LogicCtrl : Behaviour
     }
 
     /// The stage panel reads these; writing the campaign's prices every launch keeps them at its values. The
-    /// first stage is open from the start and has none.
+    /// first stage is open from the start and has none. The player's own shops give their names too, which
+    /// stay in the save when a file goes, so the panel can still say which shop is missing.
     public static void SetPrice()
     {
         var store = GamePlatform.Store;
         var stages = Campaign.Current.Stages;
         for (var i = 1; i < stages.Count; i++) store.SetInt(PrefKeys.StagePrice(stages[i].Number), stages[i].Price);
+        foreach (var shop in PlayerShops.Of(Runtime.Current).Shops)
+        {
+            store.SetInt(PrefKeys.StagePrice(shop.Stage.Number), shop.Stage.Price);
+            store.SetString(PrefKeys.StageName(shop.Stage.Number), shop.Stage.Name);
+        }
     }
 
     /// Lays $200 in notes on the money pile, in the pile's own layout.

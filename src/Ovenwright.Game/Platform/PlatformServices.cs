@@ -40,6 +40,9 @@ public sealed class PlatformServices
     /// <summary>The shop layout of each stage.</summary>
     public IStageContent Stages { get; set; } = NoStageContent.Instance;
 
+    /// <summary>The shop files of the player's own; by default there are none.</summary>
+    public IPlayerShopFiles PlayerShops { get; set; } = NoPlayerShopFiles.Instance;
+
     /// <summary>The game's window, fullscreen or not.</summary>
     public IDisplayMode Display { get; set; } = new NoDisplayMode();
 

@@ -78,14 +78,20 @@ public sealed class Campaign
             price = (int)node.Positive("price", LayoutLimits.MaxPrice);
             if (price != node.Number("price")) throw node.Fail("price", "must be a whole number of dollars");
         }
-        var itemName = node.Text("item");
-        var item = Array.Find(ShopItem.All, i => i.Name == itemName) ?? throw node.Fail("item", $"\"{itemName}\" is not an item; known: pizza, chicken, pie");
-        var stage = new CampaignStage(number, group, group.Stages.Count + 1, price, item, Palette(node.Child("theme")));
+        var stage = new CampaignStage(number, group, group.Stages.Count + 1, price, Item(node), Palette(node.Child("theme")));
         group.Add(stage);
         _stages.Add(stage);
     }
 
-    private static StagePalette Palette(LayoutNode theme)
+    /// What a shop serves, from its "item".
+    internal static ShopItem Item(LayoutNode node)
+    {
+        var itemName = node.Text("item");
+        return Array.Find(ShopItem.All, i => i.Name == itemName) ?? throw node.Fail("item", $"\"{itemName}\" is not an item; known: pizza, chicken, pie");
+    }
+
+    /// A shop's colours, from its "theme".
+    internal static StagePalette Palette(LayoutNode theme)
     {
         theme.Allow(ThemeFields);
         var c = new uint[ThemeFields.Length];

@@ -12,4 +12,6 @@ public sealed class CampaignGroup(string heading, string name)
     public IReadOnlyList<CampaignStage> Stages => _stages;
 
     internal void Add(CampaignStage stage) => _stages.Add(stage);
+
+    internal void Remove(CampaignStage stage) => _stages.Remove(stage);
 }

@@ -7,6 +7,9 @@ namespace Ovenwright.Game.Progression;
 /// buying it costs, what it serves and its colours.
 public sealed record CampaignStage(int Number, CampaignGroup Group, int InGroup, int Price, ShopItem Item, StagePalette Palette)
 {
-    /// The name on its button: the group's name and its place in the group, "Pizza Shop 2".
-    public string Name => Group.Name + " " + InGroup.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// The name a shop gives itself, as a player's own shop does; null takes the group's.
+    public string? OwnName { get; init; }
+
+    /// The name on its button: its own, else the group's name and its place in the group, "Pizza Shop 2".
+    public string Name => OwnName ?? Group.Name + " " + InGroup.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -16,8 +16,14 @@ public sealed class StageBtnCtrl : Behaviour
     public Text? stagePrice;
     public GameObject? guideHand;
 
+    /// The stage of a button that does not follow from its place: a shop of the player's own. 0 for the campaign's.
+    public int stageNumber;
+
+    /// The stage this button stands for.
+    public int Stage => stageNumber > 0 ? stageNumber : ReturnSiblingStage(Transform);
+
     protected override void Start() =>
-        LogicCtrl.inst.MoneySet(stagePrice, GamePlatform.Store.GetInt(PrefKeys.StagePrice(ReturnSiblingStage(Transform))), false);
+        LogicCtrl.inst.MoneySet(stagePrice, GamePlatform.Store.GetInt(PrefKeys.StagePrice(Stage)), false);
 
     public void ResetMethod() => _mybtn?.RemoveAllListeners();
 

@@ -22,6 +22,9 @@ public sealed class StageChangeCtrl : Behaviour
 
     public readonly List<StageBtnCtrl?> btnManagers = [];
 
+    /// The buttons of the player's own shops, each with its stage: bought on its own, in any order.
+    public readonly List<StageBtnCtrl> playerShopBtns = [];
+
     private const string LogCategory = "stages";
 
     protected override void Start()
@@ -46,6 +49,12 @@ public sealed class StageChangeCtrl : Behaviour
     public void CloseOption() => optionCanvas?.SetActive(false);
 
     public void SetBtns()
+    {
+        SetCampaignBtns();
+        SetPlayerShopBtns();
+    }
+
+    private void SetCampaignBtns()
     {
         var store = GamePlatform.Store;
         // Without a tracker every bought stage still counts as open.
@@ -79,6 +88,56 @@ public sealed class StageChangeCtrl : Behaviour
         }
     }
 
+    // A shop of the player's own travels once it is bought (or costs nothing); until then it is bought.
+    private void SetPlayerShopBtns()
+    {
+        var current = LogicCtrl.inst.stage;
+        foreach (var button in playerShopBtns)
+        {
+            var s = button.stageNumber;
+            button.ResetMethod();
+            button.AllClose();
+            if (!IsPlayerShopOpen(s))
+            {
+                button._locked?.SetActive(true);
+                button.SetMethod(() => BuyPlayerShop(s));
+                SetPressable(button, true);
+                button._moneyClosed?.SetActive(LogicCtrl.inst.money < GamePlatform.Store.GetInt(PrefKeys.StagePrice(s)));
+                continue;
+            }
+            button._moneyClosed?.SetActive(false);
+            if (s == current)
+            {
+                SetPressable(button, false);
+                continue;
+            }
+            button.SetMethod(() => Travel(s));
+            SetPressable(button, true);
+        }
+    }
+
+    /// A shop of the player's own is open once bought, or from the start when it costs nothing.
+    public static bool IsPlayerShopOpen(int stage)
+    {
+        var store = GamePlatform.Store;
+        return store.GetInt(PrefKeys.StagePrice(stage)) == 0 || SavedValues.ReadInt(PrefKeys.StageBought(stage), 0, 1) == 1;
+    }
+
+    /// Buys a shop of the player's own and travels there; nothing is spent on one that cannot be built.
+    public void BuyPlayerShop(int stage)
+    {
+        var store = GamePlatform.Store;
+        var price = store.GetInt(PrefKeys.StagePrice(stage));
+        var logic = LogicCtrl.inst;
+        var scene = StageScene(stage);
+        if (logic.money < price || !CanLeaveFor(scene)) return;
+        logic.SubMoney(price, Spending.Shops);
+        SoundCtrl.inst?.playAudio(SoundKeys.Stage);
+        store.SetInt(PrefKeys.StageBought(stage), 1);
+        Leave(scene);
+        SetBtns();
+    }
+
     // The next stage to buy: locked, pressable to buy, covered while the money is short.
     private void ShowPurchase(StageBtnCtrl button, int s)
     {
@@ -86,7 +145,7 @@ public sealed class StageChangeCtrl : Behaviour
         var price = store.GetInt(PrefKeys.StagePrice(s));
         button.ResetMethod();
         button._locked?.SetActive(true);
-        var stage = StageBtnCtrl.ReturnSiblingStage(button.Transform);
+        var stage = button.Stage;
         button.SetMethod(() => OpenStage(stage));
         SetPressable(button, true);
         var money = LogicCtrl.inst.money;

@@ -138,6 +138,9 @@ public static class PrefKeys
 
     public static string StageName(int stage) => "StageName_" + Number(stage);
 
+    /// A shop of the player's own with a price, bought: 1. The campaign's shops are counted by "StageSize".
+    public static string StageBought(int stage) => "StageBought_" + Number(stage);
+
     public static string LaskOpenStageTime(int stage) => "LaskOpenStageTime_" + Number(stage);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -44,7 +44,7 @@ public static class ProgressFlags
         var key = PrefKeys.StartTypeCheck;
         var held = store.TryGet(key, out var value) ? value : (StoredValue?)null;
         var count = held is { Type: StoreValueType.Int } ? held.Value.IntValue : (int?)null;
-        var top = StartObjectsPerShop * stageCount;
+        var top = StartObjectsPerShop * (stageCount + SaveProgress.ShopsOpenedAfter(store, stageCount));
         if (count is >= TutorialDone && count <= top) return;
         if (!SaveProgress.PastTutorial(store, stageCount))
         {

@@ -8,7 +8,9 @@ namespace Ovenwright.Game.Save;
 /// checked against it, so one damaged flag cannot undo what the rest of the save shows.
 public static class SaveProgress
 {
-    private static readonly string[] PerShopPrefixes = ["FirstStage_", "Unlock_", "Upgrade_"];
+    private const string FirstStagePrefix = "FirstStage_";
+
+    private static readonly string[] PerShopPrefixes = [FirstStagePrefix, "Unlock_", "Upgrade_"];
 
     private static readonly string[] CookLevels =
         [PrefKeys.UpgradePlayerMaxStackSize, PrefKeys.UpgradePlayerMoveSpeed, PrefKeys.UpgradePlayerPizzaPrice];
@@ -23,6 +25,18 @@ public static class SaveProgress
             if (ShopOf(value.Key) is { } shop && shop <= stageCount && shop > highest) highest = shop;
         }
         return highest;
+    }
+
+    /// Shops after the campaign's (the player's own) that have been opened: each has start objects of its own.
+    public static int ShopsOpenedAfter(IKeyValueStore store, int stageCount)
+    {
+        var opened = 0;
+        foreach (var value in store.Snapshot())
+        {
+            if (value.Type != StoreValueType.Int || value.IntValue <= 0 || !value.Key.StartsWith(FirstStagePrefix, StringComparison.Ordinal)) continue;
+            if (ShopOf(value.Key) > stageCount) opened++;
+        }
+        return opened;
     }
 
     /// Past the tutorial: a later shop has progress, or the cook has a level the tutorial cannot buy.

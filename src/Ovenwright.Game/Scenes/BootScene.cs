@@ -12,12 +12,19 @@ public static class BootScene
     public const string Name = "boot";
 
     public static void Build(Scene scene) =>
-        scene.Add(new GameObject("Boot")).AddComponent(new AsyncSceneTransfer { sceneIndex = LandingStageIndex(Campaign.Of(scene.Runtime).Count) });
+        scene.Add(new GameObject("Boot")).AddComponent(new AsyncSceneTransfer { sceneIndex = LandingStageIndex(scene.Runtime) });
 
-    // The shop played last, as long as it is one the player has bought; stage 1 otherwise.
-    private static int LandingStageIndex(int stages)
+    // The shop played last, as long as it is one the player has bought (a shop of his own also while its file
+    // is there); stage 1 otherwise.
+    private static int LandingStageIndex(Runtime runtime)
     {
-        var last = SavedValues.ReadInt(PrefKeys.LastStage, 1, stages, GameScenes.BootStageIndex);
+        var stages = Campaign.Of(runtime).Count;
+        var last = SavedValues.ReadInt(PrefKeys.LastStage, 1, PlayerShops.MaxStage, GameScenes.BootStageIndex);
+        if (last > stages)
+        {
+            var playable = PlayerShops.Of(runtime).Shop(last) != null && StageChangeCtrl.IsPlayerShopOpen(last);
+            return playable ? runtime.Scenes.IndexOf(GameScenes.StageScene(last)) : GameScenes.BootStageIndex;
+        }
         return last <= GamePlatform.Store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) ? last : GameScenes.BootStageIndex;
     }
 }

@@ -66,17 +66,41 @@ public sealed partial class StageShop
 
     public static void Build(Scene scene, int stage, StageText text)
     {
-        var layout = LayoutNode.Parse(text.Source, text.Text);
-        string[] fields = ["stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
-            "packing", "express", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow"];
-        var kinds = StationKinds.Of(scene.Runtime).All;
-        foreach (var kind in kinds) fields = [.. fields, kind.Key];
-        layout.Allow(fields);
-        var declared = layout.Whole("stage");
-        if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
+        var layout = Parse(scene, text, []);
+        CheckStage(layout, stage);
         // What the shop serves is the campaign's word, so the panel shows it without reading the layout.
         var item = Campaign.Of(scene.Runtime).Stage(stage)?.Item ?? throw layout.Fail("stage", $"stage {stage} is not in the campaign");
         new StageShop(scene, layout, stage, item).BuildAll();
+    }
+
+    /// The scene of a shop of the player's own, built from the file it was listed from.
+    public static Action<Scene> For(PlayerShop shop) => scene =>
+    {
+        var layout = Parse(scene, shop.Text, PlayerShops.ShopFields);
+        CheckStage(layout, shop.Stage.Number);
+        new StageShop(scene, layout, shop.Stage.Number, shop.Stage.Item).BuildAll();
+    };
+
+    private static readonly string[] LayoutFields =
+    [
+        "stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
+        "packing", "express", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow",
+    ];
+
+    // A layout's own fields, a list for each kind of station the game knows, and what else the file may give.
+    private static LayoutNode Parse(Scene scene, StageText text, string[] shopFields)
+    {
+        var layout = LayoutNode.Parse(text.Source, text.Text);
+        string[] fields = [.. LayoutFields, .. shopFields];
+        foreach (var kind in StationKinds.Of(scene.Runtime).All) fields = [.. fields, kind.Key];
+        layout.Allow(fields);
+        return layout;
+    }
+
+    private static void CheckStage(LayoutNode layout, int stage)
+    {
+        var declared = layout.Whole("stage");
+        if (declared != stage) throw layout.Fail("stage", $"says {declared}, but this is the layout of stage {stage}");
     }
 
     private void BuildAll()

@@ -25,11 +25,14 @@ public static class StagePanelPrefab
         var campaign = Campaign.Of(scene.Runtime);
         var rows = 0;
         foreach (var group in campaign.Groups) rows += (group.Stages.Count + StagesPerRow - 1) / StagesPerRow;
+        var playerRow = PlayerShopRow.Wanted(scene.Runtime);
+        if (playerRow) rows++;
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox);
         UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, "STAGES");
         // Three rows fill the box; more are laid out as tall and the whole list shrinks to fit, so the box
         // keeps its place below the money.
         var extra = Math.Max(0, rows - 3) * RowHeight;
+        var scale = extra > 0 ? 3f / rows : 1f;
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         close.AddListener(panel.CloseOption);
@@ -37,7 +40,7 @@ public static class StagePanelPrefab
         // A heading before each group's stages, four to a row: the buttons' stages follow from their places in
         // this list.
         var buttons = SceneKit.Node("StageButtons", box, new Vector3(0, -10, 0));
-        if (extra > 0) buttons.Transform.LocalScale = new Vector3(3f / rows, 3f / rows, 1);
+        if (extra > 0) buttons.Transform.LocalScale = new Vector3(scale, scale, 1);
         var row = 0;
         foreach (var group in campaign.Groups)
         {
@@ -49,6 +52,8 @@ public static class StagePanelPrefab
             }
             row++;
         }
+        // Beside the campaign's list, not in it: the campaign's buttons take their stages from their places.
+        if (playerRow) PlayerShopRow.Build(scene, box, panel, scale, 155 + extra / 2 - row * RowHeight, StageButton);
         cover.SetActive(false);
         panel.optionCanvas = cover;
         if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.stagePanel = cover;
@@ -71,7 +76,7 @@ public static class StagePanelPrefab
     }
 
     // Closed until the panel opens it: a cover over a picture in the stage's own colours.
-    private static void StageButton(GameObject parent, CampaignStage stage, Vector2 at)
+    private static StageBtnCtrl StageButton(GameObject parent, CampaignStage stage, Vector2 at)
     {
         var size = new Vector2(200, 140);
         var go = UiPrefabs.Panel(parent, "Stage" + stage.Number, at, size, Color.FromHex(0x2B2D3A));
@@ -89,11 +94,12 @@ public static class StagePanelPrefab
         ctrl._moneyClosed.SetActive(false);
         ctrl._closed = UiPrefabs.Panel(go, "Closed", Vector2.Zero, size, new Color(0.05f, 0.05f, 0.07f, 0.85f), raycastTarget: false);
         UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, "LOCKED");
-        if (stage.Number != 2) return;
+        if (stage.Number != 2) return ctrl;
         var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(70, -70), new Vector2(80, 80), 64, "\u261D");
         hand.Color = UiPrefabs.Gold;
         hand.GameObject.SetActive(false);
         ctrl.guideHand = hand.GameObject;
+        return ctrl;
     }
 
     private static BonusMoneyController BonusPanel(GameObject canvas, LogicCtrl controller)

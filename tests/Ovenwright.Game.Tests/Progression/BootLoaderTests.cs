@@ -35,7 +35,7 @@ public sealed class BootLoaderTests
     [InlineData(3, 3, 3)]
     [InlineData(2, 5, 2)]
     [InlineData(4, 3, 1)]
-    [InlineData(13, 12, 12)] // past the last shop: read as the last, which is bought
+    [InlineData(13, 12, 1)] // past the campaign: a shop of the player's own, whose file is not there
     [InlineData(0, 12, 1)]
     public void The_boot_scene_lands_in_the_bought_shop_played_last(int? lastStage, int stagesBought, int landsIn)
     {

@@ -48,7 +48,9 @@ public sealed class ShopBuilder
         _managers.AddComponent(new DataManager());
         _managers.AddComponent(new DelayTimeManager());
         // After the controller, whose creation may wipe an unfinished tutorial's store: the times it writes stay.
-        scene.Add(new GameObject("StageTime")).AddComponent(new StageTimeManager { stageCnt = Campaign.Of(scene.Runtime).Count });
+        // The player's own shops are tracked up to the highest of them, so they pay an away bonus as the others do.
+        var stageCount = PlayerShops.Of(scene.Runtime).HighestStage(Campaign.Of(scene.Runtime));
+        scene.Add(new GameObject("StageTime")).AddComponent(new StageTimeManager { stageCnt = stageCount });
         World = scene.Add(new GameObject("World"));
         Tables = Node("Tables", World);
         Machines = Node("Machines", World);
@@ -210,6 +212,6 @@ public sealed class ShopBuilder
                 staff = _m.staff,
             },
         });
-        theme.colorTypes.AddRange(StageThemes.All(Campaign.Of(_scene.Runtime)));
+        theme.colorTypes.AddRange(StageThemes.All(Campaign.Of(_scene.Runtime), PlayerShops.Of(_scene.Runtime)));
     }
 }
