@@ -145,7 +145,9 @@ public static class CommandLine
         }
         // A save given with --data-dir keeps its log beside it; the player's own save logs where the desktop
         // keeps state.
-        return options.DataDir.Length > 0 ? options : options with { DataDir = DefaultDataDir(environment), LogDir = DefaultStateDir(environment) };
+        // A shop played from its file gets its throwaway save folder from the launcher.
+        if (options.DataDir.Length > 0 || options.PlayShopFile != null) return options;
+        return options with { DataDir = DefaultDataDir(environment), LogDir = DefaultStateDir(environment) };
     }
 
     /// $XDG_DATA_HOME/ovenwright, else ~/.local/share/ovenwright.
