@@ -16,11 +16,12 @@ public sealed class StageBtnCtrl : Behaviour
     public Text? stagePrice;
     public GameObject? guideHand;
 
-    /// The stage of a button that does not follow from its place: a shop of the player's own. 0 for the campaign's.
-    public int stageNumber;
+    /// The stage of a button that does not follow from its place: a shop of the player's own. 0 for the
+    /// campaign's. Kept out of the public state, so a game's dumps read the same with or without such shops.
+    internal int stageNumber;
 
     /// The stage this button stands for.
-    public int Stage => stageNumber > 0 ? stageNumber : ReturnSiblingStage(Transform);
+    internal int Stage => stageNumber > 0 ? stageNumber : ReturnSiblingStage(Transform);
 
     protected override void Start() =>
         LogicCtrl.inst.MoneySet(stagePrice, GamePlatform.Store.GetInt(PrefKeys.StagePrice(Stage)), false);

@@ -22,8 +22,9 @@ public sealed class StageChangeCtrl : Behaviour
 
     public readonly List<StageBtnCtrl?> btnManagers = [];
 
-    /// The buttons of the player's own shops, each with its stage: bought on its own, in any order.
-    public readonly List<StageBtnCtrl> playerShopBtns = [];
+    /// The buttons of the player's own shops, each with its stage: bought on its own, in any order. Kept out of
+    /// the public state, so a game's dumps read the same with or without such shops.
+    internal readonly List<StageBtnCtrl> playerShopBtns = [];
 
     private const string LogCategory = "stages";
 
