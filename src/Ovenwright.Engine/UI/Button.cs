@@ -8,6 +8,12 @@ public sealed class Button : SceneGraph.Component, IPointerHandler
     /// <summary>While false the button ignores presses and clicks.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// Whether the keyboard's and the pad's focus stops on it; false for a button that is a hidden gesture
+    /// rather than a choice (a title tapped six times).
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>True while a pointer holds it down (the host draws the pressed look).</summary>
     public bool IsPressed { get; private set; }
 

@@ -35,7 +35,14 @@ public sealed class UiSystem
     private float _scale = 1f;
     private float _pendingScroll;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new UiFocus(runtime.Errors);
+    }
+
+    /// <summary>The keyboard's and the pad's focus on the topmost panel's buttons.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>
     /// The screen in reference pixels: Canvas.ReferenceHeight high in play at the usual UI size (Scale), as wide as the window's
@@ -154,6 +161,7 @@ public sealed class UiSystem
             {
                 case PointerPhase.Down:
                     _pointers[e.PointerId] = e.Position;
+                    Focus.PointerPressed();
                     var target = HitTest(e.Position);
                     if (target == null) break;
                     _captured[e.PointerId] = target;
@@ -169,6 +177,7 @@ public sealed class UiSystem
                     break;
             }
         }
+        Focus.Process();
     }
 
     private void Deliver(Component target, PointerEvent e)
