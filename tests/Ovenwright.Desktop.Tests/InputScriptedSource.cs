@@ -25,6 +25,13 @@ public sealed class InputScriptedSource : IInputSource
 
     public bool WasKeyPressed(KeyboardKey key) => _latch.WasKeyPressed(key);
 
+    public IReadOnlyList<KeyboardKey> KeysPressed => _latch.KeysPressed;
+
+    public bool WasPadPressed(GamepadButton button) => _latch.WasPadPressed(button);
+
+    /// A pad button pressed and let go before the next frame.
+    public void PadTap(GamepadButton button) => _latch.AddPadPress(button);
+
     public void NextFrame() => _latch.NextFrame();
 
     public void KeyDown(KeyboardKey key)

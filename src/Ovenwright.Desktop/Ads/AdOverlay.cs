@@ -52,6 +52,8 @@ public static class AdOverlay
         UiPrefabs.Pin(view.CloseButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-24, -18));
         view.CloseCaption = view.CloseButton.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
         view.CloseButton.AddListener(network.Close);
+        // The back key closes the card as its button does, once the button may.
+        UiPrefabs.Walkable(card, () => view.CloseButton.Click(), view.CloseButton);
         view.Card = card;
         card.SetActive(false);
 

@@ -4,6 +4,7 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Stats;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Desktop.Hosting;
 
@@ -20,7 +21,8 @@ public static class WindowedRun
         if (session.Options.WindowSize is { } size) options = options with { Width = size.Width, Height = size.Height };
         using var window = new WindowHost(runtime, options);
         runtime.Draw += session.Stats.DrawFinished;
-        window.OptionsRequested += Back;
+        window.Input.BackPressed += Back;
+        window.Input.MenuPressed += Menu;
         window.FullscreenRequested += ToggleFullscreen;
         var platform = PlatformServices.Of(runtime);
         platform.Display = new RaylibDisplayMode(window) { ChosenAtLaunch = session.Options.WindowModeGiven };
@@ -32,7 +34,7 @@ public static class WindowedRun
         window.FocusChanged += attention.FocusChanged;
         session.LoadFirstScene();
 
-        window.Run(() => session.KeepRunning, session.BeforeFrame);
+        window.Run(() => session.KeepRunning, BeforeFrame);
 
         if (session.Options.ScreenshotFile is { } shot)
         {
@@ -40,6 +42,13 @@ public static class WindowedRun
             Log.Info(GameSession.Category, $"saved the last frame to {shot}");
         }
         Log.Debug(GameSession.Category, window.Stats.Summary());
+
+        // The options may switch reduced motion at any frame.
+        void BeforeFrame()
+        {
+            window.ReducedMotion = GameSettings.ReducesMotion(session.Store);
+            session.BeforeFrame();
+        }
     }
 
     // F11 goes through the options, so the choice is kept like the panel's own switch.
@@ -51,6 +60,9 @@ public static class WindowedRun
 
     private static void ToggleStats() => StatsPanelCtrl.inst?.Toggle();
 
-    // Esc is the stage's back key: it closes the topmost panel, or opens the options when none is up.
+    // Esc (or B) is the stage's back key: it closes the topmost panel, or opens the options when none is up.
     private static void Back() => UIOptionCtrl.inst?.OnBack();
+
+    // A pad's Start opens the options over whatever is up, or closes them.
+    private static void Menu() => UIOptionCtrl.inst?.OnMenu();
 }

@@ -28,6 +28,12 @@ public interface IInputSource
     /// True when the key went down since the previous frame, even if it is already up again.
     bool WasKeyPressed(KeyboardKey key);
 
+    /// The keys that went down since the previous frame, in the order they did.
+    IReadOnlyList<KeyboardKey> KeysPressed { get; }
+
+    /// True when the first gamepad's button went down since the previous frame.
+    bool WasPadPressed(GamepadButton button);
+
     /// The first gamepad's left stick (x right, y down, each -1..1), zero without a pad.
     Vector2 PadStick { get; }
 }

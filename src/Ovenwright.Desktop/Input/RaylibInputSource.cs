@@ -9,6 +9,13 @@ namespace Ovenwright.Desktop.Input;
 /// tap shorter than a frame.
 public sealed class RaylibInputSource : IInputSource
 {
+    // The pad's buttons the game reads: the d-pad, A, B and Start.
+    private static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.LeftFaceUp, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight,
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.MiddleRight,
+    ];
+
     private readonly InputLatch _latch = new();
     private readonly bool _buttonsHooked;
 
@@ -30,6 +37,10 @@ public sealed class RaylibInputSource : IInputSource
 
     public bool WasKeyPressed(KeyboardKey key) => _latch.WasKeyPressed(key);
 
+    public IReadOnlyList<KeyboardKey> KeysPressed => _latch.KeysPressed;
+
+    public bool WasPadPressed(GamepadButton button) => _latch.WasPadPressed(button);
+
     public void NextFrame() => _latch.NextFrame();
 
     /// Reads what the last poll of the window's events brought; call after every poll (ending a frame polls).
@@ -43,6 +54,13 @@ public sealed class RaylibInputSource : IInputSource
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _latch.AddMouseEdge(false, at);
         }
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _latch.AddKeyPress((KeyboardKey)key);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var button in PadButtons)
+            {
+                if (Raylib.IsGamepadButtonPressed(0, button)) _latch.AddPadPress(button);
+            }
+        }
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) _latch.AddWheel(wheel);
     }

@@ -17,17 +17,21 @@ internal static class EffectRenderer
         new(255, 210, 63, 255), new(46, 204, 113, 255), new(231, 76, 60, 255), new(52, 152, 219, 255), new(255, 255, 255, 255),
     ];
 
-    public static void Draw(List<ParticleEffect> effects, double time)
+    /// With reduced motion on, a burst draws this share of its particles.
+    public const float ReducedShare = 1 / 3f;
+
+    /// share is the part of each burst's particles drawn: 1, or ReducedShare for reduced motion.
+    public static void Draw(List<ParticleEffect> effects, double time, float share)
     {
         if (effects.Count == 0) return;
         // See-through puffs must not hide each other through the depth buffer.
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < effects.Count; i++) DrawOne(effects[i], time);
+        for (var i = 0; i < effects.Count; i++) DrawOne(effects[i], time, share);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
-    private static void DrawOne(ParticleEffect effect, double time)
+    private static void DrawOne(ParticleEffect effect, double time, float share)
     {
         var duration = Math.Max(1e-3, effect.Duration);
         var age = effect.Looping ? effect.Elapsed % duration / duration : Math.Clamp(effect.Elapsed / duration, 0, 1);
@@ -37,19 +41,19 @@ internal static class EffectRenderer
         switch (effect.Kind)
         {
             case "Smoke":
-                Burst(origin, seed, 14, t, effect.Color, spread: 1.3f, rise: 1.8f, size: 0.45f, grow: 0.5f);
+                Burst(origin, seed, Count(14, share), t, effect.Color, spread: 1.3f, rise: 1.8f, size: 0.45f, grow: 0.5f);
                 break;
             case "Fever":
-                Sparks(origin, seed, (float)time, t, effect.Color);
+                Sparks(origin, seed, Count(10, share), (float)time, t, effect.Color);
                 break;
             case "Confetti":
-                Confetti(origin, seed, t);
+                Confetti(origin, seed, Count(24, share), t);
                 break;
             case "Dust":
-                Burst(origin, seed, 9, t, effect.Color, spread: 0.9f, rise: 0.3f, size: 0.22f, grow: 0f);
+                Burst(origin, seed, Count(9, share), t, effect.Color, spread: 0.9f, rise: 0.3f, size: 0.22f, grow: 0f);
                 break;
             default:
-                Burst(origin, seed, 8, t, effect.Color, spread: 0.7f, rise: 0.6f, size: 0.15f, grow: 0f);
+                Burst(origin, seed, Count(8, share), t, effect.Color, spread: 0.7f, rise: 0.6f, size: 0.15f, grow: 0f);
                 break;
         }
     }
@@ -71,9 +75,8 @@ internal static class EffectRenderer
     }
 
     // Bits shoot up and out, then fall back under gravity, each in one of the shop's bright colours.
-    private static void Confetti(Vector3 origin, uint seed, float t)
+    private static void Confetti(Vector3 origin, uint seed, int count, float t)
     {
-        const int count = 24;
         const float gravity = 9f;
         var fade = t < 0.7f ? 1f : (1f - t) / 0.3f;
         var seconds = t * 1.3f;
@@ -89,9 +92,8 @@ internal static class EffectRenderer
         }
     }
 
-    private static void Sparks(Vector3 origin, uint seed, float time, float t, EngineColor color)
+    private static void Sparks(Vector3 origin, uint seed, int count, float time, float t, EngineColor color)
     {
-        const int count = 10;
         for (var i = 0; i < count; i++)
         {
             var phase = (t + i / (float)count) % 1f;
@@ -100,6 +102,8 @@ internal static class EffectRenderer
             Raylib.DrawSphereEx(position, 0.12f * (1f - phase * 0.6f), 4, 6, SceneRenderer.ToRaylib(color.WithAlpha(color.A * (1f - phase))));
         }
     }
+
+    private static int Count(int full, float share) => Math.Max(1, (int)MathF.Round(full * share));
 
     // Stable per object (its name and place among its siblings), unlike string hashes, which change per run.
     private static uint Seed(ParticleEffect effect)

@@ -84,6 +84,9 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     /// world is drawn at the window's full resolution.
     public bool AutomaticScale { get; set; } = true;
 
+    /// The player's reduced motion: the speech bubbles hold still and a burst draws a third of its particles.
+    public bool ReducedMotion { get; set; }
+
     /// The size the world was drawn at in the last frame.
     public (int Width, int Height) WorldSize => _target.Size;
 
@@ -108,10 +111,11 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
             _view.Update(camera, width, height, HiddenBottom(camera.ViewportBottom, Overlay.Visible, height));
             Draw3D();
             _target.End();
-            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map, _runtime.Time.Time);
+            // Under reduced motion the bubbles hold still: their shake and jiggle run on a clock that stands.
+            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map, ReducedMotion ? 0 : _runtime.Time.Time);
         }
         _runtime.Ui.Layout();
-        _ui.Draw(_canvases, map);
+        _ui.Draw(_canvases, map, _runtime.Ui.Focus);
         ClearLists();
     }
 
@@ -155,7 +159,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         _silhouettes.DrawAndClear(_shader);
         Rlgl.EnableDepthTest();
         FloorImageRenderer.Draw(_worldImages);
-        EffectRenderer.Draw(_effects, _runtime.Time.Time);
+        EffectRenderer.Draw(_effects, _runtime.Time.Time, ReducedMotion ? EffectRenderer.ReducedShare : 1f);
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
     }

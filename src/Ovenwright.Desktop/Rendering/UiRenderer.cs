@@ -15,7 +15,15 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
 {
     private CanvasMapping _map;
 
-    public void Draw(List<Canvas> canvases, CanvasMapping map)
+    // The focus ring: a bright band round the focused button with a dark edge each side, so it reads on
+    // any panel and any button colour.
+    private static readonly Raylib_cs.Color RingColor = new(255, 210, 63, 255);
+    private static readonly Raylib_cs.Color RingEdge = new(20, 16, 28, 255);
+    private const float RingGap = 5f;
+    private const float RingWidth = 4f;
+
+    /// Draws the canvases, then the focus ring over the focused button while the keys or a pad move it.
+    public void Draw(List<Canvas> canvases, CanvasMapping map, UiFocus focus)
     {
         _map = map;
         // Insertion sort: stable (equal orders keep scene order) and allocation-free on a handful of items.
@@ -31,7 +39,23 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
             canvases[j + 1] = item;
         }
         for (var i = 0; i < canvases.Count; i++) DrawnObjectWalk.Walk(canvases[i].Transform, false, this);
+        if (focus is { Visible: true, Current: { } focused } && focused.GameObject.ActiveInHierarchy) DrawRing(focused.Transform);
     }
+
+    private void DrawRing(Transform focused)
+    {
+        var rect = ScreenRect(focused, out _);
+        var scale = _map.Scale * focused.LossyScale.Y;
+        var gap = RingGap * scale;
+        var width = MathF.Max(2f, RingWidth * scale);
+        var edge = MathF.Max(1f, width * 0.4f);
+        var ring = new Rectangle(rect.X - gap - width, rect.Y - gap - width, rect.Width + 2 * (gap + width), rect.Height + 2 * (gap + width));
+        Raylib.DrawRectangleRoundedLinesEx(Grow(ring, edge), 0.3f, 8, edge, RingEdge);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, width, RingColor);
+        Raylib.DrawRectangleRoundedLinesEx(Grow(ring, -width), 0.3f, 8, edge, RingEdge);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
 
     bool IDrawnObjectVisitor<bool>.Enter(GameObject go, bool state) => state;
 

@@ -6,6 +6,7 @@ using Ovenwright.Tooling.Statistics;
 using Ovenwright.Engine.Audio;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
+using Ovenwright.Game.Options;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Window;
@@ -51,7 +52,7 @@ public sealed class WindowHost : IDisposable
         }
         Raylib.SetWindowMinSize(320, 180);
         SetIcon();
-        // Esc opens the options panel; closing is the window's own business.
+        // Esc is the game's back key; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : Math.Max(1, runtime.Settings.TargetFrameRate));
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
@@ -65,8 +66,8 @@ public sealed class WindowHost : IDisposable
         runtime.Draw += OnDraw;
     }
 
-    /// Esc was pressed: the game's options panel should open.
-    public event Action? OptionsRequested;
+    /// The keyboard and the pad: the back and menu keys are heard there.
+    public DesktopInput Input => _input;
 
     /// <summary>F11 was pressed: the window should go fullscreen or back.</summary>
     public event Action? FullscreenRequested;
@@ -85,6 +86,13 @@ public sealed class WindowHost : IDisposable
     {
         get => _renderer.AutomaticScale;
         set => _renderer.AutomaticScale = value;
+    }
+
+    /// The player's reduced motion, as the renderer draws it.
+    public bool ReducedMotion
+    {
+        get => _renderer.ReducedMotion;
+        set => _renderer.ReducedMotion = value;
     }
 
     /// The size the world was drawn at in the last frame.
@@ -252,8 +260,8 @@ public sealed class WindowHost : IDisposable
     {
         if (_source.WasKeyPressed(KeyboardKey.F3)) _renderer.Overlay.Visible = !_renderer.Overlay.Visible;
         if (_source.WasKeyPressed(KeyboardKey.F11)) FullscreenRequested?.Invoke();
-        if (_source.WasKeyPressed(KeyboardKey.Escape)) OptionsRequested?.Invoke();
         if (_source.WasKeyPressed(KeyboardKey.F4)) ConsoleToggled?.Invoke();
-        if (_source.WasKeyPressed(KeyboardKey.T)) StatsToggled?.Invoke();
+        // A key being bound is the player's answer to the controls panel, not a shortcut.
+        if (_source.WasKeyPressed((KeyboardKey)KeyNames.StatsKey) && KeyBindings.Of(_runtime).Listening == null) StatsToggled?.Invoke();
     }
 }

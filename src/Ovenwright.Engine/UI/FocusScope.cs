@@ -25,7 +25,10 @@ public sealed class FocusScope : Component
     /// </summary>
     public bool StepIn { get; set; }
 
-    /// <summary>The button the focus was on when a panel came over this one; it goes back there after.</summary>
+    /// <summary>
+    /// The button the focus was on when a panel came over this one; it goes back there after. A panel that
+    /// closes forgets it.
+    /// </summary>
     internal Component? Remembered { get; set; }
 
     internal override void OnAttached(Runtime runtime) => runtime.Ui.Focus.Add(this);

@@ -131,7 +131,8 @@ public sealed class UiFocus
 
     private void Switch(FocusScope? top)
     {
-        if (_scope != null && (!_scope.StepIn || _entered)) _scope.Remembered = Current;
+        // A panel another came over keeps its place for when it is topmost again; one that closed starts afresh.
+        if (_scope != null && (!_scope.StepIn || _entered)) _scope.Remembered = _scope.GameObject.ActiveInHierarchy ? Current : null;
         var back = top is { StepIn: true, Remembered: not null };
         _scope = top;
         _entered = back;

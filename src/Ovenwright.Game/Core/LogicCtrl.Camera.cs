@@ -1,10 +1,18 @@
+using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
+
 namespace Ovenwright.Game.Core;
 
 public sealed partial class LogicCtrl
 {
     private const double CameraViewMoveSeconds = 1.75;
 
-    public void MoveCamera(int id) => StartRoutine(nameof(MoverCameraView), MoverCameraView(id));
+    /// With reduced motion on, the camera stays on the cook and he walks on.
+    public void MoveCamera(int id)
+    {
+        if (GameSettings.ReducesMotion(GamePlatform.Store)) return;
+        StartRoutine(nameof(MoverCameraView), MoverCameraView(id));
+    }
 
     // The cook stands still while the camera shows a new place, then the follow brings it back to him.
     private IEnumerator<Wait> MoverCameraView(int id)

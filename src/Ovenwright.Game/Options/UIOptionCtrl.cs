@@ -9,7 +9,8 @@ namespace Ovenwright.Game.Options;
 
 /// The options panel: sound and vibration switches, the sound's volume, the window's fullscreen switch and
 /// render scale, the floor squares' colour-blind palette, the size of panels and labels, what the game does
-/// when its window loses focus, all kept in the store; a new game behind a confirmation,
+/// when its window loses focus, reduced motion, all kept in the store; the controls with their keys to bind; a
+/// new game behind a confirmation,
 /// and a quit button. While it is open the game stands still behind it and carries on where it stopped when
 /// it closes.
 public sealed class UIOptionCtrl : Behaviour
@@ -44,19 +45,25 @@ public sealed class UIOptionCtrl : Behaviour
     public GameObject? pauseUnfocusedPoint;
     public Button? muteUnfocused;
     public GameObject? muteUnfocusedPoint;
+    public Button? reducedMotion;
+    public GameObject? reducedMotionPoint;
 
     /// The new game's confirmation, its text and its button that starts over.
     public GameObject? newGameConfirm;
     public Text? newGameText;
     public GameObject? newGameYes;
 
-    /// The stage panel, drawn above the options: the back key closes it before anything else.
+    /// The stage panel, drawn above the options: the menu key closes it before opening them.
     public GameObject? stagePanel;
 
-    /// The stats panel, drawn above the stage panel: the back key closes it first.
+    /// The stats panel, drawn above the options: the menu key closes it before opening them.
     public GameObject? statsPanel;
 
-    protected override void Awake() => Runtime.Services.Set(this);
+    protected override void Awake()
+    {
+        Runtime.Services.Set(this);
+        KeyBindings.Of(Runtime).Read();
+    }
 
     protected override void OnDestroy()
     {
@@ -135,6 +142,13 @@ public sealed class UIOptionCtrl : Behaviour
         muteUnfocusedPoint?.SetActive(on);
     }
 
+    public void ReducedMotionSet()
+    {
+        var on = !GameSettings.ReducesMotion(GamePlatform.Store);
+        GameSettings.StoreReducedMotion(on);
+        reducedMotionPoint?.SetActive(on);
+    }
+
     public const string NewGameQuestion =
         "Start a new game from the first shop?\nThe shop you have now is not deleted:\nit is kept aside as a copy named by today's date.";
 
@@ -184,28 +198,31 @@ public sealed class UIOptionCtrl : Behaviour
         Runtime.TimeScale = 1;
     }
 
-    /// The back key (Esc): the topmost panel answers it. The loading screen and the welcome-back panel take
-    /// no key: options opened under the loading screen would stop its bar unseen, and the welcome-back panel
-    /// waits for one of its own buttons, so a key never drops its bonus. The stats panel, then the stage panel closes; otherwise the
-    /// options open, or close.
+    /// The back key (Esc, a pad's B): the topmost panel answers it, closing as its close button would; with
+    /// none up the options open. The loading screen takes no key: options opened under it would stop its bar
+    /// unseen. The welcome-back panel takes the key and does nothing: it waits for one of its own buttons, so a
+    /// key never drops its bonus.
     public void OnBack()
     {
+        if (LogicCtrl.inst is { LoadingScreenUp: true }) return;
+        if (Runtime.Ui.Focus.Back()) return;
+        StartUpdate();
+        OpenOption();
+    }
+
+    /// The menu key (a pad's Start): the options open over whatever is up, or close when they are. The stage
+    /// and stats panels are drawn above them, so they close first; the loading screen and the welcome-back
+    /// panel keep the key out as the back key does.
+    public void OnMenu()
+    {
         if (LogicCtrl.inst is { LoadingScreenUp: true } or { ui_BonusMoney.ActiveInHierarchy: true }) return;
-        if (statsPanel is { ActiveSelf: true })
-        {
-            statsPanel.SetActive(false);
-            return;
-        }
-        if (stagePanel is { ActiveSelf: true })
-        {
-            stagePanel.SetActive(false);
-            return;
-        }
         if (optionCanvas is { ActiveSelf: true })
         {
             CloseOption();
             return;
         }
+        stagePanel?.SetActive(false);
+        statsPanel?.SetActive(false);
         StartUpdate();
         OpenOption();
     }
@@ -223,6 +240,7 @@ public sealed class UIOptionCtrl : Behaviour
         if (vibelate != null) VibePoint?.SetActive(LogicCtrl.GetHaptic());
         if (pauseUnfocused != null) pauseUnfocusedPoint?.SetActive(GameSettings.PausesUnfocused(store));
         if (muteUnfocused != null) muteUnfocusedPoint?.SetActive(GameSettings.MutesUnfocused(store));
+        if (reducedMotion != null) reducedMotionPoint?.SetActive(GameSettings.ReducesMotion(store));
         // A window mode given for this launch stands until the player switches it here.
         if (settings.Fullscreen is { } chosen && !GamePlatform.Display.ChosenAtLaunch) GamePlatform.Display.Fullscreen = chosen;
         if (fullscreen != null) fullscreenPoint?.SetActive(GamePlatform.Display.Fullscreen);

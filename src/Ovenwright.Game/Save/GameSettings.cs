@@ -1,3 +1,4 @@
+using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
 
 namespace Ovenwright.Game.Save;
@@ -45,6 +46,24 @@ public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? F
     public static void StorePauseUnfocused(bool on) => GamePlatform.Store.SetInt(PrefKeys.PauseUnfocused, on ? 1 : 0);
 
     public static void StoreMuteUnfocused(bool on) => GamePlatform.Store.SetInt(PrefKeys.MuteUnfocused, on ? 1 : 0);
+
+    public static void StoreReducedMotion(bool on) => GamePlatform.Store.SetInt(PrefKeys.ReducedMotion, on ? 1 : 0);
+
+    /// Whether the shop plays without fly-overs, shakes and most particles (off by default). Read from the
+    /// store given, so the host can ask between frames.
+    public static bool ReducesMotion(IKeyValueStore store) => Switch(store, PrefKeys.ReducedMotion, 0);
+
+    /// A bound key as the character on it; a number that names no key that can be bound is set aside and reads
+    /// as the fallback.
+    public static int ReadKey(string key, int fallback)
+    {
+        var code = SavedValues.ReadInt(key, KeyNames.Lowest, KeyNames.Highest, fallback);
+        if (KeyNames.IsBindable(code)) return code;
+        SavedValues.SetAside(GamePlatform.Store, key, $"{code} names no key that can be bound", $"it reads as {KeyNames.Name(fallback)}");
+        return fallback;
+    }
+
+    public static void StoreKey(string key, int code) => GamePlatform.Store.SetInt(key, code);
 
     /// Whether the shop stands still while its window has lost the focus (off by default: an idle game goes
     /// on). Read from the store given, so the host can ask between frames.

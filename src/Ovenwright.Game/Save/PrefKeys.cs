@@ -65,8 +65,22 @@ public static class PrefKeys
     /// The options' size of every panel and label, in percent: 100 (default), 125 or 150.
     public const string UiScale = "uiScale";
 
+    /// 1 plays the shop without camera fly-overs, shaking bubbles and most of the particles (default 0).
+    public const string ReducedMotion = "reducedMotion";
+
+    /// The keys the player bound, each the character on the key: walking (and moving the focus in a panel)
+    /// up, left, down and right, pressing the focused button and going back.
+    public const string KeyUp = "keyUp";
+    public const string KeyLeft = "keyLeft";
+    public const string KeyDown = "keyDown";
+    public const string KeyRight = "keyRight";
+    public const string KeyPress = "keyPress";
+    public const string KeyBack = "keyBack";
+
     /// The player's own choices and the rate prompt's once-per-install record: a tutorial start over keeps them.
-    public static readonly string[] KeptThroughStartOver = [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, RenderScaleAuto, ColorBlindPalette, UiScale, IsRateShow, TotalPlayTime];
+    public static readonly string[] KeptThroughStartOver =
+        [Sound, Haptic, Volume, Fullscreen, PauseUnfocused, MuteUnfocused, RenderScaleAuto, ColorBlindPalette, UiScale, ReducedMotion,
+         KeyUp, KeyLeft, KeyDown, KeyRight, KeyPress, KeyBack, IsRateShow, TotalPlayTime];
 
     /// How far the camera stands back from the cook, 1 the usual view; written by the wheel and as rooms open.
     public const string CameraZoom = "CameraZoom";

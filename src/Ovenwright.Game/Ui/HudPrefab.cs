@@ -27,6 +27,8 @@ public static class HudPrefab
     public static Hud Build(Scene scene, LogicCtrl controller)
     {
         var canvas = scene.Add(UiPrefabs.Canvas("Canvas", 0));
+        // The HUD's buttons are walked only once the player steps in (Tab, a pad's d-pad): the arrows walk the cook.
+        canvas.AddComponent(new FocusScope { StepIn = true });
 
         var joystick = SceneKit.Node("Joystick", canvas, new Vector3(TouchJoystick.RestPoint, 0));
         joystick.AddComponent(new UiRect(JoystickArea));

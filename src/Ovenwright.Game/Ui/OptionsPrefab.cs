@@ -6,12 +6,16 @@ using Ovenwright.Game.Scenes.Kit;
 namespace Ovenwright.Game.Ui;
 
 /// The options panel (sound, volume, vibration, fullscreen, pause and mute out of focus, new game, render
-/// scale, colour-blind colours, text size, the controls, quit) with the developer panel its title hides, and the button that opens it.
+/// scale, colour-blind colours, text size, reduced motion, the controls and their keys, quit) with the
+/// developer panel its title hides, and the button that opens it.
 public static class OptionsPrefab
 {
     public const string Controls =
-        "Walk: drag the mouse, WASD or arrows, or a gamepad stick\n" +
-        "Esc options   F11 fullscreen   F3 frame times";
+        "The arrows walk too; Enter presses, Esc goes back, Tab steps through the buttons\n" +
+        "Pad: the stick walks, the d-pad steps through the buttons, A presses, B goes back, Start options\n" +
+        "Mouse: drag to walk, the wheel zooms   F11 fullscreen   F3 frame times";
+
+    private static readonly string[] ActionNames = ["Walk up", "Walk left", "Walk down", "Walk right", "Press", "Back"];
 
     private static readonly Color BoxColor = new(0.12f, 0.12f, 0.16f, 1f);
     private static readonly Color SwitchColor = new(1, 1, 1, 0.2f);
@@ -33,6 +37,8 @@ public static class OptionsPrefab
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screen, "Options", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
         var panel = UiPrefabs.ModalBox(cover, "Box", new Vector2(920, 680), BoxColor);
         var title = UiPrefabs.Button(panel, "Title", new Vector2(0, 294), new Vector2(300, 64), new Color(0, 0, 0, 0), "OPTIONS", 44);
+        // The title is the developer panel's hidden gesture, not a choice to walk to.
+        title.Focusable = false;
 
         // The sound and the window on the left; what the game does out of focus and a new game on the right.
         options.sounds = Switch(panel, "Sound", LeftColumn, 215, out var soundMark);
@@ -76,14 +82,18 @@ public static class OptionsPrefab
         options.uiScaleText = options.uiScale.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
         options.uiScale.AddListener(options.UiScaleSet);
 
-        UiPrefabs.Label(panel, "ControlsCaption", new Vector2(0, -140), new Vector2(580, 40), 26, "CONTROLS");
-        UiPrefabs.Label(panel, "Controls", new Vector2(0, -192), new Vector2(580, 80), 20, Controls);
+        options.reducedMotion = Switch(panel, "Reduced motion", LeftColumn, -150, out var motionMark, "ReducedMotion");
+        options.reducedMotionPoint = motionMark;
+        options.reducedMotion.AddListener(options.ReducedMotionSet);
+        var controls = ControlsBox(cover);
+        UiPrefabs.Button(panel, "Controls", new Vector2(RightColumn, -150), new Vector2(260, 60), QuitColor, "CONTROLS").AddListener(controls.Open);
         UiPrefabs.Button(panel, "Quit", new Vector2(-140, -282), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
         UiPrefabs.Button(panel, "Close", new Vector2(140, -282), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
 
         NewGameConfirm(cover, options);
         var debug = title.GameObject.AddComponent(new DebugUtil { developerPanel = DeveloperPanel(cover) });
         title.AddListener(debug.OnTitleTouch);
+        UiPrefabs.Walkable(cover, options.CloseOption, options.sounds);
         cover.SetActive(false);
         options.optionCanvas = cover;
 
@@ -97,6 +107,33 @@ public static class OptionsPrefab
         return options;
     }
 
+    // Over the options: a button for each action's key in two columns, what always does its part, and the
+    // first keys back.
+    private static ControlsPanel ControlsBox(GameObject cover)
+    {
+        var box = UiPrefabs.ModalBox(cover, "ControlsBox", new Vector2(900, 560), new Color(0.05f, 0.06f, 0.08f, 1f));
+        var panel = box.AddComponent(new ControlsPanel { box = box });
+        UiPrefabs.Label(box, "Title", new Vector2(0, 232), new Vector2(820, 56), 36, "CONTROLS");
+        for (var i = 0; i < ActionNames.Length; i++)
+        {
+            var column = i < 3 ? -215f : 225f;
+            var y = 150 - i % 3 * 72;
+            var action = (ControlAction)i;
+            UiPrefabs.Label(box, ActionNames[i], new Vector2(column - 75, y), new Vector2(240, 56), 28, ActionNames[i], TextAlignment.Left);
+            var key = UiPrefabs.Button(box, "Key" + action, new Vector2(column + 125, y), new Vector2(170, 56), SwitchColor, "", 24);
+            key.AddListener(() => panel.Listen(action));
+            panel.keyCaptions[i] = key.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
+        }
+        panel.note = UiPrefabs.Label(box, "Note", new Vector2(0, -62), new Vector2(820, 36), 22, "");
+        panel.note.Color = Color.FromHex(0xFFD23F);
+        UiPrefabs.Label(box, "Fixed", new Vector2(0, -135), new Vector2(840, 100), 20, Controls);
+        UiPrefabs.Button(box, "Defaults", new Vector2(-140, -225), new Vector2(220, 60), QuitColor, "DEFAULTS").AddListener(panel.RestoreDefaults);
+        UiPrefabs.Button(box, "Close", new Vector2(140, -225), new Vector2(220, 60), CloseColor, "CLOSE").AddListener(panel.Close);
+        UiPrefabs.Walkable(box, panel.Close);
+        box.SetActive(false);
+        return panel;
+    }
+
     // Over the options, hidden until the title's gesture opens it.
     private static GameObject DeveloperPanel(GameObject cover)
     {
@@ -105,6 +142,7 @@ public static class OptionsPrefab
         var details = UiPrefabs.Label(box, "Details", new Vector2(0, 10), new Vector2(860, 440), 22, "", TextAlignment.Left);
         var panel = box.AddComponent(new DeveloperPanel { details = details });
         UiPrefabs.Button(box, "Close", new Vector2(0, -255), new Vector2(200, 60), CloseColor, "CLOSE").AddListener(panel.Close);
+        UiPrefabs.Walkable(box, panel.Close);
         box.SetActive(false);
         return box;
     }
@@ -118,7 +156,10 @@ public static class OptionsPrefab
         var yes = UiPrefabs.Button(box, "NewGameYes", new Vector2(-150, -115), new Vector2(240, 64), CloseColor, "START OVER");
         yes.AddListener(options.NewGameConfirm);
         options.newGameYes = yes.GameObject;
-        UiPrefabs.Button(box, "NewGameCancel", new Vector2(150, -115), new Vector2(240, 64), QuitColor, "CANCEL").AddListener(options.NewGameCancel);
+        var cancel = UiPrefabs.Button(box, "NewGameCancel", new Vector2(150, -115), new Vector2(240, 64), QuitColor, "CANCEL");
+        cancel.AddListener(options.NewGameCancel);
+        // Nothing is lost by a stray press: the focus starts on the button that keeps the shop.
+        UiPrefabs.Walkable(box, options.NewGameCancel, cancel);
         box.SetActive(false);
         options.newGameConfirm = box;
     }

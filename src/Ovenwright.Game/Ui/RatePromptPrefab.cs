@@ -27,6 +27,7 @@ public static class RatePromptPrefab
         UiPrefabs.Label(box, "Question", new Vector2(0, 30), new Vector2(520, 80), 26, "A rating in the store helps a lot.\nIt takes a moment.");
         UiPrefabs.Button(box, "Rate", new Vector2(-125, -95), new Vector2(210, 64), Color.FromHex(0x2ECC71), "RATE").AddListener(view.OnRateBtn);
         UiPrefabs.Button(box, "Later", new Vector2(125, -95), new Vector2(210, 64), Color.FromHex(0x5A5A6E), "NOT NOW").AddListener(view.OnCloseBtn);
+        UiPrefabs.Walkable(root, view.OnCloseBtn);
         return root;
     });
 }

@@ -54,6 +54,7 @@ public static class StagePanelPrefab
         }
         // Beside the campaign's list, not in it: the campaign's buttons take their stages from their places.
         if (playerRow) PlayerShopRow.Build(scene, box, panel, scale, 155 + extra / 2 - row * RowHeight, StageButton);
+        UiPrefabs.Walkable(cover, panel.CloseOption);
         cover.SetActive(false);
         panel.optionCanvas = cover;
         if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.stagePanel = cover;
@@ -113,6 +114,8 @@ public static class StagePanelPrefab
         var bonus = cover.AddComponent(new BonusMoneyController { moneyText = amount });
         UiPrefabs.Button(box, "Take", new Vector2(-130, -110), new Vector2(220, 70), Color.FromHex(0x2ECC71), "TAKE").AddListener(bonus.GetMoney);
         UiPrefabs.Button(box, "TakeTriple", new Vector2(130, -110), new Vector2(220, 70), Color.FromHex(0xFFB400), "x3 VIDEO").AddListener(bonus.GetRVMoney);
+        // The back key never drops the bonus: the panel waits for one of its buttons.
+        UiPrefabs.Walkable(cover, back: null);
         cover.SetActive(false);
         controller.ui_BonusMoney = cover;
         return bonus;

@@ -38,6 +38,7 @@ public static class StatsPanelPrefab
         export.AddListener(ctrl.Export);
         ctrl.exportNote = UiPrefabs.Label(box, "ExportNote", new Vector2(-90, -205), new Vector2(780, 40), 16, "", TextAlignment.Left);
         ctrl.exportNote.Color = Muted;
+        UiPrefabs.Walkable(cover, ctrl.Close);
         cover.SetActive(false);
         if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.statsPanel = cover;
 

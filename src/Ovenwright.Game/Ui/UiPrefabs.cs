@@ -52,6 +52,11 @@ public static class UiPrefabs
         return box;
     }
 
+    /// Makes the panel one the keyboard and a pad walk while it is topmost; back is what the back key does
+    /// there (null: it waits for one of its own buttons), first where the focus lands when it comes up.
+    public static FocusScope Walkable(GameObject panel, Action? back, Component? first = null) =>
+        panel.AddComponent(new FocusScope { Back = back, First = first });
+
     public static GameObject Canvas(string name, int sortOrder)
     {
         var go = new GameObject(name);
