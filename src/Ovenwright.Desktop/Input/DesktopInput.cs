@@ -28,6 +28,15 @@ public sealed class DesktopInput
     /// How long the cook walks for a key tapped however briefly: 0.6 m at his first speed.
     public const float KeyStepSeconds = 0.12f;
 
+    // Each way with its arrow, its bound action and its d-pad button.
+    private static readonly (NavCommand Command, KeyboardKey Arrow, ControlAction Action, GamepadButton Pad)[] Directions =
+    [
+        (NavCommand.Up, KeyboardKey.Up, ControlAction.Up, GamepadButton.LeftFaceUp),
+        (NavCommand.Down, KeyboardKey.Down, ControlAction.Down, GamepadButton.LeftFaceDown),
+        (NavCommand.Left, KeyboardKey.Left, ControlAction.Left, GamepadButton.LeftFaceLeft),
+        (NavCommand.Right, KeyboardKey.Right, ControlAction.Right, GamepadButton.LeftFaceRight),
+    ];
+
     private readonly Runtime _runtime;
     private readonly IInputSource _source;
     private readonly JoystickDisplay _joystick = new();
@@ -167,15 +176,6 @@ public sealed class DesktopInput
         }
         if (_source.WasPadPressed(GamepadButton.RightFaceRight)) bindings.StopListening();
     }
-
-    // Each way with its arrow, its bound action and its d-pad button.
-    private static readonly (NavCommand Command, KeyboardKey Arrow, ControlAction Action, GamepadButton Pad)[] Directions =
-    [
-        (NavCommand.Up, KeyboardKey.Up, ControlAction.Up, GamepadButton.LeftFaceUp),
-        (NavCommand.Down, KeyboardKey.Down, ControlAction.Down, GamepadButton.LeftFaceDown),
-        (NavCommand.Left, KeyboardKey.Left, ControlAction.Left, GamepadButton.LeftFaceLeft),
-        (NavCommand.Right, KeyboardKey.Right, ControlAction.Right, GamepadButton.LeftFaceRight),
-    ];
 
     /// The world direction (x, z) the keys hold, or null when none is held. A key tapped and let go within
     /// the frame counts as held for it.

@@ -15,12 +15,12 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
 {
     private CanvasMapping _map;
 
-    // The focus ring: a bright band round the focused button with a dark edge each side, so it reads on
+    // The focus ring: a white band round the focused button with a dark edge each side, so it reads on
     // any panel and any button colour.
-    private static readonly Raylib_cs.Color RingColor = new(255, 210, 63, 255);
+    private static readonly Raylib_cs.Color RingColor = new(255, 255, 255, 255);
     private static readonly Raylib_cs.Color RingEdge = new(20, 16, 28, 255);
     private const float RingGap = 5f;
-    private const float RingWidth = 4f;
+    private const float RingWidth = 5f;
 
     /// Draws the canvases, then the focus ring over the focused button while the keys or a pad move it.
     public void Draw(List<Canvas> canvases, CanvasMapping map, UiFocus focus)

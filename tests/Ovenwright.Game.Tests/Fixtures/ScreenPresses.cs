@@ -23,4 +23,17 @@ public static class ScreenPresses
         scene.CollectObjects(all);
         return all.Find(go => go.Name == name && go.ActiveInHierarchy) ?? throw new InvalidOperationException($"No active {name} in the scene.");
     }
+
+    /// Every component of that type in the scene, shown or not.
+    public static List<T> All<T>(Scene scene) where T : class
+    {
+        var all = new List<GameObject>();
+        scene.CollectObjects(all);
+        var found = new List<T>();
+        foreach (var go in all)
+        {
+            if (go.GetComponent<T>() is { } component) found.Add(component);
+        }
+        return found;
+    }
 }

@@ -119,4 +119,23 @@ public sealed class CameraViewTests : IDisposable
 
         Assert.False(Moving);
     }
+
+    [Theory]
+    [InlineData("fly-over", "_Active_3")]
+    [InlineData("guest station", PrefKeys.GuestStation)]
+    public void With_reduced_motion_a_view_is_not_flown_to_and_the_cook_walks_on(string view, string marker)
+    {
+        AddView(new Vector3(10, 0, 5));
+        _game.Store.SetInt(PrefKeys.ReducedMotion, 1);
+
+        if (view == "fly-over") _flyOver.OnMove();
+        else _guestStation.SetActive(true);
+        _game.RunSeconds(1);
+
+        Assert.False(Moving);
+        Assert.False(Logic.playerControllClose);
+        VectorAssert.Near(CookRig.CameraOver(_rig.Body.Transform.Position), _rig.Camera.Transform.Position, 1e-3f);
+        // Seen, as far as the save knows: switching the motion back on later does not play it after all.
+        Assert.Equal(1, _game.Store.GetInt(marker));
+    }
 }

@@ -1,0 +1,151 @@
+using System.Numerics;
+using Ovenwright.Desktop.Input;
+using Ovenwright.Desktop.Rendering;
+using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
+using Ovenwright.Game.Options;
+using GamepadButton = Raylib_cs.GamepadButton;
+using KeyboardKey = Raylib_cs.KeyboardKey;
+
+namespace Ovenwright.Desktop.Tests;
+
+/// The real stage 1 played with the keyboard or a pad alone, through the desktop's input as the window feeds
+/// it: while a panel is up the walking keys, the arrows and the stick move its focus and the cook stands;
+/// with none up they walk him. A key bound in the controls panel is kept in the save and walks the cook
+/// after a relaunch, in place of the one it replaced.
+public sealed class InputFocusDesktopTests : IDisposable
+{
+    private static readonly CanvasMapping Window = CanvasMapping.For(1280, 720);
+
+    private readonly CliTestRun _run = new();
+    private readonly InputScriptedSource _source = new();
+    private AutopilotLaunch _game;
+    private DesktopInput _input;
+
+    public InputFocusDesktopTests() => (_game, _input) = Launch();
+
+    public void Dispose()
+    {
+        _game.Dispose();
+        _run.Dispose();
+    }
+
+    private static Transform Cook => LogicCtrl.inst.body_Player!.Transform;
+
+    private UiFocus Focus => _game.Session.Runtime.Ui.Focus;
+
+    [Fact]
+    public void A_key_bound_with_the_keyboard_alone_is_saved_and_walks_the_cook_after_a_relaunch()
+    {
+        Tap(KeyboardKey.Escape);
+        Assert.True(UIOptionCtrl.inst!.optionCanvas!.ActiveSelf);
+        for (var i = 0; i < 20 && Focus.Current?.Name != "Controls"; i++) Tap(KeyboardKey.Tab);
+        Tap(KeyboardKey.Enter);
+        Assert.Equal("KeyUp", Focus.Current?.Name);
+        Tap(KeyboardKey.Enter);
+        Tap(KeyboardKey.Up);   // the arrows keep their part: it is not taken and the key still listens
+        Tap(KeyboardKey.I);
+        Tap(KeyboardKey.Escape);
+        Tap(KeyboardKey.Escape);
+        Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
+
+        _game.Dispose();
+        (_game, _input) = Launch();
+
+        Assert.Equal('I', KeyBindings.Of(_game.Session.Runtime).KeyOf(ControlAction.Up));
+        Assert.Equal(0f, Walked(KeyboardKey.W).Z, 3);
+        Assert.True(Walked(KeyboardKey.I).Z > 0.8f, "the bound key walks the cook away from the camera");
+    }
+
+    [Fact]
+    public void While_a_panel_is_up_the_walking_keys_move_its_focus_and_Esc_hands_them_back_to_the_cook()
+    {
+        LogicCtrl.inst.upgradeManager!.Open_PlayerUpgrade();
+        Frames(1);
+        Assert.Equal("Speed/Buy", Focus.Current?.Transform.Parent!.GameObject.Name + "/" + Focus.Current?.Name);
+
+        Assert.Equal(0f, Walked(KeyboardKey.S).Length(), 3);
+        Assert.Equal("Capacity", Focus.Current?.Transform.Parent!.GameObject.Name);
+        Assert.Equal(0f, Walked(KeyboardKey.Right).Length(), 3);
+        Assert.Equal("Video", Focus.Current?.Name);
+
+        Tap(KeyboardKey.Escape);
+
+        Assert.False(LogicCtrl.inst.upgradeManager.UI_PlayerUpgrade!.ActiveSelf);
+        Assert.True(Walked(KeyboardKey.Right).X > 0.8f, "with the panel gone the arrow walks the cook");
+    }
+
+    [Fact]
+    public void A_pad_alone_steps_into_the_hud_opens_a_panel_walks_it_and_closes_it()
+    {
+        PadTap(GamepadButton.LeftFaceDown);
+        Assert.True(Focus.TakesDirections);
+        for (var i = 0; i < 5 && Focus.Current?.Name != "StageButton"; i++) PadTap(GamepadButton.LeftFaceLeft);
+        PadTap(GamepadButton.RightFaceDown);
+        Assert.True(UIOptionCtrl.inst!.stagePanel!.ActiveSelf);
+
+        // The stick steps the focus once per lean while a panel is up, and walks nobody.
+        var before = Focus.Current;
+        var start = Cook.Position;
+        _source.PadStick = new Vector2(0, 0.9f);
+        Frames(10);
+        _source.PadStick = Vector2.Zero;
+        Frames(1);
+        Assert.NotSame(before, Focus.Current);
+        Assert.Equal(start, Cook.Position);
+
+        PadTap(GamepadButton.RightFaceRight);
+        Assert.False(UIOptionCtrl.inst.stagePanel.ActiveSelf);
+        PadTap(GamepadButton.MiddleRight);
+        Assert.True(UIOptionCtrl.inst.optionCanvas!.ActiveSelf);
+        PadTap(GamepadButton.RightFaceRight);
+        Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
+        PadTap(GamepadButton.RightFaceRight);
+        Assert.False(Focus.TakesDirections);
+    }
+
+    private (AutopilotLaunch, DesktopInput) Launch()
+    {
+        var game = new AutopilotLaunch(_run.DataDir);
+        // Past the loading screen, which takes every press while it shows.
+        game.Play(4);
+        var input = new DesktopInput(game.Session.Runtime, _source);
+        input.BackPressed += () => UIOptionCtrl.inst?.OnBack();
+        input.MenuPressed += () => UIOptionCtrl.inst?.OnMenu();
+        return (game, input);
+    }
+
+    // Where the cook got to with the key held for a fifth of a second.
+    private Vector3 Walked(KeyboardKey key)
+    {
+        var start = Cook.Position;
+        _source.KeyDown(key);
+        Frames(12);
+        _source.KeyUp(key);
+        Frames(20);
+        return Cook.Position - start;
+    }
+
+    private void Tap(KeyboardKey key)
+    {
+        _source.Tap(key);
+        Frames(2);
+    }
+
+    private void PadTap(GamepadButton button)
+    {
+        _source.PadTap(button);
+        Frames(2);
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            _source.NextFrame();
+            _input.Poll(Window);
+            _game.Session.Runtime.Tick(1 / 60.0);
+        }
+    }
+}
