@@ -19,6 +19,7 @@ public sealed class KeyBindingsTests
     [InlineData(ControlAction.Press, 257, false, "W A S D SPACE Q")]   // Enter presses already
     [InlineData(ControlAction.Up, 265, false, "W A S D SPACE Q")]      // so does the up arrow walk
     [InlineData(ControlAction.Left, 'a', false, "W A S D SPACE Q")]    // a key is named by its capital
+    [InlineData(ControlAction.Back, 'T', false, "W A S D SPACE Q")]    // T opens the stats
     public void A_key_heard_while_an_action_listens_is_bound_swapped_or_refused(ControlAction action, int code, bool bound, string keys)
     {
         using var game = Shop(new MemoryKeyValueStore());

@@ -6,6 +6,7 @@ using Ovenwright.Game.Progression;
 using Ovenwright.Game.RateUs;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Stats;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Ui;
@@ -22,6 +23,7 @@ public sealed class PanelFocusWalkTests
     [InlineData("new game")]
     [InlineData("controls")]
     [InlineData("stages")]
+    [InlineData("stats")]
     [InlineData("welcome back")]
     [InlineData("cook upgrades")]
     [InlineData("staff upgrades")]
@@ -62,6 +64,7 @@ public sealed class PanelFocusWalkTests
     [InlineData("new game", "options")]
     [InlineData("controls", "options")]
     [InlineData("stages", "")]
+    [InlineData("stats", "")]
     [InlineData("welcome back", "welcome back")] // it waits for one of its own buttons
     [InlineData("cook upgrades", "")]
     [InlineData("staff upgrades", "")]
@@ -96,6 +99,7 @@ public sealed class PanelFocusWalkTests
     [InlineData("", "options")]
     [InlineData("options", "")]
     [InlineData("stages", "options")]
+    [InlineData("stats", "options")]
     [InlineData("cook upgrades", "options")]
     [InlineData("welcome back", "welcome back")]
     public void Start_opens_the_options_over_a_panel_or_closes_them(string panel, string after)
@@ -158,6 +162,7 @@ public sealed class PanelFocusWalkTests
         options.newGameConfirm!.SetActive(false);
         Controls(game).box!.SetActive(false);
         options.stagePanel!.SetActive(false);
+        StatsPanelCtrl.inst!.Close();
         logic.ui_BonusMoney!.SetActive(false);
         logic.upgradeManager!.Close_PlayerUpgrade();
         logic.upgradeManager.Close_SupportUpgrade();
@@ -185,6 +190,10 @@ public sealed class PanelFocusWalkTests
             case "stages":
                 ScreenPresses.FindActive(game.Scene, "StageButton").GetComponent<Button>()!.Click();
                 root = options.stagePanel;
+                break;
+            case "stats":
+                StatsPanelCtrl.inst!.Open();
+                root = options.statsPanel!;
                 break;
             case "welcome back":
                 logic.bonusManager!.SetMoney(600);
@@ -241,6 +250,7 @@ public sealed class PanelFocusWalkTests
         if (Controls(game).box!.ActiveInHierarchy) return "controls";
         if (options.optionCanvas!.ActiveSelf) return "options";
         if (options.stagePanel!.ActiveSelf) return "stages";
+        if (options.statsPanel!.ActiveSelf) return "stats";
         if (logic.upgradeManager!.UI_PlayerUpgrade!.ActiveSelf) return "cook upgrades";
         if (logic.upgradeManager.UI_SupportUpgrade!.ActiveSelf) return "staff upgrades";
         return RateViews(game).Exists(v => v.GameObject.ActiveSelf) ? "rate prompt" : "";
