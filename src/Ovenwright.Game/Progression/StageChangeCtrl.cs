@@ -124,20 +124,9 @@ public sealed class StageChangeCtrl : Behaviour
         return store.GetInt(PrefKeys.StagePrice(stage)) == 0 || SavedValues.ReadInt(PrefKeys.StageBought(stage), 0, 1) == 1;
     }
 
-    /// Buys a shop of the player's own and travels there; nothing is spent on one that cannot be built.
-    public void BuyPlayerShop(int stage)
-    {
-        var store = GamePlatform.Store;
-        var price = store.GetInt(PrefKeys.StagePrice(stage));
-        var logic = LogicCtrl.inst;
-        var scene = StageScene(stage);
-        if (logic.money < price || !CanLeaveFor(scene)) return;
-        logic.SubMoney(price, Spending.Shops);
-        SoundCtrl.inst?.playAudio(SoundKeys.Stage);
-        store.SetInt(PrefKeys.StageBought(stage), 1);
-        Leave(scene);
-        SetBtns();
-    }
+    /// Buys a shop of the player's own and travels there: it is marked bought on its own, not counted among
+    /// the campaign's.
+    public void BuyPlayerShop(int stage) => Buy(stage, () => GamePlatform.Store.SetInt(PrefKeys.StageBought(stage), 1));
 
     // The next stage to buy: locked, pressable to buy, covered while the money is short.
     private void ShowPurchase(StageBtnCtrl button, int s)
@@ -155,10 +144,16 @@ public sealed class StageChangeCtrl : Behaviour
         if (s == 2 && money > price / 2 && store.GetInt(PrefKeys.SetStageGuide) == 0) button.guideHand?.SetActive(true);
     }
 
-    public void OpenStage(int stage)
+    public void OpenStage(int stage) => Buy(stage, () =>
     {
         var store = GamePlatform.Store;
-        var price = store.GetInt(PrefKeys.StagePrice(stage));
+        store.SetInt(PrefKeys.StageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) + 1);
+    });
+
+    // Pays the stage's price, notes it bought and travels there.
+    private void Buy(int stage, Action noteBought)
+    {
+        var price = GamePlatform.Store.GetInt(PrefKeys.StagePrice(stage));
         var logic = LogicCtrl.inst;
         var scene = StageScene(stage);
         // Nothing is spent on a shop that cannot be built.
@@ -166,7 +161,7 @@ public sealed class StageChangeCtrl : Behaviour
         logic.SubMoney(price, Spending.Shops);
         // The fanfare plays on through the travel: the mixer keeps it when this stage's players go.
         SoundCtrl.inst?.playAudio(SoundKeys.Stage);
-        store.SetInt(PrefKeys.StageSize, store.GetInt(PrefKeys.StageSize, PrefKeys.StageSizeDefault) + 1);
+        noteBought();
         Leave(scene);
         SetBtns();
     }
