@@ -128,8 +128,8 @@ public sealed partial class LogicCtrl : Behaviour
         if (store.GetInt(firstStage) == 0)
         {
             // A shop bought with the last of the money still gets going: opened for the first time with less
-            // than a start pile's worth, it lays its own pile.
-            if (stage > 1 && money < StartMoneyNotes * StartMoneyNoteValue) InitStartMoney();
+            // than a start pile's worth, it lays its own pile, unless a fresh save's first shop already lay one.
+            if (stage > 1 && money < StartMoneyNotes * StartMoneyNoteValue && moneyTable is { moneyObjects.Count: 0 }) InitStartMoney();
             store.SetInt(firstStage, 1);
         }
     }

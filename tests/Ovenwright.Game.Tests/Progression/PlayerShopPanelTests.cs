@@ -114,4 +114,19 @@ public sealed class PlayerShopPanelTests
         game.Runtime.LoadSceneNow(BootScene.Name);
         Assert.Equal(GameScenes.BootStageIndex, game.Scene.Roots[0].GetComponent<AsyncSceneTransfer>()!.sceneIndex);
     }
+
+    // As --play-shop starts one: the first-run pile is the shop's only start money, not one pile on another.
+    [Fact]
+    public void A_fresh_save_that_starts_in_a_shop_of_the_players_own_gets_one_start_pile()
+    {
+        using var game = TestGame.Load(_ => { });
+        game.Platform.PlayerShops = new ShopFilesInMemory(File("corner.json", Shop(stage: 14, price: 0)));
+        PlayerShops.Install(game.Runtime);
+        game.Runtime.LoadSceneNow(GameScenes.StageScene(14));
+        game.StartPlaying();
+        game.RunFrames(1);
+
+        Assert.Equal(20, LogicCtrl.inst.moneyTable!.moneyObjects.Count);
+        Assert.Equal(0, game.Runtime.Errors.Count);
+    }
 }
