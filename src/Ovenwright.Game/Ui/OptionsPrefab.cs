@@ -13,7 +13,7 @@ public static class OptionsPrefab
     public const string Controls =
         "The arrows walk too; Enter presses, Esc goes back, Tab steps through the buttons\n" +
         "Pad: the stick walks, the d-pad steps through the buttons, A presses, B goes back, Start options\n" +
-        "Mouse: drag to walk, the wheel zooms   F11 fullscreen   F3 frame times";
+        "Mouse: drag to walk, the wheel zooms   T stats   F11 fullscreen   F3 frame times";
 
     private static readonly string[] ActionNames = ["Walk up", "Walk left", "Walk down", "Walk right", "Press", "Back"];
 
@@ -85,7 +85,7 @@ public static class OptionsPrefab
         options.reducedMotion = Switch(panel, "Reduced motion", LeftColumn, -150, out var motionMark, "ReducedMotion");
         options.reducedMotionPoint = motionMark;
         options.reducedMotion.AddListener(options.ReducedMotionSet);
-        var controls = ControlsBox(cover);
+        var controls = ControlsBox(cover, panel.GetComponent<UiRect>()!.Size);
         UiPrefabs.Button(panel, "Controls", new Vector2(RightColumn, -150), new Vector2(260, 60), QuitColor, "CONTROLS").AddListener(controls.Open);
         UiPrefabs.Button(panel, "Quit", new Vector2(-140, -282), new Vector2(220, 64), QuitColor, "SAVE & QUIT").AddListener(options.QuitGame);
         UiPrefabs.Button(panel, "Close", new Vector2(140, -282), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(options.CloseOption);
@@ -107,28 +107,28 @@ public static class OptionsPrefab
         return options;
     }
 
-    // Over the options: a button for each action's key in two columns, what always does its part, and the
-    // first keys back.
-    private static ControlsPanel ControlsBox(GameObject cover)
+    // In place of the options, as large as they are: a button for each action's key in two columns, what
+    // always does its part, and the first keys back.
+    private static ControlsPanel ControlsBox(GameObject cover, Vector2 size)
     {
-        var box = UiPrefabs.ModalBox(cover, "ControlsBox", new Vector2(900, 560), new Color(0.05f, 0.06f, 0.08f, 1f));
+        var box = UiPrefabs.ModalBox(cover, "ControlsBox", size, BoxColor);
         var panel = box.AddComponent(new ControlsPanel { box = box });
-        UiPrefabs.Label(box, "Title", new Vector2(0, 232), new Vector2(820, 56), 36, "CONTROLS");
+        UiPrefabs.Label(box, "Title", new Vector2(0, 294), new Vector2(820, 56), 44, "CONTROLS");
         for (var i = 0; i < ActionNames.Length; i++)
         {
             var column = i < 3 ? -215f : 225f;
-            var y = 150 - i % 3 * 72;
+            var y = 200 - i % 3 * 73;
             var action = (ControlAction)i;
             UiPrefabs.Label(box, ActionNames[i], new Vector2(column - 75, y), new Vector2(240, 56), 28, ActionNames[i], TextAlignment.Left);
             var key = UiPrefabs.Button(box, "Key" + action, new Vector2(column + 125, y), new Vector2(170, 56), SwitchColor, "", 24);
             key.AddListener(() => panel.Listen(action));
             panel.keyCaptions[i] = key.Transform.Find("Caption")!.GameObject.GetComponent<Text>();
         }
-        panel.note = UiPrefabs.Label(box, "Note", new Vector2(0, -62), new Vector2(820, 36), 22, "");
+        panel.note = UiPrefabs.Label(box, "Note", new Vector2(0, -18), new Vector2(820, 36), 22, "");
         panel.note.Color = Color.FromHex(0xFFD23F);
-        UiPrefabs.Label(box, "Fixed", new Vector2(0, -135), new Vector2(840, 100), 20, Controls);
-        UiPrefabs.Button(box, "Defaults", new Vector2(-140, -225), new Vector2(220, 60), QuitColor, "DEFAULTS").AddListener(panel.RestoreDefaults);
-        UiPrefabs.Button(box, "Close", new Vector2(140, -225), new Vector2(220, 60), CloseColor, "CLOSE").AddListener(panel.Close);
+        UiPrefabs.Label(box, "Fixed", new Vector2(0, -130), new Vector2(860, 110), 21, Controls);
+        UiPrefabs.Button(box, "Defaults", new Vector2(-140, -282), new Vector2(220, 64), QuitColor, "DEFAULTS").AddListener(panel.RestoreDefaults);
+        UiPrefabs.Button(box, "Close", new Vector2(140, -282), new Vector2(220, 64), CloseColor, "CLOSE").AddListener(panel.Close);
         UiPrefabs.Walkable(box, panel.Close);
         box.SetActive(false);
         return panel;

@@ -54,7 +54,8 @@ public static class StagePanelPrefab
         }
         // Beside the campaign's list, not in it: the campaign's buttons take their stages from their places.
         if (playerRow) PlayerShopRow.Build(scene, box, panel, scale, 155 + extra / 2 - row * RowHeight, StageButton);
-        UiPrefabs.Walkable(cover, panel.CloseOption);
+        // The focus lands on the first shop, not on the close button a stray press would take.
+        UiPrefabs.Walkable(cover, panel.CloseOption, buttons.GetComponentInChildren<Button>(includeInactive: true));
         cover.SetActive(false);
         panel.optionCanvas = cover;
         if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.stagePanel = cover;
