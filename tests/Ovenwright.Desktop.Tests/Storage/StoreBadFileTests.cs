@@ -18,7 +18,7 @@ public sealed class StoreBadFileTests : IDisposable
     public void Dispose()
     {
         Log.SetSinks(new TextWriterSink(Console.Error));
-        if (Directory.Exists(_dir.Path)) SetWritable(_dir.Path, true);
+        if (!OperatingSystem.IsWindows() && Directory.Exists(_dir.Path)) SetWritable(_dir.Path, true);
         _dir.Dispose();
     }
 
@@ -64,30 +64,36 @@ public sealed class StoreBadFileTests : IDisposable
                 "The save {save} cannot be opened for writing (*); " + FromMemory, [], false,
                 ["data"]),
         };
-        // Permissions mean nothing to root, so this case only exists for an ordinary user.
-        if (!OperatingSystem.IsWindows() && Environment.UserName != "root")
-        {
-            cases.Add(new("a data directory that cannot be written", d =>
-                {
-                    FillSave(d, keys: 1);
-                    SetWritable(d.Path, false);
-                },
-                "The save {save} cannot be opened for writing (SQLite Error 8: *); " + FromMemory, ["key0"], false,
-                ["data/prefs.db"]));
-            cases.Add(new("a save file that cannot be written", d =>
-                {
-                    FillSave(d, keys: 1);
-                    SetWritable(d.SaveFile, false);
-                },
-                "The save {save} cannot be opened for writing (SQLite Error 8: 'the file is read-only'.); " + FromMemory,
-                ["key0"], false, ["data/prefs.db"]));
-        }
         return cases;
     }
 
+    public static TheoryData<BadSaveFile> ReadOnlyCases() => new()
+    {
+        new("a data directory that cannot be written", d =>
+            {
+                FillSave(d, keys: 1);
+                SetWritable(d.Path, false);
+            },
+            "The save {save} cannot be opened for writing (SQLite Error 8: *); " + FromMemory, ["key0"], false,
+            ["data/prefs.db"]),
+        new("a save file that cannot be written", d =>
+            {
+                FillSave(d, keys: 1);
+                SetWritable(d.SaveFile, false);
+            },
+            "The save {save} cannot be opened for writing (SQLite Error 8: 'the file is read-only'.); " + FromMemory,
+            ["key0"], false, ["data/prefs.db"]),
+    };
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void A_bad_save_is_reported_in_one_line_and_nothing_is_lost(BadSaveFile bad)
+    public void A_bad_save_is_reported_in_one_line_and_nothing_is_lost(BadSaveFile bad) => OpenAndCheck(bad);
+
+    [FileModesTheory]
+    [MemberData(nameof(ReadOnlyCases))]
+    public void A_save_that_cannot_be_written_is_reported_and_nothing_is_lost(BadSaveFile bad) => OpenAndCheck(bad);
+
+    private void OpenAndCheck(BadSaveFile bad)
     {
         bad.Arrange(_dir);
         var before = _dir.Files();
@@ -170,7 +176,7 @@ public sealed class StoreBadFileTests : IDisposable
 
     private static void SetWritable(string path, bool writable)
     {
-        if (OperatingSystem.IsWindows()) return;
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("Windows has no Unix file modes.");
         var enter = Directory.Exists(path) ? UnixFileMode.UserExecute : 0;
         File.SetUnixFileMode(path, UnixFileMode.UserRead | enter | (writable ? UnixFileMode.UserWrite : 0));
     }
