@@ -235,7 +235,7 @@ public sealed class AutopilotViewCacheTests
     private (Action, Action, Func<string>) Counter(GameObject go)
     {
         var items = new GameObject("items");
-        var view = new CounterView(go.AddComponent(new ObjectTableCtrl()), items, _looks);
+        var view = new CounterView(go, items, _looks);
         return (_looks.Next, () => Item(items), () => $"{view.Items}");
     }
 

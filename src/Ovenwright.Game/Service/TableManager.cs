@@ -49,6 +49,10 @@ public sealed class TableManager : Behaviour, IItemStation
 
     GameObject? IItemStation.WorkerPoint => npcMovePoint;
 
+    GameObject? IItemStation.CookPoint => GameObject;
+
+    GameObject? IItemStation.ItemPlace => stackPlace;
+
     /// A rewarded table is fed by its oven alone.
     bool IItemStation.IsOpen => GameObject.ActiveInHierarchy && !RV_Table && npcMovePoint != null;
 

@@ -15,6 +15,13 @@ public interface IItemStation
     /// Where a worker walks to use the station; none, and no worker comes.
     GameObject? WorkerPoint { get; }
 
+    /// Where the cook stands to use the station: the object whose trigger volume serves him; none, and the
+    /// cook does not use it (a drinks machine serves workers only).
+    GameObject? CookPoint { get; }
+
+    /// Where its items lie in sight: what a player counts on it (the autopilot does so too).
+    GameObject? ItemPlace { get; }
+
     /// Workers may use it now: built, and not held up (an oven on fever feeds its table only).
     bool IsOpen { get; }
 

@@ -33,6 +33,11 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
 
     GameObject? IItemStation.WorkerPoint => npcMovePoint;
 
+    GameObject? IItemStation.CookPoint => GameObject;
+
+    /// The pizza being boxed lies here too until its box is done.
+    GameObject? IItemStation.ItemPlace => stackPlace;
+
     bool IItemStation.IsOpen => GameObject.ActiveInHierarchy && npcMovePoint != null;
 
     /// The pizzas waiting on the input to be boxed.

@@ -28,6 +28,11 @@ public sealed class SideObjectStackCreator : Behaviour, IItemStation
 
     GameObject? IItemStation.WorkerPoint => stackPoint;
 
+    /// Only workers use a side machine.
+    GameObject? IItemStation.CookPoint => null;
+
+    GameObject? IItemStation.ItemPlace => stackPoint;
+
     bool IItemStation.IsOpen => stackPoint != null && GameObject.CompareTag(Tags.SideCreator) && GameObject.ActiveInHierarchy && !onFever;
 
     int IItemStation.Count => stackObjects.Count;

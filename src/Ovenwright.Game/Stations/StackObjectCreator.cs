@@ -47,6 +47,11 @@ public sealed class StackObjectCreator : Behaviour, IItemStation
 
     GameObject? IItemStation.WorkerPoint => stackPoint;
 
+    /// The cook is served at the oven's counter.
+    GameObject? IItemStation.CookPoint => tableManager?.GameObject;
+
+    GameObject? IItemStation.ItemPlace => stackPoint;
+
     /// On fever the oven feeds its rewarded table alone.
     bool IItemStation.IsOpen => stackPoint != null && GameObject.CompareTag(Tags.ObjectCreator) && GameObject.ActiveInHierarchy && !onFever;
 

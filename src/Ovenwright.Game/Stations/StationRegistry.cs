@@ -18,9 +18,13 @@ public sealed class StationRegistry
     /// The stations of that role, built or not, in the order they were filed.
     public IReadOnlyList<IItemStation> Of(StationRole role) => _byRole[(int)role];
 
+    /// Every station filed, of any role.
+    public int Count { get; private set; }
+
     public void Add(IItemStation station)
     {
         _byRole[(int)station.Role].Add(station);
+        Count++;
         _byObject[station.GameObject] = station;
         for (var t = station.WorkerPoint?.Transform; t != null && t != station.GameObject.Transform; t = t.Parent) _byObject[t.GameObject] = station;
     }

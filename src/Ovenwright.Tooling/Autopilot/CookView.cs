@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 
 namespace Ovenwright.Tooling.Autopilot;
@@ -13,6 +14,7 @@ public sealed class CookView
     private int _carried;
     private bool _full;
     private string? _holding;
+    private StackObject? _top;
 
     public CookView(PlayerController cook, Looks looks)
     {
@@ -53,10 +55,21 @@ public sealed class CookView
         }
     }
 
+    /// The item on top of the pile in his hands, or null with empty hands.
+    public StackObject? Top
+    {
+        get
+        {
+            if (_stamp.Due()) ReadHands();
+            return _top;
+        }
+    }
+
     private void ReadHands()
     {
         _carried = _itemCount.On(_cook.stackPlace);
-        _holding = _cook.stackObjects.Count > 0 ? _cook.stackObjects.Peek().stackObjectKey : null;
+        _top = _cook.stackObjects.Count > 0 ? _cook.stackObjects.Peek() : null;
+        _holding = _top?.stackObjectKey;
         _full = _cook.ui_MaxCheck is { ActiveInHierarchy: true };
     }
 }

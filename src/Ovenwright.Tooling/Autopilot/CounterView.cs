@@ -1,13 +1,14 @@
 using Ovenwright.Engine.SceneGraph;
-using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Tooling.Autopilot;
 
-/// An oven's or a packing bench's output counter as the player sees it: where to stand and how many pizzas lie on it.
-public sealed class CounterView(ObjectTableCtrl counter, GameObject? items, Looks looks, string? boxKey = null)
-    : ItemStationView(counter.GameObject, looks)
+/// A counter the cook loads up at, as the player sees it: an oven's (or any station's the shop files as a
+/// pick-up with a place for the cook), or a packing bench's counter of finished boxes. Where to stand and how
+/// many items lie on it.
+public sealed class CounterView(GameObject counter, GameObject? items, Looks looks, string? boxKey = null)
+    : ItemStationView(counter, looks)
 {
-    public override string Name => counter.GameObject.Name;
+    public override string Name { get; } = counter.Name;
 
     /// A packing bench's counter of finished boxes, not an oven's.
     public bool Boxes => Ships.Length > 0;

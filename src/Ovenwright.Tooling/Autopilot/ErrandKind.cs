@@ -23,7 +23,8 @@ public enum ErrandKind
     /// Stand still on a station's upgrade square until its level is bought.
     Boost,
 
-    /// Stand still at a packing bench until the pizzas in hand are handed over.
+    /// Stand still at a drop-off away from the tables (a packing bench) until the items in hand are handed
+    /// over.
     Pack,
 
     /// Stand still at the courier bike until the boxes in hand are loaded.

@@ -80,8 +80,8 @@ public sealed class ErrandPolicy
                 return pile >= 0 ? new Errand(ErrandKind.Collect, pile) : WaitAt(at);
             }
             if (table >= 0) return new Errand(ErrandKind.Serve, table);
-            var bench = OpenBench(coolingDown);
-            if (bench >= 0 && (cook.Full || counter < 0)) return new Errand(ErrandKind.Pack, bench);
+            var dropOff = OpenDropOff(cook, coolingDown);
+            if (dropOff >= 0 && (cook.Full || counter < 0)) return new Errand(ErrandKind.Pack, dropOff);
             if (!cook.Full && counter >= 0) return new Errand(ErrandKind.PickUp, counter);
             if (pile >= 0) return new Errand(ErrandKind.Collect, pile);
             return WaitAt(at);
@@ -144,8 +144,8 @@ public sealed class ErrandPolicy
         rules[(int)ErrandKind.Boost] = new(i => _view.Boosts[i],
             (_, i) => IsAffordable(_view.Boosts[i]),
             (_, i) => !IsAffordable(_view.Boosts[i]), (_, i) => _view.Boosts[i].Price ?? 0, SpotMargin, AimsAtMiddle: true);
-        rules[(int)ErrandKind.Pack] = new(i => _view.Benches[i],
-            (cook, i) => cook.Carried > 0 && _view.Benches[i].Shown,
+        rules[(int)ErrandKind.Pack] = new(i => _view.DropOffs[i],
+            (cook, i) => cook.Carried > 0 && _view.DropOffs[i].Shown,
             (cook, _) => cook.Carried == 0, Carried, InsideMargin);
         rules[(int)ErrandKind.Ship] = new(i => _view.Couriers[i],
             (cook, i) => cook.Carried > 0 && _view.Couriers[i].Parked,
@@ -246,7 +246,7 @@ public sealed class ErrandPolicy
         var (now, next, stations) = boost.Station switch
         {
             1 => (CourseSeconds(level), CourseSeconds(level + 1), BuiltCount(_view.Tables)),
-            2 => (BoxSeconds(level), BoxSeconds(level + 1), _view.Benches.Count),
+            2 => (BoxSeconds(level), BoxSeconds(level + 1), _view.DropOffs.Count),
             _ => (BakeSeconds(level), BakeSeconds(level + 1), ShownOvenCounters()),
         };
         if (stations == 0 || next <= 0) return 0;
@@ -282,18 +282,19 @@ public sealed class ErrandPolicy
         return n;
     }
 
-    // A bench that takes pizzas now: built and not piled high.
-    private int OpenBench(Func<Errand, bool> coolingDown)
+    // A drop-off that takes what the cook carries now: built, with room, and not piled high.
+    private int OpenDropOff(CookView cook, Func<Errand, bool> coolingDown)
     {
-        for (var i = 0; i < _view.Benches.Count; i++)
+        for (var i = 0; i < _view.DropOffs.Count; i++)
         {
-            var bench = _view.Benches[i];
-            if (bench.Shown && bench.Waiting < PackingPileLimit && !coolingDown(new Errand(ErrandKind.Pack, i))) return i;
+            var dropOff = _view.DropOffs[i];
+            if (dropOff is { Shown: true, HasRoom: true, Waiting: < PackingPileLimit } && cook.Top is { } item && dropOff.Takes(item)
+                && !coolingDown(new Errand(ErrandKind.Pack, i))) return i;
         }
         return -1;
     }
 
-    // More than this waiting at a bench and pizzas are better kept for the next party.
+    // More than this waiting at a drop-off and pizzas are better kept for the next party.
     private const int PackingPileLimit = 20;
 
     private int ParkedCourier(string ships, Func<Errand, bool> coolingDown)

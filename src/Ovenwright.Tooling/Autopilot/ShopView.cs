@@ -11,8 +11,10 @@ using Ovenwright.Game.Stations;
 namespace Ovenwright.Tooling.Autopilot;
 
 /// What a player can see of the shop, looked at once per frame and never written: the cook, the counters,
-/// tables, piles and spots, and the money label. The stations are found when a scene is first seen; what is
-/// asked of them is read as the screen stands at the frame's look.
+/// tables, piles and spots, and the money label. The shop's furniture is found when a scene is first seen;
+/// the stations that hold and hand over items are taken by their role from the shop's own registry, once the
+/// shop has filed them, so a kind of station the autopilot has never heard of is served like the others.
+/// What is asked of them is read as the screen stands at the frame's look.
 public sealed class ShopView
 {
     private readonly Runtime _runtime;
@@ -24,11 +26,14 @@ public sealed class ShopView
     private readonly List<SpotView> _spots = [];
     private readonly List<UpgradeView> _upgrades = [];
     private readonly List<BoostView> _boosts = [];
-    private readonly List<BenchView> _benches = [];
+    private readonly List<CounterView> _boxCounters = [];
+    private readonly List<DropOffView> _dropOffs = [];
     private readonly List<CourierView> _couriers = [];
     private GameObject? _staff;
     private Button? _staffOffer;
     private IncomeRVBtn? _doubleIncome;
+    private StationRegistry? _stations;
+    private int _stationsSeen;
     private Scene? _scene;
     private Text? _moneyLabel;
     private string? _moneyText;
@@ -56,7 +61,8 @@ public sealed class ShopView
     /// The stations' upgrade squares.
     public IReadOnlyList<BoostView> Boosts => _boosts;
 
-    public IReadOnlyList<BenchView> Benches => _benches;
+    /// The stations away from the tables where the cook hands items over (the packing benches).
+    public IReadOnlyList<DropOffView> DropOffs => _dropOffs;
 
     public IReadOnlyList<CourierView> Couriers => _couriers;
 
@@ -116,6 +122,7 @@ public sealed class ShopView
     {
         _looks.Next();
         if (!ReferenceEquals(_runtime.ActiveScene, _scene)) Discover(_runtime.ActiveScene);
+        if (_stations != null && _stations.Count != _stationsSeen) AddStations();
         for (var i = 0; i < _tables.Count; i++) _tables[i].Refresh();
         for (var i = 0; i < _spots.Count; i++) _spots[i].Refresh();
         ReadMoney();
@@ -142,7 +149,10 @@ public sealed class ShopView
         _spots.Clear();
         _upgrades.Clear();
         _boosts.Clear();
-        _benches.Clear();
+        _boxCounters.Clear();
+        _dropOffs.Clear();
+        _stations = null;
+        _stationsSeen = 0;
         _couriers.Clear();
         _staff = null;
         _staffOffer = null;
@@ -161,11 +171,10 @@ public sealed class ShopView
             }
             if (go.GetComponent<LogicCtrl>() is { } c) controller = c;
             if (go.GetComponent<PlayerController>() is { } cook && go.CompareTag(Tags.Player)) Cook = new CookView(cook, _looks);
-            if (go.GetComponent<StackObjectCreator>() is { tableManager: { } counter } oven) _counters.Add(new CounterView(counter, oven.stackPoint, _looks));
-            if (go.GetComponent<PackingStackCreator>() is { } bench)
+            // A bench's finished boxes are no station of the shop's: they are for the cook and the courier alone.
+            if (go.GetComponent<PackingStackCreator>() is { packingStackPlace: { } place } bench && place.GetComponent<ObjectTableCtrl>() is { } boxes)
             {
-                _benches.Add(new BenchView(bench, _looks));
-                if (bench.packingStackPlace?.GetComponent<ObjectTableCtrl>() is { } boxes) _counters.Add(new CounterView(boxes, bench.packedPile ?? bench.packingStackPlace, _looks, PoolKeys.PackedBox(bench.type)));
+                _boxCounters.Add(new CounterView(boxes.GameObject, bench.packedPile ?? place, _looks, PoolKeys.PackedBox(bench.type)));
             }
             if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike, _looks));
             if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost, _looks));
@@ -173,6 +182,8 @@ public sealed class ShopView
             if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile, _looks));
             if (go.GetComponent<IncomeRVBtn>() is { } income) _doubleIncome = income;
         }
+        _stations = controller?.stations;
+        AddStations();
         if (controller == null) return;
         _moneyLabel = controller.text_Money;
         AddSpots(controller.body_Unlockers);
@@ -180,6 +191,38 @@ public sealed class ShopView
         _staff = controller.body_Supporter;
         _staffOffer = controller.rewardEvent?.button;
         if (controller.upgradeManager is { } shop) AddUpgrades(shop, cookPad, staffPad);
+    }
+
+    // The registry is filled as the shop starts, after the scene is first seen; its stations are taken again
+    // whenever it has filed more.
+    private void AddStations()
+    {
+        _counters.Clear();
+        _dropOffs.Clear();
+        if (_stations is { } stations)
+        {
+            _stationsSeen = stations.Count;
+            AddPickUps(stations.Of(StationRole.MainPickUp));
+            AddPickUps(stations.Of(StationRole.SidePickUp));
+            AddDropOffs(stations.Of(StationRole.SideDropOff));
+        }
+        _counters.AddRange(_boxCounters);
+    }
+
+    private void AddDropOffs(IReadOnlyList<IItemStation> dropOffs)
+    {
+        for (var i = 0; i < dropOffs.Count; i++)
+        {
+            if (dropOffs[i].CookPoint != null) _dropOffs.Add(new DropOffView(dropOffs[i], _looks));
+        }
+    }
+
+    private void AddPickUps(IReadOnlyList<IItemStation> pickUps)
+    {
+        for (var i = 0; i < pickUps.Count; i++)
+        {
+            if (pickUps[i].CookPoint is { } counter) _counters.Add(new CounterView(counter, pickUps[i].ItemPlace, _looks));
+        }
     }
 
     private void AddUpgrades(StatusUpgradeCtrl shop, UpgradeShopOpenner? cookPad, UpgradeShopOpenner? staffPad)

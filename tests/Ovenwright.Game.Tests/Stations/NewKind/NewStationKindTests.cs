@@ -67,30 +67,14 @@ public sealed class NewStationKindTests
         Assert.Equal(3, crate.Count);
     }
 
-    // Stage 1's layout with a crate and the spot that builds it, last of the spots (save slot 17).
-    private const int CrateSpot = 17;
-
-    private static StageText StageOneWithACrate()
-    {
-        var text = ContentStages.Instance.Read(1)!;
-        var withCrate = EditedStages.ReplaceFirst(text.Text, "\"spots\": [", $"\"{TipCratePrefab.LayoutKey}\": [ {{ \"name\": \"Crate\", \"at\": [0, 8.6] }} ],\n  \"spots\": [");
-        withCrate = EditedStages.ReplaceFirst(withCrate, "\"grants\": \"worker\" }", "\"grants\": \"worker\" },\n    { \"name\": \"Spot_Crate\", \"at\": [0, 6.6], \"price\": 100, \"builds\": \"Crate\" }");
-        return text with { Source = "crate.json", Text = withCrate };
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_layout_places_the_new_station_under_its_key_and_its_spot_builds_it(bool built)
     {
         var store = TestGame.ReturningPlayerStore();
-        if (built) store.SetInt(PrefKeys.Unlock(CrateSpot, 1), 1);
-        var layout = StageOneWithACrate();
-        using var game = TestGame.Load(scene =>
-        {
-            StationKinds.Of(scene.Runtime).Register(TipCratePrefab.LayoutKey, TipCratePrefab.FromLayout);
-            StageShop.Build(scene, 1, layout);
-        }, store: store);
+        if (built) store.SetInt(PrefKeys.Unlock(TipCrateShop.CrateSpot, 1), 1);
+        using var game = TestGame.Load(TipCrateShop.Build, store: store);
         game.StartPlaying();
 
         var crate = Assert.Single(LogicCtrl.inst.stations.Of(StationRole.SideDropOff));
@@ -102,7 +86,7 @@ public sealed class NewStationKindTests
     [Fact]
     public void A_layout_naming_a_kind_no_one_registered_is_refused()
     {
-        var layout = StageOneWithACrate();
+        var layout = TipCrateShop.Layout();
 
         var error = Assert.Throws<Ovenwright.Game.Layout.StageLayoutException>(() => TestGame.Load(scene => StageShop.Build(scene, 1, layout)).Dispose());
 

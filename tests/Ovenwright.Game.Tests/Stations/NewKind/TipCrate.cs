@@ -1,17 +1,22 @@
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
 using Ovenwright.Game.Staff;
 using Ovenwright.Game.Stations;
 
 namespace Ovenwright.Game.Tests.Stations.NewKind;
 
-/// A station kind the game does not have: a crate that takes a worker's pizzas, a few at a time, as a
-/// side drop-off. It is this behaviour and its prefab alone; nothing in the game names it.
+/// A station kind the game does not have: a crate that takes pizzas from a worker or the cook standing in
+/// it, a few at a time, as a side drop-off. It is this behaviour and its prefab alone; nothing in the game or
+/// the autopilot names it.
 public sealed class TipCrate : Behaviour, IItemStation
 {
     public int limit = 3;
     public GameObject? workerPoint;
+
+    /// Items the cook handed over, of those it holds.
+    public int fromCook;
 
     private readonly Stack<StackObject> _items = new();
     private double _nextHandOver;
@@ -19,6 +24,10 @@ public sealed class TipCrate : Behaviour, IItemStation
     public StationRole Role => StationRole.SideDropOff;
 
     public GameObject? WorkerPoint => workerPoint;
+
+    public GameObject? CookPoint => GameObject;
+
+    public GameObject? ItemPlace => GameObject;
 
     public bool IsOpen => GameObject.ActiveInHierarchy && workerPoint != null;
 
@@ -36,10 +45,20 @@ public sealed class TipCrate : Behaviour, IItemStation
 
     public StackObject? Take() => _items.Count > 0 ? _items.Pop() : null;
 
-    // A worker sent here is emptied one item a tenth of a second, until the crate is full; then it moves on.
+    // A worker sent here, or the cook, is emptied one item a tenth of a second until the crate is full; then
+    // the worker moves on.
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GetComponent<SupportController>() is not { } worker || worker.target != workerPoint || Time.Time < _nextHandOver) return;
+        if (Time.Time < _nextHandOver) return;
+        if (other.GetComponent<PlayerController>() is { } cook)
+        {
+            _nextHandOver = Time.Time + 0.1;
+            if (cook.stackObjects.Count == 0 || !Accepts(cook.stackObjects.Peek()) || !StationRegistry.HasRoom(this)) return;
+            Give(cook.ReturnStack()!);
+            fromCook++;
+            return;
+        }
+        if (other.GetComponent<SupportController>() is not { } worker || worker.target != workerPoint) return;
         _nextHandOver = Time.Time + 0.1;
         if (worker.PeekStack() is { } item && Accepts(item) && StationRegistry.HasRoom(this))
         {
