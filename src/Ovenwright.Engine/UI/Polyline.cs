@@ -25,9 +25,6 @@ public sealed class Polyline : Component
     /// <summary>How many points the line goes through.</summary>
     public int Count { get; private set; }
 
-    /// <summary>How many points the line can hold.</summary>
-    public int Capacity => _points.Length;
-
     /// <summary>The point at index i, 0 to Count - 1.</summary>
     public Vector2 this[int i] => _points[i];
 

@@ -41,9 +41,6 @@ public sealed class PlayerStats
         return _shops[n - 1];
     }
 
-    /// How many shops have numbers (the highest shop played or read from the save).
-    public int ShopCount => _shops.Count;
-
     /// Every shop's numbers summed into the figures given.
     public void SumShops(ShopFigures into)
     {
