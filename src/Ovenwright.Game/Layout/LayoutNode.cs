@@ -47,10 +47,18 @@ internal readonly struct LayoutNode
     /// Refuses any field but these, so a misspelt one is not silently ignored.
     public void Allow(params string[] fields)
     {
+        if (Unknown(fields) is [var first, ..]) throw first;
+    }
+
+    /// A fault for each field but these, in the order the text has them.
+    public List<StageLayoutException> Unknown(string[] fields)
+    {
+        var unknown = new List<StageLayoutException>();
         foreach (var property in _element.EnumerateObject())
         {
-            if (Array.IndexOf(fields, property.Name) < 0) throw Fail(property.Name, "unknown field; known here: " + string.Join(", ", fields));
+            if (Array.IndexOf(fields, property.Name) < 0) unknown.Add(Fail(property.Name, "unknown field; known here: " + string.Join(", ", fields)));
         }
+        return unknown;
     }
 
     public bool Has(string field) => _element.TryGetProperty(field, out _);

@@ -117,11 +117,12 @@ public sealed class StageChangeCtrl : Behaviour
         }
     }
 
-    /// A shop of the player's own is open once bought, or from the start when it costs nothing.
+    /// A shop of the player's own is open once bought, or from the start when it costs nothing: its price as
+    /// its file gives it now, which the save only holds from the last shop's start.
     public static bool IsPlayerShopOpen(int stage)
     {
-        var store = GamePlatform.Store;
-        return store.GetInt(PrefKeys.StagePrice(stage)) == 0 || SavedValues.ReadInt(PrefKeys.StageBought(stage), 0, 1) == 1;
+        var price = PlayerShops.Of(Runtime.Current).Shop(stage)?.Stage.Price ?? GamePlatform.Store.GetInt(PrefKeys.StagePrice(stage));
+        return price == 0 || SavedValues.ReadInt(PrefKeys.StageBought(stage), 0, 1) == 1;
     }
 
     /// Buys a shop of the player's own and travels there: it is marked bought on its own, not counted among

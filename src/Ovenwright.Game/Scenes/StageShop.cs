@@ -87,14 +87,19 @@ public sealed partial class StageShop
         "packing", "express", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow",
     ];
 
-    // A layout's own fields, a list for each kind of station the game knows, and what else the file may give.
     private static LayoutNode Parse(Scene scene, StageText text, string[] shopFields)
     {
         var layout = LayoutNode.Parse(text.Source, text.Text);
-        string[] fields = [.. LayoutFields, .. shopFields];
-        foreach (var kind in StationKinds.Of(scene.Runtime).All) fields = [.. fields, kind.Key];
-        layout.Allow(fields);
+        layout.Allow(Fields(scene.Runtime, shopFields));
         return layout;
+    }
+
+    /// A layout's own fields, a list for each kind of station the game knows, and what else the file may give.
+    internal static string[] Fields(Runtime runtime, string[] shopFields)
+    {
+        string[] fields = [.. LayoutFields, .. shopFields];
+        foreach (var kind in StationKinds.Of(runtime).All) fields = [.. fields, kind.Key];
+        return fields;
     }
 
     private static void CheckStage(LayoutNode layout, int stage)

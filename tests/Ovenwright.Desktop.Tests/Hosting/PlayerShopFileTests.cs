@@ -32,22 +32,24 @@ public sealed class PlayerShopFileTests
         }
     }
 
-    [Fact]
-    public void A_shop_with_faults_gets_one_line_each_and_exit_code_2()
+    // Each edit of the example as from => to; the lines it gives, after "FILE: ".
+    [Theory]
+    [InlineData(new[] { "\"price\": 5000,=>\"price\": -5,", "\"item\": \"pizza\",=>\"item\": \"soup\",", "\"price\": 300,=>\"price\": 0," },
+        new[] { "price: must be a whole number of dollars from 0 to 1000000000, found -5", "item: \"soup\" is not an item; known: pizza, chicken, pie", "spots[2].price: must be above 0, found 0" })]
+    [InlineData(new[] { "\"ovens\"=>\"oven\"", "\"piles\"=>\"pile\"" },
+        new[] { "oven: unknown field; known here: ", "pile: unknown field; known here: " })] // every misspelt field at once
+    public void A_shop_with_faults_gets_one_line_each_and_exit_code_2(string[] edits, string[] faults)
     {
         using var run = new CliTestRun();
-        var text = Edit(Edit(Edit(Corner, "\"price\": 5000,", "\"price\": -5,"), "\"item\": \"pizza\",", "\"item\": \"soup\","), "\"price\": 300,", "\"price\": 0,");
+        var text = Corner;
+        foreach (var edit in edits) text = Edit(text, edit.Split("=>")[0], edit.Split("=>")[1]);
         var file = run.Write("broken.json", text);
 
         Assert.Equal(Launcher.ExitBadLaunch, run.Run("--check-shop", file));
 
-        Assert.Equal(
-            [
-                $"{file}: price: must be a whole number of dollars from 0 to 1000000000, found -5",
-                $"{file}: item: \"soup\" is not an item; known: pizza, chicken, pie",
-                $"{file}: spots[2].price: must be above 0, found 0",
-            ],
-            run.Stdout.TrimEnd('\n').Split('\n'));
+        var lines = run.Stdout.TrimEnd('\n').Split('\n');
+        Assert.Equal(faults.Length, lines.Length);
+        for (var i = 0; i < faults.Length; i++) Assert.StartsWith($"{file}: {faults[i]}", lines[i], StringComparison.Ordinal);
         Assert.Equal("", run.Stderr);
     }
 

@@ -79,6 +79,25 @@ public sealed class ProgressFlagsTests
         Assert.Single(game.Logs.Lines, l => l.Contains($"\"{key}\"", StringComparison.Ordinal));
     }
 
+    // Each shop of the player's own that was opened has start objects of its own: two of them raise the top
+    // from the campaign's 24 to 28.
+    [Theory]
+    [InlineData(28, 28, false)]
+    [InlineData(29, 28, true)]
+    public void The_start_objects_of_the_players_own_shops_count_toward_the_top(int count, int read, bool logged)
+    {
+        var store = EightShops();
+        store.SetInt(PrefKeys.StartTypeCheck, count);
+        store.SetInt(PrefKeys.FirstStage(14), 1);
+        store.SetInt(PrefKeys.FirstStage(30), 1);
+        using var game = TestGame.Load(scene => CoreScene.Add(scene, stage: 3), store: store);
+        game.Start();
+
+        Assert.Equal(read, store.GetInt(PrefKeys.StartTypeCheck));
+        Assert.Equal(logged, game.Logs.Lines.Any(l => l.Contains($"\"{PrefKeys.StartTypeCheck}\"", StringComparison.Ordinal)));
+        Assert.Equal(8, store.GetInt(PrefKeys.StageSize));
+    }
+
     // Without progress past the tutorial there is nothing to keep: the tutorial starts over as it always has,
     // with what it clears kept aside by the store.
     [Theory]
