@@ -99,12 +99,16 @@ public sealed class FirstMinuteGuide : Behaviour
             1 => Built(_ovenSpot),
             2 => Built(_tableSpot),
             3 => _counter == null || cook == null || cook.stackObjects.Count > 0,
-            4 => _table == null || _table.stackObjects.Count > 0 || Pile()?.moneyObjects.Count > 0,
+            4 => _table == null || Served(_table) || Pile()?.moneyObjects.Count > 0,
             _ => PileCollected(),
         };
     }
 
     private static bool Built(UnlockCtrl? spot) => spot == null || spot.useCheck || !spot.GameObject.ActiveSelf;
+
+    // Pizzas the cook puts on the table before its guests sit are not serving them: they may be the last he
+    // carries, and the guests go on waiting.
+    private static bool Served(TableManager table) => table._onTableMan && table._takePizzaCnt > 0;
 
     private MoneyTableCtrl? Pile() => _table?.moneyTable;
 

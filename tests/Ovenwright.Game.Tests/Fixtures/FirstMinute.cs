@@ -8,8 +8,8 @@ namespace Ovenwright.Game.Tests.Fixtures;
 /// points until the hint moves on, and again, until the arrow is gone.
 internal static class FirstMinute
 {
-    /// eachStep hears the words of every hint as it comes.
-    public static void Follow(TestGame game, Action<string>? eachStep = null)
+    /// eachStep hears the words of every hint as it comes; until names a hint to stop at, before it is done.
+    public static void Follow(TestGame game, Action<string>? eachStep = null, string? until = null)
     {
         var ctrl = LogicCtrl.inst;
         var arrow = ctrl.other_DirectionArrow!;
@@ -17,6 +17,7 @@ internal static class FirstMinute
         while (arrow.ActiveSelf)
         {
             var step = words.Value;
+            if (step == until) return;
             eachStep?.Invoke(step);
             var at = arrow.Transform.Position;
             ctrl.body_Player!.Transform.Position = new Vector3(at.X, 0, at.Z);

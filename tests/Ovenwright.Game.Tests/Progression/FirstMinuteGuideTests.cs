@@ -1,3 +1,5 @@
+using System.Numerics;
+using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
@@ -41,6 +43,33 @@ public sealed class FirstMinuteGuideTests
         game.RunSeconds(1);
         Assert.False(arrow.ActiveSelf);
         Assert.NotNull(hint.Target);
+    }
+
+    [Fact]
+    public void Pizzas_left_on_the_table_before_its_guests_sit_do_not_count_as_serving_them()
+    {
+        using var game = TestGame.Load(StageOneScene.Build, store: new MemoryKeyValueStore());
+        game.Start();
+        var ctrl = LogicCtrl.inst;
+        var words = ctrl.other_DirectionArrow!.GetComponentInChildren<Text>()!;
+        var cook = ctrl.body_Player!.Transform;
+        FirstMinute.Follow(game, until: "Build a table");
+        // Built, the oven's counter stands beside the cook: a new player picks pizzas up on his way to the
+        // table's square, and builds the table with them in his hands, before any guest has come in.
+        var counter = ctrl.machines[0].tableManager!.Transform.Position;
+        cook.Position = new Vector3(counter.X, 0, counter.Z);
+        Assert.True(game.RunUntil(() => ctrl.playerCharcterController!.stackObjects.Count > 0, 30));
+        var square = ctrl.other_DirectionArrow!.Transform.Position;
+        cook.Position = new Vector3(square.X, 0, square.Z);
+
+        var pile = ctrl.tables[0].moneyTable!;
+        var notesLanded = false;
+        Assert.True(game.RunUntil(() =>
+        {
+            notesLanded |= pile.moneyObjects.Count > 0;
+            Assert.False(words.Value == "Collect the money" && !notesLanded, "told to collect money no guest has paid");
+            return notesLanded && words.Value == "Collect the money";
+        }, 120));
     }
 
     [Fact]
