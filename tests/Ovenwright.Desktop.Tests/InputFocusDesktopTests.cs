@@ -4,6 +4,7 @@ using Ovenwright.Desktop.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Options;
 using GamepadButton = Raylib_cs.GamepadButton;
 using KeyboardKey = Raylib_cs.KeyboardKey;
@@ -13,7 +14,7 @@ namespace Ovenwright.Desktop.Tests;
 /// The real stage 1 played with the keyboard or a pad alone, through the desktop's input as the window feeds
 /// it: while a panel is up the walking keys, the arrows and the stick move its focus and the cook stands;
 /// with none up they walk him. A key bound in the controls panel is kept in the save and walks the cook
-/// after a relaunch, in place of the one it replaced.
+/// after a relaunch, in place of the one it replaced. The full-window ad card is walked the same way.
 public sealed class InputFocusDesktopTests : IDisposable
 {
     private static readonly CanvasMapping Window = CanvasMapping.For(1280, 720);
@@ -105,12 +106,32 @@ public sealed class InputFocusDesktopTests : IDisposable
         Assert.False(Focus.TakesDirections);
     }
 
+    [Theory]
+    [InlineData(GamepadButton.RightFaceRight)]  // B, the back key
+    [InlineData(GamepadButton.RightFaceDown)]   // A, on its focused CLOSE
+    public void The_ad_card_takes_the_focus_and_closes_on_B_or_A_as_its_button_does(GamepadButton button)
+    {
+        var rewarded = false;
+        ADManager.inst.ShowVideo(() => rewarded = true);
+        Frames(2);
+        Assert.NotNull(_game.Session.Ads.Current);
+        Assert.Equal("Close", Focus.Current?.Name);
+
+        PadTap(button);
+        for (var i = 0; i < 60 && _game.Session.Ads.Current != null; i++) Frames(1);
+
+        Assert.Null(_game.Session.Ads.Current);
+        Assert.False(rewarded, "a video closed early pays nothing");
+        Assert.False(Focus.TakesDirections);
+    }
+
     private (AutopilotLaunch, DesktopInput) Launch()
     {
         var game = new AutopilotLaunch(_run.DataDir);
         // Past the loading screen, which takes every press while it shows.
         game.Play(4);
-        var input = new DesktopInput(game.Session.Runtime, _source);
+        var ads = game.Session.Ads;
+        var input = new DesktopInput(game.Session.Runtime, _source) { Modal = () => ads.Current != null };
         input.BackPressed += () => UIOptionCtrl.inst?.OnBack();
         input.MenuPressed += () => UIOptionCtrl.inst?.OnMenu();
         return (game, input);
