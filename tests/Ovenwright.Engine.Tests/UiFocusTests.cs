@@ -105,6 +105,23 @@ public sealed class UiFocusTests
     }
 
     [Fact]
+    public void A_panel_that_comes_up_with_nothing_to_press_lands_the_focus_once_a_button_shows()
+    {
+        var yes = _confirm.Transform.Find("yes")!.GameObject;
+        var no = _confirm.Transform.Find("no")!.GameObject;
+        yes.SetActive(false);
+        no.SetActive(false);
+        _confirm.SetActive(true);
+        Send("");
+        Assert.Null(Focus.Current);
+
+        no.SetActive(true);
+        Send("");
+
+        Assert.Equal("no", Focus.Current?.Name);
+    }
+
+    [Fact]
     public void Back_is_answered_by_the_topmost_panel_even_one_that_does_nothing()
     {
         _confirm.SetActive(true);

@@ -98,7 +98,10 @@ public sealed class DesktopInput
         else if (still) steering.LetGo(SteeringSource.Keys);
         else steering.Hold(SteeringSource.Keys, keys);
         _keysHeld = keys != null;
-        steering.Hold(SteeringSource.Pad, still ? null : PadDirection());
+        var pad = still ? null : PadDirection();
+        steering.Hold(SteeringSource.Pad, pad);
+        // Walking by keys or the stick: the next panel to come up shows where its focus is.
+        if (keys != null || pad != null) focus.Reveal();
         _joystick.Show(_mouseDown && !modal ? MousePointer : null);
     }
 

@@ -31,7 +31,10 @@ public sealed class UiFocus
     /// <summary>The focused button or slider, or null (no panel up, or the HUD not stepped into).</summary>
     public Component? Current { get; private set; }
 
-    /// <summary>Whether the focus is drawn: from the first command on, until a pointer presses.</summary>
+    /// <summary>
+    /// Whether the focus is drawn: from the first command on, or since the host said the keys or a pad are in
+    /// use, until a pointer presses.
+    /// </summary>
     public bool Visible { get; private set; }
 
     /// <summary>
@@ -39,6 +42,9 @@ public sealed class UiFocus
     /// its arrows here then, and lets them walk the cook otherwise.
     /// </summary>
     public bool TakesDirections => Top() is { } top && (!top.StepIn || (_entered && top == _scope));
+
+    /// <summary>The keys or a pad are in use (they walk the cook): a panel that comes up shows its focus at once.</summary>
+    public void Reveal() => Visible = true;
 
     /// <summary>Queues a command for the next input phase.</summary>
     public void Post(NavCommand command) => _queue.Enqueue(command);
@@ -82,7 +88,8 @@ public sealed class UiFocus
     {
         var top = Top();
         if (top != _scope) Switch(top);
-        else if (top != null && Current != null && !Holds(top, Current)) Current = Land(top);
+        // A focused button that went, or a panel that had none to show when it came up.
+        else if (top != null && (!top.StepIn || _entered) && (Current == null || !Holds(top, Current))) Current = Land(top);
         while (_queue.Count > 0)
         {
             var command = _queue.Dequeue();

@@ -9,7 +9,7 @@ namespace Ovenwright.Game.Options;
 /// pressed to Hear.
 public sealed class KeyBindings
 {
-    public static readonly int[] Defaults = ['W', 'A', 'S', 'D', ' ', 'Q'];
+    private static readonly int[] Defaults = ['W', 'A', 'S', 'D', ' ', 'Q'];
 
     private static readonly string[] Keys = [PrefKeys.KeyUp, PrefKeys.KeyLeft, PrefKeys.KeyDown, PrefKeys.KeyRight, PrefKeys.KeyPress, PrefKeys.KeyBack];
 

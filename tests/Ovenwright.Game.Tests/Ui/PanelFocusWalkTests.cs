@@ -59,23 +59,31 @@ public sealed class PanelFocusWalkTests
         }
     }
 
+    // B is the back key, Start the menu key.
     [Theory]
-    [InlineData("options", "")]
-    [InlineData("new game", "options")]
-    [InlineData("controls", "options")]
-    [InlineData("stages", "")]
-    [InlineData("stats", "")]
-    [InlineData("welcome back", "welcome back")] // it waits for one of its own buttons
-    [InlineData("cook upgrades", "")]
-    [InlineData("staff upgrades", "")]
-    [InlineData("rate prompt", "")]
-    [InlineData("", "options")]                 // nothing up: B opens the options, as Esc does
-    public void B_closes_the_topmost_panel(string panel, string after)
+    [InlineData("B", "options", "")]
+    [InlineData("B", "new game", "options")]
+    [InlineData("B", "controls", "options")]
+    [InlineData("B", "stages", "")]
+    [InlineData("B", "stats", "")]
+    [InlineData("B", "welcome back", "welcome back")] // it waits for one of its own buttons
+    [InlineData("B", "cook upgrades", "")]
+    [InlineData("B", "staff upgrades", "")]
+    [InlineData("B", "rate prompt", "")]
+    [InlineData("B", "", "options")]                 // nothing up: B opens the options, as Esc does
+    [InlineData("Start", "", "options")]
+    [InlineData("Start", "options", "")]
+    [InlineData("Start", "stages", "options")]       // over whatever is up
+    [InlineData("Start", "stats", "options")]
+    [InlineData("Start", "cook upgrades", "options")]
+    [InlineData("Start", "welcome back", "welcome back")]
+    public void B_closes_the_topmost_panel_and_Start_opens_the_options_over_it(string key, string panel, string after)
     {
         using var game = Shop();
         if (panel != "") Open(game, panel);
 
-        UIOptionCtrl.inst!.OnBack();
+        if (key == "B") UIOptionCtrl.inst!.OnBack();
+        else UIOptionCtrl.inst!.OnMenu();
         game.RunFrames(1);
 
         Assert.Equal(after, Topmost(game));
@@ -93,24 +101,6 @@ public sealed class PanelFocusWalkTests
 
         Assert.False(Focus(game).TakesDirections);
         Assert.Equal("", Topmost(game));
-    }
-
-    [Theory]
-    [InlineData("", "options")]
-    [InlineData("options", "")]
-    [InlineData("stages", "options")]
-    [InlineData("stats", "options")]
-    [InlineData("cook upgrades", "options")]
-    [InlineData("welcome back", "welcome back")]
-    public void Start_opens_the_options_over_a_panel_or_closes_them(string panel, string after)
-    {
-        using var game = Shop();
-        if (panel != "") Open(game, panel);
-
-        UIOptionCtrl.inst!.OnMenu();
-        game.RunFrames(1);
-
-        Assert.Equal(after, Topmost(game));
     }
 
     private static TestGame Shop()
