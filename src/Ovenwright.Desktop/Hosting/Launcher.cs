@@ -182,7 +182,7 @@ public static class Launcher
                 return ExitError;
             }
             if (store is not SqliteKeyValueStore) session.TellPlayer(SaveNotice.NotThisSession);
-            using var watcher = session.Rebuild is { } rebuild ? new ShopFileWatcher(options.PlayShopFile!, rebuild.FileChanged) : null;
+            using var watcher = session.Rebuild is { } rebuild ? ShopFileWatcher.Start(options.PlayShopFile!, rebuild.FileChanged) : null;
             var code = PlayUntilStopped(session);
             if (!session.Finish()) code = ExitError;
             if (options.Stats) stdout.WriteLine(session.Stats.Summary());
