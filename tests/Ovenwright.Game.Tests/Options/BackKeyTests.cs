@@ -3,6 +3,7 @@ using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Stats;
 using Ovenwright.Game.Tests.Fixtures;
 
 namespace Ovenwright.Game.Tests.Options;
@@ -18,6 +19,8 @@ public sealed class BackKeyTests
     [InlineData("", "options")]
     [InlineData("options", "")]
     [InlineData("stages", "")]
+    [InlineData("stats", "")]
+    [InlineData("stages+stats", "stages")] // the stats panel is drawn over the stages panel
     [InlineData("welcome", "welcome")] // it waits for one of its own buttons
     public void The_back_key_closes_the_topmost_panel_or_opens_the_options(string shown, string after)
     {
@@ -79,7 +82,12 @@ public sealed class BackKeyTests
         return game;
     }
 
-    private static void Show(string panel)
+    private static void Show(string panels)
+    {
+        foreach (var panel in panels.Split('+')) Show1(panel);
+    }
+
+    private static void Show1(string panel)
     {
         switch (panel)
         {
@@ -89,6 +97,9 @@ public sealed class BackKeyTests
             case "stages":
                 UIOptionCtrl.inst!.stagePanel!.SetActive(true);
                 break;
+            case "stats":
+                StatsPanelCtrl.inst!.Open();
+                break;
             case "welcome":
                 LogicCtrl.inst.bonusManager!.SetMoney(600);
                 break;
@@ -97,8 +108,12 @@ public sealed class BackKeyTests
 
     private static string Shown()
     {
-        if (LogicCtrl.inst.ui_BonusMoney!.ActiveSelf) return "welcome";
-        if (UIOptionCtrl.inst!.stagePanel!.ActiveSelf) return "stages";
-        return UIOptionCtrl.inst.optionCanvas!.ActiveSelf ? "options" : "";
+        var options = UIOptionCtrl.inst!;
+        var shown = new List<string>();
+        if (LogicCtrl.inst.ui_BonusMoney!.ActiveSelf) shown.Add("welcome");
+        if (options.stagePanel!.ActiveSelf) shown.Add("stages");
+        if (options.statsPanel!.ActiveSelf) shown.Add("stats");
+        if (options.optionCanvas!.ActiveSelf) shown.Add("options");
+        return string.Join('+', shown);
     }
 }
