@@ -8,7 +8,8 @@ public static class StatsChart
     public const double HoursShownSeconds = 4 * 3600;
 
     /// Fills the line with the rows that end inside the window and returns the chart's top (income per
-    /// minute), a round number at or above the highest row shown.
+    /// minute), a round number at or above the highest row shown; 0 while no row shown earned anything (its
+    /// points then lie on the baseline).
     public static double Plot(Polyline line, IncomeHistory history, double from, double to)
     {
         line.Clear();
@@ -26,7 +27,7 @@ public static class StatsChart
             var middle = row.EndSeconds - row.SpanSeconds / 2;
             line.Add(new Vector2((float)((middle - from) / width), (float)(row.IncomePerMinute / top)));
         }
-        return top;
+        return highest > 0 ? top : 0;
     }
 
     /// The window of a chart ending now and reaching back at most the span given: at least a sample long,

@@ -36,6 +36,17 @@ public sealed class StatsChartTests
         Assert.Equal([new Vector2(0.5f, 0.8f)], Points(line));
     }
 
+    [Fact]
+    public void A_chart_without_income_has_a_top_of_nothing_and_its_points_on_the_baseline()
+    {
+        var history = new IncomeHistory(PlayerStats.HistoryRows);
+        history.Add(new IncomeSample(60, 60, 0, 0, 2, 5));
+        var line = new Polyline(8);
+
+        Assert.Equal(0, StatsChart.Plot(line, history, 0, 60));
+        Assert.Equal([new Vector2(0.5f, 0)], Points(line));
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(double.NaN, 1)]
