@@ -82,7 +82,7 @@ public sealed class InputFocusDesktopTests : IDisposable
     {
         PadTap(GamepadButton.LeftFaceDown);
         Assert.True(Focus.TakesDirections);
-        for (var i = 0; i < 5 && Focus.Current?.Name != "StageButton"; i++) PadTap(GamepadButton.LeftFaceLeft);
+        for (var i = 0; i < 5 && Focus.Current?.Name != "StageButton"; i++) PadTap(GamepadButton.LeftFaceRight);
         PadTap(GamepadButton.RightFaceDown);
         Assert.True(UIOptionCtrl.inst!.stagePanel!.ActiveSelf);
 

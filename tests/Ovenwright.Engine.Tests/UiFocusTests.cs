@@ -26,11 +26,12 @@ public sealed class UiFocusTests
         _panel = _world.AddChild(top, "panel", new UiRect(new Vector2(800, 600)));
         _panel.Transform.Position = new Vector3(640, 360, 0);
         _panel.AddComponent(new FocusScope { Back = () => _panel.SetActive(false) });
-        // Tree order a b c d slider, hidden; on the screen a is top left, b top right, c and d under them.
+        // Built a d c b, then the slider and a hidden button; on the screen a is top left, b top right (a little
+        // lower), c and d under them.
         Element(_panel, "a", 500, 500);
-        Element(_panel, "b", 780, 480);
-        Element(_panel, "c", 500, 400);
         Element(_panel, "d", 780, 400);
+        Element(_panel, "c", 500, 400);
+        Element(_panel, "b", 780, 480);
         var volume = Element(_panel, "volume", 600, 300, button: false);
         _slider = volume.AddComponent(new Slider());
         Element(_panel, "hidden", 640, 200).SetActive(false);
@@ -55,10 +56,11 @@ public sealed class UiFocusTests
     [InlineData("Down Down Up", "c")]
     [InlineData("Up", "a")]                       // nothing above: the focus stays
     [InlineData("Left Left", "a")]
-    [InlineData("Next Next Next Next", "volume")] // the panel's own order, the hidden button left out
+    [InlineData("Next", "b")]                     // as the panel reads, not as it was built
+    [InlineData("Next Next Next Next", "volume")] // the hidden button left out
     [InlineData("Next Next Next Next Next", "a")]
     [InlineData("Previous", "volume")]
-    public void Commands_move_the_focus_by_place_or_by_the_panels_order(string commands, string expected)
+    public void Commands_move_the_focus_by_place_or_as_the_panel_reads(string commands, string expected)
     {
         Send(commands);
 

@@ -16,7 +16,7 @@ public sealed class FocusScope : Component
     /// </summary>
     public Action? Back { get; set; }
 
-    /// <summary>Where the focus lands when the panel comes up; without it, the panel's first button.</summary>
+    /// <summary>Where the focus lands when the panel comes up; without it, the button the panel reads first.</summary>
     public Component? First { get; set; }
 
     /// <summary>

@@ -6,8 +6,8 @@ namespace Ovenwright.Engine.UI;
 
 /// <summary>
 /// The keyboard's and the pad's way through the panels: one button (or slider) of the topmost panel up has
-/// the focus, navigation commands move it by the buttons' places on the screen or in the panel's own order
-/// and press it, and the back key answers for the panel. It knows no key or pad button: the host turns its
+/// the focus, navigation commands move it by the buttons' places on the screen, or through them as the panel
+/// reads (rows from the top down, each from the left), and press it, and the back key answers for the panel. It knows no key or pad button: the host turns its
 /// devices into commands. The input phase applies the commands queued since the last frame.
 /// </summary>
 public sealed class UiFocus
@@ -18,6 +18,15 @@ public sealed class UiFocus
     // How much a button off to the side counts against it, beside its distance ahead, when the focus moves:
     // the one straight below wins over a nearer one far across.
     private const float SidewaysWeight = 2f;
+
+    // Reading order: rows from the top down, each from the left; a Comparison, so sorting makes no delegate.
+    private static readonly Comparison<Component> ByReadingOrder = (a, b) =>
+    {
+        var pa = Center(a);
+        var pb = Center(b);
+        var rows = MathF.Round(pb.Y).CompareTo(MathF.Round(pa.Y));
+        return rows != 0 ? rows : pa.X.CompareTo(pb.X);
+    };
 
     private readonly List<FocusScope> _scopes = [];
     private readonly List<Component> _candidates = [];
@@ -153,19 +162,23 @@ public sealed class UiFocus
         Current = null;
     }
 
-    // Where the focus goes in a panel that comes up: where it was, the panel's first choice, or its first button.
+    // Where the focus goes in a panel that comes up: where it was, the panel's first choice, or the button it
+    // reads first.
     private Component? Land(FocusScope scope)
     {
         if (scope.Remembered is { } remembered && Holds(scope, remembered)) return remembered;
         if (scope.First is { } first && Holds(scope, first)) return first;
         List(scope);
-        return _candidates.Count > 0 ? _candidates[0] : null;
+        if (_candidates.Count == 0) return null;
+        _candidates.Sort(ByReadingOrder);
+        return _candidates[0];
     }
 
     private Component? Turn(FocusScope scope, int by)
     {
         List(scope);
         if (_candidates.Count == 0) return null;
+        _candidates.Sort(ByReadingOrder);
         var at = Current == null ? -1 : _candidates.IndexOf(Current);
         if (at < 0) return _candidates[0];
         return _candidates[(at + by + _candidates.Count) % _candidates.Count];
