@@ -20,7 +20,7 @@ base=$(basename "$archive" -linux-x64.tar.gz)
 dir=$tmp/$top
 
 for f in ovenwright libraylib.so libe_sqlite3.so install.sh uninstall.sh LICENSE THIRD-PARTY-NOTICES.txt \
-    licenses/Apache-2.0.txt content/stages/stage01.json content/stages/stage12.json content/fonts/DejaVuSans.ttf \
+    licenses/Apache-2.0.txt content/stages/stage01.json content/stages/stage12.json content/strings/en.json content/fonts/DejaVuSans.ttf \
     content/fonts/DejaVuSans-Bold.ttf content/fonts/LICENSE-DejaVu.txt content/icons/ovenwright-64.png \
     share/applications/$id.desktop share/metainfo/$id.metainfo.xml share/icons/hicolor/scalable/apps/$id.svg; do
   [ -f "$dir/$f" ] || fail "$f is missing"
@@ -30,7 +30,7 @@ for size in 16 24 32 48 64 128 256 512; do
 done
 for f in ovenwright install.sh uninstall.sh; do [ -x "$dir/$f" ] || fail "$f is not executable"; done
 leftovers=$(cd "$dir" && find . \( -name '*.pdb' -o -name '*.dbg' -o -name '*.dll' -o -name '*.a' -o -name '*.o' \
-  -o -name '*.json' ! -path './content/stages/*' -o -name '*.xml' ! -name '*.metainfo.xml' -o -name obj -o -name bin \) -print)
+  -o -name '*.json' ! -path './content/stages/*' ! -path './content/strings/*' -o -name '*.xml' ! -name '*.metainfo.xml' -o -name obj -o -name bin \) -print)
 [ -z "$leftovers" ] || fail "build leftovers inside: $leftovers"
 for notice in raylib GLFW SQLite SQLitePCLRaw Microsoft.Data.Sqlite DejaVu ".NET runtime"; do
   grep -q "$notice" "$dir/THIRD-PARTY-NOTICES.txt" || fail "THIRD-PARTY-NOTICES.txt does not name $notice"

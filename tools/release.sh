@@ -30,7 +30,7 @@ out=$work/$name
 mkdir -p "$out/share/applications" "$out/share/metainfo" "$out/licenses" "$out/content"
 # What ships is named one by one: the symbols, the XML docs and other build leftovers stay behind.
 cp "$work/publish/ovenwright" "$work/publish/libraylib.so" "$work/publish/libe_sqlite3.so" "$out/"
-cp -R "$work/publish/content/stages" "$work/publish/content/fonts" "$work/publish/content/icons" "$out/content/"
+cp -R "$work/publish/content/stages" "$work/publish/content/strings" "$work/publish/content/fonts" "$work/publish/content/icons" "$out/content/"
 cp packaging/install.sh packaging/uninstall.sh LICENSE "$out/"
 cp packaging/licenses/* "$out/licenses/"
 cp "packaging/$id.desktop" "$out/share/applications/"

@@ -66,7 +66,9 @@ public sealed class GameSession
         platform.App = new AppInfo(AppInfo.DefaultIdentifier);
         platform.Display = new NoDisplayMode();
         platform.Developer = new DesktopDeveloperInfo(_options.DataDir, null, DescribeAds);
-        platform.Stages = StageFiles.BesideGame();
+        var content = StageFiles.BesideGame();
+        platform.Stages = content;
+        platform.Texts = content;
         platform.PlayerShops = _options.PlayShopFile is { } shopFile ? PlayerShopFolder.Only(shopFile) : PlayerShopFolder.Of(_options.DataDir);
         platform.Saves = new SaveShelf(store);
         platform.Exports = new DataFolderExport(_options.DataDir);

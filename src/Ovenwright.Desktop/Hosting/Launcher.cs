@@ -12,6 +12,7 @@ using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Layout;
+using Ovenwright.Game.Strings;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
@@ -72,8 +73,26 @@ public static class Launcher
     }
 
     /// The game's own scenes: the boot scene and a stage for every stage of the campaign beside the game. A
-    /// campaign that cannot be read refuses the launch with its file, field and fault.
-    public static void RegisterGameScenes(SceneRegistry registry) => GameScenes.Register(registry, ReadCampaign(StageFiles.BesideGame()));
+    /// campaign or a table of strings that cannot be read refuses the launch with its file, field and fault.
+    public static void RegisterGameScenes(SceneRegistry registry)
+    {
+        var content = StageFiles.BesideGame();
+        RequireStrings(content);
+        GameScenes.Register(registry, ReadCampaign(content));
+    }
+
+    /// The table of strings in that content folder, checked whole; a missing or broken one is a refused launch.
+    public static void RequireStrings(StageFiles files)
+    {
+        try
+        {
+            GameText.Parse(files.ReadStrings() ?? throw new StageLayoutException(files.StringsFile ?? "the strings", "", "is missing"));
+        }
+        catch (StageLayoutException e)
+        {
+            throw new LaunchException(e.Message + "; the game cannot start without its texts.");
+        }
+    }
 
     /// The campaign in that content folder; a missing or broken one is a refused launch.
     public static Campaign ReadCampaign(StageFiles files)

@@ -7,21 +7,31 @@ using Ovenwright.Game.Layout;
 namespace Ovenwright.Desktop.Services;
 
 /// The shop layouts as files, one a stage ("stage01.json" …), and the campaign ("campaign.json"), in the
-/// content folder the build copies beside the game. Only a regular file of a layout's size is read: a named pipe would wait for a writer for
+/// content folder the build copies beside the game, and the table of the player's texts beside them
+/// ("strings/en.json"). Only a regular file of a layout's size is read: a named pipe would wait for a writer for
 /// ever and a link to a device would never end, so anything else is refused with its file and fault.
-public sealed class StageFiles : IStageContent
+public sealed class StageFiles : IStageContent, ITextContent
 {
     /// The largest shop is about 15 KB; a file this long is not a layout.
     public const int MaxBytes = 256 * 1024;
 
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
-    public StageFiles(string folder) => Folder = folder;
+    public StageFiles(string folder, string? stringsFile = null)
+    {
+        Folder = folder;
+        StringsFile = stringsFile;
+    }
 
-    /// The folder next to the game's own files.
-    public static StageFiles BesideGame() => new(Path.Combine(AppContext.BaseDirectory, "content", "stages"));
+    /// The folders next to the game's own files.
+    public static StageFiles BesideGame() => new(
+        Path.Combine(AppContext.BaseDirectory, "content", "stages"),
+        Path.Combine(AppContext.BaseDirectory, "content", "strings", "en.json"));
 
     public string Folder { get; }
+
+    /// The table of strings, or null for a content folder of layouts alone.
+    public string? StringsFile { get; }
 
     private static string FileName(int stage) => "stage" + stage.ToString("00", CultureInfo.InvariantCulture) + ".json";
 
@@ -30,6 +40,8 @@ public sealed class StageFiles : IStageContent
     public StageText? Read(int stage) => ReadBounded(Path.Combine(Folder, FileName(stage)));
 
     public StageText? ReadCampaign() => ReadBounded(Path.Combine(Folder, CampaignFile));
+
+    public StageText? ReadStrings() => StringsFile == null ? null : ReadBounded(StringsFile);
 
     /// The text of a layout file, null when there is none; a file that is not a regular one, too large or not
     /// UTF-8 text is refused with its path and fault, without being waited on or read to its end.
@@ -61,7 +73,7 @@ public sealed class StageFiles : IStageContent
         var length = 0;
         int read;
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for a shop layout");
+        if (length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for a content file");
         return buffer[..length];
     }
 }

@@ -1,13 +1,11 @@
+using Ovenwright.Game.Strings;
+
 namespace Ovenwright.Game.Options;
 
 /// The controls panel over the options: the key bound to each action on its own button (pressed, it listens
 /// for the next key), the keys that always do their part, and a button that brings the first keys back.
 public sealed class ControlsPanel : Behaviour
 {
-    public const string ListeningCaption = "press a key";
-
-    public const string ListeningNote = "Press a letter, digit, space or punctuation key for it; Esc keeps the old one.";
-
     public GameObject? box;
 
     /// Each action's key button's caption, in ControlAction's order.
@@ -57,8 +55,8 @@ public sealed class ControlsPanel : Behaviour
         for (var i = 0; i < keyCaptions.Length; i++)
         {
             var action = (ControlAction)i;
-            if (keyCaptions[i] is { } caption) caption.Value = bindings.Listening == action ? ListeningCaption : KeyNames.Name(bindings.KeyOf(action));
+            if (keyCaptions[i] is { } caption) caption.Value = bindings.Listening == action ? GameText.Get(TextKeys.ControlsListening) : KeyNames.Name(bindings.KeyOf(action));
         }
-        if (note != null) note.Value = bindings.Listening == null ? "" : ListeningNote;
+        if (note != null) note.Value = bindings.Listening == null ? "" : GameText.Get(TextKeys.ControlsListeningNote);
     }
 }

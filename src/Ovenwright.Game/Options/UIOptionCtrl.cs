@@ -4,6 +4,7 @@ using Ovenwright.Game.Progression;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Theme;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Options;
 
@@ -149,14 +150,11 @@ public sealed class UIOptionCtrl : Behaviour
         reducedMotionPoint?.SetActive(on);
     }
 
-    public const string NewGameQuestion =
-        "Start a new game from the first shop?\nThe shop you have now is not deleted:\nit is kept aside as a copy named by today's date.";
-
     /// Asks before anything happens.
     public void NewGameAsk()
     {
         if (newGameConfirm == null) return;
-        if (newGameText != null) newGameText.Value = NewGameQuestion;
+        if (newGameText != null) newGameText.Value = GameText.Get(TextKeys.NewGameQuestion);
         newGameYes?.SetActive(true);
         newGameConfirm.SetActive(true);
     }
@@ -172,7 +170,7 @@ public sealed class UIOptionCtrl : Behaviour
         var kept = GamePlatform.Saves.Shelve(GamePlatform.Clock.Now);
         if (kept == null)
         {
-            if (newGameText != null) newGameText.Value = "The save could not be set aside,\nso nothing was changed: your shop is as it was.";
+            if (newGameText != null) newGameText.Value = GameText.Get(TextKeys.NewGameNotSetAside);
             newGameYes?.SetActive(false);
             return;
         }
@@ -270,6 +268,6 @@ public sealed class UIOptionCtrl : Behaviour
 
     private void ShowRenderScale()
     {
-        if (renderScaleText != null) renderScaleText.Value = GamePlatform.Display.AutomaticScale ? "AUTO" : "100 %";
+        if (renderScaleText != null) renderScaleText.Value = GameText.Get(GamePlatform.Display.AutomaticScale ? TextKeys.OptionsRenderScaleAuto : TextKeys.OptionsRenderScaleFull);
     }
 }

@@ -43,6 +43,9 @@ public sealed class PlatformServices
     /// <summary>The shop files of the player's own; by default there are none.</summary>
     public IPlayerShopFiles PlayerShops { get; set; } = NoPlayerShopFiles.Instance;
 
+    /// <summary>The table of the texts the player reads.</summary>
+    public ITextContent Texts { get; set; } = NoTextContent.Instance;
+
     /// <summary>The game's window, fullscreen or not.</summary>
     public IDisplayMode Display { get; set; } = new NoDisplayMode();
 

@@ -3,6 +3,7 @@ using Ovenwright.Game.Models;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Presentation;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Prefabs;
 
@@ -27,7 +28,7 @@ public static class CookPrefab
         for (var i = 0; i < 3; i++) popup.labels.Add(SceneKit.WorldLabel(go, "MoneyPopup", Vector3.Zero, 34, Color.FromHex(0x7CE85A)));
 
         var marker = scene.Add(new GameObject("MaxMarker"));
-        marker.AddComponent(new Text { Value = "MAX", FontSize = 34, Color = Color.FromHex(0xFF3B30) });
+        marker.AddComponent(new Text { Value = GameText.Get(TextKeys.StationFull), FontSize = 34, Color = Color.FromHex(0xFF3B30) });
         marker.SetActive(false);
 
         return go.AddComponent(new PlayerController

@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Models;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Prefabs;
 
@@ -37,7 +38,7 @@ public static class OvenPrefab
         StationPrefabs.FitPile(stackPoint, counter, new Vector3(0, 2.7f, 0), 1.51f / 2, 1.6f / CounterStackScale.Y);
         var table = counter.AddComponent(new ObjectTableCtrl());
 
-        var max = SceneKit.WorldLabel(root, "MaxMarker", new Vector3(-2.0f, 3.6f, 0), 30, Color.FromHex(0xFF3B30), "MAX");
+        var max = SceneKit.WorldLabel(root, "MaxMarker", new Vector3(-2.0f, 3.6f, 0), 30, Color.FromHex(0xFF3B30), GameText.Get(TextKeys.StationFull));
         max.GameObject.SetActive(false);
 
         var fever = SceneKit.Node("FeverFX", root, new Vector3(0, 2.2f, 0), active: false);

@@ -1,6 +1,7 @@
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Visibility;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Prefabs;
 
@@ -24,7 +25,7 @@ public static class SpotPrefab
     /// caption comes a moment after the spot, outside review.
     public static UnlockCtrl Video(GameObject parent, string name, Vector3 position, StageMaterials m, GameObject? item, bool active, bool buildsObject)
     {
-        var spot = Build(parent, name, position, m.spotVideo, item, active, new UnlockCtrl { mode_RV = true, mode_RV_Object = buildsObject, mode_Pump = true }, "VIDEO");
+        var spot = Build(parent, name, position, m.spotVideo, item, active, new UnlockCtrl { mode_RV = true, mode_RV_Object = buildsObject, mode_Pump = true }, GameText.Get(TextKeys.SquareVideo));
         spot.price!.GameObject.AddComponent(new DelayActive());
         // The video picture lies in front of the caption; a game without ads hides it.
         SceneKit.FloorMark(spot.price!.GameObject, "VideoIcon", MarkAt, 0.7f, "icon_video", Color.FromHex(0x3D405B));

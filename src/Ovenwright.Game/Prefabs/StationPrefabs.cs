@@ -5,6 +5,7 @@ using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Prefabs;
 
@@ -53,7 +54,7 @@ public static class StationPrefabs
         SceneKit.Trigger(counter, new Vector3(2.6f, 2f, 2.4f), new Vector3(0.5f, 0.1f, -0.6f));
         counter.AddComponent(new ObjectTableCtrl { _npcBlock = true });
 
-        var max = SceneKit.WorldLabel(counter, "MaxMarker", new Vector3(0, 2.4f, -1.0f), 30, MaxColor, "MAX");
+        var max = SceneKit.WorldLabel(counter, "MaxMarker", new Vector3(0, 2.4f, -1.0f), 30, MaxColor, GameText.Get(TextKeys.StationFull));
         max.GameObject.SetActive(false);
         // Boxes rise 0.15 apart; past 1.2 m the pile squashes and says how many wait.
         var boxes = SceneKit.Node("Boxes", counter);
@@ -152,7 +153,7 @@ public static class StationPrefabs
         var pad = SceneKit.Node("Pad", root);
         pad.AddComponent(new MeshRenderer(Model.Box, m.spotUpgrade) { Size = new Vector3(UpgradeSpotSide, 0.06f, UpgradeSpotSide), Offset = new Vector3(0, 0.03f, 0) });
         var gauge = SceneKit.Gauge(root, "Gauge", new Vector3(0, 0.08f, 0), UpgradeSpotSide * 0.8f, Color.FromHex(0x2E86DE));
-        var level = SceneKit.WorldLabel(root, "Level", new Vector3(0, 0.9f, 0), 24, Color.FromHex(0x7FD8F0), "UP");
+        var level = SceneKit.WorldLabel(root, "Level", new Vector3(0, 0.9f, 0), 24, Color.FromHex(0x7FD8F0), GameText.Get(TextKeys.SquareUpgrade));
         var price = SceneKit.WorldLabel(root, "Price", new Vector3(0, 0.3f, 0), 26, Color.White);
         SceneKit.FloorMark(price.GameObject, "UpMark", new Vector3(0, -0.2f, -0.45f), 0.5f, "icon_up", Color.FromHex(0x1F4E79));
         SceneKit.Trigger(root, new Vector3(UpgradeSpotSide, 1f, UpgradeSpotSide), new Vector3(0, 0.5f, 0));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Progression;
 
@@ -46,7 +47,7 @@ public sealed class UpgradeButtonCtrl : Behaviour
         ShowStat(id, level);
         if (level == _onBtns.Count)
         {
-            if (pay != null) pay.Value = "MAX";
+            if (pay != null) pay.Value = GameText.Get(TextKeys.StationFull);
             return;
         }
         if (level < prices.Count) price = prices[level];

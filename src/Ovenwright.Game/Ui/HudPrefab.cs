@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Player;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -58,7 +59,7 @@ public static class HudPrefab
     {
         var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), HudBacking, raycastTarget: false);
         UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - 6));
-        UiPrefabs.Label(line, "Caption", new Vector2(-52, 0), new Vector2(110, 36), 24, "NEXT", TextAlignment.Left);
+        UiPrefabs.Label(line, "Caption", new Vector2(-52, 0), new Vector2(110, 36), 24, GameText.Get(TextKeys.HudNextGoal), TextAlignment.Left);
         var price = UiPrefabs.Label(line, "Price", new Vector2(60, 0), new Vector2(110, 36), 28, "", TextAlignment.Left);
         line.SetActive(false);
         var arrow = scene.Add(new GameObject("NextGoalArrow"));
@@ -74,7 +75,7 @@ public static class HudPrefab
     {
         var canvas = scene.Add(UiPrefabs.Canvas(name, sortOrder));
         var backdrop = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "Backdrop", Vector2.Zero, Canvas.ReferenceSize, Color.FromHex(0xF2B233), null));
-        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, "Ovenwright");
+        UiPrefabs.Label(backdrop, "Title", new Vector2(0, 70), new Vector2(900, 120), 96, GameText.Get(TextKeys.GameName));
         UiPrefabs.Panel(backdrop, "BarBack", new Vector2(0, -110), new Vector2(600, 36), new Color(0, 0, 0, 0.3f));
         bar = UiPrefabs.Panel(backdrop, "Bar", new Vector2(0, -110), new Vector2(592, 28), Color.White).GetComponent<Image>()!;
         bar.FillAmount = 0;

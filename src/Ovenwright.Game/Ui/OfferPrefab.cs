@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Visibility;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -38,10 +39,10 @@ public static class OfferPrefab
         UiPrefabs.Pin(income.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-margin, -margin - 180));
         UiPrefabs.Panel(income.GameObject, "Picture", new Vector2(-78, 0), new Vector2(48, 48), VideoColor, "icon_video", raycastTarget: false);
         var caption = income.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        caption.Value = "x2 INCOME";
+        caption.Value = GameText.Get(TextKeys.OfferDoubleIncome);
         caption.GameObject.Transform.LocalPosition = new Vector3(24, 0, 0);
         var mask = UiPrefabs.Panel(income.GameObject, "Mask", Vector2.Zero, Size, new Color(0.1f, 0.1f, 0.12f, 1f), raycastTarget: false);
-        UiPrefabs.Label(mask, "Caption", new Vector2(0, 18), new Vector2(200, 30), 22, "x2 INCOME");
+        UiPrefabs.Label(mask, "Caption", new Vector2(0, 18), new Vector2(200, 30), 22, GameText.Get(TextKeys.OfferDoubleIncome));
         var time = UiPrefabs.Label(mask, "Time", new Vector2(0, -14), new Vector2(200, 40), 34, "03:00");
         mask.SetActive(false);
         incomeHolder.AddComponent(new AfterTutorial { target = income.GameObject });

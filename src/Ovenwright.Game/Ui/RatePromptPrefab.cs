@@ -1,5 +1,6 @@
 using Ovenwright.Game.RateUs;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -23,10 +24,10 @@ public static class RatePromptPrefab
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(root, "Cover", Vector2.Zero, Canvas.ReferenceSize, new Color(0, 0, 0, 0.35f), sprite: null));
         var view = root.AddComponent(new RateUsView());
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 320), new Color(0.12f, 0.12f, 0.16f, 1f));
-        UiPrefabs.Label(box, "Title", new Vector2(0, 105), new Vector2(520, 56), 38, "Enjoying the shop?");
-        UiPrefabs.Label(box, "Question", new Vector2(0, 30), new Vector2(520, 80), 26, "A rating in the store helps a lot.\nIt takes a moment.");
-        UiPrefabs.Button(box, "Rate", new Vector2(-125, -95), new Vector2(210, 64), Color.FromHex(0x2ECC71), "RATE").AddListener(view.OnRateBtn);
-        UiPrefabs.Button(box, "Later", new Vector2(125, -95), new Vector2(210, 64), Color.FromHex(0x5A5A6E), "NOT NOW").AddListener(view.OnCloseBtn);
+        UiPrefabs.Label(box, "Title", new Vector2(0, 105), new Vector2(520, 56), 38, GameText.Get(TextKeys.RateTitle));
+        UiPrefabs.Label(box, "Question", new Vector2(0, 30), new Vector2(520, 80), 26, GameText.Get(TextKeys.RateQuestion));
+        UiPrefabs.Button(box, "Rate", new Vector2(-125, -95), new Vector2(210, 64), Color.FromHex(0x2ECC71), GameText.Get(TextKeys.RateYes)).AddListener(view.OnRateBtn);
+        UiPrefabs.Button(box, "Later", new Vector2(125, -95), new Vector2(210, 64), Color.FromHex(0x5A5A6E), GameText.Get(TextKeys.RateLater)).AddListener(view.OnCloseBtn);
         UiPrefabs.Walkable(root, view.OnCloseBtn);
         return root;
     });

@@ -5,6 +5,7 @@ using Ovenwright.Game.Player;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -28,12 +29,12 @@ public static class StagePanelPrefab
         var playerRow = PlayerShopRow.Wanted(scene.Runtime);
         if (playerRow) rows++;
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox);
-        UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, "STAGES");
+        UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, GameText.Get(TextKeys.StagesTitle));
         // Three rows fill the box; more are laid out as tall and the whole list shrinks to fit, so the box
         // keeps its place below the money.
         var extra = Math.Max(0, rows - 3) * RowHeight;
         var scale = extra > 0 ? 3f / rows : 1f;
-        var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
+        var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), GameText.Get(TextKeys.PanelCloseMark), 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         close.AddListener(panel.CloseOption);
 
@@ -61,7 +62,7 @@ public static class StagePanelPrefab
         if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.stagePanel = cover;
         panel.stageBtns = buttons;
 
-        var open = UiPrefabs.Button(canvas, "StageButton", Vector2.Zero, new Vector2(120, 70), HudPrefab.HudBacking, "SHOPS", 24);
+        var open = UiPrefabs.Button(canvas, "StageButton", Vector2.Zero, new Vector2(120, 70), HudPrefab.HudBacking, GameText.Get(TextKeys.StagesButton), 24);
         UiPrefabs.Pin(open.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-HudPrefab.HudMargin - 86, -HudPrefab.HudMargin));
         // The hint's red dot is the button's first child, which opening the panel hides.
         var dot = UiPrefabs.Panel(open.GameObject, "RedPoint", new Vector2(54, 30), new Vector2(22, 22), Color.FromHex(0xFF3B30), "circle", raycastTarget: false);
@@ -87,7 +88,7 @@ public static class StagePanelPrefab
         ctrl._image.SetActive(false);
         ctrl._name = UiPrefabs.Label(go, "Name", new Vector2(0, -50), new Vector2(190, 32), 22, stage.Name);
         var locked = UiPrefabs.Panel(go, "Locked", new Vector2(0, 14), new Vector2(184, 96), new Color(0, 0, 0, 0.55f), raycastTarget: false);
-        UiPrefabs.Label(locked, "Caption", new Vector2(0, 22), new Vector2(180, 36), 24, "BUY");
+        UiPrefabs.Label(locked, "Caption", new Vector2(0, 22), new Vector2(180, 36), 24, GameText.Get(TextKeys.StagesBuy));
         ctrl.stagePrice = UiPrefabs.Label(locked, "Price", new Vector2(0, -18), new Vector2(180, 40), 32, "");
         ctrl.stagePrice.Color = UiPrefabs.Gold;
         locked.SetActive(false);
@@ -95,7 +96,7 @@ public static class StagePanelPrefab
         ctrl._moneyClosed = UiPrefabs.Panel(go, "MoneyClosed", Vector2.Zero, size, new Color(0.6f, 0.1f, 0.1f, 0.35f), raycastTarget: false);
         ctrl._moneyClosed.SetActive(false);
         ctrl._closed = UiPrefabs.Panel(go, "Closed", Vector2.Zero, size, new Color(0.05f, 0.05f, 0.07f, 0.85f), raycastTarget: false);
-        UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, "LOCKED");
+        UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, GameText.Get(TextKeys.StagesLocked));
         if (stage.Number != 2) return ctrl;
         var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(70, -70), new Vector2(80, 80), 64, "\u261D");
         hand.Color = UiPrefabs.Gold;
@@ -108,13 +109,13 @@ public static class StagePanelPrefab
     {
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "BonusMoney", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(560, 360), UiPrefabs.PanelBox);
-        UiPrefabs.Label(box, "Title", new Vector2(0, 125), new Vector2(520, 60), 40, "WELCOME BACK");
-        UiPrefabs.Label(box, "Caption", new Vector2(0, 70), new Vector2(520, 40), 26, "Your shop earned while you were away");
+        UiPrefabs.Label(box, "Title", new Vector2(0, 125), new Vector2(520, 60), 40, GameText.Get(TextKeys.WelcomeTitle));
+        UiPrefabs.Label(box, "Caption", new Vector2(0, 70), new Vector2(520, 40), 26, GameText.Get(TextKeys.WelcomeCaption));
         var amount = UiPrefabs.Label(box, "Amount", new Vector2(0, 5), new Vector2(520, 80), 64, "");
         amount.Color = UiPrefabs.Gold;
         var bonus = cover.AddComponent(new BonusMoneyController { moneyText = amount });
-        UiPrefabs.Button(box, "Take", new Vector2(-130, -110), new Vector2(220, 70), Color.FromHex(0x2ECC71), "TAKE").AddListener(bonus.GetMoney);
-        UiPrefabs.Button(box, "TakeTriple", new Vector2(130, -110), new Vector2(220, 70), Color.FromHex(0xFFB400), "x3 VIDEO").AddListener(bonus.GetRVMoney);
+        UiPrefabs.Button(box, "Take", new Vector2(-130, -110), new Vector2(220, 70), Color.FromHex(0x2ECC71), GameText.Get(TextKeys.WelcomeTake)).AddListener(bonus.GetMoney);
+        UiPrefabs.Button(box, "TakeTriple", new Vector2(130, -110), new Vector2(220, 70), Color.FromHex(0xFFB400), GameText.Get(TextKeys.WelcomeTakeTriple)).AddListener(bonus.GetRVMoney);
         // The back key never drops the bonus: the panel waits for one of its buttons.
         UiPrefabs.Walkable(cover, back: null);
         cover.SetActive(false);

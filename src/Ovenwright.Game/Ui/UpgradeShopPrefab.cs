@@ -4,6 +4,7 @@ using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Triggers;
 using Ovenwright.Game.Visibility;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -11,10 +12,13 @@ namespace Ovenwright.Game.Ui;
 /// rows with four pips, a level button showing its price and a video button that grants the level.
 public static class UpgradeShopPrefab
 {
-    private static readonly string[] CookStats = ["Speed", "Capacity", "Pizza price"];
+    // Each row by its name in the scene and the key of its caption.
+    private static readonly (string Name, string Caption)[] CookStats =
+        [("Speed", TextKeys.UpgradesSpeed), ("Capacity", TextKeys.UpgradesCapacity), ("Pizza price", TextKeys.UpgradesPizzaPrice)];
 
     // Hiring comes first on the panel: it is what a player opens it for.
-    private static readonly string[] StaffStats = ["Hire staff", "Staff speed", "Staff capacity"];
+    private static readonly (string Name, string Caption)[] StaffStats =
+        [("Hire staff", TextKeys.UpgradesHireStaff), ("Staff speed", TextKeys.UpgradesStaffSpeed), ("Staff capacity", TextKeys.UpgradesStaffCapacity)];
 
     // Every stat has four levels to buy.
     private const int Levels = 4;
@@ -24,16 +28,16 @@ public static class UpgradeShopPrefab
     public static StatusUpgradeCtrl Build(Scene scene, GameObject world, GameObject canvas, StageMaterials m)
     {
         var shop = scene.Add(new GameObject("UpgradeShop")).AddComponent(new StatusUpgradeCtrl());
-        shop.UI_PlayerUpgrade = Panel(canvas, "CookUpgrades", "COOK", CookStats, shop.Close_PlayerUpgrade, out var cook, out var cookVideo);
+        shop.UI_PlayerUpgrade = Panel(canvas, "CookUpgrades", GameText.Get(TextKeys.UpgradesCookTitle), CookStats, shop.Close_PlayerUpgrade, out var cook, out var cookVideo);
         (shop.playerBtn_A, shop.playerBtn_B, shop.playerBtn_C) = (cook[0], cook[1], cook[2]);
         (shop.playerRVBtn_A, shop.playerRVBtn_B, shop.playerRVBtn_C) = (cookVideo[0], cookVideo[1], cookVideo[2]);
-        shop.UI_SupportUpgrade = Panel(canvas, "StaffUpgrades", "STAFF", StaffStats, shop.Close_SupportUpgrade, out var staff, out var staffVideo);
+        shop.UI_SupportUpgrade = Panel(canvas, "StaffUpgrades", GameText.Get(TextKeys.UpgradesStaffTitle), StaffStats, shop.Close_SupportUpgrade, out var staff, out var staffVideo);
         (shop.SupportBtn_C, shop.SupportBtn_A, shop.SupportBtn_B) = (staff[0], staff[1], staff[2]);
         (shop.SupportRVBtn_C, shop.SupportRVBtn_A, shop.SupportRVBtn_B) = (staffVideo[0], staffVideo[1], staffVideo[2]);
 
-        var cookPad = Pad(world, "CookUpgradePad", new Vector3(4.2f, 0, -1.4f), true, m, "UPGRADES");
+        var cookPad = Pad(world, "CookUpgradePad", new Vector3(4.2f, 0, -1.4f), true, m, GameText.Get(TextKeys.UpgradesCookPad));
         GuideArrow(world, cookPad, m);
-        Pad(world, "StaffUpgradePad", new Vector3(4.2f, 0, 3.4f), false, m, "STAFF");
+        Pad(world, "StaffUpgradePad", new Vector3(4.2f, 0, 3.4f), false, m, GameText.Get(TextKeys.UpgradesStaffPad));
         return shop;
     }
 
@@ -67,11 +71,11 @@ public static class UpgradeShopPrefab
     /// A shop panel: a title, a close button and one row per stat. Each row has the stat's name, its value now
     /// and at the next level, a slot for every level with a pip in each bought one, the buy button and the
     /// video button.
-    private static GameObject Panel(GameObject canvas, string name, string title, string[] stats, Action close, out UpgradeButtonCtrl[] buttons, out Button[] videos)
+    private static GameObject Panel(GameObject canvas, string name, string title, (string Name, string Caption)[] stats, Action close, out UpgradeButtonCtrl[] buttons, out Button[] videos)
     {
         var panel = UiPrefabs.Centre(UiPrefabs.Panel(canvas, name, Vector2.Zero, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 1f)));
         UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(600, 60), 44, title);
-        var closeButton = UiPrefabs.Button(panel, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
+        var closeButton = UiPrefabs.Button(panel, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), GameText.Get(TextKeys.PanelCloseMark), 30);
         UiPrefabs.Pin(closeButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         closeButton.AddListener(close);
         buttons = new UpgradeButtonCtrl[stats.Length];
@@ -82,9 +86,9 @@ public static class UpgradeShopPrefab
         return panel;
     }
 
-    private static UpgradeButtonCtrl Row(GameObject panel, string caption, float y, out Button video)
+    private static UpgradeButtonCtrl Row(GameObject panel, string name, string caption, float y, out Button video)
     {
-        var row = SceneKit.Node(caption, panel, new Vector3(0, y, 0));
+        var row = SceneKit.Node(name, panel, new Vector3(0, y, 0));
         UiPrefabs.Label(row, "Name", new Vector2(-240, 20), new Vector2(260, 40), 30, caption);
         var level = row.AddComponent(new UpgradeButtonCtrl());
         level.stat = UiPrefabs.Label(row, "Value", new Vector2(-20, 0), new Vector2(180, 40), 28, "");
@@ -99,7 +103,7 @@ public static class UpgradeShopPrefab
         }
         level.myBtn = UiPrefabs.Button(row, "Buy", new Vector2(170, 0), new Vector2(180, 70), Color.FromHex(0x2ECC71), "");
         level.pay = level.myBtn.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        video = UiPrefabs.Button(row, "Video", new Vector2(320, 0), new Vector2(90, 70), Color.FromHex(0xFFB400), "VIDEO", 20);
+        video = UiPrefabs.Button(row, "Video", new Vector2(320, 0), new Vector2(90, 70), Color.FromHex(0xFFB400), GameText.Get(TextKeys.UpgradesVideo), 20);
         return level;
     }
 }

@@ -28,6 +28,7 @@ public sealed class TestGame : IDisposable
         Platform.Clock = Clock;
         Platform.Links = Links;
         Platform.Stages = stages ?? ContentStages.Instance;
+        Platform.Texts = ContentStrings.Instance;
         Platform.Display = Display;
         Saves = new MemorySaveShelf(Store);
         Platform.Saves = Saves;

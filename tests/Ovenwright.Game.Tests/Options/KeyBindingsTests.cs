@@ -1,3 +1,4 @@
+using Ovenwright.Game.Strings;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Save;
@@ -41,7 +42,7 @@ public sealed class KeyBindingsTests
             ScreenPresses.Click(game, "OptionsButton");
             ScreenPresses.Click(game, "Controls");
             ScreenPresses.Click(game, "KeyRight");
-            Assert.Equal(ControlsPanel.ListeningCaption, Caption(game, "KeyRight"));
+            Assert.Equal(GameText.Get(TextKeys.ControlsListening), Caption(game, "KeyRight"));
 
             KeyBindings.Of(game.Runtime).Hear('L');
             game.RunFrames(1);

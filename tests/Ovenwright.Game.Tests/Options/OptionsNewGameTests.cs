@@ -1,3 +1,4 @@
+using Ovenwright.Game.Strings;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
@@ -65,7 +66,7 @@ public sealed class OptionsNewGameTests
         // Asked again, the question and its button are back.
         ScreenPresses.Click(game, "NewGameCancel");
         ScreenPresses.Click(game, "NewGame");
-        Assert.Equal(UIOptionCtrl.NewGameQuestion, options.newGameText.Value);
+        Assert.Equal(GameText.Get(TextKeys.NewGameQuestion), options.newGameText.Value);
         Assert.True(options.newGameYes.ActiveSelf);
     }
 

@@ -9,6 +9,7 @@ using Ovenwright.Game.Service;
 using Ovenwright.Game.Theme;
 using Ovenwright.Game.Ui;
 using static Ovenwright.Game.Scenes.Kit.SceneKit;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Scenes.Kit;
 
@@ -88,7 +89,7 @@ public sealed class ShopBuilder
     public UnlockCtrl FeverSpot(string name, Vector3 position)
     {
         var spot = SpotPrefab.Video(RVUnlockers, name, position, _m, null, active: false, buildsObject: false);
-        spot.price!.Value = "FEVER";
+        spot.price!.Value = GameText.Get(TextKeys.SquareFever);
         return spot;
     }
 

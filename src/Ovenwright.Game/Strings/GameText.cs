@@ -1,0 +1,96 @@
+using System.Text.Json;
+using Ovenwright.Game.Layout;
+using Ovenwright.Game.Platform;
+
+namespace Ovenwright.Game.Strings;
+
+/// Every text the player reads, by its key (TextKeys), from one table of strings: a translation is another
+/// table with the same keys. The table is checked whole when it is read, like a shop layout: a key the game
+/// does not know, a key it needs that is missing and a value that is not a text are each named with the file
+/// and the key.
+public sealed class GameText
+{
+    private readonly Dictionary<string, string> _texts;
+
+    private GameText(Dictionary<string, string> texts) => _texts = texts;
+
+    /// The table of that runtime's game, read from its text content the first time it is asked for.
+    public static GameText Of(Runtime runtime)
+    {
+        if (runtime.Services.Get<GameText>() is { } known) return known;
+        var text = PlatformServices.Of(runtime).Texts.ReadStrings() ?? throw new StageLayoutException("the strings", "", "no table of texts is installed");
+        var table = Parse(text);
+        runtime.Services.Set(table);
+        return table;
+    }
+
+    /// The text under that key in the table of the runtime running now.
+    public static string Get(string key) => Of(Runtime.Current)[key];
+
+    public string this[string key] => _texts[key];
+
+    /// The table a text holds. A faulty table is refused with its first fault, and how many more there are.
+    public static GameText Parse(StageText text)
+    {
+        var faults = new List<(string Key, string Problem)>();
+        var texts = Read(text, faults);
+        if (faults.Count == 0) return new GameText(texts);
+        var (key, problem) = faults[0];
+        var more = faults.Count - 1;
+        throw new StageLayoutException(text.Source, key, more == 0 ? problem : $"{problem} (and {more} more {(more == 1 ? "fault" : "faults")})");
+    }
+
+    /// Every fault of a table at once, each as "file: key: problem"; none for a sound table.
+    public static List<string> Faults(StageText text)
+    {
+        var faults = new List<(string Key, string Problem)>();
+        Read(text, faults);
+        var lines = new List<string>(faults.Count);
+        foreach (var (key, problem) in faults) lines.Add(new StageLayoutException(text.Source, key, problem).Message);
+        return lines;
+    }
+
+    private static Dictionary<string, string> Read(StageText text, List<(string Key, string Problem)> faults)
+    {
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text.Text);
+        }
+        catch (JsonException e)
+        {
+            faults.Add(("", "is not JSON: " + e.Message));
+            return texts;
+        }
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                faults.Add(("", "must be one object of texts by key"));
+                return texts;
+            }
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (Array.IndexOf(TextKeys.All, property.Name) < 0) faults.Add((property.Name, "unknown key; the game has no text of that name"));
+                else if (property.Value.ValueKind != JsonValueKind.String || property.Value.GetString() is not { Length: > 0 } value) faults.Add((property.Name, "must be a non-empty text"));
+                else if (!texts.TryAdd(property.Name, value)) faults.Add((property.Name, "given twice"));
+            }
+        }
+        foreach (var key in TextKeys.All)
+        {
+            if (!texts.ContainsKey(key) && !Named(faults, key)) faults.Add((key, "missing; the game needs this text"));
+        }
+        return texts;
+    }
+
+    // A key already at fault (not a text) is not reported missing as well.
+    private static bool Named(List<(string Key, string Problem)> faults, string key)
+    {
+        foreach (var fault in faults)
+        {
+            if (fault.Key == key) return true;
+        }
+        return false;
+    }
+}

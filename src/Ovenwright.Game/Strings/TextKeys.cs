@@ -1,0 +1,146 @@
+namespace Ovenwright.Game.Strings;
+
+/// The key of every text the player reads, each the name of its text in the table of strings
+/// (content/strings/en.json and its translations).
+public static class TextKeys
+{
+    public const string OptionsTitle = "options.title";
+    public const string OptionsSound = "options.sound";
+    public const string OptionsVolume = "options.volume";
+    public const string OptionsVibration = "options.vibration";
+    public const string OptionsNoVibration = "options.no_vibration";
+    public const string OptionsFullscreen = "options.fullscreen";
+    public const string OptionsPauseUnfocused = "options.pause_unfocused";
+    public const string OptionsMuteUnfocused = "options.mute_unfocused";
+    public const string OptionsNewGame = "options.new_game";
+    public const string OptionsRenderScale = "options.render_scale";
+    public const string OptionsRenderScaleAuto = "options.render_scale_auto";
+    public const string OptionsRenderScaleFull = "options.render_scale_full";
+    public const string OptionsColorBlind = "options.color_blind";
+    public const string OptionsTextSize = "options.text_size";
+    public const string OptionsControlsTitle = "options.controls_title";
+    public const string OptionsControls = "options.controls";
+    public const string OptionsReducedMotion = "options.reduced_motion";
+    public const string ControlsWalkUp = "controls.walk_up";
+    public const string ControlsWalkLeft = "controls.walk_left";
+    public const string ControlsWalkDown = "controls.walk_down";
+    public const string ControlsWalkRight = "controls.walk_right";
+    public const string ControlsPress = "controls.press";
+    public const string ControlsBack = "controls.back";
+    public const string ControlsListening = "controls.listening";
+    public const string ControlsListeningNote = "controls.listening_note";
+    public const string ControlsDefaults = "controls.defaults";
+    public const string OptionsQuit = "options.quit";
+    public const string OptionsClose = "options.close";
+    public const string NewGameTitle = "new_game.title";
+    public const string NewGameQuestion = "new_game.question";
+    public const string NewGameNotSetAside = "new_game.not_set_aside";
+    public const string NewGameYes = "new_game.yes";
+    public const string NewGameCancel = "new_game.cancel";
+    public const string DeveloperTitle = "developer.title";
+    public const string DeveloperClose = "developer.close";
+    public const string GameName = "game.name";
+    public const string HudNextGoal = "hud.next_goal";
+    public const string HudOptionsButton = "hud.options_button";
+    public const string StagesTitle = "stages.title";
+    public const string StagesButton = "stages.button";
+    public const string StagesBuy = "stages.buy";
+    public const string StagesLocked = "stages.locked";
+    public const string PanelCloseMark = "panel.close_mark";
+    public const string WelcomeTitle = "welcome.title";
+    public const string WelcomeCaption = "welcome.caption";
+    public const string WelcomeTake = "welcome.take";
+    public const string WelcomeTakeTriple = "welcome.take_triple";
+    public const string OfferDoubleIncome = "offer.double_income";
+    public const string RateTitle = "rate.title";
+    public const string RateQuestion = "rate.question";
+    public const string RateYes = "rate.yes";
+    public const string RateLater = "rate.later";
+    public const string UpgradesCookTitle = "upgrades.cook_title";
+    public const string UpgradesStaffTitle = "upgrades.staff_title";
+    public const string UpgradesSpeed = "upgrades.speed";
+    public const string UpgradesCapacity = "upgrades.capacity";
+    public const string UpgradesPizzaPrice = "upgrades.pizza_price";
+    public const string UpgradesHireStaff = "upgrades.hire_staff";
+    public const string UpgradesStaffSpeed = "upgrades.staff_speed";
+    public const string UpgradesStaffCapacity = "upgrades.staff_capacity";
+    public const string UpgradesVideo = "upgrades.video";
+    public const string UpgradesCookPad = "upgrades.cook_pad";
+    public const string UpgradesStaffPad = "upgrades.staff_pad";
+    public const string SquareVideo = "square.video";
+    public const string SquareFever = "square.fever";
+    public const string SquareUpgrade = "square.upgrade";
+    public const string StationFull = "station.full";
+
+    /// Every key, so the table can be checked whole when it is read.
+    public static readonly string[] All =
+    [
+        OptionsTitle,
+        OptionsSound,
+        OptionsVolume,
+        OptionsVibration,
+        OptionsNoVibration,
+        OptionsFullscreen,
+        OptionsPauseUnfocused,
+        OptionsMuteUnfocused,
+        OptionsNewGame,
+        OptionsRenderScale,
+        OptionsRenderScaleAuto,
+        OptionsRenderScaleFull,
+        OptionsColorBlind,
+        OptionsTextSize,
+        OptionsControlsTitle,
+        OptionsControls,
+        OptionsReducedMotion,
+        ControlsWalkUp,
+        ControlsWalkLeft,
+        ControlsWalkDown,
+        ControlsWalkRight,
+        ControlsPress,
+        ControlsBack,
+        ControlsListening,
+        ControlsListeningNote,
+        ControlsDefaults,
+        OptionsQuit,
+        OptionsClose,
+        NewGameTitle,
+        NewGameQuestion,
+        NewGameNotSetAside,
+        NewGameYes,
+        NewGameCancel,
+        DeveloperTitle,
+        DeveloperClose,
+        GameName,
+        HudNextGoal,
+        HudOptionsButton,
+        StagesTitle,
+        StagesButton,
+        StagesBuy,
+        StagesLocked,
+        PanelCloseMark,
+        WelcomeTitle,
+        WelcomeCaption,
+        WelcomeTake,
+        WelcomeTakeTriple,
+        OfferDoubleIncome,
+        RateTitle,
+        RateQuestion,
+        RateYes,
+        RateLater,
+        UpgradesCookTitle,
+        UpgradesStaffTitle,
+        UpgradesSpeed,
+        UpgradesCapacity,
+        UpgradesPizzaPrice,
+        UpgradesHireStaff,
+        UpgradesStaffSpeed,
+        UpgradesStaffCapacity,
+        UpgradesVideo,
+        UpgradesCookPad,
+        UpgradesStaffPad,
+        SquareVideo,
+        SquareFever,
+        SquareUpgrade,
+        StationFull,
+    ];
+}
