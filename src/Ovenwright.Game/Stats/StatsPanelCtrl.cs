@@ -2,6 +2,7 @@ using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Stats;
 
@@ -13,8 +14,8 @@ public sealed class StatsPanelCtrl : Behaviour
 {
     public const double RefreshSeconds = 1;
 
-    /// The rows of the figures' table, top down.
-    public static readonly string[] Rows = ["Income / min", "Earned", "Guests served", "Sold", "Time played"];
+    /// The keys of the rows of the figures' table, top down.
+    public static readonly string[] Rows = [TextKeys.StatsIncome, TextKeys.StatsEarned, TextKeys.StatsGuests, TextKeys.StatsSold, TextKeys.StatsTimePlayed];
 
     /// The live one of the runtime running on this thread: it files itself there when it is created.
     public static StatsPanelCtrl? inst => Runtime.Current.Services.Get<StatsPanelCtrl>();

@@ -51,6 +51,23 @@ public static class TextKeys
     public const string WelcomeCaption = "welcome.caption";
     public const string WelcomeTake = "welcome.take";
     public const string WelcomeTakeTriple = "welcome.take_triple";
+    public const string StatsTitle = "stats.title";
+    public const string StatsButton = "stats.button";
+    public const string StatsSessionChart = "stats.session_chart";
+    public const string StatsHistoryChart = "stats.history_chart";
+    public const string StatsExport = "stats.export";
+    public const string StatsThisShop = "stats.this_shop";
+    public const string StatsAllShops = "stats.all_shops";
+    public const string StatsIncome = "stats.income";
+    public const string StatsEarned = "stats.earned";
+    public const string StatsGuests = "stats.guests";
+    public const string StatsSold = "stats.sold";
+    public const string StatsTimePlayed = "stats.time_played";
+    public const string StatsSpentOn = "stats.spent_on";
+    public const string StatsSpentSquares = "stats.spent_squares";
+    public const string StatsSpentLevels = "stats.spent_levels";
+    public const string StatsSpentStaff = "stats.spent_staff";
+    public const string StatsSpentShops = "stats.spent_shops";
     public const string OfferDoubleIncome = "offer.double_income";
     public const string RateTitle = "rate.title";
     public const string RateQuestion = "rate.question";
@@ -122,6 +139,23 @@ public static class TextKeys
         WelcomeCaption,
         WelcomeTake,
         WelcomeTakeTriple,
+        StatsTitle,
+        StatsButton,
+        StatsSessionChart,
+        StatsHistoryChart,
+        StatsExport,
+        StatsThisShop,
+        StatsAllShops,
+        StatsIncome,
+        StatsEarned,
+        StatsGuests,
+        StatsSold,
+        StatsTimePlayed,
+        StatsSpentOn,
+        StatsSpentSquares,
+        StatsSpentLevels,
+        StatsSpentStaff,
+        StatsSpentShops,
         OfferDoubleIncome,
         RateTitle,
         RateQuestion,

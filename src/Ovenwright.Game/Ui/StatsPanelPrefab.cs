@@ -2,6 +2,7 @@ using Ovenwright.Game.Core;
 using Ovenwright.Game.Options;
 using Ovenwright.Game.Scenes.Kit;
 using Ovenwright.Game.Stats;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -12,7 +13,7 @@ public static class StatsPanelPrefab
     private static readonly Color Muted = new(0.75f, 0.75f, 0.8f, 1f);
     private static readonly Color Here = Color.FromHex(0xF29E4C);
     private static readonly Color All = Color.FromHex(0x4CA3F2);
-    private static readonly string[] SpendingNames = ["Squares", "Levels", "Staff", "Shops"];
+    private static readonly string[] SpendingNames = [TextKeys.StatsSpentSquares, TextKeys.StatsSpentLevels, TextKeys.StatsSpentStaff, TextKeys.StatsSpentShops];
 
     private static readonly Vector2 ChartSize = new(460, 130);
     private const float RowHeight = 28;
@@ -24,17 +25,17 @@ public static class StatsPanelPrefab
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StatsPanel", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
         var ctrl = screens.AddComponent(new StatsPanelCtrl { panel = cover, itemWord = item.Name + "s" });
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1000, 480), UiPrefabs.PanelBox);
-        UiPrefabs.Label(box, "Title", new Vector2(-420, 205), new Vector2(140, 40), 32, "STATS");
-        var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), "X", 30);
+        UiPrefabs.Label(box, "Title", new Vector2(-420, 205), new Vector2(140, 40), 32, GameText.Get(TextKeys.StatsTitle));
+        var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), GameText.Get(TextKeys.PanelCloseMark), 30);
         UiPrefabs.Pin(close.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
         close.AddListener(ctrl.Close);
 
-        ctrl.sessionLine = Chart(box, "Session", 170, "INCOME PER MINUTE, THIS SESSION", out ctrl.sessionTop, out ctrl.sessionSpan);
-        ctrl.historyLine = Chart(box, "History", -10, "INCOME PER MINUTE, ALL PLAY", out ctrl.historyTop, out ctrl.historySpan);
+        ctrl.sessionLine = Chart(box, "Session", 170, GameText.Get(TextKeys.StatsSessionChart), out ctrl.sessionTop, out ctrl.sessionSpan);
+        ctrl.historyLine = Chart(box, "History", -10, GameText.Get(TextKeys.StatsHistoryChart), out ctrl.historyTop, out ctrl.historySpan);
         Figures(box, ctrl);
         Spending(box, ctrl);
 
-        var export = UiPrefabs.Button(box, "Export", new Vector2(395, -205), new Vector2(170, 50), Color.FromHex(0x2ECC71), "EXPORT", 24);
+        var export = UiPrefabs.Button(box, "Export", new Vector2(395, -205), new Vector2(170, 50), Color.FromHex(0x2ECC71), GameText.Get(TextKeys.StatsExport), 24);
         export.AddListener(ctrl.Export);
         ctrl.exportNote = UiPrefabs.Label(box, "ExportNote", new Vector2(-90, -205), new Vector2(780, 40), 16, "", TextAlignment.Left);
         ctrl.exportNote.Color = Muted;
@@ -42,7 +43,7 @@ public static class StatsPanelPrefab
         cover.SetActive(false);
         if (canvas.GetComponent<UIOptionCtrl>() is { } options) options.statsPanel = cover;
 
-        var open = UiPrefabs.Button(canvas, "StatsButton", Vector2.Zero, new Vector2(120, 70), HudPrefab.HudBacking, "STATS", 24);
+        var open = UiPrefabs.Button(canvas, "StatsButton", Vector2.Zero, new Vector2(120, 70), HudPrefab.HudBacking, GameText.Get(TextKeys.StatsButton), 24);
         UiPrefabs.Pin(open.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-HudPrefab.HudMargin - 86 - 130, -HudPrefab.HudMargin));
         open.AddListener(ctrl.Open);
         return ctrl;
@@ -74,12 +75,12 @@ public static class StatsPanelPrefab
     private static void Figures(GameObject box, StatsPanelCtrl ctrl)
     {
         const float y0 = 170;
-        Heading(box, "HeadHere", new Vector2(265, y0), "THIS SHOP", Here);
-        Heading(box, "HeadAll", new Vector2(410, y0), "ALL SHOPS", All);
+        Heading(box, "HeadHere", new Vector2(265, y0), GameText.Get(TextKeys.StatsThisShop), Here);
+        Heading(box, "HeadAll", new Vector2(410, y0), GameText.Get(TextKeys.StatsAllShops), All);
         for (var r = 0; r < StatsPanelCtrl.Rows.Length; r++)
         {
             var y = y0 - RowHeight * (r + 1) - 2;
-            UiPrefabs.Label(box, "Row" + r, new Vector2(105, y), new Vector2(170, RowHeight), 19, StatsPanelCtrl.Rows[r], TextAlignment.Left).Color = Muted;
+            UiPrefabs.Label(box, "Row" + r, new Vector2(105, y), new Vector2(170, RowHeight), 19, GameText.Get(StatsPanelCtrl.Rows[r]), TextAlignment.Left).Color = Muted;
             ctrl.thisShop.Add(UiPrefabs.Label(box, "Here" + r, new Vector2(265, y), new Vector2(140, RowHeight), 19, ""));
             ctrl.allShops.Add(UiPrefabs.Label(box, "All" + r, new Vector2(410, y), new Vector2(140, RowHeight), 19, ""));
         }
@@ -88,11 +89,11 @@ public static class StatsPanelPrefab
     // Two bars a kind of spending, this shop's over all shops', on one scale.
     private static void Spending(GameObject box, StatsPanelCtrl ctrl)
     {
-        UiPrefabs.Label(box, "SpentCaption", new Vector2(130, -5), new Vector2(220, 26), 19, "SPENT ON", TextAlignment.Left);
+        UiPrefabs.Label(box, "SpentCaption", new Vector2(130, -5), new Vector2(220, 26), 19, GameText.Get(TextKeys.StatsSpentOn), TextAlignment.Left);
         for (var k = 0; k < SpendingNames.Length; k++)
         {
             var y = -38 - k * 36f;
-            UiPrefabs.Label(box, "Spent" + k, new Vector2(70, y), new Vector2(100, 36), 18, SpendingNames[k], TextAlignment.Left).Color = Muted;
+            UiPrefabs.Label(box, "Spent" + k, new Vector2(70, y), new Vector2(100, 36), 18, GameText.Get(SpendingNames[k]), TextAlignment.Left).Color = Muted;
             ctrl.spentHere.Add(BarImage(box, "SpentHere" + k, new Vector2(235, y + 7), Here));
             ctrl.spentAll.Add(BarImage(box, "SpentAll" + k, new Vector2(235, y - 7), All));
             ctrl.spentHereText.Add(UiPrefabs.Label(box, "SpentHereValue" + k, new Vector2(410, y + 7), new Vector2(140, 16), 15, ""));

@@ -80,7 +80,7 @@ public static class UpgradeShopPrefab
         closeButton.AddListener(close);
         buttons = new UpgradeButtonCtrl[stats.Length];
         videos = new Button[stats.Length];
-        for (var i = 0; i < stats.Length; i++) buttons[i] = Row(panel, stats[i], 80 - i * 110, out videos[i]);
+        for (var i = 0; i < stats.Length; i++) buttons[i] = Row(panel, stats[i].Name, GameText.Get(stats[i].Caption), 80 - i * 110, out videos[i]);
         UiPrefabs.Walkable(panel, close, buttons[0].myBtn);
         panel.SetActive(false);
         return panel;
