@@ -28,7 +28,9 @@ public static class ShopCheck
             var text = StageFiles.ReadBounded(file) ?? throw new StageLayoutException(file, "", "is missing");
             var runtime = new Runtime();
             var platform = PlatformServices.Of(runtime);
-            platform.Stages = StageFiles.BesideGame();
+            var content = StageFiles.BesideGame();
+            platform.Stages = content;
+            platform.Texts = content;
             platform.Clock = new SystemClock();
             return PlayerShops.Check(runtime, text);
         }

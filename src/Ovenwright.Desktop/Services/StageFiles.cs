@@ -41,16 +41,16 @@ public sealed class StageFiles : IStageContent, ITextContent
 
     public StageText? ReadCampaign() => ReadBounded(Path.Combine(Folder, CampaignFile));
 
-    public StageText? ReadStrings() => StringsFile == null ? null : ReadBounded(StringsFile);
+    public StageText? ReadStrings() => StringsFile == null ? null : ReadBounded(StringsFile, "a table of strings");
 
     /// The text of a layout file, null when there is none; a file that is not a regular one, too large or not
     /// UTF-8 text is refused with its path and fault, without being waited on or read to its end.
-    public static StageText? ReadBounded(string path)
+    public static StageText? ReadBounded(string path, string kind = "a shop layout")
     {
         try
         {
             using var stream = RegularFile.OpenForReading(path, out var what) ?? throw new StageLayoutException(path, "", $"is {what}, not a regular file");
-            return new StageText(path, StrictUtf8.GetString(ReadCapped(stream, path)));
+            return new StageText(path, StrictUtf8.GetString(ReadCapped(stream, path, kind)));
         }
         catch (FileNotFoundException)
         {
@@ -67,13 +67,13 @@ public sealed class StageFiles : IStageContent, ITextContent
     }
 
     // The length on disk is not trusted: a file can grow while it is read, and some report none at all.
-    private static byte[] ReadCapped(FileStream stream, string path)
+    private static byte[] ReadCapped(FileStream stream, string path, string kind)
     {
         var buffer = new byte[MaxBytes + 1];
         var length = 0;
         int read;
         while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for a content file");
+        if (length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for {kind}");
         return buffer[..length];
     }
 }

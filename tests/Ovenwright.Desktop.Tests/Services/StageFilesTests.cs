@@ -20,7 +20,7 @@ public sealed class StageFilesTests : IDisposable
         { "/dev/urandom", "is a character device, not a regular file" }, // a link to it never ends
         { "/dev/zero", "is a character device, not a regular file" },
         { "folder", "is a folder, not a regular file" },
-        { "huge", "is larger than 256 KiB, too large for a content file" },
+        { "huge", "is larger than 256 KiB, too large for a shop layout" },
         { "binary", "is not UTF-8 text" },
     };
 
