@@ -30,8 +30,8 @@ public sealed class RenderingLabelLayoutTests
         // A tag cut by the screen's edge whose station is on the screen comes wholly onto it, and stays on it.
         { [], [[-20, 0, 40, 20], [-20, 0, 40, 20]], [[0, 0], [0, 30]] },
         { [], [[1250, 705, 40, 20]], [[1240, 700]] },
-        // The tag of a station off the screen may go anywhere.
-        { [], [[-50, 0, 40, 20], [-50, 0, 40, 20]], [[-50, 0], [-50, -30]] },
+        // The tag of a station off the screen is left out: it would only show cut by the edge.
+        { [], [[-50, 0, 40, 20], [20, 800, 40, 20]], [null, null] },
         // Nowhere near is clear: the tag is left out rather than drawn over the cook.
         { [[-200, -200, 1600, 1000]], [[0, 100, 40, 20]], [null] },
     };

@@ -21,18 +21,18 @@ internal sealed class LabelLayout
     /// Keeps every tag placed after this off the area.
     public void Block(Rectangle area) => _taken.Add(area);
 
-    /// Moves box to the nearest place gap pixels clear of everything taken and takes it. A box whose centre
-    /// is on the screen is first pulled wholly onto it and then stays on it, so the window's edge never cuts
-    /// a price in two; one whose station is off the screen may go anywhere. False when no such place lies
-    /// within reach.
+    /// Moves box to the nearest place gap pixels clear of everything taken and takes it. A box is first pulled
+    /// wholly onto the screen and then stays on it, so the window's edge never cuts a price in two. False when
+    /// no such place lies within reach, and for a box whose centre (its station) is off the screen or that
+    /// is larger than the screen.
     public bool TryPlace(ref Rectangle box, float gap, Vector2 screen)
     {
-        var inside = PullInside(ref box, screen);
+        if (!PullInside(ref box, screen)) return false;
         var step = MathF.Max(4f, MathF.Min(box.Width, box.Height) * 0.5f);
         for (var i = 0; i < Moves.Length; i++)
         {
             var candidate = new Rectangle(box.X + Moves[i].X * step, box.Y + Moves[i].Y * step, box.Width, box.Height);
-            if (inside && !Inside(candidate, screen)) continue;
+            if (!Inside(candidate, screen)) continue;
             if (Clear(candidate, gap))
             {
                 box = candidate;
@@ -56,7 +56,7 @@ internal sealed class LabelLayout
     {
         var centre = new Vector2(box.X + box.Width * 0.5f, box.Y + box.Height * 0.5f);
         var onScreen = centre.X >= 0 && centre.Y >= 0 && centre.X <= screen.X && centre.Y <= screen.Y;
-        if (!onScreen || box.Width > screen.X || box.Height > screen.Y) return Inside(box, screen);
+        if (!onScreen || box.Width > screen.X || box.Height > screen.Y) return false;
         box.X = Math.Clamp(box.X, 0f, screen.X - box.Width);
         box.Y = Math.Clamp(box.Y, 0f, screen.Y - box.Height);
         return true;

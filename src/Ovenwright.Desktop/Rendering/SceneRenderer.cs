@@ -80,6 +80,9 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
 
     internal StatsOverlay Overlay { get; }
 
+    /// The world's labels as the last frame laid them out.
+    internal WorldLabelRenderer Labels => _labels;
+
     /// True: a window larger than the pixel budget draws its world at the budget and scales it up; false: the
     /// world is drawn at the window's full resolution.
     public bool AutomaticScale { get; set; } = true;

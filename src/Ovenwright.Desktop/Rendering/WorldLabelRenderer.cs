@@ -30,6 +30,14 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
     private readonly List<Tag> _tags = [];
     private readonly List<int> _order = [];
 
+    /// The last frame's tags where they were drawn, and the areas of the figures they kept off.
+    internal List<Rectangle> Placed { get; } = [];
+
+    internal List<Rectangle> Blocked { get; } = [];
+
+    /// How many of the last frame's tags found no clear place and were left out.
+    internal int LeftOut { get; private set; }
+
     /// groups[i] is the tag label i belongs to, or -1 for a label of its own; figures are the feet of the
     /// figures no label may cover; time is the game's clock, which shakes the grumbling bubbles.
     public void Draw(List<Text> labels, List<int> groups, List<Vector3> figures, ViewCamera view, CanvasMapping map, double time)
@@ -37,10 +45,15 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
         _layout.Clear();
         _lines.Clear();
         _tags.Clear();
+        Placed.Clear();
+        Blocked.Clear();
+        LeftOut = 0;
         var screen = new Vector2(view.Width, view.Height);
         for (var i = 0; i < figures.Count; i++)
         {
-            if (FigureArea(figures[i], view, out var area)) _layout.Block(area);
+            if (!FigureArea(figures[i], view, out var area)) continue;
+            _layout.Block(area);
+            Blocked.Add(area);
         }
         Gather(labels, groups, view, map.Scale);
         var gap = Gap * map.Scale;
@@ -48,7 +61,12 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
         {
             var tag = _tags[t];
             var box = tag.Box(map.Scale);
-            if (!_layout.TryPlace(ref box, gap, screen)) continue;
+            if (!_layout.TryPlace(ref box, gap, screen))
+            {
+                LeftOut++;
+                continue;
+            }
+            Placed.Add(box);
             if (tag.Grumble)
             {
                 var shake = GrumbleBubble.Shaken(time, t, map.Scale);
