@@ -71,18 +71,19 @@ public static class StatsPanelPrefab
         return line;
     }
 
-    // The table: a row label, this shop's value, all shops' value.
+    // The table: a row label, this shop's value, all shops' value. Its headings share the close button's
+    // height, so the columns stand left of it.
     private static void Figures(GameObject box, StatsPanelCtrl ctrl)
     {
-        const float y0 = 170;
-        Heading(box, "HeadHere", new Vector2(265, y0), GameText.Get(TextKeys.StatsThisShop), Here);
-        Heading(box, "HeadAll", new Vector2(410, y0), GameText.Get(TextKeys.StatsAllShops), All);
+        const float y0 = 170, here = 240, all = 370;
+        Heading(box, "HeadHere", new Vector2(here, y0), GameText.Get(TextKeys.StatsThisShop), Here);
+        Heading(box, "HeadAll", new Vector2(all, y0), GameText.Get(TextKeys.StatsAllShops), All);
         for (var r = 0; r < StatsPanelCtrl.Rows.Length; r++)
         {
             var y = y0 - RowHeight * (r + 1) - 2;
             UiPrefabs.Label(box, "Row" + r, new Vector2(105, y), new Vector2(170, RowHeight), 19, GameText.Get(StatsPanelCtrl.Rows[r]), TextAlignment.Left).Color = Muted;
-            ctrl.thisShop.Add(UiPrefabs.Label(box, "Here" + r, new Vector2(265, y), new Vector2(140, RowHeight), 19, ""));
-            ctrl.allShops.Add(UiPrefabs.Label(box, "All" + r, new Vector2(410, y), new Vector2(140, RowHeight), 19, ""));
+            ctrl.thisShop.Add(UiPrefabs.Label(box, "Here" + r, new Vector2(here, y), new Vector2(140, RowHeight), 19, ""));
+            ctrl.allShops.Add(UiPrefabs.Label(box, "All" + r, new Vector2(all, y), new Vector2(140, RowHeight), 19, ""));
         }
     }
 
@@ -108,5 +109,5 @@ public static class StatsPanelPrefab
     }
 
     private static void Heading(GameObject box, string name, Vector2 at, string text, Color color) =>
-        UiPrefabs.Label(box, name, at, new Vector2(140, 28), 18, text).Color = color;
+        UiPrefabs.Label(box, name, at, new Vector2(120, 28), 18, text).Color = color;
 }
