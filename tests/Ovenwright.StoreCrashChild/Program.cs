@@ -8,7 +8,9 @@ namespace Ovenwright.StoreCrashChild;
 /// returned, so the crash test can kill it at any moment and know what the file must hold. Told "step", it
 /// prints "frame N" instead (frame 0 before it opens the save) and waits for a line on its input: "go" plays
 /// the next frame, "run" a few frames without waiting, so the parent kills it right after a known frame or
-/// anywhere in the next few. Given "pay" and a folder, it plays the game paying into a spot instead.
+/// anywhere in the next few. Told "rebuild", it steps the same way and also reports "rebuild N" from inside
+/// the rebuild of an old save as the store opens, waiting there for its parent. Given "pay" and a folder, it
+/// plays the game paying into a spot instead.
 public static class Program
 {
     // Enough slots that frames keep splitting and merging pages, and checkpoints have work to do.
@@ -18,12 +20,13 @@ public static class Program
     {
         if (args[0] == "pay") return PayInChild.Run(args[1]);
         var checkpointInterval = TimeSpan.FromMilliseconds(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
-        // Told to, it reports frame 0 (nothing written yet) as it starts opening, so a kill can aim at the open.
-        if (args.Length > 2 && args[2] == "announce") Console.Out.WriteLine(0);
-        var steps = args.Length > 2 && args[2] == "step" ? new ParentSteps(0) : null;
+        var mode = args.Length > 2 ? args[2] : "";
+        var steps = mode is "step" or "rebuild" ? new ParentSteps(0) : null;
         // Stepped, it says frame 0 before it opens the save too, so the parent can aim a kill at the open.
         steps?.Report("frame 0");
-        var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem);
+        var rebuildSteps = 0;
+        Action? rebuilding = mode == "rebuild" ? () => steps!.Report("rebuild " + ++rebuildSteps) : null;
+        var store = SqliteKeyValueStore.Open(args[0], new SystemClock(), checkpointInterval, out var problem, rebuilding);
         if (problem != null)
         {
             Console.Error.WriteLine(problem);

@@ -44,8 +44,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static IKeyValueStore Open(string dataDir, IClock clock, out string? problem) =>
         StoreFileRecovery.Open(dataDir, clock, Checkpointer.DefaultInterval, out problem);
 
-    internal static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem) =>
-        StoreFileRecovery.Open(dataDir, clock, checkpointInterval, out problem);
+    /// As Open, with the checkpoints' interval; rebuilding is called again and again while a save of an
+    /// older game is rebuilt, so a crash test can stop the process there.
+    internal static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem, Action? rebuilding = null) =>
+        StoreFileRecovery.Open(dataDir, clock, checkpointInterval, out problem, rebuilding);
 
     public int GetInt(string key, int defaultValue = 0) => _cache.GetInt(key, defaultValue);
 

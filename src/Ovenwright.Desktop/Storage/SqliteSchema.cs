@@ -47,7 +47,8 @@ internal static class SqliteSchema
 
     /// Opens the file for reading and writing, checks it and makes sure the table exists. A damaged file
     /// throws SQLITE_CORRUPT or SQLITE_NOTADB; a path that cannot be written throws its own error.
-    public static SqliteConnection OpenChecked(string path)
+    /// rebuilding, if given, is called again and again while an old save is rebuilt (see UseSmallPages).
+    public static SqliteConnection OpenChecked(string path, Action? rebuilding = null)
     {
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
@@ -68,7 +69,7 @@ internal static class SqliteSchema
             // The first statement that reads the header is where a file of garbage is found out.
             Execute(connection, "PRAGMA journal_mode=WAL");
             CheckIntegrity(connection);
-            UseSmallPages(connection, path);
+            UseSmallPages(connection, path, rebuilding);
             // NORMAL in WAL mode loses nothing to a killed process; only a power cut can undo the last commits.
             Execute(connection, "PRAGMA synchronous=NORMAL");
             // The background checkpointer does this work, so a commit never does it itself.
@@ -91,11 +92,13 @@ internal static class SqliteSchema
 
     /// Rebuilds a save made with larger pages (by an older game) with small ones. VACUUM writes under a
     /// rollback journal, so a kill part-way leaves the file as it was; a rebuild that fails (a full disk)
-    /// leaves it as it was too, and the game plays on with the pages it has.
-    private static void UseSmallPages(SqliteConnection connection, string path)
+    /// leaves it as it was too, and the game plays on with the pages it has. rebuilding is called every
+    /// RebuildStep steps of SQLite's work on it, so a crash test can kill the process at a known point inside.
+    private static void UseSmallPages(SqliteConnection connection, string path, Action? rebuilding)
     {
         if (Convert.ToInt64(Scalar(connection, "PRAGMA page_size"), CultureInfo.InvariantCulture) == PageSize) return;
         Execute(connection, "PRAGMA journal_mode=DELETE");
+        if (rebuilding != null) raw.sqlite3_progress_handler(connection.Handle, RebuildStep, _ => { rebuilding(); return 0; }, null);
         try
         {
             Execute(connection, "PRAGMA page_size=" + PageSize);
@@ -105,8 +108,15 @@ internal static class SqliteSchema
         {
             Log.Warn("store", $"Could not rebuild the save {path} with small pages ({e.Message}); it keeps its pages as they are.");
         }
+        finally
+        {
+            if (rebuilding != null) raw.sqlite3_progress_handler(connection.Handle, 0, null, null);
+        }
         Execute(connection, "PRAGMA journal_mode=WAL");
     }
+
+    // SQLite's own steps (virtual machine instructions) between two calls of the rebuild's watcher.
+    private const int RebuildStep = 1000;
 
     /// How long a statement waits for a lock another program holds on the file. Nothing else opens a save while
     /// its game runs, so a lock that lasts longer than this belongs to a program that keeps the file open.

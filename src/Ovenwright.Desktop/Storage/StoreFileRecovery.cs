@@ -13,10 +13,11 @@ internal static class StoreFileRecovery
     private const string SharedMemorySuffix = "-shm";
     private const string RollbackJournalSuffix = "-journal";
 
-    public static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem)
+    /// rebuilding is called again and again while an old save is rebuilt (for crash tests; see SqliteSchema).
+    public static IKeyValueStore Open(string dataDir, IClock clock, TimeSpan checkpointInterval, out string? problem, Action? rebuilding = null)
     {
         var path = Path.Combine(dataDir, SqliteKeyValueStore.FileName);
-        IKeyValueStore? store = TryOpen(dataDir, path, checkpointInterval, out var unusable, out var failure);
+        IKeyValueStore? store = TryOpen(dataDir, path, checkpointInterval, out var unusable, out var failure, rebuilding);
         if (store != null)
         {
             problem = unusable == 0 ? null :
@@ -64,14 +65,14 @@ internal static class StoreFileRecovery
     }
 
     private static SqliteKeyValueStore? TryOpen(string dataDir, string path, TimeSpan checkpointInterval,
-        out int unusable, out Exception? failure)
+        out int unusable, out Exception? failure, Action? rebuilding = null)
     {
         unusable = 0;
         SqliteConnection? connection = null;
         try
         {
             Directory.CreateDirectory(dataDir);
-            connection = SqliteSchema.OpenChecked(path);
+            connection = SqliteSchema.OpenChecked(path, rebuilding);
             var cache = new MemoryKeyValueStore();
             var rows = new List<(string Key, string Reason)>();
             SqliteSchema.Load(connection, cache, rows);

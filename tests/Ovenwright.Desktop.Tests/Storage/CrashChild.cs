@@ -1,39 +1,23 @@
 using System.Diagnostics;
-using System.Text;
 
 namespace Ovenwright.Desktop.Tests.Storage;
 
-/// Starts the crash child (tests/Ovenwright.StoreCrashChild), lets it print a number of lines, and kills it
-/// with SIGKILL: the save must then hold what its last printed line says.
+/// Starts the crash child (tests/Ovenwright.StoreCrashChild), steps it through its reports, and kills it
+/// with SIGKILL where the test says: the save must then hold what its last report says.
 public static class CrashChild
 {
     private const string ReportPrefix = "frame ";
 
-    /// Runs the child with the arguments, kills it once it has printed `lines` lines (0: at any moment of its
-    /// start-up) and `delay` more has passed, and answers the number on the last line it completed.
-    public static int RunAndKill(string[] args, int lines, TimeSpan delay)
-    {
-        using var child = Process.Start(StartInfo(args, input: false))!;
-        using var enough = new ManualResetEventSlim();
-        var output = new StringBuilder();
-        var reader = Task.Run(() => Drain(child.StandardOutput, output, lines, enough));
-        var errors = child.StandardError.ReadToEndAsync();
-        if (lines > 0) Assert.True(enough.Wait(TimeSpan.FromSeconds(30)), $"the child printed fewer than {lines} lines");
-        Thread.Sleep(delay);
-        child.Kill();
-        child.WaitForExit();
-        reader.Wait();
-        Assert.True(child.ExitCode == 137, $"child ended on its own: {errors.Result}");
-        var last = LastWholeLine(output.ToString());
-        return last.Length == 0 ? 0 : int.Parse(last, System.Globalization.CultureInfo.InvariantCulture);
-    }
+    // Reported from inside the rebuild of an old save, as the store opens.
+    private const string RebuildPrefix = "rebuild ";
 
-    /// Runs a child that waits after each frame it reports (a line starting "frame ") until told to go on,
-    /// hands every report to `step`, and kills the child where that says. Answers the last report the child
-    /// completed before the kill.
-    public static string StepAndKill(string[] args, Func<string, ChildStep> step)
+    /// Runs a child that waits after each report (a line starting "frame ", or "rebuild " from inside a
+    /// rebuild) until told to go on, hands every report to `step`, and kills the child where that says.
+    /// Answers the last report the child completed before the kill. beforeKill, if given, runs between the
+    /// last answer and the kill (to wait for a sign of what the child is doing by then).
+    public static string StepAndKill(string[] args, Func<string, ChildStep> step, Action? beforeKill = null)
     {
-        using var child = Process.Start(StartInfo(args, input: true))!;
+        using var child = Process.Start(StartInfo(args))!;
         var errors = child.StandardError.ReadToEndAsync();
         try
         {
@@ -41,7 +25,7 @@ public static class CrashChild
             var report = "";
             while ((line = child.StandardOutput.ReadLine()) != null)
             {
-                if (!line.StartsWith(ReportPrefix, StringComparison.Ordinal)) continue;
+                if (!line.StartsWith(ReportPrefix, StringComparison.Ordinal) && !line.StartsWith(RebuildPrefix, StringComparison.Ordinal)) continue;
                 report = line;
                 var answer = step(line);
                 if (answer == ChildStep.KillNow) break;
@@ -51,6 +35,7 @@ public static class CrashChild
             }
             // The message reads the child's errors, which end only with the child: checked once it is gone.
             var endedOnItsOwn = line == null;
+            if (!endedOnItsOwn) beforeKill?.Invoke();
             child.Kill();
             child.WaitForExit();
             Assert.True(!endedOnItsOwn && child.ExitCode == 137, $"child ended on its own: {errors.Result}");
@@ -64,28 +49,14 @@ public static class CrashChild
         }
     }
 
-    private static ProcessStartInfo StartInfo(string[] args, bool input) =>
+    private static ProcessStartInfo StartInfo(string[] args) =>
         new(DotnetHost(), [ChildAssembly(), .. args])
         {
-            RedirectStandardInput = input,
+            RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-
-    // Read as it comes: a full pipe would park the child in a write and every kill would land there.
-    private static void Drain(StreamReader from, StringBuilder into, int lines, ManualResetEventSlim enough)
-    {
-        var buffer = new char[4096];
-        var seen = 0;
-        int read;
-        while ((read = from.Read(buffer, 0, buffer.Length)) > 0)
-        {
-            lock (into) into.Append(buffer, 0, read);
-            for (var i = 0; i < read; i++) if (buffer[i] == '\n') seen++;
-            if (seen >= lines) enough.Set();
-        }
-    }
 
     private static string LastWholeLine(string output)
     {

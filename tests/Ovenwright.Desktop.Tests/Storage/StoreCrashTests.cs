@@ -48,30 +48,76 @@ public sealed class StoreCrashTests : IDisposable
     }
 
     // An older game's save is rebuilt with small pages at its first open: a kill part-way through leaves
-    // every row, and the next launch finishes the rebuild.
+    // every row, and the next launch finishes the rebuild. The child reports from inside the rebuild and
+    // waits there, so a kill lands at a known step of it. SQLite builds the new file first (those are the
+    // steps) and then copies it over the old one, keeping the old pages in its rollback journal first; that
+    // copy reports nothing, so a kill there is sent as the journal grows.
     [Fact]
     public void A_kill_while_an_old_save_is_rebuilt_loses_no_row()
     {
-        const int rows = 20000;
-        var beforeTheRebuildEnded = 0;
+        // A first rebuild is let run to its end and killed right after it: it tells how many steps there are.
+        var steps = KillDuringRebuild(atStep: int.MaxValue);
+        AssertEveryRowKept();
+        Assert.True(steps > 1, $"the rebuild reported {steps} steps");
+        var random = new Random(20240501);
         for (var round = 0; round < RebuildKills; round++)
         {
-            if (Directory.Exists(_dir.Path)) Directory.Delete(_dir.Path, recursive: true);
-            SaveSql.PlantWithLargePages(_dir.SaveFile, rows);
-
-            // From the moment the open starts to well past the rebuild of this many rows.
-            CrashChild.RunAndKill([_dir.Path, "1000", "announce"], 1, TimeSpan.FromMilliseconds(round * 50));
-
-            // A rollback journal left behind means the kill landed inside the rebuild itself.
-            if (File.Exists(_dir.SaveFile + "-journal") || PageSizeInHeader() == 4096) beforeTheRebuildEnded++;
-            var store = SqliteKeyValueStore.Open(_dir.Path, new ManualClock(DateTime.MinValue), out var problem);
-            Assert.Null(problem);
-            Assert.Equal(rows, StoreKeys.Of(store).Count(key => key.StartsWith("key", StringComparison.Ordinal)));
-            Assert.Equal(new string('v', 40 + (rows - 1) % 1000), store.GetString($"key{rows - 1}"));
-            ((IDisposable)store).Dispose();
-            Assert.Equal(512, PageSizeInHeader());
+            // The first kill lands as the open starts, before the rebuild; the last two while the new file is
+            // copied over the old one; the others at a step of the build.
+            var copying = round >= RebuildKills - 2;
+            var at = round == 0 ? 0 : copying ? steps : random.Next(1, steps + 1);
+            KillDuringRebuild(at, copying);
+            // Killed in the build, the old file is as it was.
+            if (!copying) Assert.True(PageSizeInHeader() == 4096, $"killed at step {at}, the old file was touched");
+            AssertEveryRowKept();
         }
-        Assert.True(beforeTheRebuildEnded > 0, "no kill landed before the rebuild was done");
+    }
+
+    private const int RebuildRows = 20000;
+
+    // Plants an older game's save and kills the child opening it at that step of the rebuild (0: before it;
+    // past its end: at the first frame after it). Copying, the child is let run on from that step and killed
+    // as the rollback journal grows past what it held then. Answers how many steps the child reported.
+    private int KillDuringRebuild(int atStep, bool copying = false)
+    {
+        if (Directory.Exists(_dir.Path)) Directory.Delete(_dir.Path, recursive: true);
+        SaveSql.PlantWithLargePages(_dir.SaveFile, RebuildRows);
+        var journalPath = _dir.SaveFile + "-journal";
+        var held = long.MaxValue;
+        using var grown = new ManualResetEventSlim();
+        using var journal = new FileSystemWatcher(_dir.Path, Path.GetFileName(journalPath)) { NotifyFilter = NotifyFilters.Size | NotifyFilters.LastWrite };
+        journal.Changed += (_, _) =>
+        {
+            if (LengthOf(journalPath) > Interlocked.Read(ref held)) grown.Set();
+        };
+        journal.EnableRaisingEvents = copying;
+        var reported = 0;
+        CrashChild.StepAndKill([_dir.Path, "1000", "rebuild"], report =>
+        {
+            if (report.StartsWith("rebuild ", StringComparison.Ordinal)) reported++;
+            else if (report != "frame 0" || atStep == 0) return ChildStep.KillNow;
+            if (reported < atStep) return ChildStep.Next;
+            if (!copying) return ChildStep.KillNow;
+            Interlocked.Exchange(ref held, LengthOf(journalPath));
+            return ChildStep.KillAnywhere;
+        }, () =>
+        {
+            if (copying) Assert.True(grown.Wait(TimeSpan.FromSeconds(30)), "the old file was overwritten without keeping its pages in a rollback journal first");
+        });
+        return reported;
+    }
+
+    private static long LengthOf(string path) => new FileInfo(path) is { Exists: true } file ? file.Length : 0;
+
+    // The next launch finds every row and rebuilds the save to its end.
+    private void AssertEveryRowKept()
+    {
+        var store = SqliteKeyValueStore.Open(_dir.Path, new ManualClock(DateTime.MinValue), out var problem);
+        Assert.Null(problem);
+        Assert.Equal(RebuildRows, StoreKeys.Of(store).Count(key => key.StartsWith("key", StringComparison.Ordinal)));
+        Assert.Equal(new string('v', 40 + (RebuildRows - 1) % 1000), store.GetString($"key{RebuildRows - 1}"));
+        ((IDisposable)store).Dispose();
+        Assert.Equal(512, PageSizeInHeader());
     }
 
     // Bytes 16 and 17 of the file, big-endian.
