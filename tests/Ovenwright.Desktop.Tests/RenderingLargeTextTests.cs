@@ -6,7 +6,7 @@ namespace Ovenwright.Desktop.Tests;
 
 /// The first shop as five minutes of a seeded autopilot run build it, zoomed out as far as the wheel goes so
 /// its squares crowd the view, drawn at the largest text size in a real (hidden) window: every price and
-/// count over the shop is laid out clear of every other, of the figures and of the window's edges, at a wide
+/// count over the shop is laid out clear of every other, of the figures, of the HUD and of the window's edges, at a wide
 /// and at a small window.
 public sealed class RenderingLargeTextTests : IDisposable
 {
@@ -33,7 +33,7 @@ public sealed class RenderingLargeTextTests : IDisposable
             foreach (var tag in placed)
             {
                 Assert.True(tag.X >= 0 && tag.Y >= 0 && tag.X + tag.Width <= width && tag.Y + tag.Height <= height, $"{size}: {Describe(tag)} leaves the window");
-                foreach (var figure in blocked) Assert.False(Overlap(tag, figure), $"{size}: {Describe(tag)} covers a figure at {Describe(figure)}");
+                foreach (var figure in blocked) Assert.False(Overlap(tag, figure), $"{size}: {Describe(tag)} covers a figure or the HUD at {Describe(figure)}");
             }
             for (var i = 0; i < placed.Count; i++)
             {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Ovenwright.Engine.UI;
+using Raylib_cs;
+using Transform = Ovenwright.Engine.SceneGraph.Transform;
 
 namespace Ovenwright.Desktop.Rendering;
 
@@ -24,4 +26,13 @@ public readonly record struct CanvasMapping(float Scale, Vector2 ScreenSize, flo
     public Vector2 ToWindow(Vector2 reference) => new(reference.X * Scale, WindowHeight - reference.Y * Scale);
 
     public Vector2 ToReference(Vector2 window) => new(window.X / Scale, (WindowHeight - window.Y) / Scale);
+
+    /// A UI element's rectangle in window pixels (zero size without a UiRect), and its centre.
+    public Rectangle WindowRect(Transform t, out Vector2 center)
+    {
+        var p = t.Position;
+        center = ToWindow(new Vector2(p.X, p.Y));
+        var size = t.GameObject.GetComponent<UiRect>() is { } rect ? rect.WorldSize * Scale : Vector2.Zero;
+        return new Rectangle(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
+    }
 }

@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     private readonly UiRenderer _ui;
     private readonly WorldLabelRenderer _labels;
     private readonly List<Canvas> _canvases = [];
+    private readonly ScreenAreas _screenAreas = new();
     private readonly List<Text> _worldTexts = [];
     private readonly List<int> _worldTextGroups = [];
     private readonly List<Vector3> _figures = [];
@@ -104,6 +105,8 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         Collect(_runtime.ActiveScene);
         Collect(_runtime.Persistent);
 
+        // The screen's UI is placed first, so the world's labels can keep off where it stands.
+        _runtime.Ui.Layout();
         if (camera == null) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
         else
         {
@@ -114,10 +117,10 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
             _view.Update(camera, width, height, HiddenBottom(camera.ViewportBottom, Overlay.Visible, height));
             Draw3D();
             _target.End();
+            _screenAreas.Collect(_canvases, map, (float)width * height);
             // Under reduced motion the bubbles hold still: their shake and jiggle run on a clock that stands.
-            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _view, map, ReducedMotion ? 0 : _runtime.Time.Time);
+            _labels.Draw(_worldTexts, _worldTextGroups, _figures, _screenAreas.Areas, _view, map, ReducedMotion ? 0 : _runtime.Time.Time);
         }
-        _runtime.Ui.Layout();
         _ui.Draw(_canvases, map, _runtime.Ui.Focus);
         ClearLists();
     }

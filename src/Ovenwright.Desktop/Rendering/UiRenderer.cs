@@ -131,14 +131,7 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
     private static Vector2 PointIn(Rectangle rect, Vector2 fraction) =>
         new(rect.X + rect.Width * fraction.X, rect.Y + rect.Height * (1 - fraction.Y));
 
-    /// The element's rectangle in window pixels (zero size without a UiRect) and its centre.
-    private Rectangle ScreenRect(Transform t, out Vector2 center)
-    {
-        var p = t.Position;
-        center = _map.ToWindow(new Vector2(p.X, p.Y));
-        var size = t.GameObject.GetComponent<UiRect>() is { } rect ? rect.WorldSize * _map.Scale : Vector2.Zero;
-        return new Rectangle(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
-    }
+    private Rectangle ScreenRect(Transform t, out Vector2 center) => _map.WindowRect(t, out center);
 
     private static Rectangle Shrink(Rectangle r, float factor)
     {

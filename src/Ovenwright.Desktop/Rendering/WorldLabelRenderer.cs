@@ -30,7 +30,7 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
     private readonly List<Tag> _tags = [];
     private readonly List<int> _order = [];
 
-    /// The last frame's tags where they were drawn, and the areas of the figures they kept off.
+    /// The last frame's tags where they were drawn, and the areas of the figures and the UI they kept off.
     internal List<Rectangle> Placed { get; } = [];
 
     internal List<Rectangle> Blocked { get; } = [];
@@ -39,8 +39,8 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
     internal int LeftOut { get; private set; }
 
     /// groups[i] is the tag label i belongs to, or -1 for a label of its own; figures are the feet of the
-    /// figures no label may cover; time is the game's clock, which shakes the grumbling bubbles.
-    public void Draw(List<Text> labels, List<int> groups, List<Vector3> figures, ViewCamera view, CanvasMapping map, double time)
+    /// figures no label may cover, screenAreas the window rectangles of the UI over the world; time is the game's clock, which shakes the grumbling bubbles.
+    public void Draw(List<Text> labels, List<int> groups, List<Vector3> figures, List<Rectangle> screenAreas, ViewCamera view, CanvasMapping map, double time)
     {
         _layout.Clear();
         _lines.Clear();
@@ -54,6 +54,11 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
             if (!FigureArea(figures[i], view, out var area)) continue;
             _layout.Block(area);
             Blocked.Add(area);
+        }
+        for (var i = 0; i < screenAreas.Count; i++)
+        {
+            _layout.Block(screenAreas[i]);
+            Blocked.Add(screenAreas[i]);
         }
         Gather(labels, groups, view, map.Scale);
         var gap = Gap * map.Scale;
