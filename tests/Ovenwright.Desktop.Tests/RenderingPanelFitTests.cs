@@ -27,13 +27,18 @@ public sealed class RenderingPanelFitTests : IDisposable
     [InlineData(720, 720)]     // narrower: the canvas scales by width
     [InlineData(640, 720)]
     [InlineData(2560, 1080)]
-    public void Every_panel_lies_inside_the_screen_above_the_banners_strip(int windowWidth, int windowHeight)
+    [InlineData(1280, 720, 1.25f)]  // the larger text sizes
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void Every_panel_lies_inside_the_screen_above_the_banners_strip(int windowWidth, int windowHeight, float textSize = 1f)
     {
         using var game = new AutopilotLaunch(_run.DataDir);
         Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null && LogicCtrl.inst?.upgradeManager != null, 10), "the shop never opened");
         var panels = PanelNames.Select(name => (name, box: Open(game, name))).ToList();
         var ui = game.Session.Runtime.Ui;
-        ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight).ScreenSize;
+        ui.Scale = textSize;
+        ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
 
         var faults = new List<string>();
         foreach (var strip in new[] { 0f, AdOverlay.BannerSpan })
