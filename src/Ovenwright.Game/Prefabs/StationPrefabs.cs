@@ -155,7 +155,7 @@ public static class StationPrefabs
         var gauge = SceneKit.Gauge(root, "Gauge", new Vector3(0, 0.08f, 0), UpgradeSpotSide * 0.8f, Color.FromHex(0x2E86DE));
         var level = SceneKit.WorldLabel(root, "Level", new Vector3(0, 0.9f, 0), 24, Color.FromHex(0x7FD8F0), GameText.Get(TextKeys.SquareUpgrade));
         var price = SceneKit.WorldLabel(root, "Price", new Vector3(0, 0.3f, 0), 26, Color.White);
-        SceneKit.FloorMark(price.GameObject, "UpMark", new Vector3(0, -0.2f, -0.45f), 0.5f, "icon_up", Color.FromHex(0x1F4E79));
+        SceneKit.FloorMark(price.GameObject, "UpMark", new Vector3(0, -0.2f, -0.45f), 0.5f, "icon_up", Color.FromHex(0x0B2545));
         SceneKit.Trigger(root, new Vector3(UpgradeSpotSide, 1f, UpgradeSpotSide), new Vector3(0, 0.5f, 0));
         var spot = root.AddComponent(new SubUpgradeCtrl { ui_Price = price, ui_Circle = gauge, ui_Level = level });
         spot.basePrice.AddRange(prices);
