@@ -84,7 +84,7 @@ public sealed partial class StageShop
     private static readonly string[] LayoutFields =
     [
         "stage", "ground", "floor", "walls", "door", "rooms", "ovens", "piles", "tables", "props", "arrows",
-        "packing", "express", "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow",
+        "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow",
     ];
 
     private static LayoutNode Parse(Scene scene, StageText text, string[] shopFields)

@@ -1,7 +1,7 @@
 namespace Ovenwright.Game.Scenes;
 
 /// Station kinds a shop layout names by a key of their own, each with the prefab that builds it; the shops'
-/// side-menu machines are one, and a runtime may register more. A layout lists such a station as
+/// packing benches, couriers and side-menu machines are such kinds, and a runtime may register more. A layout lists such a station as
 /// `{"name": ..., "at": [x, z], ...the kind's own fields}` under its key, and a spot builds it by that name
 /// like any other.
 internal sealed class StationKinds
@@ -11,7 +11,13 @@ internal sealed class StationKinds
 
     private readonly List<Kind> _kinds = [];
 
-    public StationKinds() => Register(SideMachineKind.LayoutKey, SideMachineKind.Build, SideMachineKind.Fields);
+    // A courier ships a bench's boxes, so benches come first.
+    public StationKinds()
+    {
+        Register(PackingKind.LayoutKey, PackingKind.Build, PackingKind.Fields);
+        Register(ExpressKind.LayoutKey, ExpressKind.Build, ExpressKind.Fields);
+        Register(SideMachineKind.LayoutKey, SideMachineKind.Build, SideMachineKind.Fields);
+    }
 
     /// The runtime's station kinds, made the first time they are asked for.
     public static StationKinds Of(Runtime runtime) => runtime.Services.GetOrAdd<StationKinds>();

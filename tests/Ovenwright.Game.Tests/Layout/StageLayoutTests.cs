@@ -134,6 +134,21 @@ public sealed class StageLayoutTests
         Assert.StartsWith("broken.json: " + field + ": ", error.Message);
     }
 
+    // A courier finds its bench among the stations built before it, by name and by kind.
+    [Theory]
+    [InlineData("Pakcing")]
+    [InlineData("Table_1")]
+    public void A_courier_ships_only_from_a_packing_bench_of_the_layout(string ships)
+    {
+        var text = ContentStages.Instance.Read(2)!.Text;
+        var broken = new StageText("broken.json", EditedStages.ReplaceFirst(text, "\"ships\": \"Packing\"", $"\"ships\": \"{ships}\""));
+
+        var error = Assert.Throws<StageLayoutException>(() => TestGame.Load(scene => StageShop.Build(scene, 2, broken)).Dispose());
+
+        Assert.Equal("express[0].ships", error.Field);
+        Assert.Equal($"no packing bench named \"{ships}\"", error.Problem);
+    }
+
     [Fact]
     public void A_list_longer_than_any_shop_needs_is_refused_before_its_entries_are_read()
     {
