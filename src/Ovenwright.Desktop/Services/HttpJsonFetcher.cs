@@ -5,6 +5,7 @@ using System.Text;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Threading;
 using Ovenwright.Game.Platform;
+using Ovenwright.Tooling.Files;
 
 namespace Ovenwright.Desktop.Services;
 
@@ -20,8 +21,6 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
     public const int MaxRedirects = 5;
     public const string Category = "http";
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly HttpClient _http;
     private readonly MainThreadDispatcher _dispatcher;
@@ -77,7 +76,7 @@ public sealed class HttpJsonFetcher : IJsonFetcher, IDisposable
             if (!IsRedirect(response.StatusCode))
             {
                 response.EnsureSuccessStatusCode();
-                return StrictUtf8.GetString(await ReadCapped(response, deadline).ConfigureAwait(false));
+                return CappedRead.StrictUtf8.GetString(await ReadCapped(response, deadline).ConfigureAwait(false));
             }
             if (hops == MaxRedirects) throw new InvalidDataException($"more than {MaxRedirects} redirects");
             var location = response.Headers.Location ?? throw new InvalidDataException("a redirect to no address it can read");

@@ -8,14 +8,12 @@ namespace Ovenwright.Desktop.Services;
 
 /// The shop layouts as files, one a stage ("stage01.json" …), and the campaign ("campaign.json"), in the
 /// content folder the build copies beside the game, and the table of the player's texts beside them
-/// ("strings/en.json"). Only a regular file of a layout's size is read: a named pipe would wait for a writer for
-/// ever and a link to a device would never end, so anything else is refused with its file and fault.
+/// ("strings/en.json"). Only a regular file of a layout's size is read: a named pipe would wait for a writer
+/// for ever and a link to a device would never end, so anything else is refused with its file and fault.
 public sealed class StageFiles : IStageContent, ITextContent
 {
     /// The largest shop is about 15 KB; a file this long is not a layout.
     public const int MaxBytes = 256 * 1024;
-
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public StageFiles(string folder, string? stringsFile = null)
     {
@@ -50,7 +48,9 @@ public sealed class StageFiles : IStageContent, ITextContent
         try
         {
             using var stream = RegularFile.OpenForReading(path, out var what) ?? throw new StageLayoutException(path, "", $"is {what}, not a regular file");
-            return new StageText(path, StrictUtf8.GetString(ReadCapped(stream, path, kind)));
+            var bytes = CappedRead.AtMost(stream, MaxBytes + 1);
+            if (bytes.Length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for {kind}");
+            return new StageText(path, CappedRead.StrictUtf8.GetString(bytes));
         }
         catch (FileNotFoundException)
         {
@@ -64,16 +64,5 @@ public sealed class StageFiles : IStageContent, ITextContent
         {
             throw new StageLayoutException(path, "", "cannot be read: " + e.Message);
         }
-    }
-
-    // The length on disk is not trusted: a file can grow while it is read, and some report none at all.
-    private static byte[] ReadCapped(FileStream stream, string path, string kind)
-    {
-        var buffer = new byte[MaxBytes + 1];
-        var length = 0;
-        int read;
-        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
-        if (length > MaxBytes) throw new StageLayoutException(path, "", $"is larger than {MaxBytes / 1024} KiB, too large for {kind}");
-        return buffer[..length];
     }
 }

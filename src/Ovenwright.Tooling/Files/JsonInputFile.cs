@@ -12,8 +12,6 @@ public static class JsonInputFile
 
     public const string NotUnicode = "holds text that is not valid Unicode (a lone surrogate in a \\u escape).";
 
-    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// The file's text; kind names the file in the message ("input file"). Only a regular file of at most
     /// MaxBytes of UTF-8 is read.
     public static string Read(string path, string kind)
@@ -23,7 +21,7 @@ public static class JsonInputFile
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            bytes = ReadAtMost(stream, MaxBytes + 1);
+            bytes = CappedRead.AtMost(stream, MaxBytes + 1);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -32,7 +30,7 @@ public static class JsonInputFile
         if (bytes.Length > MaxBytes) throw new LaunchException($"the {kind} {path} is larger than {MaxBytes / (1024 * 1024)} MB.");
         try
         {
-            var text = StrictUtf8.GetString(bytes);
+            var text = CappedRead.StrictUtf8.GetString(bytes);
             return text.Length > 0 && text[0] == '\uFEFF' ? text[1..] : text;
         }
         catch (DecoderFallbackException e)
@@ -51,18 +49,5 @@ public static class JsonInputFile
         {
             throw new LaunchException($"{source} is not valid JSON: {e.Message}");
         }
-    }
-
-    // The length a file claims is not trusted: it may still be growing.
-    private static byte[] ReadAtMost(Stream stream, int limit)
-    {
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while (buffer.Length < limit && (read = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, limit - buffer.Length))) > 0)
-        {
-            buffer.Write(chunk, 0, read);
-        }
-        return buffer.ToArray();
     }
 }
