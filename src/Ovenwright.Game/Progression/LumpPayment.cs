@@ -8,7 +8,7 @@ namespace Ovenwright.Game.Progression;
 /// charged: once less than one step's worth is left, the price counts as paid.
 public static class LumpPayment
 {
-    public const int LumpFrames = 3;
+    private const int LumpFrames = 3;
 
     /// One frame's step of paying on the square for what it sells; true once the price is paid. paid says
     /// whether a lump left the wallet this frame.

@@ -16,8 +16,6 @@ public sealed class UnlockCtrl : Behaviour
     /// Pay-in per second of physics time, as a share of the full price: any spot fills in about 2 s.
     private const float PayInRate = 0.5f;
 
-    /// Lumps are taken on every third rendered frame, each worth three physics steps.
-
     public float basePrice;
     public bool mode_RV;
     public bool mode_RV_Object;
