@@ -1,2 +1,3 @@
-// The game keeps its managers in static fields, so tests of one assembly run one at a time.
+// The log's sinks belong to the process, and tests here swap them to read what was logged, so the tests of
+// one assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
