@@ -93,7 +93,8 @@ internal static class SqliteSchema
     /// Rebuilds a save made with larger pages (by an older game) with small ones. VACUUM writes under a
     /// rollback journal, so a kill part-way leaves the file as it was; a rebuild that fails (a full disk)
     /// leaves it as it was too, and the game plays on with the pages it has. rebuilding is called every
-    /// RebuildStep steps of SQLite's work on it, so a crash test can kill the process at a known point inside.
+    /// RebuildStep steps of SQLite's work building the new file (its copy over the old one calls nothing), so a
+    /// crash test can kill the process at a known point inside.
     private static void UseSmallPages(SqliteConnection connection, string path, Action? rebuilding)
     {
         if (Convert.ToInt64(Scalar(connection, "PRAGMA page_size"), CultureInfo.InvariantCulture) == PageSize) return;

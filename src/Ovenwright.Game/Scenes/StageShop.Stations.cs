@@ -1,4 +1,3 @@
-using Ovenwright.Game.Core;
 using Ovenwright.Game.Layout;
 using Ovenwright.Game.Prefabs;
 using Ovenwright.Game.Scenes.Kit;
