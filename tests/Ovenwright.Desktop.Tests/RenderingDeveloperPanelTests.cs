@@ -46,17 +46,8 @@ public sealed class RenderingDeveloperPanelTests : IDisposable
     // In reference pixels: the canvas's 1280x720 drawn one to one.
     private static System.Numerics.Vector2 Measure(Text text)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "developer panel");
-        try
-        {
-            using var painter = new TextPainter();
-            return new TextBlock(painter, new RichTextParser()).Size(text, 1f);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(320, 180, "developer panel");
+        using var painter = new TextPainter();
+        return new TextBlock(painter, new RichTextParser()).Size(text, 1f);
     }
 }

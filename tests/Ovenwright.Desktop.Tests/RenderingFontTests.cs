@@ -10,26 +10,17 @@ public sealed class RenderingFontTests
     [WindowFact]
     public void Latin_extended_letters_draw_as_themselves_not_as_a_question_mark()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(320, 180, "font");
-        try
+        using var window = new HiddenWindow(320, 180, "font");
+        using var painter = new TextPainter();
+        var missing = new List<string>();
+        foreach (var (face, font) in new[] { ("regular", painter.Regular), ("bold", painter.Bold) })
         {
-            using var painter = new TextPainter();
-            var missing = new List<string>();
-            foreach (var (face, font) in new[] { ("regular", painter.Regular), ("bold", painter.Bold) })
+            foreach (var letter in "ĀāĂăĄąĆćČčĎđĘěĞğĪįıĲĳĹľŁłŃňŐőŒœŘřŚšŢťŮűŸŹźŻżŽž€…")
             {
-                foreach (var letter in "ĀāĂăĄąĆćČčĎđĘěĞğĪįıĲĳĹľŁłŃňŐőŒœŘřŚšŢťŮűŸŹźŻżŽž€…")
-                {
-                    if (Drawn(font, letter) != letter) missing.Add($"{face} U+{(int)letter:X4} {letter}");
-                }
+                if (Drawn(font, letter) != letter) missing.Add($"{face} U+{(int)letter:X4} {letter}");
             }
-            Assert.True(missing.Count == 0, "drawn as another glyph: " + string.Join(", ", missing));
         }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        Assert.True(missing.Count == 0, "drawn as another glyph: " + string.Join(", ", missing));
     }
 
     // The codepoint of the glyph raylib draws for a letter: the letter's own, or the "?" it falls back to.

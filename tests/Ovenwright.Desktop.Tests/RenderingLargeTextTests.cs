@@ -45,21 +45,12 @@ public sealed class RenderingLargeTextTests : IDisposable
     // One frame drawn in a hidden window of that size, and what its label layout did.
     private static (List<Rectangle> Placed, List<Rectangle> Blocked, int LeftOut) Frame(Ovenwright.Engine.Loop.Runtime runtime, int width, int height)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, "large text");
-        try
-        {
-            using var renderer = new SceneRenderer(runtime);
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            Raylib.EndDrawing();
-            return ([.. renderer.Labels.Placed], [.. renderer.Labels.Blocked], renderer.Labels.LeftOut);
-        }
-        finally
-        {
-            Raylib.CloseWindow();
-        }
+        using var window = new HiddenWindow(width, height, "large text");
+        using var renderer = new SceneRenderer(runtime);
+        Raylib.BeginDrawing();
+        renderer.Draw();
+        Raylib.EndDrawing();
+        return ([.. renderer.Labels.Placed], [.. renderer.Labels.Blocked], renderer.Labels.LeftOut);
     }
 
     private static bool Overlap(Rectangle a, Rectangle b) =>
