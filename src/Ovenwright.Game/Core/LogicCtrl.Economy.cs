@@ -2,14 +2,12 @@ using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Staff;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Core;
 
 public sealed partial class LogicCtrl
 {
-    /// The caption of the timed offer of a second granted worker.
-    public const string NewStaffCaption = "New Staff!";
-
     public void AddMoney(double cnt) => Credit(cnt, reward: false);
 
     /// Never doubled, and no lower bound: every spot and shop only takes money the player has. The ledger keeps
@@ -98,7 +96,7 @@ public sealed partial class LogicCtrl
         yield return new WaitForSeconds(interval);
         var granted = GamePlatform.Store.GetInt(PrefKeys.SupportCountRV);
         Log.Info(LogCategory, "support_Count_RV" + granted);
-        if (granted == 1) rewardEvent?.SetButton(_offerReward, RV_AddSupporter_Img, NewStaffCaption);
+        if (granted == 1) rewardEvent?.SetButton(_offerReward, RV_AddSupporter_Img, GameText.Get(TextKeys.OfferNewStaff));
     }
 
     // The offer's video may pay after the worker came another way: only the second worker is ever offered.

@@ -1,6 +1,7 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Progression;
 
@@ -17,14 +18,15 @@ public sealed class FirstMinuteGuide : Behaviour
 
     private const int Done = 6;
 
+    // The keys of the hint of each step, in step order.
     private static readonly string[] Words =
     [
-        "Pick up the money",
-        "Build an oven",
-        "Build a table",
-        "Take the pizzas",
-        "Serve the guests",
-        "Collect the money",
+        TextKeys.GuidePickUpMoney,
+        TextKeys.GuideBuildOven,
+        TextKeys.GuideBuildTable,
+        TextKeys.GuideTakePizzas,
+        TextKeys.GuideServeGuests,
+        TextKeys.GuideCollectMoney,
     ];
 
     // How high over each place the arrow hangs, in step order: over a pile or a square, over a counter's top,
@@ -135,7 +137,7 @@ public sealed class FirstMinuteGuide : Behaviour
         // A built square hides the arrow it was shown with; while the guide teaches, its arrow stays.
         if (!arrow.ActiveSelf) arrow.SetActive(true);
         arrow.Transform.Position = place.Position + new Vector3(0, Lifts[step], 0);
-        if (words != null) words.Value = Words[step];
+        if (words != null) words.Value = GameText.Get(Words[step]);
         for (var i = 0; i < _stoodInFor.Count; i++)
         {
             if (_stoodInFor[i].ActiveSelf) _stoodInFor[i].SetActive(false);

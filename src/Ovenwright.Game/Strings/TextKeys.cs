@@ -42,6 +42,12 @@ public static class TextKeys
     public const string GameName = "game.name";
     public const string HudNextGoal = "hud.next_goal";
     public const string HudOptionsButton = "hud.options_button";
+    public const string GuidePickUpMoney = "guide.pick_up_money";
+    public const string GuideBuildOven = "guide.build_oven";
+    public const string GuideBuildTable = "guide.build_table";
+    public const string GuideTakePizzas = "guide.take_pizzas";
+    public const string GuideServeGuests = "guide.serve_guests";
+    public const string GuideCollectMoney = "guide.collect_money";
     public const string StagesTitle = "stages.title";
     public const string StagesButton = "stages.button";
     public const string StagesBuy = "stages.buy";
@@ -69,6 +75,7 @@ public static class TextKeys
     public const string StatsSpentStaff = "stats.spent_staff";
     public const string StatsSpentShops = "stats.spent_shops";
     public const string OfferDoubleIncome = "offer.double_income";
+    public const string OfferNewStaff = "offer.new_staff";
     public const string RateTitle = "rate.title";
     public const string RateQuestion = "rate.question";
     public const string RateYes = "rate.yes";
@@ -86,6 +93,7 @@ public static class TextKeys
     public const string UpgradesStaffPad = "upgrades.staff_pad";
     public const string SquareVideo = "square.video";
     public const string SquareFever = "square.fever";
+    public const string FeverBanner = "fever.banner";
     public const string SquareUpgrade = "square.upgrade";
     public const string StationFull = "station.full";
 
@@ -130,6 +138,12 @@ public static class TextKeys
         GameName,
         HudNextGoal,
         HudOptionsButton,
+        GuidePickUpMoney,
+        GuideBuildOven,
+        GuideBuildTable,
+        GuideTakePizzas,
+        GuideServeGuests,
+        GuideCollectMoney,
         StagesTitle,
         StagesButton,
         StagesBuy,
@@ -157,6 +171,7 @@ public static class TextKeys
         StatsSpentStaff,
         StatsSpentShops,
         OfferDoubleIncome,
+        OfferNewStaff,
         RateTitle,
         RateQuestion,
         RateYes,
@@ -174,6 +189,7 @@ public static class TextKeys
         UpgradesStaffPad,
         SquareVideo,
         SquareFever,
+        FeverBanner,
         SquareUpgrade,
         StationFull,
     ];

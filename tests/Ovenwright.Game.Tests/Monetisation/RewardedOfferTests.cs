@@ -26,7 +26,7 @@ public sealed class RewardedOfferTests
 
         Assert.Equal(offered, OfferButton.ActiveSelf);
         if (!offered) return;
-        Assert.Equal(LogicCtrl.NewStaffCaption, LogicCtrl.inst.rewardEvent!.btnText!.Value);
+        Assert.Equal("New Staff!", LogicCtrl.inst.rewardEvent!.btnText!.Value);
         AssertOnScreen(OfferButton);
     }
 

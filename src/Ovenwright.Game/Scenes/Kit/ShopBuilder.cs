@@ -95,7 +95,7 @@ public sealed class ShopBuilder
 
     public GameObject FeverBanner(TableManager table)
     {
-        var banner = WorldLabel(table.GameObject, "FeverBanner", new Vector3(0, 3.4f, 0), 36, FeverColor, "FEVER!").GameObject;
+        var banner = WorldLabel(table.GameObject, "FeverBanner", new Vector3(0, 3.4f, 0), 36, FeverColor, GameText.Get(TextKeys.FeverBanner)).GameObject;
         banner.SetActive(false);
         return banner;
     }
