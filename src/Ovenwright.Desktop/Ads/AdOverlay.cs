@@ -43,6 +43,8 @@ public static class AdOverlay
         UiPrefabs.Pin(UiPrefabs.Label(card, "Sponsored", Vector2.Zero, new Vector2(260, 40), 26, "Sponsored", TextAlignment.Left).GameObject,
             Anchors.TopLeft, Anchors.TopLeft, new Vector2(24, -18));
         var box = UiPrefabs.Centre(UiPrefabs.Panel(card, "Box", Vector2.Zero, new Vector2(760, 460), CardColor));
+        // A small window or a large text size leaves fewer reference pixels: the card fits them.
+        box.GetComponent<UiRect>()!.FitInside(20);
         view.Title = UiPrefabs.Label(box, "Title", new Vector2(0, 190), new Vector2(720, 56), 40, "");
         Preview(box);
         view.Line = UiPrefabs.Label(box, "Line", new Vector2(0, -150), new Vector2(720, 40), 28, "");
