@@ -34,7 +34,8 @@ public sealed class RepeatedFaults
 
     private void Report(LogLevel level, string category, string message)
     {
-        if (_faults.TryGetValue(category + "\n" + message, out var known))
+        var key = category + "\n" + message;
+        if (_faults.TryGetValue(key, out var known))
         {
             known.Repeats++;
             return;
@@ -45,7 +46,7 @@ public sealed class RepeatedFaults
             return;
         }
         var fault = new RepeatedFault(category, message);
-        _faults.Add(category + "\n" + message, fault);
+        _faults.Add(key, fault);
         _inOrder.Add(fault);
         if (level == LogLevel.Error) Log.Error(category, message);
         else Log.Warn(category, message);
