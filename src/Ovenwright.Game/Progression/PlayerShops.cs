@@ -183,12 +183,8 @@ public sealed class PlayerShops
     }
 
     // The stage number of a per-stage key of that kind ("StageBought_14"), given the key of stage 0.
-    private static int? StageOf(string key, string keyOfZero)
-    {
-        var prefix = keyOfZero[..^1];
-        return key.StartsWith(prefix, StringComparison.Ordinal) &&
-            int.TryParse(key.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
-    }
+    private static int? StageOf(string key, string keyOfZero) =>
+        key.StartsWith(keyOfZero[..^1], StringComparison.Ordinal) ? SaveProgress.ShopOf(key) : null;
 
     private void Refuse(PlayerShop shop, StageLayoutException fault)
     {

@@ -59,8 +59,8 @@ public static class SaveProgress
         return false;
     }
 
-    // Per-shop keys end in "_" and the shop's number.
-    private static int? ShopOf(string key)
+    /// The shop a per-shop key is kept for: such keys end in "_" and the shop's number.
+    public static int? ShopOf(string key)
     {
         var cut = key.LastIndexOf('_');
         return cut >= 0 && int.TryParse(key.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var shop) ? shop : null;
