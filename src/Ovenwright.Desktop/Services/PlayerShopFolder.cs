@@ -12,8 +12,6 @@ public sealed class PlayerShopFolder : IPlayerShopFiles
 {
     public const string FolderName = "shops";
 
-    private const string LogCategory = "shops";
-
     // A folder of a million files is not gone through to its end.
     private const int MaxNamesLooked = 1024;
 
@@ -63,7 +61,7 @@ public sealed class PlayerShopFolder : IPlayerShopFiles
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn(LogCategory, $"the shop folder {folder} cannot be read ({e.Message}); the game goes on without the shops of your own");
+            Log.Warn(PlayerShops.LogCategory, $"the shop folder {folder} cannot be read ({e.Message}); the game goes on without the shops of your own");
             return [];
         }
     }
