@@ -8,6 +8,11 @@ namespace Ovenwright.Game.Core;
 
 public sealed partial class LogicCtrl
 {
+    // How far across and along from the staff point a worker may come in, and how often a place is drawn
+    // before he comes in on the point itself.
+    private const float StaffSpread = 3f;
+    private const int StaffSpotTries = 16;
+
     public void AddMoney(double cnt) => Credit(cnt, reward: false);
 
     /// Never doubled, and no lower bound: every spot and shop only takes money the player has. The ledger keeps
@@ -37,13 +42,25 @@ public sealed partial class LogicCtrl
         {
             var worker = PoolManager.GetPoolItem(PoolKeys.Supporter);
             if (worker == null) return;
-            var spot = point_SupporterCreatePoint.Transform.Position;
-            var x = random.Range(-3f, 3f);
-            var z = random.Range(-3f, 3f);
-            worker.Transform.Position = new Vector3(spot.X + x, spot.Y, spot.Z + z);
+            worker.Transform.Position = StaffSpotNear(point_SupporterCreatePoint.Transform.Position, random);
             worker.Transform.SetParent(parent);
             worker.SetActive(true);
         }
+    }
+
+    // A worker comes in a few steps from the staff point, on the shop's walkable floor: the point may stand
+    // near a wall, and a worker put down past it stands outside for good.
+    private Vector3 StaffSpotNear(Vector3 point, IRandom random)
+    {
+        var grid = Runtime.Navigation.Grid;
+        for (var i = 0; i < StaffSpotTries; i++)
+        {
+            var x = random.Range(-StaffSpread, StaffSpread);
+            var z = random.Range(-StaffSpread, StaffSpread);
+            var spot = new Vector3(point.X + x, point.Y, point.Z + z);
+            if (grid == null || grid.IsWalkable(spot)) return spot;
+        }
+        return point;
     }
 
     /// A new staff speed reaches every worker at once, also those already on their way.

@@ -120,6 +120,8 @@ public sealed partial class LogicCtrl : Behaviour
             _restoring = false;
         }
         OnBakeMesh();
+        // On the floor just baked: a worker is put down only where he can walk.
+        InitSupporters();
         MoneySet(text_Money, money, false);
         if (store.GetInt(PrefKeys.SupportCountRV) == 1) RV_Hidden_Support();
         OfferAwayBonus();
@@ -153,7 +155,6 @@ public sealed partial class LogicCtrl : Behaviour
         InitTables();
         InitMachine();
         AllStageObjectCaller();
-        InitSupporters();
     }
 
     protected override void OnDestroy()
