@@ -47,6 +47,7 @@ public sealed class ShopRun
         platform.Store = store;
         platform.Random = new SeededRandom(1);
         platform.Stages = ContentStages.Instance;
+        platform.Texts = ContentStrings.Instance;
         platform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         GameScenes.Register(_runtime.Scenes, Campaign.Of(_runtime));
         _runtime.Scenes.Register(StressSceneName, StressShopScene.Builder(copies));

@@ -43,6 +43,7 @@ public class StageStartBenchmarks
         platform.Store = store;
         platform.Random = new SeededRandom(1);
         platform.Stages = ContentStages.Instance;
+        platform.Texts = ContentStrings.Instance;
         platform.Clock = new ManualClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Local));
         GameScenes.Register(runtime.Scenes, Campaign.Of(runtime));
         var host = new HeadlessHost(runtime);
