@@ -5,8 +5,9 @@ namespace Ovenwright.Engine.Routines;
 
 /// <summary>
 /// Runs timed routines and delayed calls on game time. A routine that waits on shared wait objects costs
-/// nothing per frame, and starting one costs only its iterator: records go back to a pool at the end of the
-/// frame their routine ended in, and handles check the record's generation.
+/// nothing per frame, and starting one costs only its iterator, or nothing with a pooled RoutineBody: records
+/// and bodies go back to their pools at the end of the frame their routine ended in, and handles check the
+/// record's generation.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -15,6 +16,7 @@ public sealed class RoutineRunner
     private readonly Stack<RoutineRecord> _free = new();
     private readonly List<DelayedCall> _calls = [];
     private readonly Stack<DelayedCall> _freeCalls = new();
+    private readonly List<RoutineBody> _endedBodies = [];
     private bool _needsCompact;
     private int _atEndOfFrame;
 
@@ -39,7 +41,11 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, string? name, IEnumerator<Wait> body)
     {
-        if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner))) return default;
+        if (!owner.IsLive && !(owner.Awoken && Lifecycle.ShouldLive(owner)))
+        {
+            if (body is RoutineBody unused) unused.Taken = false;
+            return default;
+        }
         owner.RoutineCount++;
         StartedCount++;
         return Run(owner, name, body);
@@ -151,6 +157,9 @@ public sealed class RoutineRunner
             else _free.Push(r);
         }
         _active.RemoveRange(write, _active.Count - write);
+        // Bodies too: one ended in this frame's loops may still be inside its own step.
+        for (var i = 0; i < _endedBodies.Count; i++) _endedBodies[i].Taken = false;
+        _endedBodies.Clear();
         _needsCompact = false;
     }
 
@@ -217,6 +226,7 @@ public sealed class RoutineRunner
         r.ResumeAt = wait switch
         {
             WaitForSeconds seconds => time.Time + seconds.Seconds,
+            VariableWait variable => time.Time + variable.Seconds,
             _ when wait == Wait.FrameTime => time.Time + time.FrameDeltaTime,
             _ => double.NegativeInfinity,
         };
@@ -227,6 +237,7 @@ public sealed class RoutineRunner
         if (r.Owner != null) r.Owner.RoutineCount--;
         SetAtEndOfFrame(r, false);
         r.Running = false;
+        if (r.Body is RoutineBody body) _endedBodies.Add(body);
         r.Body = null;
         r.Owner = null;
         r.Name = null;

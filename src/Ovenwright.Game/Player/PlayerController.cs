@@ -28,8 +28,13 @@ public sealed class PlayerController : Behaviour
     public StackObject? _stackBuff;
 
     private readonly Action<StackObject> _landed;
+    private readonly RoutineBodies<StackReturner> _swayBodies;
 
-    public PlayerController() => _landed = Landed;
+    public PlayerController()
+    {
+        _landed = Landed;
+        _swayBodies = new(() => new StackReturner(this));
+    }
 
     protected override void FixedUpdate()
     {
@@ -103,7 +108,7 @@ public sealed class PlayerController : Behaviour
         }
     }
 
-    public void ReturnStacker() => StartRoutine(nameof(StackReturner), StackReturner());
+    public void ReturnStacker() => StartRoutine(nameof(StackReturner), _swayBodies.Take().Begin());
 
     public void StopStack() => StopRoutine(nameof(StackReturner));
 
@@ -161,13 +166,22 @@ public sealed class PlayerController : Behaviour
     }
 
     // Forward, back, forward, back with shrinking swings, then straight again.
-    private IEnumerator<Wait> StackReturner()
+    private sealed class StackReturner(PlayerController cook) : RoutineBody
     {
-        for (var c = 0; c < WobbleSteps; c++)
+        private int _step;
+
+        public StackReturner Begin()
         {
-            var (k, v) = WobbleStep(c);
-            Bend(k, MathF.Min(1f, (float)Time.FrameDeltaTime * v));
-            yield return Wait.FrameTime;
+            _step = 0;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_step >= WobbleSteps) return false;
+            var (k, v) = WobbleStep(_step++);
+            cook.Bend(k, MathF.Min(1f, (float)cook.Time.FrameDeltaTime * v));
+            return Yield(Wait.FrameTime);
         }
     }
 

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
 using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Service;
@@ -45,9 +46,13 @@ public sealed class ExpressSupportCtrl : Behaviour
 
     private readonly Action<StackObject> _loaded;
     private readonly Action _backAtSpot;
+    private readonly RoutineBodies<CookHandOver> _cookHandOvers;
+    private readonly RoutineBodies<WorkerHandOver> _workerHandOvers;
 
     public ExpressSupportCtrl()
     {
+        _cookHandOvers = new(() => new CookHandOver(this));
+        _workerHandOvers = new(() => new WorkerHandOver(this));
         _loaded = Loaded;
         _backAtSpot = BackAtSpot;
     }
@@ -75,7 +80,7 @@ public sealed class ExpressSupportCtrl : Behaviour
             if (enableCheck || cook == null || cook._nowUsed || !cook.CheckStack(useKey)) return;
             enableCheck = true;
             cook._nowUsed = true;
-            StartRoutine(nameof(CookHandOver), CookHandOver());
+            StartRoutine(nameof(CookHandOver), _cookHandOvers.Take().Begin());
         }
         else if (other.CompareTag(Tags.NPC) && !isSupportEnableCheck)
         {
@@ -83,7 +88,7 @@ public sealed class ExpressSupportCtrl : Behaviour
             npc = other.GetComponent<SupportController>();
             if (npc == null) return;
             if (npc._onMove) isSupportEnableCheck = false;
-            else StartRoutine(nameof(WorkerHandOver), WorkerHandOver(npc));
+            else StartRoutine(nameof(WorkerHandOver), _workerHandOvers.Take().Begin(npc));
         }
     }
 
@@ -175,38 +180,60 @@ public sealed class ExpressSupportCtrl : Behaviour
         isSupportEnableCheck = false;
     }
 
-    private IEnumerator<Wait> CookHandOver()
+    // A cook who also carries other kinds keeps being looked at until he leaves or steers.
+    private sealed class CookHandOver(ExpressSupportCtrl bike) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        var cook = ctrl?.playerCharcterController;
-        if (cook == null) yield break;
-        // A cook who also carries other kinds keeps being looked at until he leaves or steers.
-        while (cook.stackObjects.Count > 0)
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl? _ctrl;
+        private PlayerController? _cook;
+
+        public CookHandOver Begin()
         {
-            if (cook.ReturnStack(useKey) is { } item)
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _cook = _ctrl?.playerCharcterController;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_cook == null || _cook.stackObjects.Count == 0) return false;
+            if (_cook.ReturnStack(bike.useKey) is { } item)
             {
-                TStackerObject(item);
-                cook.RepositionStack();
-                ctrl!.Haptic(true);
-                if (cook.stackObjects.Count == 0) StartRun();
+                bike.TStackerObject(item);
+                _cook.RepositionStack();
+                _ctrl!.Haptic(true);
+                if (_cook.stackObjects.Count == 0) bike.StartRun();
             }
-            yield return waits._dotOne;
+            return Yield(_waits._dotOne);
         }
     }
 
-    private IEnumerator<Wait> WorkerHandOver(SupportController worker)
+    private sealed class WorkerHandOver(ExpressSupportCtrl bike) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        while (worker.stackObjects.Count > 0)
+        private DelayTimeManager _waits = null!;
+        private SupportController _worker = null!;
+
+        public WorkerHandOver Begin(SupportController worker)
         {
-            TStackerObject(worker.ReturnMainStack());
-            if (stackObjectList.Count > 0) StartRun();
-            yield return waits._dotOne;
+            _waits = DelayTimeManager.inst;
+            _worker = worker;
+            return this;
         }
-        worker.target = worker.SearchMachine(true);
-        worker._onMove = false;
-        isSupportEnableCheck = false;
+
+        public override bool MoveNext()
+        {
+            if (_worker.stackObjects.Count > 0)
+            {
+                bike.TStackerObject(_worker.ReturnMainStack());
+                if (bike.stackObjectList.Count > 0) bike.StartRun();
+                return Yield(_waits._dotOne);
+            }
+            _worker.target = _worker.SearchMachine(true);
+            _worker._onMove = false;
+            bike.isSupportEnableCheck = false;
+            return false;
+        }
     }
 
     private IEnumerator<Wait> CourierRun()

@@ -23,8 +23,13 @@ public sealed class MoneyTableCtrl : Behaviour
     private string? _moneyKey;
     private string? _notesKey;
     private readonly Action<StackObject> _landed;
+    private readonly RoutineBodies<CReturnBackMoneyStackObject> _collections;
 
-    public MoneyTableCtrl() => _landed = Landed;
+    public MoneyTableCtrl()
+    {
+        _landed = Landed;
+        _collections = new(() => new CReturnBackMoneyStackObject(this));
+    }
 
     protected override void Start() => RestoreNotes();
 
@@ -32,7 +37,7 @@ public sealed class MoneyTableCtrl : Behaviour
     {
         if (!other.CompareTag(Tags.Player) || enableCheck || moneyObjects.Count == 0) return;
         enableCheck = true;
-        StartRoutine(nameof(CReturnBackMoneyStackObject), CReturnBackMoneyStackObject());
+        StartRoutine(nameof(CReturnBackMoneyStackObject), _collections.Take().Begin());
     }
 
     // The running collection sees this at its next step; notes already in the air still land.
@@ -134,27 +139,48 @@ public sealed class MoneyTableCtrl : Behaviour
     }
 
     // Notes leave three at a time so the flight reads as a stream, not a blob.
-    private IEnumerator<Wait> CReturnBackMoneyStackObject()
+    private sealed class CReturnBackMoneyStackObject(MoneyTableCtrl pile) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var batch = 0;
-        while (moneyObjects.Count > 0 && enableCheck)
+        private const int Flying = 0;
+        private const int Settling = 1;
+        private const int Closing = 2;
+
+        private DelayTimeManager _waits = null!;
+        private int _batch;
+        private int _phase;
+
+        public CReturnBackMoneyStackObject Begin()
         {
-            if (batch < 3)
+            _waits = DelayTimeManager.inst;
+            _batch = 0;
+            _phase = Flying;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_phase)
             {
-                FlyToCook(moneyObjects.Pop());
-                batch++;
-                yield return waits._dotHalf;
-            }
-            else
-            {
-                batch = 0;
-                yield return waits._doubleDotOne;
+                case Flying when pile.moneyObjects.Count > 0 && pile.enableCheck:
+                    if (_batch < 3)
+                    {
+                        pile.FlyToCook(pile.moneyObjects.Pop());
+                        _batch++;
+                        return Yield(_waits._dotHalf);
+                    }
+                    _batch = 0;
+                    return Yield(_waits._doubleDotOne);
+                case Flying:
+                    LogicCtrl.inst.Haptic(true);
+                    _phase = Settling;
+                    return Yield(_waits._doubleDotOne);
+                case Settling:
+                    pile.enableCheck = false;
+                    _phase = Closing;
+                    return Yield(Wait.NextFrame);
+                default:
+                    return false;
             }
         }
-        LogicCtrl.inst.Haptic(true);
-        yield return waits._doubleDotOne;
-        enableCheck = false;
-        yield return Wait.NextFrame;
     }
 }

@@ -94,9 +94,13 @@ public sealed class TableManager : Behaviour, IItemStation
     private readonly Action<Transform> _noteLanded;
     private readonly Action<StackObject> _pizzaSwollen;
     private readonly Action<StackObject> _pizzaEaten;
+    private readonly RoutineBodies<CNGStackObject> _cookDeliveries;
+    private readonly RoutineBodies<NPCCNGStackObject> _workerDeliveries;
 
     public TableManager()
     {
+        _cookDeliveries = new(() => new CNGStackObject(this));
+        _workerDeliveries = new(() => new NPCCNGStackObject(this));
         _landedOnRewardedTable = LandedOnRewardedTable;
         _sideItemGone = SideItemGone;
         _noteLanded = NoteLanded;
@@ -266,7 +270,7 @@ public sealed class TableManager : Behaviour, IItemStation
         if (enableCheck || cook == null || cook._nowUsed || !StackCheck()) return;
         enableCheck = true;
         cook._nowUsed = true;
-        StartRoutine(nameof(CNGStackObject), CNGStackObject());
+        StartRoutine(nameof(CNGStackObject), _cookDeliveries.Take().Begin());
     }
 
     private void StopCookDelivery()
@@ -286,7 +290,7 @@ public sealed class TableManager : Behaviour, IItemStation
         if (npc == null || npcMovePoint == null || npc._onMove) support_EnableCheck = false;
         // An empty worker standing here is sent on at once rather than by a new routine every physics step.
         else if (npc.stackObjects.Count == 0) SendWorkerOn(npc);
-        else StartRoutine(nameof(NPCCNGStackObject), NPCCNGStackObject(npc));
+        else StartRoutine(nameof(NPCCNGStackObject), _workerDeliveries.Take().Begin(npc));
     }
 
     private void SendWorkerOn(SupportController worker)
@@ -354,41 +358,65 @@ public sealed class TableManager : Behaviour, IItemStation
     private static StackObject? TakeNote() => PoolManager.GetPoolItem(PoolKeys.Money)?.GetComponent<StackObject>();
 
     // The claim and the cook's busy mark outlive this routine: only steering or leaving release them.
-    private IEnumerator<Wait> CNGStackObject()
+    private sealed class CNGStackObject(TableManager table) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        while (true)
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl _ctrl = null!;
+        private bool _closing;
+
+        public CNGStackObject Begin()
         {
-            if (!StackCheck())
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _closing = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_closing) return false;
+            if (!table.StackCheck())
             {
-                yield return Wait.NextFrame;
-                yield break;
+                _closing = true;
+                return Yield(Wait.NextFrame);
             }
-            var item = ctrl.playerCharcterController!.ReturnStack();
+            var item = _ctrl.playerCharcterController!.ReturnStack();
             if (item != null && !item.GameObject.IsDestroyed)
             {
-                ObjectStacker(item);
+                table.ObjectStacker(item);
                 SoundCtrl.inst?.playAudio(SoundKeys.Pop);
-                ctrl.Haptic(true);
+                _ctrl.Haptic(true);
             }
-            StartEatingIfSeated();
-            yield return MODE_SWITCH_2 ? waits._deltaTime : waits._dotOne;
+            table.StartEatingIfSeated();
+            return Yield(table.MODE_SWITCH_2 ? _waits._deltaTime : _waits._dotOne);
         }
     }
 
     // Workers unload everything, whatever the table's keys, and then go back for more.
-    private IEnumerator<Wait> NPCCNGStackObject(SupportController _npc)
+    private sealed class NPCCNGStackObject(TableManager table) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        while (_npc.ReturnStack() is { } item)
+        private DelayTimeManager _waits = null!;
+        private SupportController _npc = null!;
+
+        public NPCCNGStackObject Begin(SupportController npc)
         {
-            if (item.CompareTag(Tags.MainStack)) ObjectStacker(item);
-            else if (item.CompareTag(Tags.SideStack)) SideObjectStacker(item);
-            StartEatingIfSeated();
-            yield return waits._dotOne;
+            _waits = DelayTimeManager.inst;
+            _npc = npc;
+            return this;
         }
-        SendWorkerOn(_npc);
+
+        public override bool MoveNext()
+        {
+            if (_npc.ReturnStack() is { } item)
+            {
+                if (item.CompareTag(Tags.MainStack)) table.ObjectStacker(item);
+                else if (item.CompareTag(Tags.SideStack)) table.SideObjectStacker(item);
+                table.StartEatingIfSeated();
+                return Yield(_waits._dotOne);
+            }
+            table.SendWorkerOn(_npc);
+            return false;
+        }
     }
 
     private IEnumerator<Wait> ReturnMoneyStackObject()

@@ -16,8 +16,11 @@ public sealed class TextBubbleManager : Behaviour
     public readonly string[] _tBag = ["!", "<", ">", "|", "~", "?"];
 
     private Routine _bubble;
+    private readonly RoutineBodies<TextBubble> _bubbles;
 
-    protected override void OnEnable() => _bubble = StartRoutine(nameof(TextBubble), TextBubble());
+    public TextBubbleManager() => _bubbles = new(() => new TextBubble(this));
+
+    protected override void OnEnable() => _bubble = StartRoutine(nameof(TextBubble), _bubbles.Take().Begin());
 
     protected override void OnDisable() => StopRoutine(_bubble);
 
@@ -31,32 +34,55 @@ public sealed class TextBubbleManager : Behaviour
     }
 
     // Bubbles over neighbouring tables start at different moments, so they don't talk in chorus.
-    private IEnumerator<Wait> TextBubble()
+    private sealed class TextBubble(TextBubbleManager bubble) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        yield return new WaitForSeconds(GamePlatform.Random.Range(0.3f, 0.8f));
-        Show("");
-        yield return waits._dotOne;
-        while (true)
+        private const int Delaying = 0;
+        private const int Clearing = 1;
+        private const int Choosing = 2;
+        private const int Talking = 3;
+
+        private readonly VariableWait _delay = new();
+        private DelayTimeManager _waits = null!;
+        private int _phase;
+        private bool _snoring;
+        private int _said;
+
+        public TextBubble Begin()
         {
-            if (type_RV)
+            _waits = DelayTimeManager.inst;
+            _phase = Delaying;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_phase == Delaying)
             {
-                for (var i = 0; i < Snore.Length; i++)
-                {
-                    Show(Snore[i]);
-                    yield return waits._dotOne;
-                }
+                _phase = Clearing;
+                return Yield(_delay.For(GamePlatform.Random.Range(0.3f, 0.8f)));
             }
-            else
+            if (_phase == Clearing)
             {
-                for (var i = 0; i < GrumbleLength; i++)
-                {
-                    Show(Grumble(innerText?.Value ?? "", RandomTextReturner()));
-                    yield return waits._dotOne;
-                }
+                bubble.Show("");
+                _phase = Choosing;
+                return Yield(_waits._dotOne);
             }
-            Show("");
-            yield return waits._dotOne;
+            // Snoring or grumbling is chosen afresh for each run of symbols.
+            if (_phase == Choosing)
+            {
+                _snoring = bubble.type_RV;
+                _said = 0;
+                _phase = Talking;
+            }
+            if (_said < (_snoring ? Snore.Length : GrumbleLength))
+            {
+                bubble.Show(_snoring ? Snore[_said] : bubble.Grumble(bubble.innerText?.Value ?? "", bubble.RandomTextReturner()));
+                _said++;
+                return Yield(_waits._dotOne);
+            }
+            bubble.Show("");
+            _phase = Choosing;
+            return Yield(_waits._dotOne);
         }
     }
 }

@@ -18,6 +18,15 @@ public sealed class ObjectTableCtrl : Behaviour
     public float _timer;
     public SupportController? npc;
 
+    private readonly RoutineBodies<CReturnBackMoneyStackObject> _cookServings;
+    private readonly RoutineBodies<CReturnBackMoneyStackObject_ForNPC> _workerServings;
+
+    public ObjectTableCtrl()
+    {
+        _cookServings = new(() => new CReturnBackMoneyStackObject(this));
+        _workerServings = new(() => new CReturnBackMoneyStackObject_ForNPC(this));
+    }
+
     protected override void FixedUpdate()
     {
         if (_onTimer && _timer > 0) _timer -= Time.DeltaTime;
@@ -30,7 +39,7 @@ public sealed class ObjectTableCtrl : Behaviour
         {
             // The cook is served while walking too.
             enableCheck = true;
-            StartRoutine(nameof(CReturnBackMoneyStackObject), CReturnBackMoneyStackObject());
+            StartRoutine(nameof(CReturnBackMoneyStackObject), _cookServings.Take().Begin());
         }
         else if (other.CompareTag(Tags.NPC) && !_npcBlock)
         {
@@ -43,7 +52,7 @@ public sealed class ObjectTableCtrl : Behaviour
             _onTimer = true;
             // A full worker standing here is let go at once rather than by a new routine every physics step.
             if (!LogicCtrl.inst.SupportStackTChecker(npc)) ReleaseWorker();
-            else StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+            else StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), _workerServings.Take().Begin());
         }
     }
 
@@ -65,41 +74,77 @@ public sealed class ObjectTableCtrl : Behaviour
         _onPopStack = false;
     }
 
-    private IEnumerator<Wait> CReturnBackMoneyStackObject()
+    private sealed class CReturnBackMoneyStackObject(ObjectTableCtrl counter) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        while (moneyObjects.Count > 0 && enableCheck)
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl _ctrl = null!;
+        private bool _closing;
+
+        public CReturnBackMoneyStackObject Begin()
         {
-            // A cook who is full or carries another kind keeps being looked at for as long as he stays.
-            var cook = ctrl.playerCharcterController;
-            if (cook != null && ctrl.StackTChecker() && cook.StackTypeChecker(moneyObjects.Peek().stackObjectKey))
-            {
-                cook.ObjectStacker(moneyObjects.Pop());
-                ctrl.Haptic(true);
-            }
-            yield return waits._dotOne;
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _closing = false;
+            return this;
         }
-        yield return Wait.NextFrame;
+
+        public override bool MoveNext()
+        {
+            if (_closing) return false;
+            if (counter.moneyObjects.Count > 0 && counter.enableCheck)
+            {
+                // A cook who is full or carries another kind keeps being looked at for as long as he stays.
+                var cook = _ctrl.playerCharcterController;
+                if (cook != null && _ctrl.StackTChecker() && cook.StackTypeChecker(counter.moneyObjects.Peek().stackObjectKey))
+                {
+                    cook.ObjectStacker(counter.moneyObjects.Pop());
+                    _ctrl.Haptic(true);
+                }
+                return Yield(_waits._dotOne);
+            }
+            _closing = true;
+            return Yield(Wait.NextFrame);
+        }
     }
 
-    private IEnumerator<Wait> CReturnBackMoneyStackObject_ForNPC()
+    private sealed class CReturnBackMoneyStackObject_ForNPC(ObjectTableCtrl counter) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        _onPopStack = true;
-        while (moneyObjects.Count > 0 && enableCheck)
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl _ctrl = null!;
+        private bool _started;
+        private bool _closing;
+
+        public CReturnBackMoneyStackObject_ForNPC Begin()
         {
-            if (npc != null && ctrl.SupportStackTChecker(npc) && _timer > 0)
-            {
-                npc.ObjectStacker(moneyObjects.Pop());
-                yield return waits._dotHalf;
-                continue;
-            }
-            // Full, or its window is over: the worker goes off to deliver.
-            ReleaseWorker();
-            yield break;
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _started = false;
+            _closing = false;
+            return this;
         }
-        yield return Wait.NextFrame;
+
+        public override bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                counter._onPopStack = true;
+            }
+            if (_closing) return false;
+            if (counter.moneyObjects.Count > 0 && counter.enableCheck)
+            {
+                var npc = counter.npc;
+                if (npc != null && _ctrl.SupportStackTChecker(npc) && counter._timer > 0)
+                {
+                    npc.ObjectStacker(counter.moneyObjects.Pop());
+                    return Yield(_waits._dotHalf);
+                }
+                // Full, or its window is over: the worker goes off to deliver.
+                counter.ReleaseWorker();
+                return false;
+            }
+            _closing = true;
+            return Yield(Wait.NextFrame);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Player;
 using Ovenwright.Game.Staff;
 
 namespace Ovenwright.Game.Stations;
@@ -80,8 +81,13 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
     // The wait after a box depends on the level; it is rebuilt only when the level changes.
     private WaitForSeconds? _afterBoxWait;
 
+    private readonly RoutineBodies<CookHandOver> _cookHandOvers;
+    private readonly RoutineBodies<WorkerHandOver> _workerHandOvers;
+
     public PackingStackCreator()
     {
+        _cookHandOvers = new(() => new CookHandOver(this));
+        _workerHandOvers = new(() => new WorkerHandOver(this));
         _pizzaLanded = PizzaLanded;
         _boxLanded = BoxLanded;
         _oneShotJumped = OneShotJumped;
@@ -118,14 +124,14 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
             if (enableCheck || ctrl._nowControll || cook == null || cook._nowUsed || !cook.CheckStack(useKey)) return;
             enableCheck = true;
             cook._nowUsed = true;
-            StartRoutine(nameof(CookHandOver), CookHandOver());
+            StartRoutine(nameof(CookHandOver), _cookHandOvers.Take().Begin());
         }
         else if (other.CompareTag(Tags.NPC) && !support_EnableCheck)
         {
             // A worker is unloaded here whether or not it came for this station, walking or not.
             support_EnableCheck = true;
             npc = other.GetComponent<SupportController>();
-            if (npc != null && npcMovePoint != null) StartRoutine(nameof(WorkerHandOver), WorkerHandOver(npc));
+            if (npc != null && npcMovePoint != null) StartRoutine(nameof(WorkerHandOver), _workerHandOvers.Take().Begin(npc));
             else support_EnableCheck = false;
         }
     }
@@ -238,34 +244,57 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
 
     private void SetPacking(bool on) => _npcAnim?.SetBool(AnimationKeys.OnCreate, on);
 
-    private IEnumerator<Wait> CookHandOver()
+    private sealed class CookHandOver(PackingStackCreator bench) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        var cook = ctrl.playerCharcterController;
-        while (cook != null && cook.stackObjects.Count > 0 && cook.ReturnStack(useKey) is { } pizza)
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl _ctrl = null!;
+        private PlayerController? _cook;
+
+        public CookHandOver Begin()
         {
-            ObjectStacker(pizza);
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _cook = _ctrl.playerCharcterController;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_cook == null || _cook.stackObjects.Count == 0 || _cook.ReturnStack(bench.useKey) is not { } pizza) return false;
+            bench.ObjectStacker(pizza);
             SoundCtrl.inst?.playAudio(SoundKeys.Pop);
-            ctrl.Haptic(true);
-            if (!eattingCheck && stackObjects.Count > 0) StartBoxing();
-            yield return waits._dotHalf;
+            _ctrl.Haptic(true);
+            if (!bench.eattingCheck && bench.stackObjects.Count > 0) bench.StartBoxing();
+            return Yield(_waits._dotHalf);
         }
     }
 
     // A worker is emptied whatever it carries; only pizzas go on the input.
-    private IEnumerator<Wait> WorkerHandOver(SupportController worker)
+    private sealed class WorkerHandOver(PackingStackCreator bench) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        while (worker.stackObjects.Count > 0)
+        private DelayTimeManager _waits = null!;
+        private SupportController _worker = null!;
+
+        public WorkerHandOver Begin(SupportController worker)
         {
-            ObjectStacker(worker.ReturnMainStack());
-            if (!eattingCheck && stackObjects.Count > 0) StartBoxing();
-            yield return waits._dotHalf;
+            _waits = DelayTimeManager.inst;
+            _worker = worker;
+            return this;
         }
-        worker.Clear();
-        worker.target = worker.SearchMachine(true);
-        support_EnableCheck = false;
+
+        public override bool MoveNext()
+        {
+            if (_worker.stackObjects.Count > 0)
+            {
+                bench.ObjectStacker(_worker.ReturnMainStack());
+                if (!bench.eattingCheck && bench.stackObjects.Count > 0) bench.StartBoxing();
+                return Yield(_waits._dotHalf);
+            }
+            _worker.Clear();
+            _worker.target = _worker.SearchMachine(true);
+            bench.support_EnableCheck = false;
+            return false;
+        }
     }
 
     private IEnumerator<Wait> Boxing()

@@ -49,6 +49,10 @@ public sealed class SideObjectStackCreator : Behaviour, IItemStation
     private static readonly Action<StackObject> Settle = SettleItem;
     private static readonly Action<GameObject> SoldItemGone = ReturnSold;
 
+    private readonly RoutineBodies<CReturnBackMoneyStackObject_ForNPC> _handOvers;
+
+    public SideObjectStackCreator() => _handOvers = new(() => new CReturnBackMoneyStackObject_ForNPC(this));
+
     protected override void Start() => StartRoutine(nameof(CreateObject), CreateObject());
 
     protected override void OnTriggerStay(Collider other)
@@ -63,7 +67,7 @@ public sealed class SideObjectStackCreator : Behaviour, IItemStation
             // A worker parked here stays for every physics step: with nothing to hand over he is let go at once
             // rather than by a new routine each step.
             if (stackObjects.Count == 0 || !LogicCtrl.inst.SupportStackTChecker(npc)) EndHandOver();
-            else StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), CReturnBackMoneyStackObject_ForNPC());
+            else StartRoutine(nameof(CReturnBackMoneyStackObject_ForNPC), _handOvers.Take().Begin());
         }
         npc?.SearchMachine(false);
     }
@@ -138,28 +142,57 @@ public sealed class SideObjectStackCreator : Behaviour, IItemStation
         }
     }
 
-    private IEnumerator<Wait> CReturnBackMoneyStackObject_ForNPC()
+    private sealed class CReturnBackMoneyStackObject_ForNPC(SideObjectStackCreator machine) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        _onPopStack = true;
-        while (stackObjects.Count > 0 && enableCheck && ctrl.SupportStackTChecker(npc))
+        private const int Handing = 0;
+        private const int Paying = 1;
+
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl _ctrl = null!;
+        private bool _started;
+        private int _phase;
+        private SupportController _worker = null!;
+        private int _itemPrice;
+
+        public CReturnBackMoneyStackObject_ForNPC Begin()
         {
-            var worker = npc!;
-            var item = stackObjects.Pop();
-            if (SideMenuType)
-            {
-                worker.ObjectStacker(item);
-                yield return waits._dotOne;
-                continue;
-            }
-            var itemPrice = item.price;
-            Tweens.Move(item.Transform, worker.Transform.Position, 0.1).SetEase(Ease.Linear).OnComplete(SoldItemGone, item.GameObject);
-            yield return waits._dotTwo;
-            PayNoteAtWorker(worker, itemPrice);
-            yield return waits._dotOne;
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _started = false;
+            _phase = Handing;
+            return this;
         }
-        EndHandOver();
+
+        public override bool MoveNext()
+        {
+            if (!_started)
+            {
+                _started = true;
+                machine._onPopStack = true;
+            }
+            if (_phase == Paying)
+            {
+                _phase = Handing;
+                machine.PayNoteAtWorker(_worker, _itemPrice);
+                return Yield(_waits._dotOne);
+            }
+            if (!(machine.stackObjects.Count > 0 && machine.enableCheck && _ctrl.SupportStackTChecker(machine.npc)))
+            {
+                machine.EndHandOver();
+                return false;
+            }
+            _worker = machine.npc!;
+            var item = machine.stackObjects.Pop();
+            if (machine.SideMenuType)
+            {
+                _worker.ObjectStacker(item);
+                return Yield(_waits._dotOne);
+            }
+            _itemPrice = item.price;
+            machine.Tweens.Move(item.Transform, _worker.Transform.Position, 0.1).SetEase(Ease.Linear).OnComplete(SoldItemGone, item.GameObject);
+            _phase = Paying;
+            return Yield(_waits._dotTwo);
+        }
     }
 
     private void EndHandOver()
