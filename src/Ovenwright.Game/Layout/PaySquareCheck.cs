@@ -2,31 +2,53 @@ using System.Globalization;
 
 namespace Ovenwright.Game.Layout;
 
-/// Pay squares stand clear of where the cook arrives in the shop: a cook who has not walked yet must never
-/// stand on one.
+/// Pay squares stand clear of where the cook arrives in the shop and of where he stands to work a station:
+/// a cook who has not walked yet, or who serves a table or takes from a counter, must never stand on one.
 internal sealed class PaySquareCheck
 {
     /// How far the cook's body reaches from where he stands.
     public const float CookRadius = 0.4f;
 
-    private readonly List<(LayoutNode Node, BoxCollider Trigger)> _squares = [];
+    private readonly List<Square> _squares = [];
 
-    /// A square the layout places with that node.
-    public void Add(LayoutNode node, GameObject square) => _squares.Add((node, TriggerOf(square)));
+    private sealed record Square(LayoutNode Node, BoxCollider Trigger, string? Spot);
+
+    /// The spots of the shop and what they build and show, which tells what stands beside a money spot.
+    public SpotChain Chain { get; } = new();
+
+    /// A station's upgrade square that the layout places with that node.
+    public void Add(LayoutNode node, GameObject square) => _squares.Add(new Square(node, TriggerOf(square), null));
+
+    /// A money spot's square, named as in the chain.
+    public void AddSpot(LayoutNode node, string name, GameObject square) => _squares.Add(new Square(node, TriggerOf(square), name));
 
     /// Refuses the layout when the cook would start on a square.
     public void Run(LayoutNode layout, string cookField, Vector3 cookStart)
     {
-        foreach (var (node, trigger) in _squares)
+        foreach (var square in _squares)
         {
-            var c = trigger.WorldCenter;
-            var h = trigger.WorldHalfSize;
+            var c = square.Trigger.WorldCenter;
+            var h = square.Trigger.WorldHalfSize;
             var reach = new Vector2(h.X + CookRadius, h.Z + CookRadius);
             if (MathF.Abs(cookStart.X - c.X) >= reach.X || MathF.Abs(cookStart.Z - c.Z) >= reach.Y) continue;
-            throw layout.Fail(cookField,
-                $"the cook starts on the pay square of {node.Path}; he must stand {CookRadius.ToString("0.0", CultureInfo.InvariantCulture)} m clear of it");
+            throw layout.Fail(cookField, $"the cook starts on the pay square of {square.Node.Path}; he must stand {Metres(CookRadius)} clear of it");
         }
     }
+
+    /// Refuses the layout when a square reaches a place where the cook stands to work a station that can
+    /// stand at the same time as the square.
+    public void Run(WorkPlaces work)
+    {
+        foreach (var square in _squares)
+        {
+            var excused = square.Spot == null ? [] : Chain.BuiltAfter(square.Spot);
+            if (work.ReachedBy(FloorRect.Of(square.Trigger), excused) is not { } station) continue;
+            throw square.Node.Fail("at",
+                $"the square reaches where the cook stands to work {station}, so serving there would pay into it; keep it {Metres(CookRadius)} clear of that station's volume");
+        }
+    }
+
+    private static string Metres(float m) => m.ToString("0.0", CultureInfo.InvariantCulture) + " m";
 
     private static BoxCollider TriggerOf(GameObject go)
     {

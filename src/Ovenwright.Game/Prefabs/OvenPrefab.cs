@@ -30,7 +30,9 @@ public static class OvenPrefab
         counter.Tag = Tags.ObjectCreator;
         SceneKit.Visual("Top", counter, Model.Box, m.counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
         SceneKit.Solid(counter, new Vector3(1.1f, 0.9f, 1.5f), new Vector3(0, 0.45f, 0));
-        SceneKit.Trigger(counter, new Vector3(3.4f, 2f, 2.6f), new Vector3(-0.6f, 1f, 0));
+        // Reaches 0.75 m in front of the counter and 0.55 m past its ends: a cook or worker at it is in, one
+        // standing on a square a step away is not.
+        SceneKit.Trigger(counter, new Vector3(2.4f, 2f, 2.6f), new Vector3(-0.1f, 1f, 0));
         var stackPoint = SceneKit.Node("StackPoint", counter, new Vector3(-0.05f, 0.9f, 0.275f));
         stackPoint.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
         stackPoint.Transform.LocalScale = CounterStackScale;

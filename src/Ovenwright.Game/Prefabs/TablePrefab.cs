@@ -27,7 +27,9 @@ public static class TablePrefab
         var root = SceneKit.Node(name, parent, position);
         root.Tag = Tags.Table;
         root.AddComponent(new LabelGroup());
-        SceneKit.Trigger(root, new Vector3(4.4f, 2f, 3.4f), new Vector3(0, 1f, 0));
+        // Serves a cook touching the table or a chair from any side and a worker at his point, reaching 0.3 m
+        // past the chairs and 0.75 m past the top: no further, so the aisles between rows keep room for squares.
+        SceneKit.Trigger(root, new Vector3(4.0f, 2f, 2.8f), new Vector3(0, 1f, 0));
         SceneKit.Visual("Top", root, FurnitureModels.Table, m.table, TopSize, Vector3.Zero);
         SceneKit.Solid(root, BodySize, new Vector3(0, 0.5f, 0));
         root.AddComponent(new NavMeshObstacle());

@@ -196,6 +196,7 @@ public sealed partial class StageShop
             queue: Ground(_layout, "queue"),
             views: [.. views.Select(v => new Vector3(v.X, 0, v.Y))],
             supporterPoint: Ground(_layout, "staffPoint"));
+        _paySquares.Run(WorkPlaces.Of(world));
         NumberPiles(world);
     }
 
@@ -365,7 +366,7 @@ public sealed partial class StageShop
         var item = Lookup(_builds, spot, "builds", "table, oven, room or fitting");
         var at = spot.Has("at") ? Ground(spot, "at") : TableAt(spot, "at");
         var built = _shop.Spot(name, at, spot.Positive("price", LayoutLimits.MaxPrice), item, spot.Flag("shown"));
-        _paySquares.Add(spot, built.GameObject);
+        _paySquares.AddSpot(spot, name, built.GameObject);
         _spots[name] = built;
         _shown[name] = built.GameObject;
     }
@@ -404,7 +405,9 @@ public sealed partial class StageShop
             var fly = room.Child("flyOver");
             unlock.motionManager = _shop.FlyOver("FlyOver_" + builds, fly.Text("key"), fly.Whole("view"));
         }
-        foreach (var (next, path) in spot.Names("opens")) unlock.unlock_other.Add(Shown(next, path));
+        var opens = spot.Names("opens");
+        foreach (var (next, path) in opens) unlock.unlock_other.Add(Shown(next, path));
+        _paySquares.Chain.Add(spot.Text("name"), spot.Flag("shown"), unlock.unlock_Item, opens.ConvertAll(o => o.Value));
         if (isRoom)
         {
             unlock.unlock_other.AddRange(_floorAreas[room.Text("floor")]);

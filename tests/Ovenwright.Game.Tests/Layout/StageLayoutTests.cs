@@ -106,16 +106,21 @@ public sealed class StageLayoutTests
     [InlineData("\"staffPoint\": [4, -10]", "\"staffPont\": [4, -10]", "staffPont", "unknown field")]
     [InlineData("\"feeds\": \"Table_RV\",", "\"feeds\": \"Table_1\",", "ovens[0].feeds", "\"Table_1\" is not a rewarded table")]
     [InlineData("\"prices\": [350,", "\"prices\": [-350,", "tables[0].upgrades.prices[0]", "must be above 0, found -350")]
-    [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"on\": [0, -2.6]", "tables[0].upgrades.on", "unknown field")]
+    [InlineData("\"upgrades\": { \"at\": [0.1, -2.6]", "\"upgrades\": { \"on\": [0.1, -2.6]", "tables[0].upgrades.on", "unknown field")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [0.8, -5.2],", "cook", "the cook starts on the pay square of tables[0].upgrades")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [5.0, -4.0],", "cook", "the cook starts on the pay square of spots[0]")]
+    // A square where the cook stands to serve: beside its own table, or a later spot by a table built before it.
+    [InlineData("\"upgrades\": { \"at\": [0.1, -2.6]", "\"upgrades\": { \"at\": [0.1, -2.2]", "tables[0].upgrades.at", "the square reaches where the cook stands to work Table_1")]
+    [InlineData("\"at\": [7.9, -4.5], \"feeds\": \"Table_RV\", \"upgrades\": { \"at\": [-0.7, 2.5]", "\"at\": [7.9, -4.5], \"feeds\": \"Table_RV\", \"upgrades\": { \"at\": [-2.5, 1.5]", "ovens[0].upgrades.at", "work Oven_A (Counter)")]
+    [InlineData("\"name\": \"Spot_OvenB\", \"at\": [5.6, 1.0]", "\"name\": \"Spot_OvenB\", \"at\": [3.4, -4.2]", "spots[4].at", "work Table_1")]
+    [InlineData("\"name\": \"Spot_Table2\",", "\"name\": \"Spot_Table2\", \"at\": [-3.9, -5.9],", "spots[2].at", "work Table_1 (Pile_12)")]
     // Sizes, places and counts are bounded by the ground and by sane limits, before anything is made of them.
     [InlineData("\"size\": [200, 160]", "\"size\": [1e6, 160]", "ground.size", "each side must be above 0 and at most 1000")]
     [InlineData("\"x\": [-8, 8]", "\"x\": [-1000000, 1000000]", "floor[0].x", "[-1000000, 1000000] runs off the ground, which runs x -100 to 100")]
     [InlineData("\"x\": [-8, 8], \"z\": [-6, 10]", "\"x\": [-98, 98], \"z\": [-80, 76]", "floor[0]", "brings the floor to 7821 tiles; a shop has at most 4096")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [2.5, -2000],", "cook", "[2.5, -2000] is off the ground")]
     [InlineData("\"from\": [-4, 9]", "\"from\": [-90, 9]", "rooms[0].walls[0].from", "[-103, 11] is off the ground")] // measured from the room
-    [InlineData("\"upgrades\": { \"at\": [0, -2.6]", "\"upgrades\": { \"at\": [0, -2600]", "tables[0].upgrades.at", "is off the ground")]
+    [InlineData("\"upgrades\": { \"at\": [0.1, -2.6]", "\"upgrades\": { \"at\": [0, -2600]", "tables[0].upgrades.at", "is off the ground")]
     [InlineData("\"size\": [2.4, 1.2, 1.0]", "\"size\": [2.4, 1e6, 1.0]", "props[0].size", "every side must be at most 50")]
     [InlineData("\"price\": 250,", "\"price\": 1e12,", "spots[2].price", "must be at most 1000000000, found 1000000000000")]
     [InlineData("\"prices\": [350,", "\"prices\": [3.5e20,", "tables[0].upgrades.prices[0]", "must be at most 1000000000")]
