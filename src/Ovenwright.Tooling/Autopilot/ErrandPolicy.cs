@@ -32,8 +32,11 @@ public sealed class ErrandPolicy
     private const double StaffCapacity = 5;
     private const double StaffCapacityStep = 3;
 
-    // The cook counts as there once his centre is this far inside the volume's sides; a spot takes money
-    // only from a cook standing wholly on it, so there he stands deeper; waiting, anywhere in it will do.
+    // A station serves the cook while his body is in its volume, so he counts as there once his centre is
+    // this close to its sides (his body then reaches 0.2 m into it); an upgrade square takes money while his
+    // feet are on it, so there his centre must be this far inside; a spot takes money only from a cook
+    // standing wholly on it, so there he stands deeper; waiting, anywhere in it will do.
+    private const float StationMargin = -0.2f;
     private const float InsideMargin = 0.3f;
     private const float SpotMargin = 0.5f;
 
@@ -124,17 +127,17 @@ public sealed class ErrandPolicy
     {
         var rules = new ErrandRules[Enum.GetValues<ErrandKind>().Length];
         double Carried(CookView? cook, int _) => cook?.Carried ?? 0;
-        rules[(int)ErrandKind.None] = new(i => _view.Counters[i], (_, _) => false, (_, _) => false, Carried, InsideMargin);
+        rules[(int)ErrandKind.None] = new(i => _view.Counters[i], (_, _) => false, (_, _) => false, Carried, StationMargin);
         rules[(int)ErrandKind.Wait] = new(i => _view.Counters[i], (_, _) => true, (_, _) => false, Carried, 0);
         rules[(int)ErrandKind.PickUp] = new(i => _view.Counters[i],
             (cook, i) => !cook.Full && _view.Counters[i] is { Shown: true, Items: > 0 },
-            (cook, i) => cook.Full || _view.Counters[i].Items == 0, Carried, InsideMargin);
+            (cook, i) => cook.Full || _view.Counters[i].Items == 0, Carried, StationMargin);
         rules[(int)ErrandKind.Serve] = new(i => _view.Tables[i],
             (cook, i) => cook.Carried > 0 && _view.Tables[i].Wants,
-            (cook, i) => cook.Carried == 0 || !_view.Tables[i].Wants, Carried, InsideMargin);
+            (cook, i) => cook.Carried == 0 || !_view.Tables[i].Wants, Carried, StationMargin);
         rules[(int)ErrandKind.Collect] = new(i => _view.Piles[i],
             (_, i) => _view.Piles[i].Notes > 0,
-            (_, i) => _view.Piles[i].Notes == 0, (_, i) => _view.Piles[i].Notes, InsideMargin);
+            (_, i) => _view.Piles[i].Notes == 0, (_, i) => _view.Piles[i].Notes, StationMargin);
         rules[(int)ErrandKind.Pay] = new(i => _view.Spots[i],
             (_, i) => IsPayable(_view.Spots[i]) || IsWatchable(_view.Spots[i]),
             (_, i) => !_view.Spots[i].Shown, (_, i) => SpotProgress(_view.Spots[i]), SpotMargin, AimsAtMiddle: true);
@@ -146,10 +149,10 @@ public sealed class ErrandPolicy
             (_, i) => !IsAffordable(_view.Boosts[i]), (_, i) => _view.Boosts[i].Price ?? 0, SpotMargin, AimsAtMiddle: true);
         rules[(int)ErrandKind.Pack] = new(i => _view.DropOffs[i],
             (cook, i) => cook.Carried > 0 && _view.DropOffs[i].Shown,
-            (cook, _) => cook.Carried == 0, Carried, InsideMargin);
+            (cook, _) => cook.Carried == 0, Carried, StationMargin);
         rules[(int)ErrandKind.Ship] = new(i => _view.Couriers[i],
             (cook, i) => cook.Carried > 0 && _view.Couriers[i].Parked,
-            (cook, _) => cook.Carried == 0, Carried, InsideMargin);
+            (cook, _) => cook.Carried == 0, Carried, StationMargin);
         return rules;
     }
 
