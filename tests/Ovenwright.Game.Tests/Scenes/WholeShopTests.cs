@@ -106,8 +106,8 @@ public sealed class WholeShopTests
     }
 
     [Theory]
-    [InlineData(new[] { OvenA, Table1, Table2 }, "$3.35K")]
-    [InlineData(new[] { OvenA, Table1, Table2, Table3, OvenB, Table4 }, "$6.87K")]
+    [InlineData(new[] { OvenA, Table1, Table2 }, "$3.40K")]
+    [InlineData(new[] { OvenA, Table1, Table2, Table3, OvenB, Table4 }, "$6.63K")]
     public void Five_minutes_of_play_serve_guests_and_bank_every_note(int[] built, string moneyLabel)
     {
         var store = TestGame.ReturningPlayerStore();

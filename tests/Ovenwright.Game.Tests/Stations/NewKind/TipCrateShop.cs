@@ -15,8 +15,8 @@ public static class TipCrateShop
     public static StageText Layout()
     {
         var text = ContentStages.Instance.Read(1)!;
-        var withCrate = EditedStages.ReplaceFirst(text.Text, "\"spots\": [", $"\"{TipCratePrefab.LayoutKey}\": [ {{ \"name\": \"Crate\", \"at\": [0, 8.6] }} ],\n  \"spots\": [");
-        withCrate = EditedStages.ReplaceFirst(withCrate, "\"grants\": \"worker\" }", "\"grants\": \"worker\" },\n    { \"name\": \"Spot_Crate\", \"at\": [0, 6.6], \"price\": 100, \"builds\": \"Crate\" }");
+        var withCrate = EditedStages.ReplaceFirst(text.Text, "\"spots\": [", $"\"{TipCratePrefab.LayoutKey}\": [ {{ \"name\": \"Crate\", \"at\": [1.2, 8.6] }} ],\n  \"spots\": [");
+        withCrate = EditedStages.ReplaceFirst(withCrate, "\"grants\": \"worker\" }", "\"grants\": \"worker\" },\n    { \"name\": \"Spot_Crate\", \"at\": [1.2, 6.6], \"price\": 100, \"builds\": \"Crate\" }");
         return text with { Source = "crate.json", Text = withCrate };
     }
 
