@@ -37,11 +37,11 @@ public sealed class AutopilotLaunch : IDisposable
 
     /// Plays until the condition holds (looked at once a game second) or the game seconds are up; true when
     /// it held.
-    public bool RunUntil(Func<bool> condition, double seconds)
+    public bool RunUntil(Func<bool> condition, double seconds, int framesPerCheck = FramesPerCheck)
     {
         while (Time < seconds)
         {
-            for (var i = 0; i < FramesPerCheck; i++) _host.Frame();
+            for (var i = 0; i < framesPerCheck; i++) _host.Frame();
             if (condition()) return true;
         }
         return false;

@@ -25,7 +25,8 @@ public sealed class StatsPanelRunTests
         {
             // The shop's first minute starts once the boot scene has let it in.
             var stats = PlayerStats.Of(game.Session.Runtime);
-            Assert.True(game.RunUntil(() => stats.Session.Count == 5, Seconds + 10), "five minutes were not sampled");
+            // Checked every frame: a frame run past the fifth minute's end would earn into a sixth.
+            Assert.True(game.RunUntil(() => stats.Session.Count == 5, Seconds + 10, framesPerCheck: 1), "five minutes were not sampled");
             var panel = StatsPanelCtrl.inst!;
             panel.Open();
             var here = stats.Shop(1);
