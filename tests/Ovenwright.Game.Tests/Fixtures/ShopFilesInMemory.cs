@@ -45,20 +45,20 @@ public sealed class ShopFilesInMemory(params PlayerShopFile[] files) : IPlayerSh
             { "name": "Table_2", "at": [-4, -1], "pile": "Pile_1" }
           ],
           "arrows": [
-            { "name": "Arrow_Oven", "at": [3.6, -2.5] },
+            { "name": "Arrow_Oven", "at": [5.0, -3.1] },
             { "name": "Arrow_Table1", "at": [0.5, -1] }
           ],
           "directionArrow": "Arrow_Oven",
           "spots": [
-            { "name": "Spot_Oven", "at": [3.6, -2.5], "price": 100, "builds": "Oven_A", "shown": true, "startObject": true,
+            { "name": "Spot_Oven", "at": [5.0, -3.1], "price": 100, "builds": "Oven_A", "shown": true, "startObject": true,
               "hides": ["Arrow_Oven"], "opens": ["Spot_Table1", "Arrow_Table1"] },
             { "name": "Spot_Table1", "price": 100, "builds": "Table_1", "startObject": true, "hides": ["Arrow_Table1"], "opens": ["Spot_Table2"] },
-            { "name": "Spot_Table2", "price": 300, "builds": "Table_2" }
+            { "name": "Spot_Table2", "at": [-4.9, -0.6], "price": 300, "builds": "Table_2" }
           ],
 
           "guardRail": { "from": [-7, 2], "to": [7, 2] },
           "cook": [1.5, 0.5],
-          "startPile": [1.6, -3.6],
+          "startPile": [3.5, -1.0],
           "queue": [-5.8, 5],
           "views": [[-5.8, 3]],
           "staffPoint": [4, 4]
