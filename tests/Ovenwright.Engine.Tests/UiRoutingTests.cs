@@ -208,6 +208,38 @@ public sealed class UiRoutingTests
         Assert.Equal(Lines(expected), _world.LogOf(1));
     }
 
+    [Theory]
+    // Words name what is added on the reference screen: a floor on a canvas below, a cover on one above.
+    [InlineData("", null)]
+    [InlineData("floor", "floor")]
+    [InlineData("short-floor", null)]
+    [InlineData("floor see-through-cover", "floor")]
+    [InlineData("floor cover", "cover")]
+    [InlineData("floor dim", null)]
+    public void The_whole_screen_goes_to_the_topmost_element_spanning_it_whatever_smaller_ones_lie_over_it(string added, string? expected)
+    {
+        var below = _world.Add("below", new Canvas { SortOrder = -1 });
+        var above = _world.Add("above", new Canvas { SortOrder = 1 });
+        foreach (var word in added.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (canvas, name, width, handler) = word switch
+            {
+                "floor" => (below, "floor", 1280f, true),
+                // Ten pixels short of the right edge.
+                "short-floor" => (below, "floor", 1260f, true),
+                "dim" => (above, "dim", 1280f, false),
+                _ => (above, "cover", 1280f, true),
+            };
+            var element = handler
+                ? _world.AddChild(canvas, name, new UiRect(new Vector2(width, 720)), new PointerProbe(_world.Log))
+                : _world.AddChild(canvas, name, new UiRect(new Vector2(width, 720)));
+            element.Transform.Position = new Vector3(width / 2, 360, 0);
+            element.GetComponent<UiRect>()!.RaycastTarget = word != "see-through-cover";
+        }
+
+        Assert.Equal(expected, _world.Runtime.Ui.HitTestWholeScreen()?.Name);
+    }
+
     private GameObject Element(string name, float x, float y, float width, float height, bool handler)
     {
         var go = handler

@@ -27,4 +27,7 @@ public sealed class Canvas : Component
 
     /// <summary>The topmost raycast target of the canvas under the point, or null.</summary>
     internal UiRect? TopRectAt(Vector2 point, int treeVersion) => _tree.TopRectAt(GameObject, point, treeVersion);
+
+    /// <summary>The topmost raycast target of the canvas that holds the whole rectangle, or null.</summary>
+    internal UiRect? TopRectOver(Vector2 min, Vector2 max, int treeVersion) => _tree.TopRectOver(GameObject, min, max, treeVersion);
 }

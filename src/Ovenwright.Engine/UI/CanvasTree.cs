@@ -15,7 +15,12 @@ internal sealed class CanvasTree
     private int _version = -1;
 
     /// <summary>The topmost raycast target under the point (the last one in tree order), or null.</summary>
-    public UiRect? TopRectAt(GameObject canvas, Vector2 point, int treeVersion)
+    public UiRect? TopRectAt(GameObject canvas, Vector2 point, int treeVersion) => TopRectOver(canvas, point, point, treeVersion);
+
+    /// <summary>
+    /// The topmost raycast target that holds the whole rectangle from min to max (both corners inside), or null.
+    /// </summary>
+    public UiRect? TopRectOver(GameObject canvas, Vector2 min, Vector2 max, int treeVersion)
     {
         if (treeVersion != _version) List(canvas, treeVersion);
         UiRect? top = null;
@@ -31,7 +36,7 @@ internal sealed class CanvasTree
             for (var r = node.FirstRect; r < node.FirstRect + node.RectCount; r++)
             {
                 var rect = _rects[r];
-                if (rect.RaycastTarget && rect.Contains(point)) top = rect;
+                if (rect.RaycastTarget && rect.Contains(min) && rect.Contains(max)) top = rect;
             }
             i++;
         }

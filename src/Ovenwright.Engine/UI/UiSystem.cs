@@ -146,6 +146,27 @@ public sealed class UiSystem
         return null;
     }
 
+    /// <summary>
+    /// The element that takes a press wherever on the screen it lands, bar what smaller elements over it take
+    /// where they lie: the handler of the topmost raycast target spanning the whole screen (a panel's dimming
+    /// cover, a loading screen, a floating joystick's area), or null when that target has none or nothing spans it.
+    /// </summary>
+    public Component? HitTestWholeScreen()
+    {
+        CollectCanvases();
+        _canvases.Sort(BySortOrder);
+        // A pixel in from the screen's edges, where a press can land: an element stretched over the screen then
+        // holds both corners whatever rounding its placing took.
+        var min = Vector2.One;
+        var max = _screenSize - Vector2.One;
+        for (var c = _canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = _canvases[c];
+            if (canvas.TopRectOver(min, max, _runtime.UiTreeVersion) is { } rect) return FindHandler(rect.Transform, canvas.Transform);
+        }
+        return null;
+    }
+
     internal void ProcessInput()
     {
         ScrollDelta = _pendingScroll;

@@ -5,9 +5,10 @@ namespace Ovenwright.Game.Player;
 /// before each frame) and the first of them in SteeringSource's order that holds one is the cook's. It
 /// belongs to the runtime, so the sources outside the scene reach it without knowing the shop; the cook's
 /// move controller starts and ends his walk when SteeringChanged says anyone began or stopped steering.
-/// A source outside the scene takes hold only when a thumb could: while a panel or the loading screen covers
-/// the shop's joystick at its resting place, a new hold counts as none; one already held goes on, as a
-/// thumb already down keeps the stick.
+/// A source outside the scene takes hold only when a thumb could: while a panel's cover or the loading screen
+/// takes every press on the screen, a new hold counts as none; one already held goes on, as a thumb already
+/// down keeps the stick. A panel with the shop around it (the cook's upgrades on a small screen) leaves the
+/// joystick the rest of the screen, so it holds the cook back from nothing, wherever it lies.
 public sealed class CookSteering
 {
     private static readonly int SourceCount = Enum.GetValues<SteeringSource>().Length;
@@ -44,8 +45,8 @@ public sealed class CookSteering
 
     public bool Holds(SteeringSource source) => _holding[(int)source];
 
-    /// The shop's joystick, whose resting place tells whether a thumb could steer now; the shop's joystick
-    /// files itself here when it starts.
+    /// The shop's joystick, which tells whether a thumb could steer now; the shop's joystick files itself here
+    /// when it starts.
     public void Watch(TouchJoystick joystick) => _joystick = joystick;
 
     /// The source holds toward the world direction (x, z), zero included, until it says otherwise; null
@@ -107,7 +108,7 @@ public sealed class CookSteering
     }
 
     private bool Covered() =>
-        _joystick is { GameObject.IsDestroyed: false } joystick && !ReferenceEquals(joystick.Runtime.Ui.HitTest(TouchJoystick.RestPoint), joystick);
+        _joystick is { GameObject.IsDestroyed: false } joystick && !ReferenceEquals(joystick.Runtime.Ui.HitTestWholeScreen(), joystick);
 
     /// The source's hold is dropped without a word: its scene is going, and the next shop's cook starts
     /// from rest.

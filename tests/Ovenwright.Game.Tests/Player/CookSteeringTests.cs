@@ -100,20 +100,29 @@ public sealed class CookSteeringTests : IDisposable
         Assert.Equal(stopped, _rig.Body.Transform.Position);
     }
 
-    [Fact]
-    public void A_source_outside_takes_hold_only_while_nothing_covers_the_joysticks_resting_place()
+    public static TheoryData<string, Vector2, Vector2, bool> Covers => new()
     {
-        // A panel over the lower left corner, where the joystick rests.
+        // A box over the lower left corner where the joystick rests, the shop around it still under a thumb.
+        { "a box over the joystick's resting place", TouchJoystick.RestPoint, new Vector2(400, 300), true },
+        // A panel's dimming cover takes every press on the screen.
+        { "a cover over the whole screen", new Vector2(640, 360), new Vector2(1280, 720), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public void A_source_outside_takes_hold_unless_something_takes_every_press_on_the_screen(string what, Vector2 at, Vector2 size, bool steers)
+    {
         var cover = new GameObject("Panel");
         cover.Transform.SetParent(_rig.Joystick.Transform.Parent, false);
-        cover.Transform.LocalPosition = new Vector3(TouchJoystick.RestPoint, 0);
-        cover.AddComponent(new UiRect(new Vector2(200, 200)));
+        cover.Transform.LocalPosition = new Vector3(at, 0);
+        cover.AddComponent(new UiRect(size));
         cover.AddComponent(new Button());
         _game.RunFrames(1);
 
         Steering.Hold(SteeringSource.Keys, new Vector2(1, 0));
-        Assert.False(Steering.IsSteering);
+        Assert.True(steers == Steering.IsSteering, what);
 
+        Steering.Hold(SteeringSource.Keys, null);
         cover.SetActive(false);
         Steering.Hold(SteeringSource.Keys, new Vector2(1, 0));
         cover.SetActive(true);
