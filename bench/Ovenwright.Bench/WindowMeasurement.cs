@@ -15,8 +15,9 @@ public static class WindowMeasurement
     private const double DefaultSeconds = 20;
     private const double WarmUpSeconds = 5;
 
-    // After a resize, before the next size is measured.
-    private const double SettleSeconds = 1;
+    // After a resize, before the next size is measured: long enough for the automatic scale to take its steps
+    // from the fixed budget to the floor.
+    private const double SettleSeconds = 3;
     private const string Usage = "usage: window fresh|full [--seconds S] [--aa off|smoothing|msaa] [--size WxH[,WxH...]] [--rounds N] [--scale auto|100] [--autopilot]   (run under xvfb-run; S: seconds measured after a warm-up, default 20; several sizes take turns in one window, N rounds of them)";
 
     public static int Run(string[] args)

@@ -53,6 +53,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
 
     private readonly EdgeSmoothing? _smoothing;
     private readonly WorldTarget _target;
+    private readonly WorldScaleGovernor _governor = new();
     private readonly bool _multisampled;
 
     /// The anti-aliasing is the window's: smoothing draws the world through an edge-smoothing pass; a
@@ -84,9 +85,13 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     /// The world's labels as the last frame laid them out.
     internal WorldLabelRenderer Labels => _labels;
 
-    /// True: a window larger than the pixel budget draws its world at the budget and scales it up; false: the
-    /// world is drawn at the window's full resolution.
+    /// True: the world's picture follows the frame's cost (see WorldScaleGovernor) and is scaled up to the
+    /// window; false: the world is drawn at the window's full resolution.
     public bool AutomaticScale { get; set; } = true;
+
+    /// What the frame before this one cost the machine (processor milliseconds), which the automatic scale
+    /// follows; the window sets it before each frame.
+    internal double LastFrameCost { get; set; }
 
     /// The player's reduced motion: the speech bubbles hold still and a burst draws a third of its particles.
     public bool ReducedMotion { get; set; }
@@ -110,7 +115,9 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         if (camera == null) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
         else
         {
-            var (worldWidth, worldHeight) = WorldResolution.For(width, height, AutomaticScale && !_multisampled);
+            var (worldWidth, worldHeight) = _governor.Next(width, height, AutomaticScale && !_multisampled, LastFrameCost);
+            // A step of the automatic scale is rare (at most one each half second); the log shows how it went.
+            if ((worldWidth, worldHeight) != _target.Size) Log.Debug("render", $"The world is drawn at {worldWidth}x{worldHeight} in a {width}x{height} window.");
             _target.Begin(width, height, worldWidth, worldHeight);
             Raylib.ClearBackground(ToRaylib(camera.Background));
             // The projection takes the window's shape, so labels placed in window pixels meet their objects.

@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private bool _inFrame;
     private bool _disposed;
     private double _drawSeconds;
+    private TimeSpan _processorAtFrame;
 
     public WindowHost(Runtime runtime, WindowOptions options)
     {
@@ -80,8 +81,8 @@ public sealed class WindowHost : IDisposable
 
     public FrameStats Stats { get; } = new();
 
-    /// The world's render scale: automatic (drawn at a pixel budget and scaled up in a large window) or
-    /// always at the window's full resolution.
+    /// The world's render scale: automatic (a picture that follows the frame's cost, scaled up in a large
+    /// window) or always at the window's full resolution.
     public bool AutomaticScale
     {
         get => _renderer.AutomaticScale;
@@ -165,6 +166,13 @@ public sealed class WindowHost : IDisposable
         _runtime.Ui.ScreenSize = map.ScreenSize;
         _input.Poll(map);
         beforeFrame?.Invoke();
+
+        // The processor time of all the game's threads, software GL's rasterisers included, from frame to frame:
+        // unlike the wall time it holds no wait for the display or the frame cap, and other programs on the
+        // machine hardly move it.
+        var processor = Environment.CpuUsage.TotalTime;
+        _renderer.LastFrameCost = (processor - _processorAtFrame).TotalMilliseconds;
+        _processorAtFrame = processor;
 
         Raylib.BeginDrawing();
         _inFrame = true;
