@@ -177,7 +177,8 @@ public sealed partial class StageShop
 
         var railNode = _layout.Child("guardRail");
         railNode.Allow("from", "to");
-        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", OnGround(railNode, "from", Vector2.Zero), OnGround(railNode, "to", Vector2.Zero), _m);
+        var (railFrom, railTo) = (OnGround(railNode, "from", Vector2.Zero), OnGround(railNode, "to", Vector2.Zero));
+        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", railFrom, railTo, _m);
         rail.SetActive(false);
 
         var arrowName = _layout.Text("directionArrow");
@@ -188,9 +189,14 @@ public sealed partial class StageShop
         foreach (var room in _roomLayouts.Values) room.Child("flyOver").Whole("view", 0, views.Count - 1);
         var cookStart = Ground(_layout, "cook");
         _paySquares.Run(_layout, "cook", cookStart);
+        var startPile = Ground(_layout, "startPile");
+        if (RailSide(railFrom, railTo, cookStart) * RailSide(railFrom, railTo, startPile) < 0)
+        {
+            throw _layout.Fail("startPile", "lies across the guardRail from the cook, who cannot reach it while the rail stands");
+        }
         _shop.Finish(
             cookStart: cookStart,
-            startPile: TablePrefab.Pile(world, "Pile_Start", Ground(_layout, "startPile"), _m),
+            startPile: TablePrefab.Pile(world, "Pile_Start", startPile, _m),
             guardRail: rail,
             directionArrow: directionArrow,
             queue: Ground(_layout, "queue"),
@@ -479,6 +485,10 @@ public sealed partial class StageShop
         throw new StageLayoutException(_layout.Source, path,
             $"[{Show(p.X)}, {Show(p.Y)}] is off the ground, which runs x {Show(_groundMin.X)} to {Show(_groundMax.X)}, z {Show(_groundMin.Y)} to {Show(_groundMax.Y)}");
     }
+
+    // Which side of the first run's rail a place lies on: its sign, 0 on the line.
+    private static float RailSide(Vector2 from, Vector2 to, Vector3 place) =>
+        (to.X - from.X) * (place.Z - from.Y) - (to.Y - from.Y) * (place.X - from.X);
 
     private static void RequireAlong(LayoutNode node, string axis, int from, int to, float min, float max)
     {
