@@ -190,10 +190,7 @@ public sealed partial class StageShop
         var cookStart = Ground(_layout, "cook");
         _paySquares.Run(_layout, "cook", cookStart);
         var startPile = Ground(_layout, "startPile");
-        if (RailSide(railFrom, railTo, cookStart) * RailSide(railFrom, railTo, startPile) < 0)
-        {
-            throw _layout.Fail("startPile", "lies across the guardRail from the cook, who cannot reach it while the rail stands");
-        }
+        RequireInsideRail(railFrom, railTo, cookStart, startPile);
         _shop.Finish(
             cookStart: cookStart,
             startPile: TablePrefab.Pile(world, "Pile_Start", startPile, _m),
@@ -484,6 +481,22 @@ public sealed partial class StageShop
         if (p.X >= _groundMin.X && p.X <= _groundMax.X && p.Y >= _groundMin.Y && p.Y <= _groundMax.Y) return;
         throw new StageLayoutException(_layout.Source, path,
             $"[{Show(p.X)}, {Show(p.Y)}] is off the ground, which runs x {Show(_groundMin.X)} to {Show(_groundMax.X)}, z {Show(_groundMin.Y)} to {Show(_groundMax.Y)}");
+    }
+
+    // The first run is played inside its rail: the pile of notes it begins with and the squares of the start
+    // lie on the cook's side of it.
+    private void RequireInsideRail(Vector2 from, Vector2 to, Vector3 cook, Vector3 startPile)
+    {
+        const string Unreachable = "from the cook, who cannot reach it while the rail stands";
+        var side = RailSide(from, to, cook);
+        if (side * RailSide(from, to, startPile) < 0) throw _layout.Fail("startPile", "lies across the guardRail " + Unreachable);
+        foreach (var (name, spot) in _spots)
+        {
+            if (spot.startObjectCheck && side * RailSide(from, to, spot.Transform.Position) < 0)
+            {
+                throw _layout.Fail("guardRail", $"{name}, a square of the start, lies across it {Unreachable}");
+            }
+        }
     }
 
     // Which side of the first run's rail a place lies on: its sign, 0 on the line.

@@ -110,6 +110,7 @@ public sealed class StageLayoutTests
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [0.8, -5.2],", "cook", "the cook starts on the pay square of tables[0].upgrades")]
     [InlineData("\"cook\": [2.5, -2],", "\"cook\": [5.0, -4.0],", "cook", "the cook starts on the pay square of spots[0]")]
     [InlineData("\"startPile\": [2.4, -6.6],", "\"startPile\": [2.4, 3.0],", "startPile", "lies across the guardRail from the cook")]
+    [InlineData("\"at\": [6.3, -4.5], \"price\": 100,", "\"at\": [6.3, 3.0], \"price\": 100,", "guardRail", "Spot_OvenA, a square of the start, lies across it from the cook")]
     // A square where the cook stands to serve: beside its own table, or a later spot by a table built before it.
     [InlineData("\"upgrades\": { \"at\": [0.1, -2.6]", "\"upgrades\": { \"at\": [0.1, -2.2]", "tables[0].upgrades.at", "the square reaches where the cook stands to work Table_1")]
     [InlineData("\"at\": [7.9, -4.5], \"feeds\": \"Table_RV\", \"upgrades\": { \"at\": [-0.7, 2.5]", "\"at\": [7.9, -4.5], \"feeds\": \"Table_RV\", \"upgrades\": { \"at\": [-2.5, 1.5]", "ovens[0].upgrades.at", "work Oven_A (Counter)")]
