@@ -3,6 +3,7 @@ using Ovenwright.Desktop.Services;
 using Ovenwright.Tooling.Statistics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Ui;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Tests;
@@ -47,7 +48,7 @@ public sealed class RenderingDeveloperPanelTests : IDisposable
     private static System.Numerics.Vector2 Measure(Text text)
     {
         using var window = new HiddenWindow(320, 180, "developer panel");
-        using var painter = new TextPainter();
+        using var painter = new TextPainter(Glyphs.All);
         return new TextBlock(painter, new RichTextParser()).Size(text, 1f);
     }
 }

@@ -4,6 +4,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Strings;
 using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Desktop.Ads;
@@ -38,9 +39,10 @@ public static class AdOverlay
     {
         var canvas = runtime.Persistent.Add(UiPrefabs.Canvas("AdOverlay", 500));
         var view = canvas.AddComponent(new AdOverlayView { Network = network, Console = console, KeepsBannerStrip = keepsBannerStrip });
+        var texts = GameText.Of(runtime);
 
         var card = UiPrefabs.Cover(UiPrefabs.Panel(canvas, "AdCard", Vector2.Zero, Canvas.ReferenceSize, Backdrop, sprite: null));
-        UiPrefabs.Pin(UiPrefabs.Label(card, "Sponsored", Vector2.Zero, new Vector2(260, 40), 26, "Sponsored", TextAlignment.Left).GameObject,
+        UiPrefabs.Pin(UiPrefabs.Label(card, "Sponsored", Vector2.Zero, new Vector2(260, 40), 26, texts[TextKeys.AdSponsored], TextAlignment.Left).GameObject,
             Anchors.TopLeft, Anchors.TopLeft, new Vector2(24, -18));
         var box = UiPrefabs.Centre(UiPrefabs.Panel(card, "Box", Vector2.Zero, new Vector2(760, 460), CardColor));
         // A small window or a large text size leaves fewer reference pixels: the card fits them.
@@ -50,7 +52,7 @@ public static class AdOverlay
         view.Line = UiPrefabs.Label(box, "Line", new Vector2(0, -150), new Vector2(720, 40), 28, "");
         UiPrefabs.Panel(box, "BarBack", new Vector2(0, -200), new Vector2(660, 18), new Color(0, 0, 0, 0.3f));
         view.Bar = UiPrefabs.Panel(box, "Bar", new Vector2(0, -200), new Vector2(656, 14), Color.White).GetComponent<Image>();
-        view.CloseButton = UiPrefabs.Button(card, "Close", Vector2.Zero, new Vector2(150, 64), CloseColor, "CLOSE", 26);
+        view.CloseButton = UiPrefabs.Button(card, "Close", Vector2.Zero, new Vector2(150, 64), CloseColor, texts[TextKeys.AdClose], 26);
         UiPrefabs.Pin(view.CloseButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-24, -18));
         view.CloseCaption = view.CloseButton.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
         view.CloseButton.AddListener(network.Close);
@@ -62,16 +64,16 @@ public static class AdOverlay
         var banner = UiPrefabs.Panel(canvas, "Banner", Vector2.Zero, BannerSize, Color.FromHex(0x2D3047));
         UiPrefabs.Pin(banner, Anchors.Bottom, Anchors.Bottom, new Vector2(0, BannerMargin));
         UiPrefabs.Panel(banner, "Tag", new Vector2(-228, 0), new Vector2(44, 26), Color.FromHex(0xF2B233), raycastTarget: false);
-        UiPrefabs.Label(banner, "TagText", new Vector2(-228, 0), new Vector2(44, 26), 16, "AD");
+        UiPrefabs.Label(banner, "TagText", new Vector2(-228, 0), new Vector2(44, 26), 16, texts[TextKeys.AdBannerTag]);
         UiPrefabs.Panel(banner, "Pizza", new Vector2(-176, 0), new Vector2(40, 40), PizzaColor, "circle", raycastTarget: false);
-        UiPrefabs.Label(banner, "Text", new Vector2(40, 0), new Vector2(400, 50), 24, "Ovenwright: twelve shops to run");
+        UiPrefabs.Label(banner, "Text", new Vector2(40, 0), new Vector2(400, 50), 24, texts[TextKeys.AdBannerText]);
         view.Banner = banner;
         banner.SetActive(false);
 
         var debugger = UiPrefabs.Panel(canvas, "Debugger", Vector2.Zero, new Vector2(640, 300), PanelColor);
         UiPrefabs.Pin(debugger, Anchors.Right, Anchors.Right, new Vector2(-16, 0));
-        UiPrefabs.Label(debugger, "Title", new Vector2(-40, 125), new Vector2(540, 40), 28, "Mediation debugger", TextAlignment.Left);
-        UiPrefabs.Button(debugger, "Close", new Vector2(270, 125), new Vector2(80, 40), CloseColor, "X", 24).AddListener(() => network.DebuggerOpen = false);
+        UiPrefabs.Label(debugger, "Title", new Vector2(-40, 125), new Vector2(540, 40), 28, texts[TextKeys.AdDebuggerTitle], TextAlignment.Left);
+        UiPrefabs.Button(debugger, "Close", new Vector2(270, 125), new Vector2(80, 40), CloseColor, texts[TextKeys.PanelCloseMark], 24).AddListener(() => network.DebuggerOpen = false);
         view.DebuggerLines = Lines(debugger, 8, 135, 30, 20);
         view.Debugger = debugger;
         debugger.SetActive(false);

@@ -2,7 +2,9 @@ using Ovenwright.Desktop.Logging;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Desktop.Ads;
 
@@ -27,6 +29,9 @@ public sealed class AdOverlayView : Behaviour
     public Text[] DebuggerLines = [];
     public GameObject? ConsolePanel;
     public Text[] ConsoleLines = [];
+
+    // The interstitial's advertised shop price.
+    private const double BiggerShopPrice = 21_000;
 
     // Labels change once a second; these remember what they show.
     private int _shownSeconds = -1;
@@ -72,16 +77,19 @@ public sealed class AdOverlayView : Behaviour
         if (ad == _shownAd && left == _shownSeconds) return;
         _shownAd = ad;
         _shownSeconds = left;
-        if (Title != null) Title.Value = rewarded ? "Watch to the end for your reward" : "Twelve shops to run";
+        var texts = GameText.Of(Runtime);
+        if (Title != null) Title.Value = texts[rewarded ? TextKeys.AdVideoTitle : TextKeys.AdInterstitialTitle];
         if (Line != null)
         {
             Line.Value = rewarded
-                ? ad.Ended ? "Reward earned! Closing..." : $"Reward in {left} s"
-                : "A bigger shop opens at $21K";
+                ? ad.Ended ? texts[TextKeys.AdRewardEarned] : string.Format(texts[TextKeys.AdRewardIn], left)
+                : string.Format(texts[TextKeys.AdInterstitialLine], LogicCtrl.FormatMoney(BiggerShopPrice, false));
         }
         if (CloseCaption != null)
         {
-            CloseCaption.Value = rewarded ? ad.Ended ? "DONE" : "CLOSE" : left > 0 ? $"SKIP IN {left}" : "SKIP";
+            CloseCaption.Value = rewarded
+                ? texts[ad.Ended ? TextKeys.AdDone : TextKeys.AdClose]
+                : left > 0 ? string.Format(texts[TextKeys.AdSkipIn], left) : texts[TextKeys.AdSkip];
         }
         if (CloseButton != null) CloseButton.Interactable = Network.CanClose;
     }

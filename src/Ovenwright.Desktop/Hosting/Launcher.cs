@@ -12,10 +12,10 @@ using Ovenwright.Desktop.Window;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneLoading;
 using Ovenwright.Game.Layout;
-using Ovenwright.Game.Strings;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Strings;
 
 
 namespace Ovenwright.Desktop.Hosting;
@@ -200,7 +200,7 @@ public static class Launcher
                 Log.Error(GameSession.Category, $"the game could not start.\n{e}");
                 return ExitError;
             }
-            if (store is not SqliteKeyValueStore) session.TellPlayer(SaveNotice.NotThisSession);
+            if (store is not SqliteKeyValueStore) session.TellPlayer(GameText.Of(session.Runtime)[TextKeys.SaveNotThisSession]);
             using var watcher = session.Rebuild is { } rebuild ? ShopFileWatcher.Start(options.PlayShopFile!, rebuild.FileChanged) : null;
             var code = PlayUntilStopped(session);
             if (!session.Finish()) code = ExitError;

@@ -3,6 +3,7 @@ using Ovenwright.Engine.Loop;
 using Ovenwright.Engine.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
+using Ovenwright.Game.Strings;
 using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Desktop.Hosting;
@@ -17,10 +18,6 @@ public sealed class SaveNotice : Behaviour
     /// A disk at the edge of full takes some frames' writes and refuses others; the save counts as working
     /// again, and the player hears so, once it has worked this long without a refusal.
     public const double SteadySeconds = 5;
-
-    public const string CannotSave = "Progress cannot be saved right now; it is kept and saved as soon as it can be.";
-    public const string SavingAgain = "Progress is being saved again.";
-    public const string NotThisSession = "Progress cannot be saved this session (the log says why); nothing was deleted.";
 
     private static readonly Color StripColor = new(0.1f, 0.08f, 0.12f, 0.9f);
 
@@ -66,7 +63,7 @@ public sealed class SaveNotice : Behaviour
         _savingSince = null;
         if (_toldCannotSave) return;
         _toldCannotSave = true;
-        Show(CannotSave);
+        Show(GameText.Of(Runtime)[TextKeys.SaveCannotSave]);
     }
 
     protected override void Update()
@@ -75,7 +72,7 @@ public sealed class SaveNotice : Behaviour
         {
             _toldCannotSave = false;
             _savingSince = null;
-            Show(SavingAgain);
+            Show(GameText.Of(Runtime)[TextKeys.SaveSavingAgain]);
         }
         if (Showing && Time.Time >= _hideAt) Strip!.SetActive(false);
     }

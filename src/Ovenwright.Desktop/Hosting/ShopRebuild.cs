@@ -2,6 +2,7 @@ using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.Loop;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Scenes;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Desktop.Hosting;
 
@@ -45,9 +46,8 @@ public sealed class ShopRebuild
         var shops = PlayerShops.Install(_runtime);
         foreach (var fault in shops.Broken)
         {
-            var line = $"{fault.Message}; the shop plays on as it was built last";
-            Log.Warn(PlayerShops.LogCategory, line);
-            _tellPlayer(line);
+            Log.Warn(PlayerShops.LogCategory, $"{fault.Message}; the shop plays on as it was built last");
+            _tellPlayer(string.Format(GameText.Of(_runtime)[TextKeys.ShopPlaysOn], fault.Message));
         }
         if (shops.Shops.Count == 0) return;
         var shop = shops.Shops[0];

@@ -39,7 +39,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     // A hidden figure's silhouette: a deep blue shadow, half see-through, over whatever hides it.
     private readonly EngineMaterial _silhouette = Flat("silhouette", new EngineColor(0.16f, 0.22f, 0.42f, 0.55f));
     private readonly ViewCamera _view = new();
-    private readonly TextPainter _painter = new();
+    private readonly TextPainter _painter;
     private readonly UiRenderer _ui;
     private readonly WorldLabelRenderer _labels;
     private readonly List<Canvas> _canvases = [];
@@ -61,6 +61,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     public SceneRenderer(Runtime runtime, AntiAliasing antiAliasing = AntiAliasing.Off)
     {
         _runtime = runtime;
+        _painter = new TextPainter(TextPainter.LettersOf(runtime));
         _multisampled = antiAliasing == AntiAliasing.Multisample4x;
         if (antiAliasing == AntiAliasing.Smoothing)
         {

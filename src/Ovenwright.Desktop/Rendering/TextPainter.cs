@@ -1,4 +1,7 @@
 using System.Numerics;
+using Ovenwright.Engine.Loop;
+using Ovenwright.Game.Strings;
+using Ovenwright.Game.Ui;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Rendering;
@@ -13,10 +16,12 @@ internal sealed class TextPainter : IDisposable
     private readonly bool _ownsRegular;
     private readonly bool _ownsBold;
 
-    public TextPainter()
+    /// letters: what the atlas must hold besides the Latin letters, the texts' own and the game's marks.
+    public TextPainter(string letters)
     {
-        (Regular, _ownsRegular) = Load(FontFinder.Regular());
-        (Bold, _ownsBold) = Load(FontFinder.Bold());
+        var codepoints = Codepoints(letters);
+        (Regular, _ownsRegular) = Load(FontFinder.Regular(), codepoints);
+        (Bold, _ownsBold) = Load(FontFinder.Bold(), codepoints);
         if (!_ownsBold)
         {
             Bold = Regular;
@@ -66,10 +71,12 @@ internal sealed class TextPainter : IDisposable
 
     private static float Spacing(float size) => size / 40f;
 
-    private static unsafe (Font Font, bool Owned) Load(string? path)
+    /// The letters a runtime's game draws: every one of its table of strings, and the game's own marks.
+    public static string LettersOf(Runtime runtime) => (GameText.OfAny(runtime)?.Letters() ?? "") + Glyphs.All;
+
+    private static unsafe (Font Font, bool Owned) Load(string? path, int[] codepoints)
     {
         if (path == null) return (Raylib.GetFontDefault(), false);
-        var codepoints = Codepoints();
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return (Raylib.GetFontDefault(), false);
         font.Texture = WithMipmaps(font.Texture);
@@ -78,14 +85,19 @@ internal sealed class TextPainter : IDisposable
     }
 
     /// What the atlas holds: Latin-1 and Latin Extended-A (Ā to ž, so a translation into most European
-    /// languages draws its own letters, not "?"), and a few typographic marks on top.
-    private static int[] Codepoints()
+    /// languages draws its own letters, not "?"), a few typographic marks, and every letter given; a
+    /// letter outside those ranges drew as "?" before it was asked for.
+    public static int[] Codepoints(string letters)
     {
-        var codepoints = new List<int>();
+        var codepoints = new SortedSet<int>();
         for (var c = 32; c < 127; c++) codepoints.Add(c);
         for (var c = 0xA0; c <= 0x17F; c++) codepoints.Add(c);
-        codepoints.AddRange([0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713]);
-        return codepoints.ToArray();
+        codepoints.UnionWith([0x2026, 0x20AC, 0x2022, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713]);
+        foreach (var rune in letters.EnumerateRunes())
+        {
+            if (rune.Value >= 32) codepoints.Add(rune.Value);
+        }
+        return [.. codepoints];
     }
 
     // The smaller levels are made on the CPU: a software renderer (Mesa's llvmpipe, under Xvfb or in a virtual

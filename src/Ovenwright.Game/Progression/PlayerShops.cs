@@ -14,6 +14,7 @@ namespace Ovenwright.Game.Progression;
 /// the stage panel shows it greyed; it never stops the game.
 public sealed class PlayerShops
 {
+    /// The group's name among the campaign's; the stage panel writes its heading from the table of strings.
     public const string Heading = "YOUR SHOPS";
 
     /// The highest stage number a shop of the player's own may take; the lowest is the one after the campaign's.

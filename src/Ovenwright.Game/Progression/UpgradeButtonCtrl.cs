@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Strings;
+using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Game.Progression;
 
@@ -58,7 +59,7 @@ public sealed class UpgradeButtonCtrl : Behaviour
     {
         if (stat == null) return;
         var now = Format(id, StatusUpgradeCtrl.StatAt(id, level));
-        stat.Value = _buyable ? now + " \u2192 " + Format(id, StatusUpgradeCtrl.StatAt(id, level + 1)) : now;
+        stat.Value = _buyable ? now + Glyphs.StatStep + Format(id, StatusUpgradeCtrl.StatAt(id, level + 1)) : now;
     }
 
     // The pizza price is money; speeds may have a half step; counts are whole.

@@ -29,6 +29,18 @@ public sealed class GameText
 
     public string this[string key] => _texts[key];
 
+    /// The runtime's table, or null when its host installs none (a window opened without a game).
+    public static GameText? OfAny(Runtime runtime) =>
+        runtime.Services.Get<GameText>() ?? (PlatformServices.Of(runtime).Texts is NoTextContent ? null : Of(runtime));
+
+    /// Every character the table's texts use, each once, so the font can hold them all.
+    public string Letters()
+    {
+        var letters = new SortedSet<char>();
+        foreach (var text in _texts.Values) letters.UnionWith(text);
+        return string.Concat(letters);
+    }
+
     /// The table a text holds. A faulty table is refused with its first fault, and how many more there are.
     public static GameText Parse(StageText text)
     {

@@ -52,6 +52,11 @@ public static class TextKeys
     public const string StagesButton = "stages.button";
     public const string StagesBuy = "stages.buy";
     public const string StagesLocked = "stages.locked";
+    public const string ShopsYourShops = "shops.your_shops";
+    public const string ShopsMissingName = "shops.missing_name";
+    public const string ShopsMissingWhy = "shops.missing_why";
+    public const string ShopsPrevious = "shops.previous";
+    public const string ShopsNext = "shops.next";
     public const string PanelCloseMark = "panel.close_mark";
     public const string WelcomeTitle = "welcome.title";
     public const string WelcomeCaption = "welcome.caption";
@@ -96,6 +101,23 @@ public static class TextKeys
     public const string FeverBanner = "fever.banner";
     public const string SquareUpgrade = "square.upgrade";
     public const string StationFull = "station.full";
+    public const string SaveCannotSave = "save.cannot_save";
+    public const string SaveSavingAgain = "save.saving_again";
+    public const string SaveNotThisSession = "save.not_this_session";
+    public const string ShopPlaysOn = "shop.plays_on";
+    public const string AdSponsored = "ad.sponsored";
+    public const string AdClose = "ad.close";
+    public const string AdDone = "ad.done";
+    public const string AdSkip = "ad.skip";
+    public const string AdSkipIn = "ad.skip_in";
+    public const string AdVideoTitle = "ad.video_title";
+    public const string AdRewardIn = "ad.reward_in";
+    public const string AdRewardEarned = "ad.reward_earned";
+    public const string AdInterstitialTitle = "ad.interstitial_title";
+    public const string AdInterstitialLine = "ad.interstitial_line";
+    public const string AdBannerTag = "ad.banner_tag";
+    public const string AdBannerText = "ad.banner_text";
+    public const string AdDebuggerTitle = "ad.debugger_title";
 
     /// Every key, so the table can be checked whole when it is read.
     public static readonly string[] All =
@@ -148,6 +170,11 @@ public static class TextKeys
         StagesButton,
         StagesBuy,
         StagesLocked,
+        ShopsYourShops,
+        ShopsMissingName,
+        ShopsMissingWhy,
+        ShopsPrevious,
+        ShopsNext,
         PanelCloseMark,
         WelcomeTitle,
         WelcomeCaption,
@@ -192,5 +219,22 @@ public static class TextKeys
         FeverBanner,
         SquareUpgrade,
         StationFull,
+        SaveCannotSave,
+        SaveSavingAgain,
+        SaveNotThisSession,
+        ShopPlaysOn,
+        AdSponsored,
+        AdClose,
+        AdDone,
+        AdSkip,
+        AdSkipIn,
+        AdVideoTitle,
+        AdRewardIn,
+        AdRewardEarned,
+        AdInterstitialTitle,
+        AdInterstitialLine,
+        AdBannerTag,
+        AdBannerText,
+        AdDebuggerTitle,
     ];
 }

@@ -63,7 +63,7 @@ public static class HudPrefab
         var price = UiPrefabs.Label(line, "Price", new Vector2(60, 0), new Vector2(110, 36), 28, "", TextAlignment.Left);
         line.SetActive(false);
         var arrow = scene.Add(new GameObject("NextGoalArrow"));
-        arrow.AddComponent(new Text { Value = "\u2193", FontSize = 72, Color = Color.FromHex(0xFFD23F) });
+        arrow.AddComponent(new Text { Value = Glyphs.GuideArrow, FontSize = 72, Color = Color.FromHex(0xFFD23F) });
         arrow.SetActive(false);
         return scene.Add(new GameObject("NextGoalHint")).AddComponent(new NextGoalHint { line = line, price = price, arrow = arrow });
     }

@@ -3,6 +3,7 @@ using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes.Kit;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Ui;
 
@@ -34,7 +35,7 @@ public static class PlayerShopRow
         var missing = shops.Missing(GamePlatform.Store, Campaign.Of(scene.Runtime));
         var row = SceneKit.Node("PlayerShops", box, new Vector3(0, -10, 0));
         row.Transform.LocalScale = new Vector3(scale, scale, 1);
-        UiPrefabs.Label(row, "Heading", new Vector2(-450, y + 25), new Vector2(180, 60), 26, PlayerShops.Heading);
+        UiPrefabs.Label(row, "Heading", new Vector2(-450, y + 25), new Vector2(180, 60), 26, GameText.Get(TextKeys.ShopsYourShops));
         var cards = new List<GameObject>();
         foreach (var shop in shops.Shops)
         {
@@ -46,16 +47,16 @@ public static class PlayerShopRow
         foreach (var number in missing)
         {
             var name = GamePlatform.Store.GetString(PrefKeys.StageName(number));
-            cards.Add(Card(row, "Missing" + number, name.Length > 0 ? name : "Shop " + number,
-                $"stage {number}: no file in shops/ has it now; its progress is kept"));
+            cards.Add(Card(row, "Missing" + number, name.Length > 0 ? name : string.Format(GameText.Get(TextKeys.ShopsMissingName), number),
+                string.Format(GameText.Get(TextKeys.ShopsMissingWhy), number)));
         }
         foreach (var fault in shops.Broken) cards.Add(Card(row, "Broken", Path.GetFileName(fault.Source), Describe(fault)));
         var pager = row.AddComponent(new PlayerShopPager { y = y });
         pager.cards.AddRange(cards);
         if (cards.Count > PlayerShopPager.PerPage)
         {
-            UiPrefabs.Button(row, "Previous", new Vector2(-495, y - 40), new Vector2(60, 44), Greyed, "<", 26).AddListener(pager.Previous);
-            UiPrefabs.Button(row, "Next", new Vector2(-405, y - 40), new Vector2(60, 44), Greyed, ">", 26).AddListener(pager.Next);
+            UiPrefabs.Button(row, "Previous", new Vector2(-495, y - 40), new Vector2(60, 44), Greyed, GameText.Get(TextKeys.ShopsPrevious), 26).AddListener(pager.Previous);
+            UiPrefabs.Button(row, "Next", new Vector2(-405, y - 40), new Vector2(60, 44), Greyed, GameText.Get(TextKeys.ShopsNext), 26).AddListener(pager.Next);
         }
         pager.ShowPage(0);
     }
@@ -91,7 +92,7 @@ public static class PlayerShopRow
         if (lines.Count > MaxLines)
         {
             lines.RemoveRange(MaxLines, lines.Count - MaxLines);
-            lines[^1] += "…";
+            lines[^1] += Glyphs.Ellipsis;
         }
         return string.Join('\n', lines);
     }

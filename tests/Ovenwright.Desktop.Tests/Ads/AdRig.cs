@@ -26,8 +26,9 @@ public sealed class AdRig : IDisposable
         Host = new HeadlessHost(Runtime);
         Scheduler = realTime ? new BackgroundScheduler() : new GameClockScheduler(Runtime);
         Network = new LocalAdNetwork(config, 7, Scheduler);
-        Overlay = AdOverlay.Build(Runtime, Network, new LogConsole(), keepsBannerStrip: !hasNoAd);
         var platform = PlatformServices.Of(Runtime);
+        platform.Texts = ContentStrings.Instance;
+        Overlay = AdOverlay.Build(Runtime, Network, new LogConsole(), keepsBannerStrip: !hasNoAd);
         platform.Random = new SeededRandom(1);
         platform.Ads = Network;
         Fetcher = new AnsweringFetcher(Runtime, settings);

@@ -5,6 +5,7 @@ using Ovenwright.Desktop.Services;
 using Ovenwright.Desktop.Storage;
 using Ovenwright.Engine.Diagnostics;
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Game.Strings;
 using Ovenwright.Testing;
 
 namespace Ovenwright.Desktop.Tests.Hosting;
@@ -49,7 +50,7 @@ public sealed class FullDiskTests : IDisposable
 
         var notice = session.SaveNotice!;
         Assert.True(notice.Showing);
-        Assert.Equal(SaveNotice.CannotSave, notice.Label!.Value);
+        Assert.Equal(GameText.Of(session.Runtime)[TextKeys.SaveCannotSave], notice.Label!.Value);
         for (var s = 0; s < 7 * 60; s++)
         {
             store.SetInt("money", 100 + s);
@@ -70,7 +71,7 @@ public sealed class FullDiskTests : IDisposable
         for (var s = 0; s < SaveNotice.SteadySeconds * 60 + 1; s++) session.Runtime.Tick(Frame);
 
         Assert.True(notice.Showing);
-        Assert.Equal(SaveNotice.SavingAgain, notice.Label.Value);
+        Assert.Equal(GameText.Of(session.Runtime)[TextKeys.SaveSavingAgain], notice.Label.Value);
         Assert.True(session.Finish());
         store.Dispose();
         Log.RemoveSink(fileLog);
