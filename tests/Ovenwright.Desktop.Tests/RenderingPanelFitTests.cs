@@ -51,6 +51,39 @@ public sealed class RenderingPanelFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(640, 720, 1.5f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void The_ad_card_lies_clear_of_the_close_button_and_the_sponsored_line_above_it(int windowWidth, int windowHeight, float textSize = 1f)
+    {
+        using var game = new AutopilotLaunch(_run.DataDir);
+        Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null, 10), "the shop never opened");
+        var card = game.Session.Runtime.Persistent.Find("AdOverlay")!.Transform.Find("AdCard")!;
+        card.GameObject.SetActive(true);
+        var ui = game.Session.Runtime.Ui;
+        ui.Scale = textSize;
+        ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
+        ui.Layout();
+
+        var (boxMin, boxMax) = Span(card.Find("Box")!);
+        foreach (var name in new[] { "Close", "Sponsored" })
+        {
+            var (min, max) = Span(card.Find(name)!);
+            var apart = max.X <= boxMin.X || min.X >= boxMax.X || max.Y <= boxMin.Y || min.Y >= boxMax.Y;
+            Assert.True(apart, $"{name} spans x {min.X:0}..{max.X:0}, y {min.Y:0}..{max.Y:0} over the card's x {boxMin.X:0}..{boxMax.X:0}, y {boxMin.Y:0}..{boxMax.Y:0}");
+        }
+    }
+
+    private static (Vector2 Min, Vector2 Max) Span(Transform t)
+    {
+        var rect = t.GameObject.GetComponent<UiRect>()!;
+        var half = rect.WorldSize * 0.5f;
+        return (rect.Center - half, rect.Center + half);
+    }
+
     private static GameObject Open(AutopilotLaunch game, string panel)
     {
         var options = UIOptionCtrl.inst!;

@@ -29,6 +29,11 @@ public static class AdOverlay
 
     private const float BannerMargin = 8;
 
+    // The card's close button along the top of the screen, and the strip it takes there with a gap below it.
+    private const float CloseTop = 18;
+    private const float CloseHeight = 64;
+    private const float TopStrip = CloseTop + CloseHeight + 8;
+
     /// How much of the screen's height the banner takes from the bottom edge, its margins included, in
     /// reference pixels.
     public static float BannerSpan => BannerSize.Y + 2 * BannerMargin;
@@ -45,15 +50,17 @@ public static class AdOverlay
         UiPrefabs.Pin(UiPrefabs.Label(card, "Sponsored", Vector2.Zero, new Vector2(260, 40), 26, texts[TextKeys.AdSponsored], TextAlignment.Left).GameObject,
             Anchors.TopLeft, Anchors.TopLeft, new Vector2(24, -18));
         var box = UiPrefabs.Centre(UiPrefabs.Panel(card, "Box", Vector2.Zero, new Vector2(760, 460), CardColor));
-        // A small window or a large text size leaves fewer reference pixels: the card fits them.
-        box.GetComponent<UiRect>()!.FitInside(20);
+        // A small window or a large text size leaves fewer reference pixels: the card fits them, and, being
+        // centred, keeps the height of the strip along the top free above and below it, so its corner never
+        // lies under the close button.
+        box.GetComponent<UiRect>()!.FitInside(TopStrip);
         view.Title = UiPrefabs.Label(box, "Title", new Vector2(0, 190), new Vector2(720, 56), 40, "");
         Preview(box);
         view.Line = UiPrefabs.Label(box, "Line", new Vector2(0, -150), new Vector2(720, 40), 28, "");
         UiPrefabs.Panel(box, "BarBack", new Vector2(0, -200), new Vector2(660, 18), new Color(0, 0, 0, 0.3f));
         view.Bar = UiPrefabs.Panel(box, "Bar", new Vector2(0, -200), new Vector2(656, 14), Color.White).GetComponent<Image>();
-        view.CloseButton = UiPrefabs.Button(card, "Close", Vector2.Zero, new Vector2(150, 64), CloseColor, texts[TextKeys.AdClose], 26);
-        UiPrefabs.Pin(view.CloseButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-24, -18));
+        view.CloseButton = UiPrefabs.Button(card, "Close", Vector2.Zero, new Vector2(150, CloseHeight), CloseColor, texts[TextKeys.AdClose], 26);
+        UiPrefabs.Pin(view.CloseButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-24, -CloseTop));
         view.CloseCaption = view.CloseButton.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
         view.CloseButton.AddListener(network.Close);
         // The back key closes the card as its button does, once the button may.
