@@ -25,9 +25,6 @@ public sealed class Canvas : Component
 
     internal override void OnAttached(Loop.Runtime runtime) => runtime.NoteCanvasAdded();
 
-    /// <summary>The topmost raycast target of the canvas under the point, or null.</summary>
-    internal UiRect? TopRectAt(Vector2 point, int treeVersion) => _tree.TopRectAt(GameObject, point, treeVersion);
-
-    /// <summary>The topmost raycast target of the canvas that holds the whole rectangle, or null.</summary>
+    /// <summary>The topmost raycast target of the canvas that holds the whole rectangle (or the point, min = max), or null.</summary>
     internal UiRect? TopRectOver(Vector2 min, Vector2 max, int treeVersion) => _tree.TopRectOver(GameObject, min, max, treeVersion);
 }

@@ -14,11 +14,9 @@ internal sealed class CanvasTree
     private readonly List<UiRect> _rects = [];
     private int _version = -1;
 
-    /// <summary>The topmost raycast target under the point (the last one in tree order), or null.</summary>
-    public UiRect? TopRectAt(GameObject canvas, Vector2 point, int treeVersion) => TopRectOver(canvas, point, point, treeVersion);
-
     /// <summary>
-    /// The topmost raycast target that holds the whole rectangle from min to max (both corners inside), or null.
+    /// The topmost raycast target (the last one in tree order) that holds the whole rectangle from min to max, both
+    /// corners inside, or null; a point is the rectangle with min and max the same.
     /// </summary>
     public UiRect? TopRectOver(GameObject canvas, Vector2 min, Vector2 max, int treeVersion)
     {

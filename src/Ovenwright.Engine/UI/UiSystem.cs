@@ -134,31 +134,21 @@ public sealed class UiSystem
     /// is a raycast target takes it: its own handler, else the nearest parent's (a label on a button presses
     /// the button); with none, the press stops there and reaches nothing below.
     /// </summary>
-    public Component? HitTest(Vector2 point)
-    {
-        CollectCanvases();
-        _canvases.Sort(BySortOrder);
-        for (var c = _canvases.Count - 1; c >= 0; c--)
-        {
-            var canvas = _canvases[c];
-            if (canvas.TopRectAt(point, _runtime.UiTreeVersion) is { } rect) return FindHandler(rect.Transform, canvas.Transform);
-        }
-        return null;
-    }
+    public Component? HitTest(Vector2 point) => TopHandlerOver(point, point);
 
     /// <summary>
     /// The element that takes a press wherever on the screen it lands, bar what smaller elements over it take
     /// where they lie: the handler of the topmost raycast target spanning the whole screen (a panel's dimming
     /// cover, a loading screen, a floating joystick's area), or null when that target has none or nothing spans it.
+    /// The screen is taken a pixel in from its edges, where a press can land, so an element stretched over it holds
+    /// both corners whatever rounding its placing took.
     /// </summary>
-    public Component? HitTestWholeScreen()
+    public Component? HitTestWholeScreen() => TopHandlerOver(Vector2.One, _screenSize - Vector2.One);
+
+    private Component? TopHandlerOver(Vector2 min, Vector2 max)
     {
         CollectCanvases();
         _canvases.Sort(BySortOrder);
-        // A pixel in from the screen's edges, where a press can land: an element stretched over the screen then
-        // holds both corners whatever rounding its placing took.
-        var min = Vector2.One;
-        var max = _screenSize - Vector2.One;
         for (var c = _canvases.Count - 1; c >= 0; c--)
         {
             var canvas = _canvases[c];

@@ -7,8 +7,8 @@ namespace Ovenwright.Game.Player;
 /// move controller starts and ends his walk when SteeringChanged says anyone began or stopped steering.
 /// A source outside the scene takes hold only when a thumb could: while a panel's cover or the loading screen
 /// takes every press on the screen, a new hold counts as none; one already held goes on, as a thumb already
-/// down keeps the stick. A panel with the shop around it (the cook's upgrades on a small screen) leaves the
-/// joystick the rest of the screen, so it holds the cook back from nothing, wherever it lies.
+/// down keeps the stick. A panel with the shop around it (the cook's upgrades) leaves a thumb the rest of the
+/// screen wherever it lies, so it stops no source: on a small screen it covers the joystick's resting place.
 public sealed class CookSteering
 {
     private static readonly int SourceCount = Enum.GetValues<SteeringSource>().Length;
