@@ -169,12 +169,13 @@ public sealed class AutopilotPlayer
         if (_servedAt >= 0) _ = _view.Counters[_servedAt].Volume;
     }
 
-    // The staff offer always pays; double income only while guests wait at two tables or more.
+    // The staff offer always pays; double income only while guests wait at two tables or more. An offer under a
+    // panel (the cook's upgrades on a small screen) waits until a tap would reach it.
     private void TakeOffer(double now)
     {
         if (now - _lastOfferTap < OfferTapSeconds) return;
         var button = _view.StaffOffer ?? (_view.DoubleIncome is { } income && BusyTables() >= BusyForDoubleIncome ? income : null);
-        if (button == null) return;
+        if (button == null || !ReferenceEquals(_runtime.Ui.HitTest(Middle(button)), button)) return;
         _lastOfferTap = now;
         Tap(button, now);
         Log.Info(Category, $"took the {(button == _view.StaffOffer ? "staff offer" : "double income")} at {now:0.0} s");
@@ -193,10 +194,12 @@ public sealed class AutopilotPlayer
     private void Tap(Button button, double now)
     {
         _lastTap = now;
-        var at = button.GetComponent<UiRect>()!.Center;
+        var at = Middle(button);
         _runtime.Ui.Post(new PointerEvent(PointerPhase.Down, TapPointerId, at));
         _runtime.Ui.Post(new PointerEvent(PointerPhase.Up, TapPointerId, at));
     }
+
+    private static Vector2 Middle(Button button) => button.GetComponent<UiRect>()!.Center;
 
     // One level per errand: once the pips show it, the errand is done; until then its button is tapped.
     private bool PressLevel(double now)
