@@ -96,11 +96,13 @@ public sealed class TableManager : Behaviour, IItemStation
     private readonly Action<StackObject> _pizzaEaten;
     private readonly RoutineBodies<CNGStackObject> _cookDeliveries;
     private readonly RoutineBodies<NPCCNGStackObject> _workerDeliveries;
+    private readonly RoutineBodies<ReturnMoneyStackObject> _meals;
 
     public TableManager()
     {
         _cookDeliveries = new(() => new CNGStackObject(this));
         _workerDeliveries = new(() => new NPCCNGStackObject(this));
+        _meals = new(() => new ReturnMoneyStackObject(this));
         _landedOnRewardedTable = LandedOnRewardedTable;
         _sideItemGone = SideItemGone;
         _noteLanded = NoteLanded;
@@ -318,7 +320,7 @@ public sealed class TableManager : Behaviour, IItemStation
     private void BeginEating()
     {
         eattingCheck = true;
-        StartRoutine(nameof(ReturnMoneyStackObject), ReturnMoneyStackObject());
+        StartRoutine(nameof(ReturnMoneyStackObject), _meals.Take().Begin());
     }
 
     // Every move and jump here has put its item exactly on its slot.
@@ -419,55 +421,87 @@ public sealed class TableManager : Behaviour, IItemStation
         }
     }
 
-    private IEnumerator<Wait> ReturnMoneyStackObject()
+    private sealed class ReturnMoneyStackObject(TableManager table) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        yield return waits._dotFive;
-        if (!RV_Table && _onTableMan) boredFX?.SetActive(false);
-        var ordinary = !RV_Table && !MODE_SWITCH_2;
-        while (true)
+        private const int Serving = 0;
+        private const int Seating = 1;
+        private const int Eating = 2;
+        private const int Closing = 3;
+
+        private DelayTimeManager _waits = null!;
+        private int _phase;
+        private bool _ordinary;
+
+        public ReturnMoneyStackObject Begin()
         {
-            if (stackObjects.Count == 0)
+            _waits = DelayTimeManager.inst;
+            _phase = Serving;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_phase)
             {
-                if (_takePizzaCnt < _wantPizzaCnt) break;
-                if (!ordinary)
+                case Serving:
+                    _phase = Seating;
+                    return Yield(_waits._dotFive);
+                case Seating:
+                    if (!table.RV_Table && table._onTableMan) table.boredFX?.SetActive(false);
+                    _ordinary = !table.RV_Table && !table.MODE_SWITCH_2;
+                    _phase = Eating;
+                    return Course();
+                case Eating:
+                    return Course();
+                default:
+                    return false;
+            }
+        }
+
+        private bool Course()
+        {
+            if (table.stackObjects.Count == 0)
+            {
+                if (table._takePizzaCnt < table._wantPizzaCnt) return OutOfPizza();
+                if (!_ordinary)
                 {
                     // An empty rewarded table waits for the next fever; a permanent party waits for more.
-                    eattingCheck = false;
-                    if (MODE_SWITCH_2) boredFX?.SetActive(true);
-                    yield return Wait.NextFrame;
-                    yield break;
+                    table.eattingCheck = false;
+                    if (table.MODE_SWITCH_2) table.boredFX?.SetActive(true);
+                    _phase = Closing;
+                    return Yield(Wait.NextFrame);
                 }
-                GuestOff();
-                if (_eattingPizzaCnt >= _wantPizzaCnt) break;
+                table.GuestOff();
+                if (table._eattingPizzaCnt >= table._wantPizzaCnt) return OutOfPizza();
             }
-            else if (ordinary && _eattingPizzaCnt >= _wantPizzaCnt)
+            else if (_ordinary && table._eattingPizzaCnt >= table._wantPizzaCnt)
             {
                 // Pizzas left on the table stay there for the next party.
-                GuestOff();
-                break;
+                table.GuestOff();
+                return OutOfPizza();
             }
 
-            for (var i = 0; i < _guestAnim.Count; i++) _guestAnim[i].SetTrigger(AnimationKeys.Eat);
-            if (_guestAnim.Count == 0)
+            var guests = table._guestAnim;
+            for (var i = 0; i < guests.Count; i++) guests[i].SetTrigger(AnimationKeys.Eat);
+            if (guests.Count == 0) return Yield(_waits._dotOneHalf);
+            for (var i = 0; i < guests.Count; i++)
             {
-                yield return waits._dotOneHalf;
-                continue;
+                table._eattingPizzaCnt += 1;
+                if (table.stackObjects.Count == 0) continue;
+                table.price = LogicCtrl.inst.playerPPrice / 2;
+                table.EatPizza(table.stackObjects.Pop());
             }
-            for (var i = 0; i < _guestAnim.Count; i++)
-            {
-                _eattingPizzaCnt += 1;
-                if (stackObjects.Count == 0) continue;
-                price = LogicCtrl.inst.playerPPrice / 2;
-                EatPizza(stackObjects.Pop());
-            }
-            yield return RV_Table ? waits._dotOneHalf : CourseWait();
+            return Yield(table.RV_Table ? _waits._dotOneHalf : table.CourseWait());
         }
 
         // Out of pizza: the party, if still seated, shows it is waiting.
-        eattingCheck = false;
-        if (!RV_Table && _onTableMan) boredFX?.SetActive(true);
-        yield return Wait.NextFrame;
+        private bool OutOfPizza()
+        {
+            table.eattingCheck = false;
+            if (!table.RV_Table && table._onTableMan) table.boredFX?.SetActive(true);
+            _phase = Closing;
+            return Yield(Wait.NextFrame);
+        }
     }
 
     private WaitForSeconds CourseWait()
