@@ -28,8 +28,9 @@ public sealed class StageHopper
     private int _priceKeyStage;
     private string _priceKey = "";
 
-    // Said once the travel has begun: a tap on a shop that cannot be built starts none, and is tried again.
-    private string? _hopLine;
+    // Said once the travel has begun: a tap on a shop that cannot be built starts none, and is tried again
+    // every few seconds, so what the tap did is kept and only written out into a line when it is said.
+    private Hop? _hop;
 
     public StageHopper(Runtime runtime, ShopView view)
     {
@@ -54,8 +55,8 @@ public sealed class StageHopper
         if (panel == null) return false;
         if (panel.loadingScreen is { ActiveSelf: true })
         {
-            if (_hopLine != null) Log.Info(AutopilotPlayer.Category, _hopLine);
-            _hopLine = null;
+            if (_hop is { } hop) Log.Info(AutopilotPlayer.Category, hop.Line());
+            _hop = null;
             return true;
         }
         if (!ShopFinished()) return false;
@@ -77,10 +78,18 @@ public sealed class StageHopper
         }
         if (next - 1 < panel.btnManagers.Count && panel.btnManagers[next - 1]?._mybtn is { } button && Tap(button, now))
         {
-            var how = open < next ? $"bought stage {next} for ${price}" : $"went on to stage {next}";
-            _hopLine = $"{how} at {now:0.0} s, ${_view.Money - (open < next ? price : 0):0} left";
+            _hop = new Hop(next, open < next, price, now, _view.Money - (open < next ? price : 0));
         }
         return true;
+    }
+
+    private readonly record struct Hop(int Stage, bool Bought, int Price, double At, double Left)
+    {
+        public string Line()
+        {
+            var how = Bought ? $"bought stage {Stage} for ${Price}" : $"went on to stage {Stage}";
+            return $"{how} at {At:0.0} s, ${Left:0} left";
+        }
     }
 
     // A finished shop waits here every frame until the money is there; the key is made once a stage.
