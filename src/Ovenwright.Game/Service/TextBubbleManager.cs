@@ -20,6 +20,8 @@ public sealed class TextBubbleManager : Behaviour
 
     public TextBubbleManager() => _bubbles = new(() => new TextBubble(this));
 
+    protected override void Awake() => Runtime.Services.GetOrAdd<GrumbleTexts>().Prepare(_tBag, GrumbleLength);
+
     protected override void OnEnable() => _bubble = StartRoutine(nameof(TextBubble), _bubbles.Take().Begin());
 
     protected override void OnDisable() => StopRoutine(_bubble);
