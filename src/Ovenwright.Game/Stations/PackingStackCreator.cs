@@ -83,11 +83,16 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
 
     private readonly RoutineBodies<CookHandOver> _cookHandOvers;
     private readonly RoutineBodies<WorkerHandOver> _workerHandOvers;
+    private readonly RoutineBodies<Boxing> _boxings;
+
+    // The pool's key of this bench's boxes, made with its item's.
+    private string _boxKey = "";
 
     public PackingStackCreator()
     {
         _cookHandOvers = new(() => new CookHandOver(this));
         _workerHandOvers = new(() => new WorkerHandOver(this));
+        _boxings = new(() => new Boxing(this));
         _pizzaLanded = PizzaLanded;
         _boxLanded = BoxLanded;
         _oneShotJumped = OneShotJumped;
@@ -106,6 +111,7 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
     {
         tableManager = packingStackPlace?.GetComponent<ObjectTableCtrl>();
         useKey = PoolKeys.MachineItem(type);
+        _boxKey = PoolKeys.PackedBox(type);
         if (pizzaBox_head != null) _lidStart = pizzaBox_head.Transform.LocalRotation;
     }
 
@@ -202,7 +208,7 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
     private void StartBoxing()
     {
         eattingCheck = true;
-        StartRoutine(nameof(Boxing), Boxing());
+        StartRoutine(nameof(Boxing), _boxings.Take().Begin());
     }
 
     // The hop has put the pizza exactly on its slot.
@@ -224,7 +230,7 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
     private void FinishBox(StackObject pizza)
     {
         PoolManager.ReturnPoolObject(pizza.stackObjectKey, pizza.GameObject);
-        var go = PoolManager.GetPoolItem(PoolKeys.PackedBox(type));
+        var go = PoolManager.GetPoolItem(_boxKey);
         var box = go?.GetComponent<StackObject>();
         if (go == null || box == null) return;
         box.price = price;
@@ -297,39 +303,71 @@ public sealed class PackingStackCreator : Behaviour, IItemStation
         }
     }
 
-    private IEnumerator<Wait> Boxing()
+    private sealed class Boxing(PackingStackCreator bench) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        var ctrl = LogicCtrl.inst;
-        yield return waits._dotFive;
-        while (true)
+        private const int Starting = 0;
+        private const int Opening = 1;
+        private const int Filling = 2;
+        private const int Closing = 3;
+        private const int Resting = 4;
+
+        private DelayTimeManager _waits = null!;
+        private LogicCtrl _ctrl = null!;
+        private int _phase;
+        private StackObject _pizza = null!;
+
+        public Boxing Begin()
         {
-            if (stackObjects.Count == 0 || !ctrl.MachineStackTChecker(tableManager))
+            _waits = DelayTimeManager.inst;
+            _ctrl = LogicCtrl.inst;
+            _phase = Starting;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_phase)
             {
-                if (!ctrl.MachineStackTChecker(tableManager) && ui_MaxCheck != null && !ui_MaxCheck.ActiveSelf) ui_MaxCheck.SetActive(true);
-                eattingCheck = false;
-                SetPacking(false);
-                yield break;
+                case Starting:
+                    _phase = Resting;
+                    return Yield(_waits._dotFive);
+                case Resting:
+                    return NextBox();
+                case Opening:
+                    if (bench.pizzaBox_head != null) bench.Tweens.LocalRotate(bench.pizzaBox_head.Transform, bench._headRotation, 0.5).SetEase(Ease.OutCubic);
+                    _pizza = bench.stackObjects.Pop();
+                    bench.price = _ctrl.playerPPrice;
+                    _phase = Filling;
+                    return Yield(_waits._dotFive);
+                case Filling:
+                    if (bench.pizzaBox != null) bench.Tweens.Move(_pizza.Transform, bench.pizzaBox.Transform.Position, 0.2).SetEase(Ease.InCubic);
+                    _phase = Closing;
+                    return Yield(_waits._dotFive);
+                default:
+                    bench.FinishBox(_pizza);
+                    _phase = Resting;
+                    return Yield(bench.AfterBoxWait());
             }
-            if (ui_MaxCheck != null && ui_MaxCheck.ActiveSelf) ui_MaxCheck.SetActive(false);
-            SetPacking(true);
-            if (pizzaBox != null)
+        }
+
+        private bool NextBox()
+        {
+            if (bench.stackObjects.Count == 0 || !_ctrl.MachineStackTChecker(bench.tableManager))
             {
-                Tweens.LocalScale(pizzaBox.Transform, _boxBaseScale, BoxSwellSeconds);
-                Tweens.LocalJump(pizzaBox.Transform, WorkSpot, 0.3f, 1, BoxSwellSeconds).SetEase(Ease.Linear);
+                if (!_ctrl.MachineStackTChecker(bench.tableManager) && bench.ui_MaxCheck != null && !bench.ui_MaxCheck.ActiveSelf) bench.ui_MaxCheck.SetActive(true);
+                bench.eattingCheck = false;
+                bench.SetPacking(false);
+                return false;
             }
-            yield return waits._dotFive;
-
-            if (pizzaBox_head != null) Tweens.LocalRotate(pizzaBox_head.Transform, _headRotation, 0.5).SetEase(Ease.OutCubic);
-            var pizza = stackObjects.Pop();
-            price = ctrl.playerPPrice;
-            yield return waits._dotFive;
-
-            if (pizzaBox != null) Tweens.Move(pizza.Transform, pizzaBox.Transform.Position, 0.2).SetEase(Ease.InCubic);
-            yield return waits._dotFive;
-
-            FinishBox(pizza);
-            yield return AfterBoxWait();
+            if (bench.ui_MaxCheck != null && bench.ui_MaxCheck.ActiveSelf) bench.ui_MaxCheck.SetActive(false);
+            bench.SetPacking(true);
+            if (bench.pizzaBox != null)
+            {
+                bench.Tweens.LocalScale(bench.pizzaBox.Transform, bench._boxBaseScale, BoxSwellSeconds);
+                bench.Tweens.LocalJump(bench.pizzaBox.Transform, bench.WorkSpot, 0.3f, 1, BoxSwellSeconds).SetEase(Ease.Linear);
+            }
+            _phase = Opening;
+            return Yield(_waits._dotFive);
         }
     }
 
