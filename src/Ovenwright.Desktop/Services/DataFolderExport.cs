@@ -16,12 +16,12 @@ public sealed class DataFolderExport(string folder) : IDataExport
             Directory.CreateDirectory(folder);
             File.WriteAllText(partial, text);
             File.Move(partial, path, overwrite: true);
-            return new ExportResult(true, "Saved to " + path);
+            return new ExportResult(true, path, "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             TryDelete(partial);
-            return new ExportResult(false, $"Could not write {path}: {e.Message} Nothing was written.");
+            return new ExportResult(false, path, e.Message);
         }
     }
 

@@ -9,5 +9,5 @@ public sealed class NoDataExport : IDataExport
     {
     }
 
-    public ExportResult Write(string fileName, string text) => new(false, "There is no data folder to write " + fileName + " to; nothing was written.");
+    public ExportResult Write(string fileName, string text) => new(false, fileName, "There is no data folder.");
 }

@@ -22,7 +22,7 @@ public sealed class StatsPanelCtrl : Behaviour
 
     public GameObject? panel;
 
-    /// What this shop sells, as its sold row names it ("pizzas").
+    /// What this shop sells, as its sold row names it ("pizzas"), from the table of strings.
     public string itemWord = "items";
 
     public readonly List<Text> thisShop = [];
@@ -87,7 +87,9 @@ public sealed class StatsPanelCtrl : Behaviour
         var result = GamePlatform.Exports.Write(name, StatsCsv.Text(stats, Stage));
         if (result.Written) Log.Info("stats", result.Message);
         else Log.Warn("stats", result.Message);
-        if (exportNote != null) exportNote.Value = result.Message;
+        SetText(exportNote, result.Written
+            ? string.Format(GameText.Get(TextKeys.StatsExportSaved), result.Path)
+            : string.Format(GameText.Get(TextKeys.StatsExportFailed), result.Path, result.Problem));
     }
 
     /// Draws the numbers as they are now.
@@ -98,14 +100,14 @@ public sealed class StatsPanelCtrl : Behaviour
         var here = stats.Shop(Stage);
         stats.SumShops(_all);
         Figures(thisShop, here, itemWord);
-        Figures(allShops, _all, "items");
+        Figures(allShops, _all, GameText.Get(TextKeys.StatsItems));
 
         var (from, to) = StatsChart.Window(stats.SessionSeconds, stats.SessionSeconds);
         if (sessionLine != null) SetText(sessionTop, PerMinute(StatsChart.Plot(sessionLine, stats.Session, from, to)));
-        SetText(sessionSpan, "the last " + Duration(to - from));
+        SetText(sessionSpan, string.Format(GameText.Get(TextKeys.StatsSessionSpan), Duration(to - from)));
         (from, to) = StatsChart.Window(stats.PlayedSeconds, StatsChart.HoursShownSeconds);
         if (historyLine != null) SetText(historyTop, PerMinute(StatsChart.Plot(historyLine, stats.History, from, to)));
-        SetText(historySpan, "the last " + Duration(to - from) + " played");
+        SetText(historySpan, string.Format(GameText.Get(TextKeys.StatsHistorySpan), Duration(to - from)));
 
         var most = 0.0;
         for (var k = 0; k < ShopFigures.SpendingKinds; k++) most = Math.Max(most, _all.spent[k]);
@@ -124,7 +126,7 @@ public sealed class StatsPanelCtrl : Behaviour
         column[0].Value = PerMinute(f.IncomePerMinute);
         column[1].Value = LogicCtrl.FormatMoney(f.earned, false);
         column[2].Value = Whole(f.guestsServed);
-        column[3].Value = Whole(f.itemsSold) + " " + items;
+        column[3].Value = string.Format(GameText.Get(TextKeys.StatsSoldCount), Whole(f.itemsSold), items);
         column[4].Value = Duration(f.secondsPlayed);
     }
 
@@ -139,7 +141,7 @@ public sealed class StatsPanelCtrl : Behaviour
         if (label != null) label.Value = text;
     }
 
-    private static string PerMinute(double amount) => LogicCtrl.FormatMoney(amount, false) + " / min";
+    private static string PerMinute(double amount) => string.Format(GameText.Get(TextKeys.StatsPerMinute), LogicCtrl.FormatMoney(amount, false));
 
     private static string Whole(long n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -149,9 +151,9 @@ public sealed class StatsPanelCtrl : Behaviour
         var s = (long)Math.Max(0, seconds);
         return s switch
         {
-            < 60 => string.Create(CultureInfo.InvariantCulture, $"{s} s"),
-            < 3600 => string.Create(CultureInfo.InvariantCulture, $"{s / 60} min {s % 60:00} s"),
-            _ => string.Create(CultureInfo.InvariantCulture, $"{s / 3600} h {s / 60 % 60:00} min"),
+            < 60 => string.Format(CultureInfo.InvariantCulture, GameText.Get(TextKeys.StatsSeconds), s),
+            < 3600 => string.Format(CultureInfo.InvariantCulture, GameText.Get(TextKeys.StatsMinutes), s / 60, s % 60),
+            _ => string.Format(CultureInfo.InvariantCulture, GameText.Get(TextKeys.StatsHours), s / 3600, s / 60 % 60),
         };
     }
 }

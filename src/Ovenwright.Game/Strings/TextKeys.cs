@@ -67,6 +67,8 @@ public static class TextKeys
     public const string StatsSessionChart = "stats.session_chart";
     public const string StatsHistoryChart = "stats.history_chart";
     public const string StatsExport = "stats.export";
+    public const string StatsExportSaved = "stats.export_saved";
+    public const string StatsExportFailed = "stats.export_failed";
     public const string StatsThisShop = "stats.this_shop";
     public const string StatsAllShops = "stats.all_shops";
     public const string StatsIncome = "stats.income";
@@ -79,6 +81,17 @@ public static class TextKeys
     public const string StatsSpentLevels = "stats.spent_levels";
     public const string StatsSpentStaff = "stats.spent_staff";
     public const string StatsSpentShops = "stats.spent_shops";
+    public const string StatsPerMinute = "stats.per_minute";
+    public const string StatsSessionSpan = "stats.session_span";
+    public const string StatsHistorySpan = "stats.history_span";
+    public const string StatsSoldCount = "stats.sold_count";
+    public const string StatsItems = "stats.items";
+    public const string StatsPizzas = "stats.pizzas";
+    public const string StatsChickens = "stats.chickens";
+    public const string StatsPies = "stats.pies";
+    public const string StatsSeconds = "stats.seconds";
+    public const string StatsMinutes = "stats.minutes";
+    public const string StatsHours = "stats.hours";
     public const string OfferDoubleIncome = "offer.double_income";
     public const string OfferNewStaff = "offer.new_staff";
     public const string RateTitle = "rate.title";
@@ -185,6 +198,8 @@ public static class TextKeys
         StatsSessionChart,
         StatsHistoryChart,
         StatsExport,
+        StatsExportSaved,
+        StatsExportFailed,
         StatsThisShop,
         StatsAllShops,
         StatsIncome,
@@ -197,6 +212,17 @@ public static class TextKeys
         StatsSpentLevels,
         StatsSpentStaff,
         StatsSpentShops,
+        StatsPerMinute,
+        StatsSessionSpan,
+        StatsHistorySpan,
+        StatsSoldCount,
+        StatsItems,
+        StatsPizzas,
+        StatsChickens,
+        StatsPies,
+        StatsSeconds,
+        StatsMinutes,
+        StatsHours,
         OfferDoubleIncome,
         OfferNewStaff,
         RateTitle,

@@ -23,7 +23,7 @@ public static class StatsPanelPrefab
         scene.Add(new GameObject("StatsRecorder")).AddComponent(new StatsRecorder());
         var screens = scene.Add(UiPrefabs.Canvas("StatsCanvas", 50));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StatsPanel", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
-        var ctrl = screens.AddComponent(new StatsPanelCtrl { panel = cover, itemWord = item.Name + "s" });
+        var ctrl = screens.AddComponent(new StatsPanelCtrl { panel = cover, itemWord = GameText.Get(SoldWord(item)) });
         var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1000, 480), UiPrefabs.PanelBox);
         UiPrefabs.Label(box, "Title", new Vector2(-420, 205), new Vector2(140, 40), 32, GameText.Get(TextKeys.StatsTitle));
         var close = UiPrefabs.Button(box, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), GameText.Get(TextKeys.PanelCloseMark), 30);
@@ -107,6 +107,10 @@ public static class StatsPanelPrefab
         UiPrefabs.Panel(box, name + "Back", centre, new Vector2(200, 12), ChartBack, sprite: null, raycastTarget: false);
         return UiPrefabs.Panel(box, name, centre, new Vector2(200, 12), color, sprite: null, raycastTarget: false).GetComponent<Image>()!;
     }
+
+    // The shop's item in the sold row; the item's own name is the shop files' word for it, not the player's.
+    private static string SoldWord(ShopItem item) =>
+        item == ShopItem.Chicken ? TextKeys.StatsChickens : item == ShopItem.Pie ? TextKeys.StatsPies : TextKeys.StatsPizzas;
 
     private static void Heading(GameObject box, string name, Vector2 at, string text, Color color) =>
         UiPrefabs.Label(box, name, at, new Vector2(120, 28), 18, text).Color = color;
