@@ -48,11 +48,15 @@ public sealed class ExpressSupportCtrl : Behaviour
     private readonly Action _backAtSpot;
     private readonly RoutineBodies<CookHandOver> _cookHandOvers;
     private readonly RoutineBodies<WorkerHandOver> _workerHandOvers;
+    private readonly RoutineBodies<CourierRun> _runs;
+    private readonly RoutineBodies<Payout> _payouts;
 
     public ExpressSupportCtrl()
     {
         _cookHandOvers = new(() => new CookHandOver(this));
         _workerHandOvers = new(() => new WorkerHandOver(this));
+        _runs = new(() => new CourierRun(this));
+        _payouts = new(() => new Payout(this));
         _loaded = Loaded;
         _backAtSpot = BackAtSpot;
     }
@@ -132,7 +136,7 @@ public sealed class ExpressSupportCtrl : Behaviour
     {
         if (exitCheck) return;
         exitCheck = true;
-        StartRoutine(nameof(CourierRun), CourierRun());
+        StartRoutine(nameof(CourierRun), _runs.Take().Begin());
     }
 
     // The hop has put the item exactly on its slot.
@@ -236,36 +240,70 @@ public sealed class ExpressSupportCtrl : Behaviour
         }
     }
 
-    private IEnumerator<Wait> CourierRun()
+    private sealed class CourierRun(ExpressSupportCtrl bike) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        _isActiveCheck = false;
-        exitCheck = true;
-        yield return waits._dotFive;
-        StartRoutine(nameof(Payout), Payout());
-        yield return waits._dotFive;
-        // A worker still unloading keeps the bike here, so its whole load goes on one run.
-        while (WorkerUnloading) yield return waits._dotOne;
+        private const int Leaving = 0;
+        private const int Paying = 1;
+        private const int Waiting = 2;
+        private const int Away = 3;
 
-        Tweens.LocalMoveX(Transform, DriveOffX, DriveOffSeconds);
-        yield return waits._one;
+        private DelayTimeManager _waits = null!;
+        private int _phase;
 
-        var model = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
-        model?.SetActive(false);
-        Transform.LocalPosition = resetPos;
-        StopRoutine(nameof(Payout));
-        DropLoad();
-        model?.SetActive(true);
-        Tweens.LocalMoveX(Transform, ParkedX, DriveBackSeconds).SetEase(Ease.Linear).OnComplete(_backAtSpot);
+        public CourierRun Begin()
+        {
+            _waits = DelayTimeManager.inst;
+            _phase = Leaving;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            switch (_phase)
+            {
+                case Leaving:
+                    bike._isActiveCheck = false;
+                    bike.exitCheck = true;
+                    _phase = Paying;
+                    return Yield(_waits._dotFive);
+                case Paying:
+                    bike.StartRoutine(nameof(Payout), bike._payouts.Take().Begin());
+                    _phase = Waiting;
+                    return Yield(_waits._dotFive);
+                case Waiting:
+                    // A worker still unloading keeps the bike here, so its whole load goes on one run.
+                    if (bike.WorkerUnloading) return Yield(_waits._dotOne);
+                    bike.Tweens.LocalMoveX(bike.Transform, DriveOffX, DriveOffSeconds);
+                    _phase = Away;
+                    return Yield(_waits._one);
+                default:
+                    var model = bike.Transform.ChildCount > 0 ? bike.Transform.GetChild(0).GameObject : null;
+                    model?.SetActive(false);
+                    bike.Transform.LocalPosition = bike.resetPos;
+                    bike.StopRoutine(nameof(Payout));
+                    bike.DropLoad();
+                    model?.SetActive(true);
+                    bike.Tweens.LocalMoveX(bike.Transform, ParkedX, DriveBackSeconds).SetEase(Ease.Linear).OnComplete(bike._backAtSpot);
+                    return false;
+            }
+        }
     }
 
-    private IEnumerator<Wait> Payout()
+    private sealed class Payout(ExpressSupportCtrl bike) : RoutineBody
     {
-        var waits = DelayTimeManager.inst;
-        while (_paid < stackObjectList.Count || WorkerUnloading)
+        private DelayTimeManager _waits = null!;
+
+        public Payout Begin()
         {
-            if (_paid < stackObjectList.Count) PayItem();
-            yield return waits._dotHalf;
+            _waits = DelayTimeManager.inst;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (bike._paid >= bike.stackObjectList.Count && !bike.WorkerUnloading) return false;
+            if (bike._paid < bike.stackObjectList.Count) bike.PayItem();
+            return Yield(_waits._dotHalf);
         }
     }
 }
