@@ -33,6 +33,10 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
     public float diff;
     public Vector3 PressScaleVector;
 
+    private readonly RoutineBodies<ScaleStick> _scalings;
+
+    public TouchJoystick() => _scalings = new(() => new ScaleStick(this));
+
     public float Horizontal => StickRect == null ? 0f : (StickRect.Transform.Position.X - DeathArea.X) / Radio;
 
     public float Vertical => StickRect == null ? 0f : (StickRect.Transform.Position.Y - DeathArea.Y) / Radio;
@@ -84,7 +88,7 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         // The centre moved with the joystick; measured now, the stick lands under the thumb, not a reach away.
         DeathArea = Center.Position;
         StopAllRoutines();
-        StartRoutine(nameof(ScaleStick), ScaleStick(PressScaleVector));
+        StartRoutine(nameof(ScaleStick), _scalings.Take().Begin(PressScaleVector));
         OnDrag(e);
         if (backImage != null) Tint(PressColor, Duration);
     }
@@ -109,7 +113,7 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         if (e.PointerId != lastId) return;
         lastId = NoPointer;
         StopAllRoutines();
-        StartRoutine(nameof(ScaleStick), ScaleStick(Vector3.One));
+        StartRoutine(nameof(ScaleStick), _scalings.Take().Begin(Vector3.One));
         if (backImage != null) Tint(NormalColor, Duration);
     }
 
@@ -131,15 +135,25 @@ public sealed class TouchJoystick : Behaviour, IPointerHandler
         if (stickImage != null) Tweens.Color(stickImage, color, seconds);
     }
 
-    private IEnumerator<Wait> ScaleStick(Vector3 goal)
+    private sealed class ScaleStick(TouchJoystick joystick) : RoutineBody
     {
-        var elapsed = 0f;
-        while (elapsed < Duration && StickRect != null)
+        private Vector3 _goal;
+        private float _elapsed;
+
+        public ScaleStick Begin(Vector3 goal)
         {
-            elapsed += (float)Time.FrameDeltaTime;
-            var stick = StickRect.Transform;
-            stick.LocalScale = Vector3.Lerp(stick.LocalScale, goal, MathF.Min(1f, elapsed / Duration));
-            yield return Wait.NextFrame;
+            _goal = goal;
+            _elapsed = 0f;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (_elapsed >= joystick.Duration || joystick.StickRect == null) return false;
+            _elapsed += (float)joystick.Time.FrameDeltaTime;
+            var stick = joystick.StickRect.Transform;
+            stick.LocalScale = Vector3.Lerp(stick.LocalScale, _goal, MathF.Min(1f, _elapsed / joystick.Duration));
+            return Yield(Wait.NextFrame);
         }
     }
 }
