@@ -27,7 +27,7 @@ public sealed class StatsPanelRunTests
             var stats = PlayerStats.Of(game.Session.Runtime);
             // Checked every frame: a frame run past the fifth minute's end would earn into a sixth.
             Assert.True(game.RunUntil(() => stats.Session.Count == 5, Seconds + 10, framesPerCheck: 1), "five minutes were not sampled");
-            var panel = StatsPanelCtrl.inst!;
+            var panel = game.Session.Runtime.Services.Get<StatsPanelCtrl>()!;
             panel.Open();
             var here = stats.Shop(1);
             var ledger = LogicCtrl.inst.ledger;

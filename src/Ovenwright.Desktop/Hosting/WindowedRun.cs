@@ -28,7 +28,7 @@ public static class WindowedRun
         platform.Display = new RaylibDisplayMode(window) { ChosenAtLaunch = session.Options.WindowModeGiven };
         platform.Developer = new DesktopDeveloperInfo(session.Options.DataDir, window.Stats, session.DescribeAds);
         window.ConsoleToggled += session.Console.Toggle;
-        window.StatsToggled += ToggleStats;
+        window.StatsToggled += () => runtime.Services.Get<StatsPanelCtrl>()?.Toggle();
         var attention = new WindowAttention(session.Store, session.Pause, muted => window.Muted = muted);
         window.MinimizedChanged += attention.MinimizedChanged;
         window.FocusChanged += attention.FocusChanged;
@@ -57,8 +57,6 @@ public static class WindowedRun
         if (UIOptionCtrl.inst is { } options) options.FullscreenSet();
         else GamePlatform.Display.Fullscreen = !GamePlatform.Display.Fullscreen;
     }
-
-    private static void ToggleStats() => StatsPanelCtrl.inst?.Toggle();
 
     // Esc (or B) is the stage's back key: it closes the topmost panel, or opens the options when none is up.
     private static void Back() => UIOptionCtrl.inst?.OnBack();

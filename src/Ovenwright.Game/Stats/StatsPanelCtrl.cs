@@ -17,9 +17,6 @@ public sealed class StatsPanelCtrl : Behaviour
     /// The keys of the rows of the figures' table, top down.
     public static readonly string[] Rows = [TextKeys.StatsIncome, TextKeys.StatsEarned, TextKeys.StatsGuests, TextKeys.StatsSold, TextKeys.StatsTimePlayed];
 
-    /// The live one of the runtime running on this thread: it files itself there when it is created.
-    public static StatsPanelCtrl? inst => Runtime.Current.Services.Get<StatsPanelCtrl>();
-
     public GameObject? panel;
 
     /// What this shop sells, as its sold row names it ("pizzas"), from the table of strings.
@@ -47,6 +44,7 @@ public sealed class StatsPanelCtrl : Behaviour
 
     public bool IsOpen => panel is { ActiveSelf: true };
 
+    // Filed with the runtime's services, where the window's stats key finds it.
     protected override void Awake() => Runtime.Services.Set(this);
 
     protected override void OnDestroy() => Runtime.Services.Remove(this);

@@ -25,7 +25,7 @@ public sealed class BackKeyTests
     public void The_back_key_closes_the_topmost_panel_or_opens_the_options(string shown, string after)
     {
         using var game = Shop();
-        Show(shown);
+        Show(game, shown);
 
         UIOptionCtrl.inst!.OnBack();
         game.RunFrames(1);
@@ -37,7 +37,7 @@ public sealed class BackKeyTests
     public void The_welcome_back_bonus_can_still_be_taken_after_the_back_key()
     {
         using var game = Shop();
-        Show("welcome");
+        Show(game, "welcome");
         var bonus = LogicCtrl.inst.bonusManager!.money;
 
         UIOptionCtrl.inst!.OnBack();
@@ -82,12 +82,12 @@ public sealed class BackKeyTests
         return game;
     }
 
-    private static void Show(string panels)
+    private static void Show(TestGame game, string panels)
     {
-        foreach (var panel in panels.Split('+')) Show1(panel);
+        foreach (var panel in panels.Split('+')) Show1(game, panel);
     }
 
-    private static void Show1(string panel)
+    private static void Show1(TestGame game, string panel)
     {
         switch (panel)
         {
@@ -98,7 +98,7 @@ public sealed class BackKeyTests
                 UIOptionCtrl.inst!.stagePanel!.SetActive(true);
                 break;
             case "stats":
-                StatsPanelCtrl.inst!.Open();
+                game.Runtime.Services.Get<StatsPanelCtrl>()!.Open();
                 break;
             case "welcome":
                 LogicCtrl.inst.bonusManager!.SetMoney(600);

@@ -22,10 +22,10 @@ public sealed class StatsKeyTests
         if (shown != "loading") game.StartPlaying();
         if (shown == "options") UIOptionCtrl.inst!.OpenOption();
 
-        for (var i = 0; i < presses; i++) StatsPanelCtrl.inst!.Toggle();
+        for (var i = 0; i < presses; i++) Panel(game).Toggle();
         game.RunFrames(1);
 
-        Assert.Equal(open, StatsPanelCtrl.inst!.IsOpen);
+        Assert.Equal(open, Panel(game).IsOpen);
     }
 
     [Fact]
@@ -38,10 +38,12 @@ public sealed class StatsKeyTests
 
         ScreenPresses.Click(game, "StatsButton");
 
-        var panel = StatsPanelCtrl.inst!;
+        var panel = Panel(game);
         Assert.True(panel.IsOpen);
         Assert.Equal(["$150 / min", "$1.50K", "12", "240 pizzas", "10 min 00 s"], panel.thisShop.ConvertAll(t => t.Value));
         Assert.Equal(("$200", "$50"), (panel.spentHereText[(int)Spending.Squares].Value, panel.spentHereText[(int)Spending.Levels].Value));
         Assert.Equal((1f, 0.25f), (panel.spentHere[(int)Spending.Squares].FillAmount, panel.spentHere[(int)Spending.Levels].FillAmount));
     }
+
+    private static StatsPanelCtrl Panel(TestGame game) => game.Runtime.Services.Get<StatsPanelCtrl>()!;
 }

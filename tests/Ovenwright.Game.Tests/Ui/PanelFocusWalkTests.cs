@@ -152,7 +152,7 @@ public sealed class PanelFocusWalkTests
         options.newGameConfirm!.SetActive(false);
         Controls(game).box!.SetActive(false);
         options.stagePanel!.SetActive(false);
-        StatsPanelCtrl.inst!.Close();
+        game.Runtime.Services.Get<StatsPanelCtrl>()!.Close();
         logic.ui_BonusMoney!.SetActive(false);
         logic.upgradeManager!.Close_PlayerUpgrade();
         logic.upgradeManager.Close_SupportUpgrade();
@@ -182,7 +182,7 @@ public sealed class PanelFocusWalkTests
                 root = options.stagePanel;
                 break;
             case "stats":
-                StatsPanelCtrl.inst!.Open();
+                game.Runtime.Services.Get<StatsPanelCtrl>()!.Open();
                 root = options.statsPanel!;
                 break;
             case "welcome back":
