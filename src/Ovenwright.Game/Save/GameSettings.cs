@@ -11,7 +11,7 @@ public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? F
     public const float DefaultVolume = 1f;
 
     /// The sizes the options offer for every panel and label, in percent, smallest first.
-    public static readonly int[] UiScaleSteps = [100, 125, 150];
+    public static ReadOnlySpan<int> UiScaleSteps => [100, 125, 150];
 
     public static GameSettings Read() => new(
         Switch(PrefKeys.Sound),
@@ -39,8 +39,8 @@ public sealed record GameSettings(bool Sound, bool Haptic, float Volume, bool? F
     /// The step after this one, the largest going back to the smallest: what the options' button offers next.
     public static int NextUiScale(int percent)
     {
-        var at = Array.IndexOf(UiScaleSteps, UiScaleStep(percent));
-        return UiScaleSteps[(at + 1) % UiScaleSteps.Length];
+        var steps = UiScaleSteps;
+        return steps[(steps.IndexOf(UiScaleStep(percent)) + 1) % steps.Length];
     }
 
     public static void StorePauseUnfocused(bool on) => GamePlatform.Store.SetInt(PrefKeys.PauseUnfocused, on ? 1 : 0);
