@@ -20,7 +20,7 @@ public sealed class FocusScope : Component
     public Component? First { get; set; }
 
     /// <summary>
-    /// A panel always up, such as the HUD's buttons over the shop: the focus steps into it only on a command
+    /// A panel always up, such as a row of buttons over the play area: the focus steps into it only on a command
     /// (the host sends the arrows there only once it is in), and the back key or a pointer press lets go of it.
     /// </summary>
     public bool StepIn { get; set; }

@@ -7,8 +7,8 @@ namespace Ovenwright.Engine.UI;
 /// <summary>
 /// The keyboard's and the pad's way through the panels: one button (or slider) of the topmost panel up has
 /// the focus, navigation commands move it by the buttons' places on the screen, or through them as the panel
-/// reads (rows from the top down, each from the left), and press it, and the back key answers for the panel. It knows no key or pad button: the host turns its
-/// devices into commands. The input phase applies the commands queued since the last frame.
+/// reads (rows from the top down, each from the left), and press it, and the back key answers for the panel.
+/// It knows no key or pad button: the host turns its devices into commands. The input phase applies the commands queued since the last frame.
 /// </summary>
 public sealed class UiFocus
 {
@@ -37,7 +37,7 @@ public sealed class UiFocus
 
     internal UiFocus(PlayErrors errors) => _errors = errors;
 
-    /// <summary>The focused button or slider, or null (no panel up, or the HUD not stepped into).</summary>
+    /// <summary>The focused button or slider, or null (no panel up, or a step-in panel not stepped into).</summary>
     public Component? Current { get; private set; }
 
     /// <summary>
@@ -47,12 +47,12 @@ public sealed class UiFocus
     public bool Visible { get; private set; }
 
     /// <summary>
-    /// True while a panel takes the directions: one is up, or the player stepped into the HUD. The host sends
-    /// its arrows here then, and lets them walk the cook otherwise.
+    /// True while a panel takes the directions: one is up, or a step-in panel was stepped into. The host sends
+    /// its arrows here then, and keeps them for its own use otherwise.
     /// </summary>
     public bool TakesDirections => Top() is { } top && (!top.StepIn || (_entered && top == _scope));
 
-    /// <summary>The keys or a pad are in use (they walk the cook): a panel that comes up shows its focus at once.</summary>
+    /// <summary>The keys or a pad are in use: a panel that comes up shows its focus at once.</summary>
     public void Reveal() => Visible = true;
 
     /// <summary>Queues a command for the next input phase.</summary>
@@ -60,7 +60,7 @@ public sealed class UiFocus
 
     /// <summary>
     /// The back key: the topmost panel answers it at once (closing, or doing nothing while it waits for its own
-    /// buttons), or the HUD lets go of the focus. False when nothing took it, so the game does its own.
+    /// buttons), or a step-in panel lets go of the focus. False when nothing took it, so the game does its own.
     /// </summary>
     public bool Back()
     {
@@ -86,7 +86,7 @@ public sealed class UiFocus
         Current = null;
     }
 
-    // A press of the mouse or a finger: the focus hides, and the HUD lets go of it.
+    // A press of the mouse or a finger: the focus hides, and a step-in panel lets go of it.
     internal void PointerPressed()
     {
         Visible = false;
@@ -119,7 +119,7 @@ public sealed class UiFocus
     {
         if (scope.StepIn && !_entered)
         {
-            // The first command only steps in: the focus shows on the HUD's first button.
+            // The first command only steps in: the focus shows on the panel's first button.
             if (command == NavCommand.Press) return;
             _entered = true;
             Current = Land(scope);
