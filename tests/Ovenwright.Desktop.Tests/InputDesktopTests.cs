@@ -1,12 +1,12 @@
 using System.Numerics;
 using Ovenwright.Desktop.Input;
-using Ovenwright.Desktop.Rendering;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Options;
 using KeyboardKey = Raylib_cs.KeyboardKey;
+using static Ovenwright.Desktop.Tests.InputShopRun;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -16,29 +16,9 @@ namespace Ovenwright.Desktop.Tests;
 /// standing until the card is gone; the game itself keeps running.
 public sealed class InputDesktopTests : IDisposable
 {
-    private static readonly CanvasMapping Window = CanvasMapping.For(1280, 720);
+    private readonly InputShopRun _shop = new();
 
-    private readonly CliTestRun _run = new();
-    private readonly AutopilotLaunch _game;
-    private readonly InputScriptedSource _source = new();
-    private readonly DesktopInput _input;
-
-    public InputDesktopTests()
-    {
-        _game = new AutopilotLaunch(_run.DataDir);
-        // Past the loading screen, which takes every press while it shows.
-        _game.Play(4);
-        var ads = _game.Session.Ads;
-        _input = new DesktopInput(_game.Session.Runtime, _source) { Modal = () => ads.Current != null };
-    }
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _run.Dispose();
-    }
-
-    private static Transform Cook => LogicCtrl.inst.body_Player!.Transform;
+    public void Dispose() => _shop.Dispose();
 
     [Theory]
     [InlineData("W", 0f, 0f, 0f, 1f)]
@@ -52,11 +32,11 @@ public sealed class InputDesktopTests : IDisposable
     [InlineData("W", 1f, 0f, 0f, 1f)]              // keys win over the pad
     public void Keys_and_the_pad_steer_the_cook_without_the_joystick(string keys, float padX, float padY, float x, float z)
     {
-        foreach (var key in Keys(keys)) _source.KeyDown(key);
-        _source.PadStick = new Vector2(padX, padY);
+        foreach (var key in Keys(keys)) _shop.Source.KeyDown(key);
+        _shop.Source.PadStick = new Vector2(padX, padY);
         var start = Cook.Position;
 
-        Frames(12);
+        _shop.Frames(12);
 
         var walked = Cook.Position - start;
         if (x == 0 && z == 0)
@@ -76,24 +56,24 @@ public sealed class InputDesktopTests : IDisposable
     [Fact]
     public void The_mouse_wins_over_the_keys_while_it_holds_the_stick_and_hands_back_when_let_go()
     {
-        _source.KeyDown(KeyboardKey.W);
-        Frames(2);
+        _shop.Source.KeyDown(KeyboardKey.W);
+        _shop.Frames(2);
         var start = Cook.Position;
 
         // Press, then drag to the right of where the mouse went down.
-        _source.Press(new Vector2(300, 500));
-        Frames(1);
-        _source.MousePosition = new Vector2(400, 500);
-        Frames(12);
+        _shop.Source.Press(new Vector2(300, 500));
+        _shop.Frames(1);
+        _shop.Source.MousePosition = new Vector2(400, 500);
+        _shop.Frames(12);
 
         var walked = Cook.Position - start;
         Assert.True(walked.X > 0.8f && MathF.Abs(walked.Z) < 0.2f, $"walked {walked} while the mouse held the stick right");
         Assert.True(JoystickShown(), "the joystick shows under the mouse");
 
-        _source.Release();
-        Frames(1);
+        _shop.Source.Release();
+        _shop.Frames(1);
         var handedBack = Cook.Position;
-        Frames(12);
+        _shop.Frames(12);
 
         Assert.False(JoystickShown());
         Assert.True(Cook.Position.Z - handedBack.Z > 0.8f, "the held key walks the cook again once the mouse lets go");
@@ -104,17 +84,17 @@ public sealed class InputDesktopTests : IDisposable
     {
         var pause = FindActive("OptionsButton").Transform.Position;
 
-        _source.Click(Window.ToWindow(new Vector2(pause.X, pause.Y)));
-        Frames(1);
+        _shop.Source.Click(InputShopRun.Window.ToWindow(new Vector2(pause.X, pause.Y)));
+        _shop.Frames(1);
 
         Assert.True(UIOptionCtrl.inst!.optionCanvas!.ActiveSelf, "the one-frame click opened the options");
 
         var close = FindActive("Close").Transform.Position;
-        _source.Click(Window.ToWindow(new Vector2(close.X, close.Y)));
-        Frames(1);
+        _shop.Source.Click(InputShopRun.Window.ToWindow(new Vector2(close.X, close.Y)));
+        _shop.Frames(1);
         var start = Cook.Position;
-        _source.Tap(KeyboardKey.D);
-        Frames(12);
+        _shop.Source.Tap(KeyboardKey.D);
+        _shop.Frames(12);
 
         Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
         Assert.Equal(Step, Cook.Position.X - start.X, 3);
@@ -139,11 +119,11 @@ public sealed class InputDesktopTests : IDisposable
     public void A_key_tap_walks_one_even_step_at_any_frame_rate(int fps, int heldFrames, float metres)
     {
         var start = Cook.Position;
-        if (heldFrames == 0) _source.Tap(KeyboardKey.D);
-        else _source.KeyDown(KeyboardKey.D);
-        Frames(heldFrames, 1.0 / fps);
-        _source.KeyUp(KeyboardKey.D);
-        Frames(fps, 1.0 / fps);
+        if (heldFrames == 0) _shop.Source.Tap(KeyboardKey.D);
+        else _shop.Source.KeyDown(KeyboardKey.D);
+        _shop.Frames(heldFrames, 1.0 / fps);
+        _shop.Source.KeyUp(KeyboardKey.D);
+        _shop.Frames(fps, 1.0 / fps);
 
         Assert.Equal(metres, Cook.Position.X - start.X, 3);
         Assert.False(LogicCtrl.inst._nowControll);
@@ -158,54 +138,43 @@ public sealed class InputDesktopTests : IDisposable
     [InlineData(Steering.MouseHeldBefore)]
     public void Nothing_steers_the_cook_while_the_card_shows(Steering steering)
     {
-        if (steering == Steering.KeyHeldBefore) _source.KeyDown(KeyboardKey.W);
-        if (steering == Steering.PadHeldBefore) _source.PadStick = new Vector2(0, -1);
+        if (steering == Steering.KeyHeldBefore) _shop.Source.KeyDown(KeyboardKey.W);
+        if (steering == Steering.PadHeldBefore) _shop.Source.PadStick = new Vector2(0, -1);
         if (steering == Steering.MouseHeldBefore)
         {
-            _source.Press(new Vector2(300, 500));
-            Frames(1);
-            _source.MousePosition = new Vector2(300, 400);
+            _shop.Source.Press(new Vector2(300, 500));
+            _shop.Frames(1);
+            _shop.Source.MousePosition = new Vector2(300, 400);
         }
-        Frames(3);
+        _shop.Frames(3);
 
         ADManager.inst.ShowVideo(() => { });
-        Frames(2);
-        Assert.NotNull(_game.Session.Ads.Current);
-        if (steering == Steering.KeyPressedDuring) _source.KeyDown(KeyboardKey.D);
+        _shop.Frames(2);
+        Assert.NotNull(_shop.Game.Session.Ads.Current);
+        if (steering == Steering.KeyPressedDuring) _shop.Source.KeyDown(KeyboardKey.D);
         var start = Cook.Position;
-        var clock = _game.Time;
-        Frames(30);
+        var clock = _shop.Game.Time;
+        _shop.Frames(30);
 
         Assert.Equal(0, (Cook.Position - start).Length(), 3);
         Assert.False(LogicCtrl.inst._nowControll);
-        Assert.Equal(clock + 0.5, _game.Time, 3);
+        Assert.Equal(clock + 0.5, _shop.Game.Time, 3);
     }
 
     [Fact]
     public void A_key_still_held_walks_again_once_the_card_is_gone()
     {
         ADManager.inst.ShowVideo(() => { });
-        Frames(2);
-        _source.KeyDown(KeyboardKey.W);
-        _game.Session.Ads.Close();
-        Frames(2);
-        while (_game.Session.Ads.Current != null) Frames(1);
+        _shop.Frames(2);
+        _shop.Source.KeyDown(KeyboardKey.W);
+        _shop.Game.Session.Ads.Close();
+        _shop.Frames(2);
+        while (_shop.Game.Session.Ads.Current != null) _shop.Frames(1);
         var start = Cook.Position;
 
-        Frames(12);
+        _shop.Frames(12);
 
         Assert.True(Cook.Position.Z - start.Z > 0.8f, "the held key walks the cook once the card closed");
-    }
-
-    // Each frame as the window runs it: the source moves on, the input is posted, then the game ticks.
-    private void Frames(int count, double frame = 1 / 60.0)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _source.NextFrame();
-            _input.Poll(Window);
-            _game.Session.Runtime.Tick(frame);
-        }
     }
 
     private static bool JoystickShown()

@@ -1,13 +1,11 @@
 using System.Numerics;
-using Ovenwright.Desktop.Input;
-using Ovenwright.Desktop.Rendering;
-using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Monetisation;
 using Ovenwright.Game.Options;
 using GamepadButton = Raylib_cs.GamepadButton;
 using KeyboardKey = Raylib_cs.KeyboardKey;
+using static Ovenwright.Desktop.Tests.InputShopRun;
 
 namespace Ovenwright.Desktop.Tests;
 
@@ -17,24 +15,11 @@ namespace Ovenwright.Desktop.Tests;
 /// after a relaunch, in place of the one it replaced. The full-window ad card is walked the same way.
 public sealed class InputFocusDesktopTests : IDisposable
 {
-    private static readonly CanvasMapping Window = CanvasMapping.For(1280, 720);
+    private readonly InputShopRun _shop = new();
 
-    private readonly CliTestRun _run = new();
-    private readonly InputScriptedSource _source = new();
-    private AutopilotLaunch _game;
-    private DesktopInput _input;
+    public void Dispose() => _shop.Dispose();
 
-    public InputFocusDesktopTests() => (_game, _input) = Launch();
-
-    public void Dispose()
-    {
-        _game.Dispose();
-        _run.Dispose();
-    }
-
-    private static Transform Cook => LogicCtrl.inst.body_Player!.Transform;
-
-    private UiFocus Focus => _game.Session.Runtime.Ui.Focus;
+    private UiFocus Focus => _shop.Game.Session.Runtime.Ui.Focus;
 
     [Fact]
     public void A_key_bound_with_the_keyboard_alone_is_saved_and_walks_the_cook_after_a_relaunch()
@@ -51,10 +36,9 @@ public sealed class InputFocusDesktopTests : IDisposable
         Tap(KeyboardKey.Escape);
         Assert.False(UIOptionCtrl.inst.optionCanvas.ActiveSelf);
 
-        _game.Dispose();
-        (_game, _input) = Launch();
+        _shop.Relaunch();
 
-        Assert.Equal('I', KeyBindings.Of(_game.Session.Runtime).KeyOf(ControlAction.Up));
+        Assert.Equal('I', KeyBindings.Of(_shop.Game.Session.Runtime).KeyOf(ControlAction.Up));
         Assert.Equal(0f, Walked(KeyboardKey.W).Z, 3);
         Assert.True(Walked(KeyboardKey.I).Z > 0.8f, "the bound key walks the cook away from the camera");
     }
@@ -63,7 +47,7 @@ public sealed class InputFocusDesktopTests : IDisposable
     public void While_a_panel_is_up_the_walking_keys_move_its_focus_and_Esc_hands_them_back_to_the_cook()
     {
         LogicCtrl.inst.upgradeManager!.Open_PlayerUpgrade();
-        Frames(1);
+        _shop.Frames(1);
         Assert.Equal("Speed/Buy", Focus.Current?.Transform.Parent!.GameObject.Name + "/" + Focus.Current?.Name);
 
         Assert.Equal(0f, Walked(KeyboardKey.S).Length(), 3);
@@ -89,10 +73,10 @@ public sealed class InputFocusDesktopTests : IDisposable
         // The stick steps the focus once per lean while a panel is up, and walks nobody.
         var before = Focus.Current;
         var start = Cook.Position;
-        _source.PadStick = new Vector2(0, 0.9f);
-        Frames(10);
-        _source.PadStick = Vector2.Zero;
-        Frames(1);
+        _shop.Source.PadStick = new Vector2(0, 0.9f);
+        _shop.Frames(10);
+        _shop.Source.PadStick = Vector2.Zero;
+        _shop.Frames(1);
         Assert.NotSame(before, Focus.Current);
         Assert.Equal(start, Cook.Position);
 
@@ -113,60 +97,38 @@ public sealed class InputFocusDesktopTests : IDisposable
     {
         var rewarded = false;
         ADManager.inst.ShowVideo(() => rewarded = true);
-        Frames(2);
-        Assert.NotNull(_game.Session.Ads.Current);
+        _shop.Frames(2);
+        Assert.NotNull(_shop.Game.Session.Ads.Current);
         Assert.Equal("Close", Focus.Current?.Name);
 
         PadTap(button);
-        for (var i = 0; i < 60 && _game.Session.Ads.Current != null; i++) Frames(1);
+        for (var i = 0; i < 60 && _shop.Game.Session.Ads.Current != null; i++) _shop.Frames(1);
 
-        Assert.Null(_game.Session.Ads.Current);
+        Assert.Null(_shop.Game.Session.Ads.Current);
         Assert.False(rewarded, "a video closed early pays nothing");
         Assert.False(Focus.TakesDirections);
-    }
-
-    private (AutopilotLaunch, DesktopInput) Launch()
-    {
-        var game = new AutopilotLaunch(_run.DataDir);
-        // Past the loading screen, which takes every press while it shows.
-        game.Play(4);
-        var ads = game.Session.Ads;
-        var input = new DesktopInput(game.Session.Runtime, _source) { Modal = () => ads.Current != null };
-        input.BackPressed += () => UIOptionCtrl.inst?.OnBack();
-        input.MenuPressed += () => UIOptionCtrl.inst?.OnMenu();
-        return (game, input);
     }
 
     // Where the cook got to with the key held for a fifth of a second.
     private Vector3 Walked(KeyboardKey key)
     {
         var start = Cook.Position;
-        _source.KeyDown(key);
-        Frames(12);
-        _source.KeyUp(key);
-        Frames(20);
+        _shop.Source.KeyDown(key);
+        _shop.Frames(12);
+        _shop.Source.KeyUp(key);
+        _shop.Frames(20);
         return Cook.Position - start;
     }
 
     private void Tap(KeyboardKey key)
     {
-        _source.Tap(key);
-        Frames(2);
+        _shop.Source.Tap(key);
+        _shop.Frames(2);
     }
 
     private void PadTap(GamepadButton button)
     {
-        _source.PadTap(button);
-        Frames(2);
-    }
-
-    private void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            _source.NextFrame();
-            _input.Poll(Window);
-            _game.Session.Runtime.Tick(1 / 60.0);
-        }
+        _shop.Source.PadTap(button);
+        _shop.Frames(2);
     }
 }
