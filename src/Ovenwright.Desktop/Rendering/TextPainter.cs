@@ -49,14 +49,13 @@ internal sealed class TextPainter : IDisposable
         {
             if (outline)
             {
+                // Four copies on the diagonals ring a letter as eight around it would: software GL pays for every
+                // copy at every pixel of it, and the labels grow with the window.
                 var w = MathF.Max(1f, size / 14f);
                 var shade = OutlineColor with { A = color.A };
-                for (var dx = -1; dx <= 1; dx++)
+                for (var dx = -1; dx <= 1; dx += 2)
                 {
-                    for (var dy = -1; dy <= 1; dy++)
-                    {
-                        if (dx != 0 || dy != 0) Raylib.DrawTextEx(font, (sbyte*)p, topLeft + new Vector2(dx * w, dy * w), size, spacing, shade);
-                    }
+                    for (var dy = -1; dy <= 1; dy += 2) Raylib.DrawTextEx(font, (sbyte*)p, topLeft + new Vector2(dx * w, dy * w), size, spacing, shade);
                 }
             }
             Raylib.DrawTextEx(font, (sbyte*)p, topLeft, size, spacing, color);
@@ -80,7 +79,8 @@ internal sealed class TextPainter : IDisposable
         var font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0) return (Raylib.GetFontDefault(), false);
         font.Texture = WithMipmaps(font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Bilinear within the nearest level: trilinear would read two levels for every pixel of every letter.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return (font, true);
     }
 
