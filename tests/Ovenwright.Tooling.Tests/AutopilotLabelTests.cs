@@ -51,4 +51,19 @@ public sealed class AutopilotLabelTests
         Assert.Equal(readable, LabelReader.Count(label, out var t, out var w));
         Assert.Equal((taken, wanted), (t, w));
     }
+
+    [Theory]
+    [InlineData("LV 2", "LV {0}", 2)]
+    [InlineData("LV 12", "LV {0}", 12)]
+    [InlineData("NIV. 3", "NIV. {0}", 3)]
+    [InlineData("3. Stufe", "{0}. Stufe", 3)]
+    [InlineData("LV ", "LV {0}", null)]
+    [InlineData("LV x", "LV {0}", null)]
+    [InlineData("MAX", "LV {0}", null)]
+    [InlineData("LV -1", "LV {0}", null)]
+    [InlineData("LV 2", "LEVEL", null)]
+    public void Numbered_labels_read_through_the_table_s_template(string label, string template, int? number)
+    {
+        Assert.Equal(number, LabelReader.Number(label, template));
+    }
 }

@@ -256,7 +256,7 @@ public sealed class AutopilotViewCacheTests
     private (Action, Action, Func<string>) Boost(GameObject go)
     {
         var (price, level) = (Label("$200"), Label("LV 2"));
-        var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }), _looks);
+        var view = new BoostView(go.AddComponent(new SubUpgradeCtrl { _myBodyType = 1, ui_Price = price, ui_Level = level }), _looks, "LV {0}");
         return (_looks.Next, () => (price.Value, level.Value) = ("$300", "LV 3"), () => $"{view.Price} {view.Selling}");
     }
 

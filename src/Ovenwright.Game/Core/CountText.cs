@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace Ovenwright.Game.Core;
 
-/// "taken/wanted" labels such as "7/12", and pile counts such as "x40", each made once: a table's label changes with every pizza, and
-/// the counts a party reaches are small, so the few hundred texts a shop ever shows are kept.
+/// "taken/wanted" labels such as "7/12", each made once: a table's label changes with every pizza, and the
+/// counts a party reaches are small, so the few hundred texts a shop ever shows are kept.
 public static class CountText
 {
     // Parties want at most 40; counts beyond this are built each time.
@@ -11,23 +11,11 @@ public static class CountText
 
     private static readonly string?[] Texts = new string?[Kept * Kept];
 
-    // Piles hold at most a few hundred items.
-    private static readonly string?[] TimesTexts = new string?[512];
-
     public static string Of(int taken, int wanted)
     {
         if ((uint)taken >= Kept || (uint)wanted >= Kept) return Build(taken, wanted);
         return Texts[taken * Kept + wanted] ??= Build(taken, wanted);
     }
-
-    /// "x40": how many items a pile too tall to draw holds.
-    public static string Times(int count)
-    {
-        if ((uint)count >= TimesTexts.Length) return BuildTimes(count);
-        return TimesTexts[count] ??= BuildTimes(count);
-    }
-
-    private static string BuildTimes(int count) => string.Create(CultureInfo.InvariantCulture, $"x{count}");
 
     private static string Build(int taken, int wanted) => string.Create(CultureInfo.InvariantCulture, $"{taken}/{wanted}");
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
 using Ovenwright.Game.Progression;
@@ -263,7 +264,7 @@ public sealed class UIOptionCtrl : Behaviour
     private void ShowUiScale(int percent)
     {
         Runtime.Ui.Scale = percent / 100f;
-        if (uiScaleText != null) uiScaleText.Value = percent + " %";
+        if (uiScaleText != null) uiScaleText.Value = string.Format(CultureInfo.InvariantCulture, GameText.Get(TextKeys.OptionsTextSizePercent), percent);
     }
 
     private void ShowRenderScale()

@@ -5,6 +5,7 @@ using Ovenwright.Game.Platform;
 using Ovenwright.Game.Save;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Progression;
 
@@ -190,7 +191,7 @@ public sealed class SubUpgradeCtrl : Behaviour
     private void ShowLevel()
     {
         LogicCtrl.inst.MoneySet(ui_Price, basePrice[_upgradeLevel], false);
-        if (ui_Level != null) ui_Level.Value = "LV " + (_upgradeLevel + 1).ToString(CultureInfo.InvariantCulture);
+        if (ui_Level != null) ui_Level.Value = string.Format(CultureInfo.InvariantCulture, GameText.Get(TextKeys.SquareLevel), _upgradeLevel + 1);
     }
 
     private void ShowGauge(int level)

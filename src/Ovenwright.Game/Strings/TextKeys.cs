@@ -18,6 +18,7 @@ public static class TextKeys
     public const string OptionsRenderScaleFull = "options.render_scale_full";
     public const string OptionsColorBlind = "options.color_blind";
     public const string OptionsTextSize = "options.text_size";
+    public const string OptionsTextSizePercent = "options.text_size_percent";
     public const string OptionsControlsTitle = "options.controls_title";
     public const string OptionsControls = "options.controls";
     public const string OptionsReducedMotion = "options.reduced_motion";
@@ -113,7 +114,9 @@ public static class TextKeys
     public const string SquareFever = "square.fever";
     public const string FeverBanner = "fever.banner";
     public const string SquareUpgrade = "square.upgrade";
+    public const string SquareLevel = "square.level";
     public const string StationFull = "station.full";
+    public const string PileCount = "pile.count";
     public const string SaveCannotSave = "save.cannot_save";
     public const string SaveSavingAgain = "save.saving_again";
     public const string SaveNotThisSession = "save.not_this_session";
@@ -149,6 +152,7 @@ public static class TextKeys
         OptionsRenderScaleFull,
         OptionsColorBlind,
         OptionsTextSize,
+        OptionsTextSizePercent,
         OptionsControlsTitle,
         OptionsControls,
         OptionsReducedMotion,
@@ -244,7 +248,9 @@ public static class TextKeys
         SquareFever,
         FeverBanner,
         SquareUpgrade,
+        SquareLevel,
         StationFull,
+        PileCount,
         SaveCannotSave,
         SaveSavingAgain,
         SaveNotThisSession,

@@ -1,11 +1,10 @@
-using System.Globalization;
 using Ovenwright.Game.Progression;
 
 namespace Ovenwright.Tooling.Autopilot;
 
 /// A station's light-blue upgrade square as the player sees it: which station it stands by, the level it
-/// sells ("LV 2") and the price on it.
-public sealed class BoostView(SubUpgradeCtrl spot, Looks looks) : StationView(spot.GameObject, looks)
+/// sells ("LV 2", read through levelTemplate, the table of strings' "LV {0}") and the price on it.
+public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemplate) : StationView(spot.GameObject, looks)
 {
     private string? _priceLabel;
     private string? _levelLabel;
@@ -51,7 +50,6 @@ public sealed class BoostView(SubUpgradeCtrl spot, Looks looks) : StationView(sp
         var level = spot.ui_Level?.Value;
         if (ReferenceEquals(level, _levelLabel)) return;
         _levelLabel = level;
-        _selling = level != null && level.StartsWith("LV ", StringComparison.Ordinal)
-            && int.TryParse(level.AsSpan(3), NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        _selling = level == null ? 0 : LabelReader.Number(level, levelTemplate) ?? 0;
     }
 }

@@ -73,6 +73,19 @@ public static class LabelReader
         return false;
     }
 
+    /// The whole number a label shows in the words of its template from the table of strings ("LV {0}" shows
+    /// "LV 2" for 2), or null when it shows something else.
+    public static int? Number(string label, string template)
+    {
+        var at = template.IndexOf("{0}", StringComparison.Ordinal);
+        if (at < 0) return null;
+        var before = template.AsSpan(0, at);
+        var after = template.AsSpan(at + 3);
+        var text = label.AsSpan();
+        if (text.Length < before.Length + after.Length || !text.StartsWith(before, StringComparison.Ordinal) || !text.EndsWith(after, StringComparison.Ordinal)) return null;
+        return int.TryParse(text[before.Length..^after.Length], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
+    }
+
     // The label's text without its tags and the white space around it, written into the buffer.
     private static Span<char> Plain(string label, Span<char> buffer)
     {

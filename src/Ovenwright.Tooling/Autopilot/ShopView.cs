@@ -7,6 +7,7 @@ using Ovenwright.Game.Player;
 using Ovenwright.Game.Progression;
 using Ovenwright.Game.Service;
 using Ovenwright.Game.Stations;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Tooling.Autopilot;
 
@@ -177,7 +178,7 @@ public sealed class ShopView
                 _boxCounters.Add(new CounterView(boxes.GameObject, bench.packedPile ?? place, _looks, PoolKeys.PackedBox(bench.type)));
             }
             if (go.GetComponent<ExpressSupportCtrl>() is { } bike) _couriers.Add(new CourierView(bike, _looks));
-            if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost, _looks));
+            if (go.GetComponent<SubUpgradeCtrl>() is { } boost) _boosts.Add(new BoostView(boost, _looks, GameText.Of(_runtime)[TextKeys.SquareLevel]));
             if (go.GetComponent<TableManager>() is { } table) _tables.Add(new TableView(table, _looks));
             if (go.GetComponent<MoneyTableCtrl>() is { } pile) _piles.Add(new PileView(pile, _looks));
             if (go.GetComponent<IncomeRVBtn>() is { } income) _doubleIncome = income;
