@@ -69,6 +69,8 @@ public sealed partial class LogicCtrl : Behaviour
     public Image? ui_LoadingBar;
     public GameObject? ui_BonusMoney;
     public GameObject? other_DirectionArrow;
+    /// The first run's guide; what comes after the tutorial waits until it has taught its last step.
+    public FirstMinuteGuide? firstMinuteGuide;
     public bool _nowControll;
     public string? RV_AddSupporter_Img;
     public Vector3 scale_boing = new(1.15f, 1.15f, 1.15f);

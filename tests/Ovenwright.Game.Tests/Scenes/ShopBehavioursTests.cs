@@ -1,7 +1,6 @@
 using System.Numerics;
 using Ovenwright.Engine.SceneGraph;
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Save;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
 using Ovenwright.Game.Ui;
@@ -57,8 +56,12 @@ public sealed class ShopBehavioursTests
         Assert.False(arrow.ActiveSelf);
         Assert.Equal(0, game.Store.GetInt(UpgradeShopPrefab.UpgradeArrowKey));
 
-        game.Store.SetInt(PrefKeys.StartTypeCheck, 2);
-        LogicCtrl.inst.OffFirstGuide();
+        // The tutorial is over once the first two squares are built; the arrow waits for the guide's last step too.
+        FirstMinute.Follow(game, step =>
+        {
+            if (LogicCtrl.inst.TutorialOver) Assert.False(arrow.ActiveSelf, $"the arrow shows beside \"{step}\"");
+        });
+        cook.Position = UpgradePad + new Vector3(-2.8f, 0, 0);
         game.RunSeconds(0.2);
 
         Assert.True(arrow.ActiveSelf);

@@ -151,7 +151,8 @@ public sealed class ShopBuilder
         var ui = HudPrefab.Build(_scene, c);
         // The first run's arrow teaches the first minute, with a few words over it.
         var words = WorldLabel(directionArrow, "Words", new Vector3(0, 2.2f, 0), 32, GuideWords);
-        ui.NextGoal.guide = Node("FirstMinuteGuide", _managers).AddComponent(new FirstMinuteGuide { arrow = directionArrow, words = words });
+        c.firstMinuteGuide = Node("FirstMinuteGuide", _managers).AddComponent(new FirstMinuteGuide { arrow = directionArrow, words = words });
+        ui.NextGoal.guide = c.firstMinuteGuide;
         StagePanelPrefab.Build(_scene, ui.Canvas, c);
         StatsPanelPrefab.Build(_scene, ui.Canvas, _item);
         var rig = _scene.Add(new GameObject("PlayerRig"));
