@@ -4,12 +4,10 @@ namespace Ovenwright.Tooling.Autopilot;
 
 /// A station's light-blue upgrade square as the player sees it: which station it stands by, the level it
 /// sells ("LV 2", read through levelTemplate, the table of strings' "LV {0}") and the price on it.
-public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemplate) : StationView(spot.GameObject, looks)
+public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemplate) : PricedStationView(spot.GameObject, looks)
 {
-    private string? _priceLabel;
     private string? _levelLabel;
     private int _selling;
-    private double? _price;
 
     /// The station's name and "upgrade", as the log says it.
     public override string Name => (spot.Transform.Parent?.GameObject.Name ?? "?") + " upgrade";
@@ -27,29 +25,17 @@ public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemp
         }
     }
 
-    public double? Price
-    {
-        get
-        {
-            Look();
-            return _price;
-        }
-    }
-
     protected override bool IsShown() => spot.GameObject.ActiveInHierarchy && spot._myBodyType != 0;
 
     protected override void Read(bool shown)
     {
-        var price = spot.ui_Price?.Value;
-        if (!ReferenceEquals(price, _priceLabel))
-        {
-            _priceLabel = price;
-            // The plain number shown at completion is a remainder, not a price to pay.
-            _price = price != null && price.StartsWith('$') ? LabelReader.Money(price) : null;
-        }
+        ReadPrice(spot.ui_Price?.Value);
         var level = spot.ui_Level?.Value;
         if (ReferenceEquals(level, _levelLabel)) return;
         _levelLabel = level;
         _selling = level == null ? 0 : LabelReader.Number(level, levelTemplate) ?? 0;
     }
+
+    // The plain number shown at completion is a remainder, not a price to pay.
+    protected override double? PriceOf(string label) => label.StartsWith('$') ? LabelReader.Money(label) : null;
 }

@@ -4,11 +4,9 @@ namespace Ovenwright.Tooling.Autopilot;
 
 /// An unlock spot as the player sees it: shown or not, a price to pay or a video to watch, and whether
 /// what it stands for has been built (the spot gone, its item standing).
-public sealed class SpotView(UnlockCtrl spot, Looks looks) : StationView(spot.GameObject, looks)
+public sealed class SpotView(UnlockCtrl spot, Looks looks) : PricedStationView(spot.GameObject, looks)
 {
-    private string? _label;
     private int _seenLooks;
-    private double? _price;
 
     public override string Name => spot.GameObject.Name;
 
@@ -27,16 +25,6 @@ public sealed class SpotView(UnlockCtrl spot, Looks looks) : StationView(spot.Ga
     /// save holds: a spot that appears built then was built before this launch.
     public bool JustBuilt { get; private set; }
 
-    /// The price on its label, or null while the label shows none.
-    public double? Price
-    {
-        get
-        {
-            Look();
-            return _price;
-        }
-    }
-
     /// Whether it stands built is followed at every look; the rest is read when asked.
     public void Refresh()
     {
@@ -47,11 +35,5 @@ public sealed class SpotView(UnlockCtrl spot, Looks looks) : StationView(spot.Ga
         Built = built;
     }
 
-    protected override void Read(bool shown)
-    {
-        var label = spot.price?.Value;
-        if (ReferenceEquals(label, _label)) return;
-        _label = label;
-        _price = label == null ? null : LabelReader.Money(label);
-    }
+    protected override void Read(bool shown) => ReadPrice(spot.price?.Value);
 }

@@ -7,15 +7,13 @@ namespace Ovenwright.Tooling.Autopilot;
 /// One row of an upgrade panel as the player sees it: the pad that opens its panel, the lit pips, the price
 /// on its button (none once it reads "MAX") and where that button is on the screen.
 public sealed class UpgradeView(int stat, string name, UpgradeButtonCtrl row, UpgradeShopOpenner? pad, Looks looks)
-    : StationView(pad?.GameObject, looks)
+    : PricedStationView(pad?.GameObject, looks)
 {
     private readonly UpgradeButtonCtrl _row = row;
-    private string? _label;
     private Transform? _pipRow;
     private int _pipRowVersion;
     private int _pipCount;
     private int _level;
-    private double? _price;
     private Button? _openButton;
 
     /// The shop's button id: 0 to 2 the cook's speed, capacity and pizza price, 3 to 5 the staff's speed,
@@ -33,16 +31,6 @@ public sealed class UpgradeView(int stat, string name, UpgradeButtonCtrl row, Up
         }
     }
 
-    /// The next level's price, or null at the top level.
-    public double? Price
-    {
-        get
-        {
-            Look();
-            return _price;
-        }
-    }
-
     /// The level button, while its panel is open.
     public Button? OpenButton
     {
@@ -57,10 +45,8 @@ public sealed class UpgradeView(int stat, string name, UpgradeButtonCtrl row, Up
     {
         _level = LitPips();
         _openButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
-        var label = _row.pay?.Value;
-        if (ReferenceEquals(label, _label)) return;
-        _label = label;
-        _price = label == null ? null : LabelReader.Money(label);
+        // The price is gone at the top level.
+        ReadPrice(_row.pay?.Value);
     }
 
     // The pips are children of one row, and switching one moves the row's ChildrenVersion: they are counted
