@@ -164,12 +164,7 @@ public sealed class ErrandPolicy
         {
             var c = _view.Counters[i];
             if (!c.Shown || c.Boxes) continue;
-            var d = Distance(at, c.Volume);
-            if (d < bestDistance)
-            {
-                best = i;
-                bestDistance = d;
-            }
+            Nearer(at, c.Volume, i, ref best, ref bestDistance);
         }
         return best >= 0 ? new Errand(ErrandKind.Wait, best) : Errand.None;
     }
@@ -189,12 +184,10 @@ public sealed class ErrandPolicy
         return -1;
     }
 
-    private bool IsPayable(SpotView spot) =>
-        spot.Shown && !spot.Video && spot.Price is { } price && price > 0 && price <= _view.Money;
+    // A video spot is paid by watching, not with money.
+    private bool IsPayable(SpotView spot) => !spot.Video && IsAffordable(spot);
 
-    private bool IsAffordable(UpgradeView upgrade) => upgrade.Shown && upgrade.Price is { } price && price > 0 && price <= _view.Money;
-
-    private bool IsAffordable(BoostView boost) => boost.Shown && boost.Price is { } price && price > 0 && price <= _view.Money;
+    private bool IsAffordable(PricedStationView station) => station.Shown && station.Price is { } price && price > 0 && price <= _view.Money;
 
     private static bool IsBox(string? key) => key != null && key.EndsWith("_Packing", StringComparison.Ordinal);
 
@@ -372,12 +365,7 @@ public sealed class ErrandPolicy
         {
             var table = _view.Tables[i];
             if (!table.Wants || coolingDown(new Errand(ErrandKind.Serve, i))) continue;
-            var d = Distance(at, table.Volume);
-            if (d < bestDistance)
-            {
-                best = i;
-                bestDistance = d;
-            }
+            Nearer(at, table.Volume, i, ref best, ref bestDistance);
         }
         return best;
     }
@@ -411,14 +399,18 @@ public sealed class ErrandPolicy
         {
             var pile = _view.Piles[i];
             if (pile.Notes < atLeast || coolingDown(new Errand(ErrandKind.Collect, i))) continue;
-            var d = Distance(at, pile.Volume);
-            if (d < bestDistance)
-            {
-                best = i;
-                bestDistance = d;
-            }
+            Nearer(at, pile.Volume, i, ref best, ref bestDistance);
         }
         return best;
+    }
+
+    // Station i takes the place of the best so far if it is nearer.
+    private static void Nearer(Vector3 at, Volume volume, int i, ref int best, ref float bestDistance)
+    {
+        var d = Distance(at, volume);
+        if (d >= bestDistance) return;
+        best = i;
+        bestDistance = d;
     }
 
     private static float Distance(Vector3 at, Volume volume) => Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(volume.Center.X, volume.Center.Z));
