@@ -50,6 +50,8 @@ public sealed partial class StageShop
     {
         _m = StageMaterials.Of(scene.Runtime);
         _kinds = StationKinds.Of(scene.Runtime);
+        // The speech bubbles' texts are made with the shop rather than in play.
+        scene.Runtime.Services.GetOrAdd<GrumbleTexts>().Prepare(TextBubbleManager.GrumbleSymbols, TextBubbleManager.GrumbleLength);
         _item = item;
         _layout = layout;
         _shop = new ShopBuilder(scene, stage, _m, item);

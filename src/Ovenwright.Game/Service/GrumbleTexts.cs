@@ -1,8 +1,8 @@
 namespace Ovenwright.Game.Service;
 
 /// The texts the speech bubbles of one runtime grumble with. A grumble is a few symbols long, so every text a
-/// bubble can show is joined once, when the first bubble wakes, and then reused by all of them: joined as they
-/// were first met, the few thousand of them made new strings in play for hours.
+/// bubble can show is joined once, as a shop is built, and then reused by all of them: joined as they were
+/// first met, the few thousand of them made new strings in play for hours.
 public sealed class GrumbleTexts
 {
     private readonly Dictionary<(string Text, string Symbol), string> _joined = [];

@@ -8,19 +8,20 @@ public sealed class TextBubbleManager : Behaviour
 {
     private static readonly string[] Snore = ["z", "zz", "zzz", "zzzZ"];
 
-    // Symbols per grumble before the bubble clears.
-    private const int GrumbleLength = 4;
+    /// Symbols per grumble before the bubble clears.
+    public const int GrumbleLength = 4;
+
+    /// What a grumble is made of, a random one at a time.
+    public static readonly string[] GrumbleSymbols = ["!", "<", ">", "|", "~", "?"];
 
     public bool type_RV;
     public Text? innerText;
-    public readonly string[] _tBag = ["!", "<", ">", "|", "~", "?"];
+    public readonly string[] _tBag = GrumbleSymbols;
 
     private Routine _bubble;
     private readonly RoutineBodies<TextBubble> _bubbles;
 
     public TextBubbleManager() => _bubbles = new(() => new TextBubble(this));
-
-    protected override void Awake() => Runtime.Services.GetOrAdd<GrumbleTexts>().Prepare(_tBag, GrumbleLength);
 
     protected override void OnEnable() => _bubble = StartRoutine(nameof(TextBubble), _bubbles.Take().Begin());
 
