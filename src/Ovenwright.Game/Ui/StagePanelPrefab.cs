@@ -98,7 +98,8 @@ public static class StagePanelPrefab
         ctrl._closed = UiPrefabs.Panel(go, "Closed", Vector2.Zero, size, new Color(0.05f, 0.05f, 0.07f, 0.85f), raycastTarget: false);
         UiPrefabs.Label(ctrl._closed, "Lock", Vector2.Zero, new Vector2(180, 50), 28, GameText.Get(TextKeys.StagesLocked));
         if (stage.Number != 2) return ctrl;
-        var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(70, -70), new Vector2(80, 80), 64, Glyphs.GuideHand);
+        // Inside the card's corner, beside its name: the row below is drawn later and would hide what hangs out.
+        var hand = UiPrefabs.Label(go, "GuideHand", new Vector2(80, -38), new Vector2(80, 80), 64, Glyphs.GuideHand);
         hand.Color = UiPrefabs.Gold;
         hand.GameObject.SetActive(false);
         ctrl.guideHand = hand.GameObject;
