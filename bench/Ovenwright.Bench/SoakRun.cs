@@ -50,12 +50,12 @@ public static class SoakRun
         var seconds = (hours * 3600).ToString(CultureInfo.InvariantCulture);
         var options = Ovenwright.Desktop.Arguments.CommandLine.Parse(["--headless", "--autopilot", "--seed", "1", "--data-dir", dataDir, "--seconds", seconds],
             Environment.GetEnvironmentVariable);
-        var plan = Launcher.Prepare(options, Environment.GetEnvironmentVariable, Launcher.RegisterGameScenes);
+        var plan = Launcher.Prepare(options, Environment.GetEnvironmentVariable);
         using var log = FileLogSink.Open(Path.Combine(dataDir, "ovenwright.log"));
         var errors = new ErrorLines();
         Log.SetSinks(log, errors);
         var store = SqliteKeyValueStore.Open(dataDir, new SystemClock(), out _);
-        var session = new GameSession(plan, store, Launcher.RegisterGameScenes);
+        var session = new GameSession(plan, store);
         var host = new HeadlessHost(session.Runtime);
         host.BeforeFrame += session.BeforeFrame;
 

@@ -21,9 +21,9 @@ public sealed class AutopilotLaunch : IDisposable
     public AutopilotLaunch(string dataDir, params string[] args)
     {
         var options = CommandLine.Parse([.. args, "--headless", "--strict", "--seed", "1", "--data-dir", dataDir], _ => null);
-        var plan = Launcher.Prepare(options, _ => null, Launcher.RegisterGameScenes);
+        var plan = Launcher.Prepare(options, _ => null);
         _store = SqliteKeyValueStore.Open(dataDir, new SystemClock(), out _);
-        Session = new GameSession(plan, _store, Launcher.RegisterGameScenes);
+        Session = new GameSession(plan, _store);
         _host = new HeadlessHost(Session.Runtime, EngineDefaults.TargetFrameRate);
         _host.BeforeFrame += Session.BeforeFrame;
         Session.LoadFirstScene();

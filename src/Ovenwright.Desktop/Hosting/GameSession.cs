@@ -38,7 +38,7 @@ public sealed class GameSession
     private volatile bool _stopRequested;
     private long _framesEnded;
 
-    public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry> registerScenes)
+    public GameSession(LaunchPlan plan, IKeyValueStore store, Action<SceneRegistry>? registerScenes = null)
     {
         _options = plan.Options;
         Store = store;
@@ -46,7 +46,8 @@ public sealed class GameSession
         var platform = PlatformServices.Of(Runtime);
         // A player's game survives a broken behaviour; testers ask for --strict to stop at the first error.
         Runtime.Settings.RethrowErrors = _options.Strict;
-        registerScenes(Runtime.Scenes);
+        if (registerScenes != null) registerScenes(Runtime.Scenes);
+        else InstallContent(plan.Content ?? Launcher.ReadGameContent());
 
         foreach (var value in plan.Import) value.WriteTo(store);
         if (plan.Import.Count > 0)
@@ -141,6 +142,15 @@ public sealed class GameSession
 
     // The player's own shops join the game's, each built once aside; a file that cannot be played is said once
     // and listed greyed.
+    // The game's scenes, and its campaign and strings filed with the runtime as the launch checked them, so
+    // the game does not read the files again.
+    private void InstallContent(GameContent content)
+    {
+        GameScenes.Register(Runtime.Scenes, content.Campaign);
+        Runtime.Services.Set(content.Campaign);
+        Runtime.Services.Set(content.Strings);
+    }
+
     private string InstallPlayerShops()
     {
         var shops = PlayerShops.Install(Runtime);

@@ -31,7 +31,6 @@ public static class Launcher
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<string, string?> environment,
         Action<SceneRegistry>? registerScenes = null)
     {
-        registerScenes ??= RegisterGameScenes;
         LaunchPlan plan;
         try
         {
@@ -59,7 +58,7 @@ public static class Launcher
 
     // A shop being tried out never touches the player's own save: it plays on one in a temporary folder,
     // which goes when the game ends.
-    private static int PlayOnThrowawaySave(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)
+    private static int PlayOnThrowawaySave(LaunchPlan plan, Action<SceneRegistry>? registerScenes, TextWriter stdout, TextWriter stderr)
     {
         var folder = Directory.CreateTempSubdirectory("ovenwright-shop-");
         try
@@ -74,19 +73,22 @@ public static class Launcher
 
     /// The game's own scenes: the boot scene and a stage for every stage of the campaign beside the game. A
     /// campaign or a table of strings that cannot be read refuses the launch with its file, field and fault.
-    public static void RegisterGameScenes(SceneRegistry registry)
+    public static void RegisterGameScenes(SceneRegistry registry) => GameScenes.Register(registry, ReadGameContent().Campaign);
+
+    /// The campaign and the table of strings beside the game, each read and checked whole.
+    public static GameContent ReadGameContent()
     {
         var content = StageFiles.BesideGame();
-        RequireStrings(content);
-        GameScenes.Register(registry, ReadCampaign(content));
+        var strings = RequireStrings(content);
+        return new GameContent(ReadCampaign(content), strings);
     }
 
     /// The table of strings in that content folder, checked whole; a missing or broken one is a refused launch.
-    public static void RequireStrings(StageFiles files)
+    public static GameText RequireStrings(StageFiles files)
     {
         try
         {
-            GameText.Parse(files.ReadStrings() ?? throw new StageLayoutException(files.StringsFile ?? "the strings", "", "is missing"));
+            return GameText.Parse(files.ReadStrings() ?? throw new StageLayoutException(files.StringsFile ?? "the strings", "", "is missing"));
         }
         catch (StageLayoutException e)
         {
@@ -107,11 +109,18 @@ public static class Launcher
         }
     }
 
-    /// Every check that can fail before the save is opened: the scene, the display, the input files.
-    public static LaunchPlan Prepare(LaunchOptions options, Func<string, string?> environment, Action<SceneRegistry> registerScenes)
+    /// Every check that can fail before the save is opened: the game's content (or the scenes given instead),
+    /// the scene, the display, the input files.
+    public static LaunchPlan Prepare(LaunchOptions options, Func<string, string?> environment, Action<SceneRegistry>? registerScenes = null)
     {
         var scenes = new SceneRegistry();
-        registerScenes(scenes);
+        GameContent? content = null;
+        if (registerScenes != null) registerScenes(scenes);
+        else
+        {
+            content = ReadGameContent();
+            GameScenes.Register(scenes, content.Campaign);
+        }
         if (scenes.Get(options.Scene) == null) throw new LaunchException($"--scene: no scene named \"{options.Scene}\" (the first one is \"{scenes.NameAt(0)}\").");
         if (!options.Headless && !WindowHost.DisplayAvailable(environment))
         {
@@ -128,7 +137,7 @@ public static class Launcher
         RequireWritable(options, script);
         // Last of the checks: it is the only one that writes, and only the timeline file itself.
         if (options.TimelineFile != null) TimelineRecorder.Prepare(options.TimelineFile);
-        return new LaunchPlan(options, script, import, ads);
+        return new LaunchPlan(options, script, import, ads, content);
     }
 
     private static void RequireWritable(LaunchOptions options, IReadOnlyList<ScriptEvent> script)
@@ -143,7 +152,7 @@ public static class Launcher
         }
     }
 
-    private static int Play(LaunchPlan plan, Action<SceneRegistry> registerScenes, TextWriter stdout, TextWriter stderr)
+    private static int Play(LaunchPlan plan, Action<SceneRegistry>? registerScenes, TextWriter stdout, TextWriter stderr)
     {
         var options = plan.Options;
         // Before the log: opening it moves the playing game's log aside.

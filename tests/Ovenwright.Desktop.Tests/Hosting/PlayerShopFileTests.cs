@@ -76,9 +76,9 @@ public sealed class PlayerShopFileTests
         using var run = new CliTestRun();
         var file = run.Write("corner.json", Corner);
         var options = CommandLine.Parse(["--headless", "--strict", "--play-shop", file, "--watch"], _ => null) with { DataDir = run.DataDir };
-        var plan = Launcher.Prepare(options, _ => null, Launcher.RegisterGameScenes);
+        var plan = Launcher.Prepare(options, _ => null);
         var store = new MemoryKeyValueStore();
-        var session = new GameSession(plan, store, Launcher.RegisterGameScenes);
+        var session = new GameSession(plan, store);
         var host = new HeadlessHost(session.Runtime, EngineDefaults.TargetFrameRate);
         host.BeforeFrame += session.BeforeFrame;
         session.LoadFirstScene();
