@@ -68,18 +68,17 @@ public sealed class RenderingPanelFitTests : IDisposable
         ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
         ui.Layout();
 
-        var (boxMin, boxMax) = Span(card.Find("Box")!);
+        var (boxMin, boxMax) = Span(card.Find("Box")!.GameObject.GetComponent<UiRect>()!);
         foreach (var name in new[] { "Close", "Sponsored" })
         {
-            var (min, max) = Span(card.Find(name)!);
+            var (min, max) = Span(card.Find(name)!.GameObject.GetComponent<UiRect>()!);
             var apart = max.X <= boxMin.X || min.X >= boxMax.X || max.Y <= boxMin.Y || min.Y >= boxMax.Y;
             Assert.True(apart, $"{name} spans x {min.X:0}..{max.X:0}, y {min.Y:0}..{max.Y:0} over the card's x {boxMin.X:0}..{boxMax.X:0}, y {boxMin.Y:0}..{boxMax.Y:0}");
         }
     }
 
-    private static (Vector2 Min, Vector2 Max) Span(Transform t)
+    private static (Vector2 Min, Vector2 Max) Span(UiRect rect)
     {
-        var rect = t.GameObject.GetComponent<UiRect>()!;
         var half = rect.WorldSize * 0.5f;
         return (rect.Center - half, rect.Center + half);
     }
@@ -122,8 +121,7 @@ public sealed class RenderingPanelFitTests : IDisposable
         if (!t.GameObject.ActiveInHierarchy) return;
         if (t.GameObject.GetComponent<UiRect>() is { } rect)
         {
-            var half = rect.WorldSize * 0.5f;
-            var (min, max) = (rect.Center - half, rect.Center + half);
+            var (min, max) = Span(rect);
             const float Slack = 0.01f;
             if (min.X < -Slack || max.X > screen.X + Slack || min.Y < strip - Slack || max.Y > screen.Y + Slack)
             {
