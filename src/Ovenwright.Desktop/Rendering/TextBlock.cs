@@ -11,6 +11,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     private readonly List<float> _lineWidths = [];
     private readonly List<float> _lineHeights = [];
     private readonly List<Measured> _measured = [];
+    private readonly TextRun[] _plainLine = [new TextRun("", null, false, null, true)];
 
     // The frame's runs as null-terminated UTF-8, one after another; grows to the longest label and stays.
     private byte[] _utf8 = new byte[256];
@@ -19,10 +20,10 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     /// center and width are in window pixels; sizes in reference pixels times pixelScale.
     public void Draw(Text text, Vector2 center, float width, float pixelScale)
     {
-        if (text.Value.Length == 0) return;
-        var runs = parser.Parse(text.Value, text.RichText);
+        if (text.Chars.Length == 0) return;
+        var runs = Runs(text);
         var baseSize = MathF.Max(1f, text.FontSize * pixelScale);
-        Measure(runs, baseSize, pixelScale, out var totalHeight);
+        Measure(runs, text.Chars, baseSize, pixelScale, out var totalHeight);
 
         var line = -1;
         var y = center.Y - totalHeight * 0.5f;
@@ -36,8 +37,8 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
                 line++;
                 x = LineLeft(text.Alignment, center.X, width, _lineWidths[line]);
             }
-            if (run.Text.Length == 0) continue;
             var measured = _measured[i];
+            if (measured.Length <= 1) continue;
             // Smaller runs sit on the line's baseline rather than its top.
             var drop = (_lineHeights[line] / LineSpacing - measured.Size) * 0.8f;
             var color = SceneRenderer.ToRaylib(run.Color is { } c ? c.WithAlpha(text.Color.A) : text.Color);
@@ -49,16 +50,24 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     /// The block's width and height in window pixels.
     public Vector2 Size(Text text, float pixelScale)
     {
-        if (text.Value.Length == 0) return Vector2.Zero;
-        var runs = parser.Parse(text.Value, text.RichText);
-        Measure(runs, MathF.Max(1f, text.FontSize * pixelScale), pixelScale, out var totalHeight);
+        if (text.Chars.Length == 0) return Vector2.Zero;
+        Measure(Runs(text), text.Chars, MathF.Max(1f, text.FontSize * pixelScale), pixelScale, out var totalHeight);
         var width = 0f;
         for (var i = 0; i < _lineWidths.Count; i++) width = MathF.Max(width, _lineWidths[i]);
         return new Vector2(width, totalHeight);
     }
 
+    // A plain one-line label is drawn straight from its characters, so a label set from characters (the wallet)
+    // never becomes a string here.
+    private TextRun[] Runs(Text text)
+    {
+        var chars = text.Chars;
+        if (!text.RichText && chars.IndexOf('\n') < 0 && !chars.EndsWith('\r')) return _plainLine;
+        return parser.Parse(text.Value, text.RichText);
+    }
+
     // Each run is measured once here and drawn from what was measured.
-    private void Measure(TextRun[] runs, float baseSize, float pixelScale, out float totalHeight)
+    private void Measure(TextRun[] runs, ReadOnlySpan<char> chars, float baseSize, float pixelScale, out float totalHeight)
     {
         _lineWidths.Clear();
         _lineHeights.Clear();
@@ -76,8 +85,8 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
             var size = RunSize(run, baseSize, pixelScale);
             var last = _lineWidths.Count - 1;
             var start = _utf8Used;
-            var length = Encode(run.Text);
-            var width = run.Text.Length > 0 ? painter.Measure(_utf8.AsSpan(start, length), size, run.Bold).X : 0f;
+            var length = Encode(ReferenceEquals(runs, _plainLine) ? chars : run.Text);
+            var width = length > 1 ? painter.Measure(_utf8.AsSpan(start, length), size, run.Bold).X : 0f;
             _measured.Add(new Measured(start, length, size, width));
             _lineWidths[last] += width;
             _lineHeights[last] = MathF.Max(_lineHeights[last], size * LineSpacing);
@@ -86,7 +95,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     }
 
     /// Appends text and its terminator to the run buffer; returns the bytes written.
-    private int Encode(string text)
+    private int Encode(ReadOnlySpan<char> text)
     {
         var length = System.Text.Encoding.UTF8.GetByteCount(text) + 1;
         if (_utf8Used + length > _utf8.Length) Array.Resize(ref _utf8, Math.Max(_utf8.Length * 2, _utf8Used + length));

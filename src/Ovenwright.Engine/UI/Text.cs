@@ -11,8 +11,36 @@ namespace Ovenwright.Engine.UI;
 /// </summary>
 public sealed class Text : Component
 {
-    /// <summary>The text shown.</summary>
-    public string Value { get; set; } = "";
+    private string? _value = "";
+    private char[] _chars = [];
+    private int _length;
+
+    /// <summary>The text shown. A label set from characters makes its string only when this is read.</summary>
+    public string Value
+    {
+        get => _value ??= new string(_chars, 0, _length);
+        set
+        {
+            _value = value;
+            _length = 0;
+        }
+    }
+
+    /// <summary>The text shown, read without making a string of it.</summary>
+    public ReadOnlySpan<char> Chars => _value != null ? _value.AsSpan() : _chars.AsSpan(0, _length);
+
+    /// <summary>
+    /// Shows these characters, copied into the label's own buffer. The wallet's text changes with nearly every
+    /// note: drawn and read from the buffer, it needs no new string each time.
+    /// </summary>
+    public void SetChars(ReadOnlySpan<char> text)
+    {
+        if (Chars.SequenceEqual(text)) return;
+        if (text.Length > _chars.Length) _chars = new char[Math.Max(text.Length, _chars.Length * 2)];
+        text.CopyTo(_chars);
+        _length = text.Length;
+        _value = null;
+    }
 
     /// <summary>The font size in reference pixels.</summary>
     public float FontSize { get; set; } = 32f;

@@ -18,10 +18,9 @@ public sealed partial class LogicCtrl
             label.Value = FormatMoney(cnt, unUse);
             return;
         }
-        // The wallet changes at every note but its "K" text far less often: a new string only when the text does.
+        // The wallet's "K" text changes at nearly every note: the label keeps it in its own buffer, not a new string.
         Span<char> buffer = stackalloc char[ThousandsLength];
-        var text = WriteThousands(cnt, unUse, buffer);
-        if (!label.Value.AsSpan().SequenceEqual(text)) label.Value = new string(text);
+        label.SetChars(WriteThousands(cnt, unUse, buffer));
     }
 
     public static string FormatMoney(double cnt, bool unUse)

@@ -10,7 +10,7 @@ public static class LabelReader
     private const int ShortLabel = 64;
 
     /// The amount a money label shows, or null when it shows no amount.
-    public static double? Money(string label)
+    public static double? Money(ReadOnlySpan<char> label)
     {
         Span<char> buffer = label.Length <= ShortLabel ? stackalloc char[ShortLabel] : new char[label.Length];
         var text = Plain(label, buffer);
@@ -87,7 +87,7 @@ public static class LabelReader
     }
 
     // The label's text without its tags and the white space around it, written into the buffer.
-    private static Span<char> Plain(string label, Span<char> buffer)
+    private static Span<char> Plain(ReadOnlySpan<char> label, Span<char> buffer)
     {
         var length = 0;
         if (label.IndexOf('<') < 0)

@@ -37,7 +37,6 @@ public sealed class ShopView
     private int _stationsSeen;
     private Scene? _scene;
     private Text? _moneyLabel;
-    private string? _moneyText;
 
     /// The timeline's and the log's names of the six stats, by the shop's button id.
     public static readonly string[] UpgradeNames = ["cook_speed", "cook_capacity", "pizza_price", "staff_speed", "staff_capacity", "staff_count"];
@@ -131,10 +130,8 @@ public sealed class ShopView
 
     private void ReadMoney()
     {
-        var text = _moneyLabel?.Value;
-        if (text == null || ReferenceEquals(text, _moneyText)) return;
-        _moneyText = text;
-        if (LabelReader.Money(text) is { } money) Money = money;
+        // Read from the label's characters: the wallet's text is kept in a buffer, never made a string.
+        if (_moneyLabel != null && LabelReader.Money(_moneyLabel.Chars) is { } money) Money = money;
     }
 
     private void Discover(Scene? scene)
@@ -142,7 +139,6 @@ public sealed class ShopView
         _scene = scene;
         Cook = null;
         _moneyLabel = null;
-        _moneyText = null;
         Money = 0;
         _counters.Clear();
         _tables.Clear();

@@ -25,6 +25,11 @@ public sealed class MoneyFormatTests
     [InlineData("en-US", 21000, false, "$21K")]
     [InlineData("en-US", 1820000, false, "$1820K")] // no unit above thousands
     [InlineData("en-US", 1000.5, false, "$1.00K")]
+    [InlineData("en-US", 999, false, "$999")]
+    [InlineData("en-US", 1234.5, false, "$1.23K")]
+    [InlineData("en-US", 999999, false, "$1000.00K")]
+    [InlineData("en-US", 1000001, false, "$1000.00K")]
+    [InlineData("en-US", 2147483647, false, "$2147483.65K")]
     // the decimal separator follows the device culture
     [InlineData("de-DE", 1500, false, "$1,50K")]
     [InlineData("de-DE", 1234, false, "$1,23K")]
@@ -81,7 +86,9 @@ public sealed class MoneyFormatTests
     {
         var label = new Text { RichText = true };
         new LogicCtrl().MoneySet(label, amount, unUse);
-        // The +$n popups and the upgrade values use the plain format: it reads the same as the label.
+        // The +$n popups and the upgrade values use the plain format: it reads the same as the label, whose
+        // thousands are kept in its own buffer.
+        Assert.Equal(LogicCtrl.FormatMoney(amount, unUse), label.Chars.ToString());
         Assert.Equal(LogicCtrl.FormatMoney(amount, unUse), label.Value);
         return label.Value;
     }
