@@ -44,6 +44,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     private readonly WorldLabelRenderer _labels;
     private readonly List<Canvas> _canvases = [];
     private readonly ScreenAreas _screenAreas = new();
+    private readonly WorldCover _cover = new();
     private readonly List<Text> _worldTexts = [];
     private readonly List<int> _worldTextGroups = [];
     private readonly List<Vector3> _figures = [];
@@ -113,7 +114,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
 
         // The screen's UI is placed first, so the world's labels can keep off where it stands.
         _runtime.Ui.Layout();
-        if (camera == null) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
+        if (camera == null || _cover.Covers(_canvases, map, width, height)) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
         else
         {
             var (worldWidth, worldHeight) = _governor.Next(width, height, AutomaticScale && !_multisampled, LastFrameCost);
