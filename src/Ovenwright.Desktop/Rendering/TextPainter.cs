@@ -11,6 +11,10 @@ namespace Ovenwright.Desktop.Rendering;
 internal sealed class TextPainter : IDisposable
 {
     private const int AtlasSize = 64;
+    // The outline sits a fourteenth of the letters' size out on each diagonal: at the atlas's size, this many
+    // of its pixels. Its own atlas pads every letter by more than that, so a ring never runs into a neighbour.
+    private const float OutlineReach = AtlasSize / 14f;
+    private const int OutlinePadding = 8;
     private static readonly Raylib_cs.Color OutlineColor = new(30, 24, 20, 255);
 
     private readonly bool _ownsRegular;
@@ -26,7 +30,14 @@ internal sealed class TextPainter : IDisposable
         {
             Bold = Regular;
         }
+        _regularOutline = _ownsRegular ? LoadOutline(FontFinder.Regular()!, codepoints) : null;
+        _boldOutline = _ownsBold ? LoadOutline(FontFinder.Bold()!, codepoints) : _regularOutline;
     }
+
+    // The letters' rings, drawn once at load: an outline is one draw of these under the text instead of
+    // four copies of it, which software GL pays for at every pixel. Null for raylib's own small font.
+    private readonly Font? _regularOutline;
+    private readonly Font? _boldOutline;
 
     public Font Regular { get; }
 
@@ -47,7 +58,11 @@ internal sealed class TextPainter : IDisposable
         var spacing = Spacing(size);
         fixed (byte* p = utf8z)
         {
-            if (outline)
+            if (outline && size >= 14f && (bold ? _boldOutline : _regularOutline) is { } ring)
+            {
+                Raylib.DrawTextEx(ring, (sbyte*)p, topLeft, size, spacing, OutlineColor with { A = color.A });
+            }
+            else if (outline)
             {
                 // Four copies on the diagonals ring a letter as eight around it would: software GL pays for every
                 // copy at every pixel of it, and the labels grow with the window.
@@ -66,6 +81,8 @@ internal sealed class TextPainter : IDisposable
     {
         if (_ownsBold) Raylib.UnloadFont(Bold);
         if (_ownsRegular) Raylib.UnloadFont(Regular);
+        if (_boldOutline is { } bold && _ownsBold) Raylib.UnloadFont(bold);
+        if (_regularOutline is { } regular) Raylib.UnloadFont(regular);
     }
 
     private static float Spacing(float size) => size / 40f;
@@ -83,6 +100,72 @@ internal sealed class TextPainter : IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return (font, true);
     }
+
+    // The same letters with more room round each, every one replaced by the ring its four diagonal copies
+    // would make: a pixel's cover is what the copies leave uncovered, taken away from one.
+    private static unsafe Font? LoadOutline(string path, int[] codepoints)
+    {
+        var file = File.ReadAllBytes(path);
+        Font font = default;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            font.Glyphs = Raylib.LoadFontData(data, file.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+        }
+        if (font.Glyphs == null) return null;
+        font.BaseSize = AtlasSize;
+        font.GlyphCount = codepoints.Length;
+        font.GlyphPadding = OutlinePadding;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(font.Glyphs, &recs, codepoints.Length, AtlasSize, OutlinePadding, 0);
+        font.Recs = recs;
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Ring((byte*)atlas.Data, atlas.Width, atlas.Height);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        font.Texture = WithMipmaps(font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    private static unsafe void Ring(byte* rgba, int width, int height)
+    {
+        var cover = new float[width * height];
+        for (var i = 0; i < cover.Length; i++) cover[i] = rgba[i * 4 + 3] / 255f;
+        // Once at the window's start, over rows on every core: a large atlas would hold the first frame back.
+        var pixels = (nint)rgba;
+        Parallel.For(0, height, y => RingRow((byte*)pixels, cover, width, height, y));
+    }
+
+    private static unsafe void RingRow(byte* rgba, float[] cover, int width, int height, int y)
+    {
+        for (var x = 0; x < width; x++)
+        {
+            var uncovered = 1f;
+            for (var dx = -1; dx <= 1; dx += 2)
+            {
+                for (var dy = -1; dy <= 1; dy += 2) uncovered *= 1f - Sample(cover, width, height, x - dx * OutlineReach, y - dy * OutlineReach);
+            }
+            var pixel = rgba + (y * width + x) * 4;
+            pixel[0] = pixel[1] = pixel[2] = 255;
+            pixel[3] = (byte)((1f - uncovered) * 255f + 0.5f);
+        }
+    }
+
+    // Bilinear, as the GPU reads the atlas; outside it nothing is covered.
+    private static float Sample(float[] cover, int width, int height, float x, float y)
+    {
+        var x0 = (int)MathF.Floor(x);
+        var y0 = (int)MathF.Floor(y);
+        var fx = x - x0;
+        var fy = y - y0;
+        var top = At(cover, width, height, x0, y0) * (1 - fx) + At(cover, width, height, x0 + 1, y0) * fx;
+        var bottom = At(cover, width, height, x0, y0 + 1) * (1 - fx) + At(cover, width, height, x0 + 1, y0 + 1) * fx;
+        return top * (1 - fy) + bottom * fy;
+    }
+
+    private static float At(float[] cover, int width, int height, int x, int y) =>
+        x < 0 || y < 0 || x >= width || y >= height ? 0f : cover[y * width + x];
 
     /// What the atlas holds: Latin-1 and Latin Extended-A (Ā to ž, so a translation into most European
     /// languages draws its own letters, not "?"), a few typographic marks, and every letter given; a
