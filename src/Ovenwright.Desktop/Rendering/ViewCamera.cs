@@ -19,6 +19,9 @@ public sealed class ViewCamera
 
     public int Height { get; private set; } = 1;
 
+    /// The window shape the shop is framed for: narrower windows widen the view to show the same width.
+    private const float ShopAspect = 16f / 9f;
+
     /// Looks from the camera's world position along its +z, with its field of view and clip planes, framed
     /// above the share of the window's height hidden at the bottom.
     public void Update(Camera camera, int width, int height, float viewportBottom)
@@ -34,8 +37,13 @@ public sealed class ViewCamera
         var eye = Handedness.ToRaylib(position);
         var look = Matrix4x4.CreateLookAt(eye, eye + Handedness.ToRaylib(forward), Handedness.ToRaylib(up));
         View = Handedness.Mirror * look;
+        var aspect = Width / (float)Height;
         var fov = Math.Clamp(fieldOfView, 1f, 179f) * Euler.Deg2Rad;
-        Projection = Matrix4x4.CreatePerspectiveFieldOfView(fov, Width / (float)Height, Math.Max(0.01f, near), Math.Max(near + 0.1f, far));
+        // The shop is laid out for 16:9: a narrower window (4:3, portrait) opens the view upwards until it
+        // shows the width 16:9 shows, rather than cutting off the sides; 16:9 and wider stay as they are.
+        if (aspect < ShopAspect)
+            fov = Math.Min(2f * MathF.Atan(MathF.Tan(fov * 0.5f) * ShopAspect / aspect), 179f * Euler.Deg2Rad);
+        Projection = Matrix4x4.CreatePerspectiveFieldOfView(fov, aspect, Math.Max(0.01f, near), Math.Max(near + 0.1f, far));
         // The view keeps its field of view but fits into the window above the hidden strip: scaled down
         // about the centre and lifted, so the whole scene stays in sight above the strip.
         var hidden = Math.Clamp(viewportBottom, 0f, 0.5f);
