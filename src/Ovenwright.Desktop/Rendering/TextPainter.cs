@@ -128,7 +128,7 @@ internal sealed class TextPainter : IDisposable
         return font;
     }
 
-    private static unsafe void Ring(byte* rgba, int width, int height)
+    internal static unsafe void Ring(byte* rgba, int width, int height)
     {
         var cover = new float[width * height];
         for (var i = 0; i < cover.Length; i++) cover[i] = rgba[i * 4 + 3] / 255f;
