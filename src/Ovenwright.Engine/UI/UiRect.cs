@@ -16,6 +16,7 @@ public sealed class UiRect : Component
     private bool _keepsClear;
     // Below zero: the element keeps its own scale whatever its parent's width.
     private float _fitMargin = -1f;
+    private float _fitSideMargin = -1f;
 
     /// <summary>A rectangle of that size in reference pixels.</summary>
     public UiRect(Vector2 size) => _size = size;
@@ -145,11 +146,13 @@ public sealed class UiRect : Component
     /// Makes the layout scale this anchored element down (never up) wherever its parent is narrower or lower
     /// than its size plus the margin, in the parent's reference pixels, on either side: a panel built for a wide
     /// screen still fits across a narrow one, and one built for the usual UI size still fits the fewer reference
-    /// pixels of a larger one; on a screen large enough it stays as built.
+    /// pixels of a larger one; on a screen large enough it stays as built. A side margin wider than the margin
+    /// keeps it clear of a column of buttons along both side edges.
     /// </summary>
-    public UiRect FitInside(float margin)
+    public UiRect FitInside(float margin, float sideMargin = 0f)
     {
         _fitMargin = MathF.Max(0f, margin);
+        _fitSideMargin = MathF.Max(_fitMargin, sideMargin);
         NoteLayoutChanged();
         return this;
     }
@@ -187,7 +190,7 @@ public sealed class UiRect : Component
     private float Fit(Vector2 parentSize)
     {
         if (_fitMargin < 0f || Size.X <= 0f || Size.Y <= 0f) return 1f;
-        var room = parentSize - new Vector2(2f * _fitMargin);
+        var room = parentSize - 2f * new Vector2(_fitSideMargin, _fitMargin);
         return Math.Clamp(MathF.Min(room.X / Size.X, room.Y / Size.Y), 0.01f, 1f);
     }
 }

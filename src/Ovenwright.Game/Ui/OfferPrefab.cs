@@ -11,6 +11,9 @@ namespace Ovenwright.Game.Ui;
 public static class OfferPrefab
 {
     private static readonly Vector2 Size = new(220, 84);
+
+    /// How far in from each side edge the offers reach: a panel that must not cover them keeps this clear.
+    public static float ColumnWidth => Size.X + HudPrefab.HudMargin + 8f;
     private static readonly Color OfferColor = Color.FromHex(0x2D9CDB);
     private static readonly Color IncomeColor = Color.FromHex(0x27AE60);
     private static readonly Color VideoColor = Color.FromHex(0xE74C3C);

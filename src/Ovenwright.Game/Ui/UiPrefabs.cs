@@ -43,12 +43,12 @@ public static class UiPrefabs
     /// The box of a panel the player must answer: in the middle of the screen, or of the part above the
     /// host's strip at the bottom (an ad banner) while there is one, and scaled down to fit across a screen
     /// narrower than itself.
-    public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color)
+    public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color, float sideMargin = 0f)
     {
         var box = Centre(Panel(cover, name, Vector2.Zero, size, color));
         var rect = box.GetComponent<UiRect>()!;
         rect.KeepsClearOfReservedBottom = true;
-        rect.FitInside(ModalMargin);
+        rect.FitInside(ModalMargin, sideMargin);
         return box;
     }
 

@@ -74,8 +74,8 @@ public static class UpgradeShopPrefab
     private static GameObject Panel(GameObject canvas, string name, string title, (string Name, string Caption)[] stats, Action close, out UpgradeButtonCtrl[] buttons, out Button[] videos)
     {
         // Sized and placed as every panel the player must use: above the banner's strip, and fitting the screen
-        // at any text size.
-        var panel = UiPrefabs.ModalBox(canvas, name, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 1f));
+        // at any text size; in a window narrower than 16:9 it shrinks to leave the offers on the right in sight.
+        var panel = UiPrefabs.ModalBox(canvas, name, new Vector2(760, 420), new Color(0.12f, 0.12f, 0.16f, 1f), OfferPrefab.ColumnWidth);
         UiPrefabs.Label(panel, "Title", new Vector2(0, 170), new Vector2(600, 60), 44, title);
         var closeButton = UiPrefabs.Button(panel, "Close", Vector2.Zero, new Vector2(56, 56), Color.FromHex(0xD1495B), GameText.Get(TextKeys.PanelCloseMark), 30);
         UiPrefabs.Pin(closeButton.GameObject, Anchors.TopRight, Anchors.TopRight, new Vector2(-14, -14));
