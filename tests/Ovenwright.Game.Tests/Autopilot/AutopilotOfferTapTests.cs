@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ovenwright.Engine.UI;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Scenes;
 using Ovenwright.Game.Tests.Fixtures;
@@ -13,14 +14,15 @@ public sealed class AutopilotOfferTapTests
     public void An_offer_under_the_cooks_upgrade_panel_is_tapped_once_the_panel_closes_never_through_it()
     {
         using var game = TestGame.Load(StageOneScene.Build, store: TestGame.ReturningPlayerStore());
-        // The screen of an 800x600 window with the banner's strip at its bottom: the cook's panel lies over the
-        // offers' column at the right.
+        // The screen of an 800x600 window with the banner's strip at its bottom, and the offer moved to the
+        // middle, under the cook's panel (the panel itself keeps clear of the offers' column).
         game.Runtime.Ui.ScreenSize = new Vector2(960, 720);
         game.Runtime.Ui.ReservedBottom = 76;
         game.StartPlaying();
         var logic = LogicCtrl.inst;
         var offer = logic.rewardEvent!;
         offer.SetButton(() => { }, null, "New Staff!");
+        offer.button!.GameObject.GetComponent<UiRect>()!.Anchor(Anchors.Center, Vector2.Zero);
         var presses = 0;
         offer.button!.AddListener(() => presses++);
         logic.upgradeManager!.Open_PlayerUpgrade();
@@ -35,7 +37,7 @@ public sealed class AutopilotOfferTapTests
 
         game.RunSeconds(6);
         var panel = logic.upgradeManager.UI_PlayerUpgrade!;
-        // The panel's X lies over the offer: a tap through the panel would close it.
+        // The panel lies over the offer: a tap meant for the offer must not press the panel.
         Assert.True(panel.ActiveSelf, "a tap meant for the offer pressed the panel");
         Assert.Equal(0, presses);
         Assert.DoesNotContain(game.Logs.Lines, line => line.Contains("took the staff offer"));
