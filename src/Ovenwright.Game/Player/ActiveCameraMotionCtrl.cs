@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Player;
 
@@ -11,9 +12,8 @@ public sealed class ActiveCameraMotionCtrl : Behaviour
 
     public void OnMove()
     {
-        var store = GamePlatform.Store;
-        if (store.GetInt(_key) != 0) return;
-        store.SetInt(_key, 1);
+        if (SavedValues.ReadFlag(_key)) return;
+        GamePlatform.Store.SetInt(_key, 1);
         LogicCtrl.inst.MoveCamera(id);
     }
 }

@@ -21,7 +21,7 @@ public sealed class JumpTip : Behaviour
             store.SetInt(JumpRedKey, 0);
         }
         if (RedPointGO == null) return;
-        var show = store.GetInt(JumpRedKey) == 0 && store.GetInt(PrefKeys.FirstStageJumpGuide) == 1;
+        var show = !SavedValues.ReadFlag(JumpRedKey) && SavedValues.ReadFlag(PrefKeys.FirstStageJumpGuide);
         if (RedPointGO.ActiveSelf != show) RedPointGO.SetActive(show);
     }
 }

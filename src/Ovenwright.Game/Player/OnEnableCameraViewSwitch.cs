@@ -9,9 +9,8 @@ public sealed class OnEnableCameraViewSwitch : Behaviour
 {
     protected override void OnEnable()
     {
-        var store = GamePlatform.Store;
-        if (store.GetInt(PrefKeys.GuestStation) != 0) return;
-        store.SetInt(PrefKeys.GuestStation, 1);
+        if (SavedValues.ReadFlag(PrefKeys.GuestStation)) return;
+        GamePlatform.Store.SetInt(PrefKeys.GuestStation, 1);
         LogicCtrl.inst.MoveCamera(0);
     }
 }

@@ -142,7 +142,7 @@ public sealed class StageChangeCtrl : Behaviour
         var money = LogicCtrl.inst.money;
         button._moneyClosed?.SetActive(money < price);
         button.guideHand?.SetActive(false);
-        if (s == 2 && money > price / 2 && store.GetInt(PrefKeys.SetStageGuide) == 0) button.guideHand?.SetActive(true);
+        if (s == 2 && money > price / 2 && !SavedValues.ReadFlag(PrefKeys.SetStageGuide)) button.guideHand?.SetActive(true);
     }
 
     public void OpenStage(int stage) => Buy(stage, () =>

@@ -22,9 +22,8 @@ public sealed class RateUsManager : Behaviour
     protected override void Start()
     {
         Runtime.Services.Set(this);
-        var store = GamePlatform.Store;
-        isShowed = store.GetInt(PrefKeys.IsRateShow) == 1;
-        totalPlayTime = store.GetFloat(PrefKeys.TotalPlayTime);
+        isShowed = SavedValues.ReadFlag(PrefKeys.IsRateShow);
+        totalPlayTime = SavedValues.ReadFloat(PrefKeys.TotalPlayTime, 0, float.MaxValue, 0);
     }
 
     protected override void Update()

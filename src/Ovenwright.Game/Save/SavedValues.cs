@@ -27,6 +27,9 @@ public static class SavedValues
         return clamped;
     }
 
+    /// A hint's or marker's flag, 0 or 1: a damaged row goes the way of every ranged int.
+    public static bool ReadFlag(string key) => ReadInt(key, 0, 1) == 1;
+
     /// An int row holds a number too: it reads as that number, written back as a float.
     public static float ReadFloat(string key, float min, float max, float defaultValue)
     {

@@ -1,5 +1,5 @@
 using Ovenwright.Game.Core;
-using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Triggers;
 
@@ -14,7 +14,7 @@ public sealed class TriggerCloser : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(compareTagName)) return;
-        if (_oneTimeUsed && GamePlatform.Store.GetInt(_key) == 1) return;
+        if (_oneTimeUsed && SavedValues.ReadFlag(_key)) return;
         closeObject?.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
+using Ovenwright.Game.Save;
 
 namespace Ovenwright.Game.Triggers;
 
@@ -16,7 +17,7 @@ public sealed class TriggerOpener : Behaviour
     {
         if (!other.CompareTag(compareTagName)) return;
         var store = GamePlatform.Store;
-        if (_oneTimeUsed && store.GetInt(_key) == 1) return;
+        if (_oneTimeUsed && SavedValues.ReadFlag(_key)) return;
         store.SetInt(_key, 1);
         openObject?.SetActive(true);
     }
