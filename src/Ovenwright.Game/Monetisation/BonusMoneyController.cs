@@ -46,7 +46,10 @@ public sealed class BonusMoneyController : Behaviour
     private void Offer(double seconds, double rate)
     {
         var logic = LogicCtrl.inst;
-        money = seconds < ShortestAway ? 0 : seconds * rate * logic.playerPPrice * 0.5 * logic.GetOnTableCount();
+        var earned = seconds < ShortestAway ? 0 : seconds * rate * logic.playerPPrice * 0.5 * logic.GetOnTableCount();
+        // Whole dollars, as the panel shows them: the save keeps the wallet in whole dollars, so cents paid here
+        // would read as one dollar more than the next launch gives back.
+        money = Math.Round(earned, MidpointRounding.AwayFromZero);
         _paid = false;
         logic.MoneySet(moneyText, money, false);
         logic.ui_BonusMoney?.SetActive(money >= SmallestOffer);

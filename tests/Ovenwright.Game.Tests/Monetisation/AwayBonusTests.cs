@@ -52,6 +52,27 @@ public sealed class AwayBonusTests
         Assert.False(LogicCtrl.inst.ui_BonusMoney.ActiveSelf);
     }
 
+    // The wallet is kept in whole dollars: a bonus with cents in it would read one dollar more than the next
+    // launch gives back.
+    [Theory]
+    [InlineData(100.3, false, 211)] // 210.63
+    [InlineData(45.5, true, 23)] // 23.205
+    [InlineData(600.2, false, 1260)] // 1260.42
+    public void The_bonus_is_paid_in_the_whole_dollars_its_panel_shows(double seconds, bool firstOpening, double taken)
+    {
+        using var game = TwoTables();
+        var bonus = LogicCtrl.inst.bonusManager!;
+
+        if (firstOpening) bonus.SetMoney_FirstTime(seconds);
+        else bonus.SetMoney(seconds);
+        var shown = bonus.moneyText!.Value;
+        bonus.GetMoney();
+
+        Assert.Equal(taken, LogicCtrl.inst.money);
+        Assert.Equal(LogicCtrl.FormatMoney(taken, false), shown);
+        Assert.Equal(taken, game.Store.GetInt(PrefKeys.Money));
+    }
+
     [Fact]
     public void Two_hours_away_pay_as_900_seconds_at_the_next_start()
     {
