@@ -16,7 +16,13 @@ public sealed class StageTimeManager : Behaviour
     /// Away time beyond this pays nothing more.
     public const double MaxAwaySeconds = 900;
 
+    /// While a shop is played, its time in the save moves on this often (seconds of play), so a launch after a
+    /// crash, which wrote no quit, pays only for the time since.
+    public const double MarkSeconds = 10;
+
     private const string LogCategory = "stages";
+
+    private double _sinceMark;
 
     /// The live one of the runtime running on this thread: it files itself there when it is created.
     public static StageTimeManager? inst => Runtime.Current.Services.Get<StageTimeManager>();
@@ -53,6 +59,17 @@ public sealed class StageTimeManager : Behaviour
     }
 
     protected override void OnApplicationQuit() => SetTimeOfShopPlayed();
+
+    // The save only: the shop just opened still pays from the time it had in memory, and this run's other shops
+    // take theirs as the player leaves them.
+    protected override void Update()
+    {
+        _sinceMark += Time.FrameDeltaTime;
+        if (_sinceMark < MarkSeconds) return;
+        _sinceMark = 0;
+        if (LogicCtrl.inst is { } logic && !logic.GameObject.IsDestroyed && logic.stage >= 1 && logic.stage <= stages.Count)
+            GamePlatform.Store.SetString(PrefKeys.LaskOpenStageTime(logic.stage), Format(GamePlatform.Clock.Now));
+    }
 
     /// Stores the shop being played as visited now: at a pause, at quit and when the player travels away.
     public void SetTimeOfShopPlayed()

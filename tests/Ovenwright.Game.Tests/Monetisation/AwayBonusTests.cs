@@ -74,6 +74,35 @@ public sealed class AwayBonusTests
     }
 
     [Fact]
+    public void A_launch_after_a_crash_pays_only_for_the_time_since_the_shop_was_last_played()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        for (var i = 0; i < 3; i++) store.SetInt(PrefKeys.Unlock(i, StageOneScene.Stage), 1);
+        store.SetInt(PrefKeys.IsTimeSetting, 1);
+        for (var n = 1; n <= 12; n++) store.SetString(PrefKeys.LaskOpenStageTime(n), "20240501114500");
+        using (var session = TestGame.Load(StageOneScene.Build, store: store))
+        {
+            // Opened at 11:48 (every launch's clock reads noon as it loads), played for ten minutes, then the
+            // process is killed at 11:58: no quit, no pause.
+            session.Clock.Advance(TimeSpan.FromMinutes(-12));
+            session.StartPlaying();
+            for (var played = 0; played < 600; played += 10)
+            {
+                session.RunSeconds(10);
+                session.Clock.Advance(TimeSpan.FromSeconds(10));
+            }
+        }
+
+        using var relaunched = TestGame.Load(StageOneScene.Build, store: store);
+        relaunched.StartPlaying();
+
+        // Two minutes away, at the first opening's rate: the ten minutes played are not paid for as time away.
+        var logic = LogicCtrl.inst;
+        var awaySeconds = logic.bonusManager!.money / (BonusMoneyController.FirstOpenRate * logic.playerPPrice * 0.5 * logic.GetOnTableCount());
+        Assert.InRange(awaySeconds, 118, 131);
+    }
+
+    [Fact]
     public void Two_hours_away_pay_as_900_seconds_at_the_next_start()
     {
         var store = TestGame.ReturningPlayerStore();
