@@ -163,6 +163,8 @@ public sealed class StageChangeCtrl : Behaviour
         // The fanfare plays on through the travel: the mixer keeps it when this stage's players go.
         SoundCtrl.inst?.playAudio(SoundKeys.Stage);
         noteBought();
+        // Left for the new shop like any travel, so a trip back pays only for the time really spent away.
+        StageTimeManager.inst?.SetTimeOfShopPlayed();
         Leave(scene);
         SetBtns();
     }

@@ -106,16 +106,17 @@ public sealed class StagePanelTests
         Assert.False(panel.loadingScreen!.ActiveSelf);
     }
 
-    public enum Leaving { Pause, Quit, Travel }
+    public enum Leaving { Pause, Quit, Travel, Buy }
 
     // Only the time really spent away may pay: the shop played counts as visited until the player leaves it.
     [Theory]
     [InlineData(Leaving.Pause)]
     [InlineData(Leaving.Quit)]
     [InlineData(Leaving.Travel)]
+    [InlineData(Leaving.Buy)] // buying the next shop travels there too
     public void The_shop_played_is_stored_as_visited_when_the_player_leaves_it(Leaving how)
     {
-        var (game, panel) = Open(1000, stageSize: 2);
+        var (game, panel) = how == Leaving.Buy ? Open(30000) : Open(1000, stageSize: 2);
         using var _ = game;
         game.RunSeconds(1);
         game.Clock.Advance(TimeSpan.FromMinutes(20));
@@ -129,11 +130,14 @@ public sealed class StagePanelTests
                 game.Runtime.Quit();
                 break;
             case Leaving.Travel:
+            case Leaving.Buy:
                 panel.btnManagers[1]!._mybtn!.Click();
                 break;
         }
 
         Assert.Equal("20240501122000", game.Store.GetString(PrefKeys.LaskOpenStageTime(1)));
+        // A travel back in this run pays from the same time.
+        Assert.Equal(game.Clock.Now, StageTimeManager.inst!.stages[0]);
     }
 
     [Fact]
