@@ -20,7 +20,7 @@ public static class ShopCheck
         return Launcher.ExitOk;
     }
 
-    /// Every fault of the file that can be told apart: its own fields' and its layout's first.
+    /// Every fault of the file that can be told apart: its own fields' and its layout's.
     public static List<StageLayoutException> Faults(string file)
     {
         try

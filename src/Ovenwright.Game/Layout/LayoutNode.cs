@@ -72,6 +72,10 @@ internal readonly struct LayoutNode
 
     public string? OptionalText(string field) => Has(field) ? Text(field) : null;
 
+    /// The field's text if it holds one, else null, without a fault: for naming an entry that has one.
+    public string? TextOrNull(string field) =>
+        _element.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+
     public float Number(string field) => ReadNumber(Required(field), field);
 
     public float Number(string field, float fallback) => Has(field) ? Number(field) : fallback;

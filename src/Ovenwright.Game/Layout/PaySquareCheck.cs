@@ -22,8 +22,8 @@ internal sealed class PaySquareCheck
     /// A money spot's square, named as in the chain.
     public void AddSpot(LayoutNode node, string name, GameObject square) => _squares.Add(new Square(node, TriggerOf(square), name));
 
-    /// Refuses the layout when the cook would start on a square.
-    public void Run(LayoutNode layout, string cookField, Vector3 cookStart)
+    /// A fault for each square the cook would start on.
+    public IEnumerable<StageLayoutException> UnderCook(LayoutNode layout, string cookField, Vector3 cookStart)
     {
         foreach (var square in _squares)
         {
@@ -31,19 +31,21 @@ internal sealed class PaySquareCheck
             var h = square.Trigger.WorldHalfSize;
             var reach = new Vector2(h.X + CookRadius, h.Z + CookRadius);
             if (MathF.Abs(cookStart.X - c.X) >= reach.X || MathF.Abs(cookStart.Z - c.Z) >= reach.Y) continue;
-            throw layout.Fail(cookField, $"the cook starts on the pay square of {square.Node.Path}; he must stand {Metres(CookRadius)} clear of it");
+            yield return layout.Fail(cookField, $"the cook starts on the pay square of {square.Node.Path}; he must stand {Metres(CookRadius)} clear of it");
         }
     }
 
-    /// Refuses the layout when a square reaches a place where the cook stands to work a station that can
-    /// stand at the same time as the square.
-    public void Run(WorkPlaces work)
+    /// A fault for each square that reaches a place where the cook stands to work a station that can stand at
+    /// the same time as the square.
+    public IEnumerable<StageLayoutException> ReachingWork(WorkPlaces work)
     {
         foreach (var square in _squares)
         {
+            // Without its links a spot's square cannot be told from its own build's.
+            if (square.Spot != null && !Chain.Holds(square.Spot)) continue;
             var excused = square.Spot == null ? [] : Chain.BuiltAfter(square.Spot);
             if (work.ReachedBy(FloorRect.Of(square.Trigger), excused) is not { } station) continue;
-            throw square.Node.Fail("at",
+            yield return square.Node.Fail("at",
                 $"the square reaches where the cook stands to work {station}, so serving there would pay into it; keep it {Metres(CookRadius)} clear of that station's volume");
         }
     }

@@ -9,6 +9,7 @@ internal sealed class SpotChain
 
     private sealed class Link
     {
+        public bool Added;
         public bool Shown;
         public GameObject? Builds;
         public readonly List<string> OpenedBy = [];
@@ -18,10 +19,14 @@ internal sealed class SpotChain
     public void Add(string name, bool shown, GameObject? builds, List<string> opens)
     {
         var link = Of(name);
+        link.Added = true;
         link.Shown = shown;
         link.Builds = builds;
         foreach (var next in opens) Of(next).OpenedBy.Add(name);
     }
+
+    /// True once the spot is added; a check leaves out a spot whose links are at fault.
+    public bool Holds(string spot) => _spots.TryGetValue(spot, out var link) && link.Added;
 
     /// What stands only once that spot is built: its own build and those of the spots that can only show
     /// after it (each of their openers is one of them).

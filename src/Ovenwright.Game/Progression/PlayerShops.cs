@@ -91,9 +91,9 @@ public sealed class PlayerShops
         return shops;
     }
 
-    /// Every fault of a shop file that can be told apart: each of its own fields', each field it has that no
-    /// shop knows, and the first of its layout's (the shop builder stops there), built in that runtime aside
-    /// from any game.
+    /// Every fault of a shop file that can be told apart: each of its own fields', and each of its layout's
+    /// that the check's build meets (every misspelt field, and each entry's first fault), built in that runtime
+    /// aside from any game.
     public static List<StageLayoutException> Check(Runtime runtime, StageText text)
     {
         var campaign = Campaign.Of(runtime);
@@ -101,21 +101,12 @@ public sealed class PlayerShops
         var group = new CampaignGroup(Heading, "");
         var stage = ReadShop(text, campaign, group, faults);
         if (faults.Count > 0 && faults[0].Field.Length == 0) return faults;
-        // Every misspelt field at once: the build stops at the first.
-        faults.AddRange(LayoutNode.Parse(text.Source, text.Text).Unknown(StageShop.Fields(runtime, ShopFields)));
         // A shop whose own fields are at fault is still built, as a pizza shop under the number it gives, so
-        // the layout's fault is told as well.
+        // the layout's faults are told as well.
         stage ??= new CampaignStage(DeclaredStage(text, campaign), group, 1, 0, ShopItem.Pizza, campaign.Stages[0].Palette);
         const string scene = "check_shop";
-        runtime.Scenes.Register(scene, StageShop.For(new PlayerShop(stage, text)));
-        try
-        {
-            runtime.RehearseScene(scene);
-        }
-        catch (StageLayoutException e)
-        {
-            if (!faults.Exists(f => f.Message == e.Message)) faults.Add(e);
-        }
+        runtime.Scenes.Register(scene, StageShop.Checking(new PlayerShop(stage, text), faults));
+        runtime.RehearseScene(scene);
         return faults;
     }
 

@@ -11,13 +11,15 @@ public sealed partial class StageShop : IShopInBuilding
     {
         foreach (var kind in _kinds.All)
         {
-            foreach (var node in _layout.Children(kind.Key))
-            {
-                node.Allow(kind.Fields);
-                var name = Named(node, Buildable);
-                _builds[name] = kind.Build(new StationSite(_shop.Machines, name, Ground(node, "at"), node, _m, this));
-            }
+            foreach (var node in Entries(kind.Key)) _faults.Entry(node, n => BuildStation(kind, n));
         }
+    }
+
+    private void BuildStation(StationKinds.Kind kind, LayoutNode node)
+    {
+        _faults.Allow(node, kind.Fields);
+        var name = Named(node, Buildable);
+        _builds[name] = kind.Build(new StationSite(_shop.Machines, name, Ground(node, "at"), node, _m, this));
     }
 
     GameObject IShopInBuilding.World => _shop.World;
@@ -29,7 +31,7 @@ public sealed partial class StageShop : IShopInBuilding
     T IShopInBuilding.Built<T>(LayoutNode node, string field, string kind)
     {
         var name = node.Text(field);
-        return _builds.TryGetValue(name, out var built) && built.GetComponent<T>() is { } found ? found : throw node.Fail(field, $"no {kind} named \"{name}\"");
+        return _builds.TryGetValue(name, out var built) && built.GetComponent<T>() is { } found ? found : throw _faults.NoSuch(name, node.Fail(field, $"no {kind} named \"{name}\""));
     }
 
     /// A station's upgrade spot: its prices, one a level, and where it stands, in metres from the station.
@@ -37,7 +39,7 @@ public sealed partial class StageShop : IShopInBuilding
     {
         if (!station.Has("upgrades")) return;
         var node = station.Child("upgrades");
-        node.Allow("at", "prices");
+        _faults.Allow(node, "at", "prices");
         var stationAt = new Vector2(built.Transform.Position.X, built.Transform.Position.Z);
         var at = Ground(node, "at", stationAt);
         var square = StationPrefabs.UpgradeSpot(built, at, _m, [.. node.PositiveNumbers("prices", LayoutLimits.MaxPrice)]);

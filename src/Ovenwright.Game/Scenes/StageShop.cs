@@ -15,7 +15,8 @@ namespace Ovenwright.Game.Scenes;
 /// Builds a stage's shop from its layout: floor areas, walls, side rooms, ovens, tables with their money
 /// piles, fittings, guide arrows and the chain of spots that leads from the first oven to a full shop.
 /// Everything a layout names is checked while it is built, so a fault stops the build with the file, the
-/// field and the problem; nothing of a half-read layout is ever played.
+/// field and the problem; nothing of a half-read layout is ever played. A check of a shop file builds it
+/// as far as it goes instead, listing every fault it meets.
 public sealed partial class StageShop
 {
     private readonly LayoutNode _layout;
@@ -34,6 +35,7 @@ public sealed partial class StageShop
     // Names are their own within a kind: what a spot builds, what it shows, piles, walls and floor areas.
     private readonly HashSet<(string Kind, string Name)> _names = [];
     private readonly PaySquareCheck _paySquares = new();
+    private readonly LayoutFaults _faults;
 
     private const string Buildable = "tables, ovens, rooms and fittings";
     private const string Showable = "spots and arrows";
@@ -46,8 +48,9 @@ public sealed partial class StageShop
     private Vector2 _groundMax;
     private int _floorTiles;
 
-    private StageShop(Scene scene, LayoutNode layout, int stage, ShopItem item)
+    private StageShop(Scene scene, LayoutNode layout, int stage, ShopItem item, LayoutFaults faults)
     {
+        _faults = faults;
         _m = StageMaterials.Of(scene.Runtime);
         _kinds = StationKinds.Of(scene.Runtime);
         // The speech bubbles' texts are made with the shop rather than in play.
@@ -68,20 +71,28 @@ public sealed partial class StageShop
 
     public static void Build(Scene scene, int stage, StageText text)
     {
-        var layout = Parse(scene, text, []);
+        var faults = LayoutFaults.StopAtFirst();
+        var layout = Parse(scene, text, [], faults);
         CheckStage(layout, stage);
         // What the shop serves is the campaign's word, so the panel shows it without reading the layout.
         var item = Campaign.Of(scene.Runtime).Stage(stage)?.Item ?? throw layout.Fail("stage", $"stage {stage} is not in the campaign");
-        new StageShop(scene, layout, stage, item).BuildAll();
+        new StageShop(scene, layout, stage, item, faults).BuildAll();
     }
 
     /// The scene of a shop of the player's own, built from the file it was listed from.
-    public static Action<Scene> For(PlayerShop shop) => scene =>
+    public static Action<Scene> For(PlayerShop shop) => scene => BuildOwn(scene, shop, LayoutFaults.StopAtFirst());
+
+    /// A shop of the player's own built as far as its layout goes, each fault met added to the list.
+    public static Action<Scene> Checking(PlayerShop shop, List<StageLayoutException> faults) =>
+        scene => BuildOwn(scene, shop, LayoutFaults.ListInto(faults));
+
+    private static void BuildOwn(Scene scene, PlayerShop shop, LayoutFaults faults)
     {
-        var layout = Parse(scene, shop.Text, PlayerShops.ShopFields);
-        CheckStage(layout, shop.Stage.Number);
-        new StageShop(scene, layout, shop.Stage.Number, shop.Stage.Item).BuildAll();
-    };
+        var layout = default(LayoutNode);
+        if (!faults.Step(() => layout = Parse(scene, shop.Text, PlayerShops.ShopFields, faults))) return;
+        faults.Step(() => CheckStage(layout, shop.Stage.Number));
+        new StageShop(scene, layout, shop.Stage.Number, shop.Stage.Item, faults).BuildAll();
+    }
 
     private static readonly string[] LayoutFields =
     [
@@ -89,10 +100,10 @@ public sealed partial class StageShop
         "spots", "videoSpots", "guardRail", "cook", "startPile", "queue", "views", "staffPoint", "directionArrow",
     ];
 
-    private static LayoutNode Parse(Scene scene, StageText text, string[] shopFields)
+    private static LayoutNode Parse(Scene scene, StageText text, string[] shopFields, LayoutFaults faults)
     {
         var layout = LayoutNode.Parse(text.Source, text.Text);
-        layout.Allow(Fields(scene.Runtime, shopFields));
+        faults.Allow(layout, Fields(scene.Runtime, shopFields));
         return layout;
     }
 
@@ -113,8 +124,102 @@ public sealed partial class StageShop
     private void BuildAll()
     {
         var world = _shop.World;
+        // Every place is measured against the ground: without it there is nothing more to check.
+        if (!_faults.Step(() => BuildGround(world))) return;
+
+        var floor = Node("Floor", world);
+        foreach (var area in Entries("floor")) _faults.Entry(area, a => BuildFloorArea(floor, a));
+        var walls = Node("Walls", world);
+        foreach (var wall in Entries("walls")) _faults.Entry(wall, w => _walls[Named(w, "walls")] = Wall(walls, w, Vector2.Zero));
+        _faults.Step(() => BuildDoor(walls));
+        foreach (var room in Entries("rooms")) _faults.Entry(room, r => BuildRoom(world, r));
+
+        foreach (var oven in Entries("ovens")) _faults.Entry(oven, BuildOven);
+        BuildStations();
+        foreach (var pile in Entries("piles")) _faults.Entry(pile, BuildPile);
+        var tables = Entries("tables");
+        foreach (var table in tables) _faults.Entry(table, BuildTable);
+        SeatPiles(tables);
+        LinkFever(tables);
+
+        foreach (var prop in Entries("props")) _faults.Entry(prop, BuildProp);
+        foreach (var arrow in Entries("arrows")) _faults.Entry(arrow, BuildArrow);
+        var spots = Entries("spots");
+        foreach (var spot in spots) _faults.Entry(spot, BuildMoneySpot);
+        var videoSpots = Entries("videoSpots");
+        foreach (var spot in videoSpots) _faults.Entry(spot, BuildVideoSpot);
+        foreach (var spot in spots) Again(spot, LinkSpot);
+        foreach (var spot in videoSpots) Again(spot, LinkSpot);
+        foreach (var table in tables) Again(table, LinkFeverSpot);
+
+        // Place unlocks grow their room in from a flat start.
+        foreach (var room in _rooms.Values)
+        {
+            room.Transform.LocalScale = new Vector3(1, 0.01f, 1);
+            room.SetActive(false);
+        }
+        BuildStart(world);
+        foreach (var fault in _paySquares.ReachingWork(WorkPlaces.Of(world))) _faults.Tell(fault);
+        NumberPiles(world);
+    }
+
+    // The first run's rail and arrow, where the cook starts, the camera's views, the queue and the staff's point.
+    private void BuildStart(GameObject world)
+    {
+        GameObject? rail = null;
+        var (railFrom, railTo) = (Vector2.Zero, Vector2.Zero);
+        var railBuilt = _faults.Step(() =>
+        {
+            var railNode = _layout.Child("guardRail");
+            _faults.Allow(railNode, "from", "to");
+            (railFrom, railTo) = (OnGround(railNode, "from", Vector2.Zero), OnGround(railNode, "to", Vector2.Zero));
+            rail = BuildingPrefabs.Rail(world, "StartGuardRail", railFrom, railTo, _m);
+            rail.SetActive(false);
+        });
+
+        GameObject? directionArrow = null;
+        _faults.Step(() =>
+        {
+            var arrowName = _layout.Text("directionArrow");
+            if (!_shown.TryGetValue(arrowName, out directionArrow)) throw _faults.NoSuch(arrowName, _layout.Fail("directionArrow", $"no arrow named \"{arrowName}\""));
+        });
+        var views = new List<Vector2>();
+        if (_faults.Step(() => views = Views()))
+        {
+            foreach (var room in _roomLayouts.Values) _faults.Step(() => room.Child("flyOver").Whole("view", 0, views.Count - 1));
+        }
+        var cookStart = Vector3.Zero;
+        var cookPlaced = _faults.Step(() =>
+        {
+            cookStart = Ground(_layout, "cook");
+            foreach (var fault in _paySquares.UnderCook(_layout, "cook", cookStart)) _faults.Tell(fault);
+        });
+        var startPile = Vector3.Zero;
+        var pilePlaced = _faults.Step(() => startPile = Ground(_layout, "startPile"));
+        if (railBuilt && cookPlaced && pilePlaced) _faults.Step(() => RequireInsideRail(railFrom, railTo, cookStart, startPile));
+        var queue = Vector3.Zero;
+        _faults.Step(() => queue = Ground(_layout, "queue"));
+        var staffPoint = Vector3.Zero;
+        _faults.Step(() => staffPoint = Ground(_layout, "staffPoint"));
+
+        // A check that has found a fault builds no cook, camera or panels: they have nothing more to check.
+        if (!_faults.Any)
+        {
+            _shop.Finish(
+                cookStart: cookStart,
+                startPile: TablePrefab.Pile(world, "Pile_Start", startPile, _m),
+                guardRail: rail!,
+                directionArrow: directionArrow!,
+                queue: queue,
+                views: [.. views.Select(v => new Vector3(v.X, 0, v.Y))],
+                supporterPoint: staffPoint);
+        }
+    }
+
+    private void BuildGround(GameObject world)
+    {
         var ground = _layout.Child("ground");
-        ground.Allow("at", "size");
+        _faults.Allow(ground, "at", "size");
         var groundAt = ground.Point("at");
         var groundSize = ground.Point("size");
         if (MathF.Abs(groundAt.X) > LayoutLimits.MaxGroundSide || MathF.Abs(groundAt.Y) > LayoutLimits.MaxGroundSide)
@@ -129,80 +234,53 @@ public sealed partial class StageShop
         _groundMax = groundAt + groundSize / 2;
         Node("Ground", world, new Vector3(groundAt.X, -0.12f, groundAt.Y))
             .AddComponent(new MeshRenderer(Model.Plane, _m.outside) { Size = new Vector3(groundSize.X, 1, groundSize.Y) });
+    }
 
-        BuildFloor(Node("Floor", world));
-        var walls = Node("Walls", world);
-        foreach (var wall in _layout.Children("walls")) _walls[Named(wall, "walls")] = Wall(walls, wall, Vector2.Zero);
+    private void BuildDoor(GameObject walls)
+    {
         var door = _layout.Child("door");
-        door.Allow("at", "width");
+        _faults.Allow(door, "at", "width");
         BuildingPrefabs.Door(walls, "Door", Ground(door, "at"), door.Positive("width", LayoutLimits.MaxSize), _m);
-        foreach (var room in _layout.Children("rooms")) BuildRoom(world, room);
+    }
 
-        foreach (var oven in _layout.Children("ovens"))
-        {
-            oven.Allow("name", "at", "feeds", "upgrades");
-            var name = Named(oven, Buildable);
-            var built = OvenPrefab.Build(_shop.Machines, name, Ground(oven, "at"), _m, active: false);
-            built.type = _item.Type;
-            built.bakedLook = _item.Carried;
-            _builds[name] = built.GameObject;
-            BuildUpgrade(oven, _builds[name]);
-        }
-        BuildStations();
-        foreach (var pile in _layout.Children("piles")) BuildPile(pile);
-        var tables = _layout.Children("tables");
-        foreach (var table in tables) BuildTable(table);
-        SeatPiles(tables);
-        LinkFever(tables);
+    private void BuildOven(LayoutNode oven)
+    {
+        _faults.Allow(oven, "name", "at", "feeds", "upgrades");
+        var name = Named(oven, Buildable);
+        var built = OvenPrefab.Build(_shop.Machines, name, Ground(oven, "at"), _m, active: false);
+        built.type = _item.Type;
+        built.bakedLook = _item.Carried;
+        _builds[name] = built.GameObject;
+        BuildUpgrade(oven, _builds[name]);
+    }
 
-        foreach (var prop in _layout.Children("props")) BuildProp(prop);
-        foreach (var arrow in _layout.Children("arrows"))
-        {
-            arrow.Allow("name", "at");
-            var name = Named(arrow, Showable);
-            _shown[name] = _shop.Arrow(name, Ground(arrow, "at"), active: false);
-        }
-        var spots = _layout.Children("spots");
-        foreach (var spot in spots) BuildMoneySpot(spot);
-        var videoSpots = _layout.Children("videoSpots");
-        foreach (var spot in videoSpots) BuildVideoSpot(spot);
-        foreach (var spot in spots) LinkSpot(spot);
-        foreach (var spot in videoSpots) LinkSpot(spot);
-        foreach (var table in tables) LinkFeverSpot(table);
+    private void BuildArrow(LayoutNode arrow)
+    {
+        _faults.Allow(arrow, "name", "at");
+        var name = Named(arrow, Showable);
+        _shown[name] = _shop.Arrow(name, Ground(arrow, "at"), active: false);
+    }
 
-        // Place unlocks grow their room in from a flat start.
-        foreach (var room in _rooms.Values)
-        {
-            room.Transform.LocalScale = new Vector3(1, 0.01f, 1);
-            room.SetActive(false);
-        }
-
-        var railNode = _layout.Child("guardRail");
-        railNode.Allow("from", "to");
-        var (railFrom, railTo) = (OnGround(railNode, "from", Vector2.Zero), OnGround(railNode, "to", Vector2.Zero));
-        var rail = BuildingPrefabs.Rail(world, "StartGuardRail", railFrom, railTo, _m);
-        rail.SetActive(false);
-
-        var arrowName = _layout.Text("directionArrow");
-        if (!_shown.TryGetValue(arrowName, out var directionArrow)) throw _layout.Fail("directionArrow", $"no arrow named \"{arrowName}\"");
+    private List<Vector2> Views()
+    {
         var views = _layout.Points("views");
         if (views.Count < _rooms.Count + 1) throw _layout.Fail("views", $"needs the door's view and one for each of the {_rooms.Count} rooms");
         for (var i = 0; i < views.Count; i++) RequireOnGround(views[i], _layout.PathOf("views[" + i.ToString(CultureInfo.InvariantCulture) + "]"));
-        foreach (var room in _roomLayouts.Values) room.Child("flyOver").Whole("view", 0, views.Count - 1);
-        var cookStart = Ground(_layout, "cook");
-        _paySquares.Run(_layout, "cook", cookStart);
-        var startPile = Ground(_layout, "startPile");
-        RequireInsideRail(railFrom, railTo, cookStart, startPile);
-        _shop.Finish(
-            cookStart: cookStart,
-            startPile: TablePrefab.Pile(world, "Pile_Start", startPile, _m),
-            guardRail: rail,
-            directionArrow: directionArrow,
-            queue: Ground(_layout, "queue"),
-            views: [.. views.Select(v => new Vector3(v.X, 0, v.Y))],
-            supporterPoint: Ground(_layout, "staffPoint"));
-        _paySquares.Run(WorkPlaces.Of(world));
-        NumberPiles(world);
+        return views;
+    }
+
+    // The entries of one of the layout's lists; in a check, a field that is no list of entries has none.
+    private List<LayoutNode> Entries(string field)
+    {
+        var entries = new List<LayoutNode>();
+        _faults.Step(() => entries = _layout.Children(field));
+        return entries;
+    }
+
+    // A second look at an entry once all are built, which a check leaves out with the entry.
+    private void Again(LayoutNode node, Action<LayoutNode> link)
+    {
+        if (node.TextOrNull("name") is { } name && !_faults.LeftOut(name)) _faults.Entry(node, link);
     }
 
     // Each pile keeps its notes across a quit under its place among the shop's piles, which the layout's
@@ -214,51 +292,48 @@ public sealed partial class StageShop
         for (var i = 0; i < piles.Count; i++) piles[i].keptAs = i;
     }
 
-    /// Floor areas of two-metre tiles; an area a room opens stays hidden and off the walkable floor until then.
-    private void BuildFloor(GameObject floor)
+    /// An area of two-metre tiles; an area a room opens stays hidden and off the walkable floor until then.
+    private void BuildFloorArea(GameObject floor, LayoutNode area)
     {
-        foreach (var area in _layout.Children("floor"))
+        _faults.Allow(area, "name", "x", "z", "look", "hidden");
+        var name = Named(area, "floor areas");
+        var (x0, x1) = area.Range("x");
+        var (z0, z1) = area.Range("z");
+        RequireAlong(area, "x", x0, x1, _groundMin.X, _groundMax.X);
+        RequireAlong(area, "z", z0, z1, _groundMin.Y, _groundMax.Y);
+        // Counted before any tile is made: the ranges alone can ask for billions.
+        _floorTiles += ((x1 - x0) / 2 + 1) * ((z1 - z0) / 2 + 1);
+        if (_floorTiles > LayoutLimits.MaxFloorTiles) throw area.Fail("", $"brings the floor to {_floorTiles} tiles; a shop has at most {LayoutLimits.MaxFloorTiles}");
+        var look = area.Text("look") switch
         {
-            area.Allow("name", "x", "z", "look", "hidden");
-            var name = Named(area, "floor areas");
-            var (x0, x1) = area.Range("x");
-            var (z0, z1) = area.Range("z");
-            RequireAlong(area, "x", x0, x1, _groundMin.X, _groundMax.X);
-            RequireAlong(area, "z", z0, z1, _groundMin.Y, _groundMax.Y);
-            // Counted before any tile is made: the ranges alone can ask for billions.
-            _floorTiles += ((x1 - x0) / 2 + 1) * ((z1 - z0) / 2 + 1);
-            if (_floorTiles > LayoutLimits.MaxFloorTiles) throw area.Fail("", $"brings the floor to {_floorTiles} tiles; a shop has at most {LayoutLimits.MaxFloorTiles}");
-            var look = area.Text("look") switch
+            "board" => _m.poor_Playboard,
+            "flat" => _m.poor_Flat,
+            var other => throw area.Fail("look", $"\"{other}\" is not a floor look; known: board, flat"),
+        };
+        var hidden = area.Flag("hidden");
+        var tiles = new List<GameObject>();
+        for (var x = x0; x <= x1; x += 2)
+        {
+            for (var z = z0; z <= z1; z += 2)
             {
-                "board" => _m.poor_Playboard,
-                "flat" => _m.poor_Flat,
-                var other => throw area.Fail("look", $"\"{other}\" is not a floor look; known: board, flat"),
-            };
-            var hidden = area.Flag("hidden");
-            var tiles = new List<GameObject>();
-            for (var x = x0; x <= x1; x += 2)
-            {
-                for (var z = z0; z <= z1; z += 2)
-                {
-                    var tile = BuildingPrefabs.Tile(floor, $"{name}_{x}_{z}", new Vector3(x, 0, z), 2, look,
-                        hidden ? Layers.Default : Layers.Walkable, hidden ? Tags.Pool : null);
-                    if (hidden) tile.SetActive(false);
-                    tiles.Add(tile);
-                }
+                var tile = BuildingPrefabs.Tile(floor, $"{name}_{x}_{z}", new Vector3(x, 0, z), 2, look,
+                    hidden ? Layers.Default : Layers.Walkable, hidden ? Tags.Pool : null);
+                if (hidden) tile.SetActive(false);
+                tiles.Add(tile);
             }
-            _floorAreas[name] = tiles;
         }
+        _floorAreas[name] = tiles;
     }
 
     private GameObject Wall(GameObject parent, LayoutNode wall, Vector2 origin)
     {
-        wall.Allow("name", "from", "to");
+        _faults.Allow(wall, "name", "from", "to");
         return BuildingPrefabs.Wall(parent, wall.Text("name"), OnGround(wall, "from", origin), OnGround(wall, "to", origin), _m);
     }
 
     private void BuildRoom(GameObject world, LayoutNode room)
     {
-        room.Allow("name", "at", "walls", "floor", "opensWall", "flyOver");
+        _faults.Allow(room, "name", "at", "walls", "floor", "opensWall", "flyOver");
         var name = Named(room, Buildable);
         var at = Ground(room, "at");
         var go = Node(name + "Room", world, at);
@@ -267,7 +342,7 @@ public sealed partial class StageShop
         Lookup(_floorAreas, room, "floor", "floor area");
         Lookup(_walls, room, "opensWall", "wall");
         var fly = room.Child("flyOver");
-        fly.Allow("key", "view");
+        _faults.Allow(fly, "key", "view");
         fly.Text("key");
         _rooms[name] = go;
         _roomLayouts[name] = room;
@@ -276,7 +351,7 @@ public sealed partial class StageShop
 
     private void BuildPile(LayoutNode pile)
     {
-        pile.Allow("name", "at", "room");
+        _faults.Allow(pile, "name", "at", "room");
         var name = Named(pile, "piles");
         var parent = _shop.World;
         var origin = Vector2.Zero;
@@ -295,7 +370,7 @@ public sealed partial class StageShop
 
     private void BuildTable(LayoutNode table)
     {
-        table.Allow("name", "at", "pile", "rewarded", "feverSpot", "upgrades");
+        _faults.Allow(table, "name", "at", "pile", "rewarded", "feverSpot", "upgrades");
         var name = Named(table, Buildable);
         var pile = Lookup(_piles, table, "pile", "pile");
         var rewarded = table.Flag("rewarded");
@@ -313,41 +388,47 @@ public sealed partial class StageShop
     private void SeatPiles(List<LayoutNode> tables)
     {
         var seated = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var pile in _layout.Children("piles"))
+        foreach (var pile in Entries("piles")) Again(pile, p => SeatPile(p, tables, seated));
+    }
+
+    private void SeatPile(LayoutNode pile, List<LayoutNode> tables, HashSet<string> seated)
+    {
+        var name = pile.Text("name");
+        if (pile.Has("room")) return;
+        foreach (var table in tables)
         {
-            var name = pile.Text("name");
-            if (pile.Has("room")) continue;
-            foreach (var table in tables)
-            {
-                if (table.Text("pile") != name || !seated.Add(name)) continue;
-                _piles[name].Transform.SetParent(_tables[table.Text("name")].Transform);
-            }
-            if (!seated.Contains(name)) throw pile.Fail("name", "no table pays into this pile");
+            if (table.TextOrNull("pile") != name || !seated.Add(name)) continue;
+            // A table left out of a check seats nothing; its own fault is told.
+            if (_tables.TryGetValue(table.TextOrNull("name") ?? "", out var built)) _piles[name].Transform.SetParent(built.Transform);
         }
+        if (!seated.Contains(name)) throw pile.Fail("name", "no table pays into this pile");
     }
 
     // Ovens that feed a rewarded table bake for it while its fever runs.
     private void LinkFever(List<LayoutNode> tables)
     {
-        foreach (var oven in _layout.Children("ovens"))
-        {
-            if (!oven.Has("feeds")) continue;
-            var table = Lookup(_tables, oven, "feeds", "table");
-            if (!table.RV_Table) throw oven.Fail("feeds", $"\"{oven.Text("feeds")}\" is not a rewarded table");
-            _builds[oven.Text("name")].GetComponent<StackObjectCreator>()!.targetTable = table;
-        }
-        foreach (var node in tables)
-        {
-            var table = _tables[node.Text("name")];
-            if (!table.RV_Table) continue;
-            table.RV_UI = _shop.FeverBanner(table);
-            table.RV_Circle = _shop.FeverGauge(table);
-        }
+        foreach (var oven in Entries("ovens")) Again(oven, LinkFeeds);
+        foreach (var node in tables) Again(node, n => ShowFever(_tables[n.Text("name")]));
+    }
+
+    private void LinkFeeds(LayoutNode oven)
+    {
+        if (!oven.Has("feeds")) return;
+        var table = Lookup(_tables, oven, "feeds", "table");
+        if (!table.RV_Table) throw oven.Fail("feeds", $"\"{oven.Text("feeds")}\" is not a rewarded table");
+        _builds[oven.Text("name")].GetComponent<StackObjectCreator>()!.targetTable = table;
+    }
+
+    private void ShowFever(TableManager table)
+    {
+        if (!table.RV_Table) return;
+        table.RV_UI = _shop.FeverBanner(table);
+        table.RV_Circle = _shop.FeverGauge(table);
     }
 
     private void BuildProp(LayoutNode prop)
     {
-        prop.Allow("name", "at", "model", "material", "size");
+        _faults.Allow(prop, "name", "at", "model", "material", "size");
         var name = Named(prop, Buildable);
         var model = prop.Text("model") switch
         {
@@ -366,7 +447,7 @@ public sealed partial class StageShop
 
     private void BuildMoneySpot(LayoutNode spot)
     {
-        spot.Allow("name", "at", "price", "builds", "shown", "startObject", "hides", "opens", "videoId", "grants");
+        _faults.Allow(spot, "name", "at", "price", "builds", "shown", "startObject", "hides", "opens", "videoId", "grants");
         var name = Named(spot, Showable);
         var item = Lookup(_builds, spot, "builds", "table, oven, room or fitting");
         var at = spot.Has("at") ? Ground(spot, "at") : TableAt(spot, "at");
@@ -378,7 +459,7 @@ public sealed partial class StageShop
 
     private void BuildVideoSpot(LayoutNode spot)
     {
-        spot.Allow("name", "at", "builds", "fever", "opens", "hides");
+        _faults.Allow(spot, "name", "at", "builds", "fever", "opens", "hides");
         var name = Named(spot, Showable);
         UnlockCtrl built;
         if (spot.Flag("fever"))
@@ -442,7 +523,7 @@ public sealed partial class StageShop
     }
 
     private GameObject Shown(string name, string path) =>
-        _shown.TryGetValue(name, out var go) ? go : throw new StageLayoutException(_layout.Source, path, $"no spot or arrow named \"{name}\"");
+        _shown.TryGetValue(name, out var go) ? go : throw _faults.NoSuch(name, new StageLayoutException(_layout.Source, path, $"no spot or arrow named \"{name}\""));
 
     private Vector3 TableAt(LayoutNode spot, string field)
     {
@@ -458,10 +539,10 @@ public sealed partial class StageShop
         return name;
     }
 
-    private static T Lookup<T>(Dictionary<string, T> known, LayoutNode node, string field, string kind)
+    private T Lookup<T>(Dictionary<string, T> known, LayoutNode node, string field, string kind)
     {
         var name = node.Text(field);
-        return known.TryGetValue(name, out var found) ? found : throw node.Fail(field, $"no {kind} named \"{name}\"");
+        return known.TryGetValue(name, out var found) ? found : throw _faults.NoSuch(name, node.Fail(field, $"no {kind} named \"{name}\""));
     }
 
     /// A place on the ground, from the layout's [x, z] and the origin it is measured from.

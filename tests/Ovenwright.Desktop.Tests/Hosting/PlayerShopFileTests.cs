@@ -38,6 +38,8 @@ public sealed class PlayerShopFileTests
         new[] { "price: must be a whole number of dollars from 0 to 1000000000, found -5", "item: \"soup\" is not an item; known: pizza, chicken, pie", "spots[2].price: must be above 0, found 0" })]
     [InlineData(new[] { "\"ovens\"=>\"oven\"", "\"piles\"=>\"pile\"" },
         new[] { "oven: unknown field; known here: ", "pile: unknown field; known here: " })] // every misspelt field at once
+    [InlineData(new[] { "\"at\": [5.9, -2.5]=>\"at\": [500, -2.5]", "\"queue\": [-5.8, 5]=>\"queue\": [-5.8, 500]" },
+        new[] { "ovens[0].at: [500, -2.5] is off the ground", "queue: [-5.8, 500] is off the ground" })] // every fault of the layout too
     public void A_shop_with_faults_gets_one_line_each_and_exit_code_2(string[] edits, string[] faults)
     {
         using var run = new CliTestRun();
