@@ -58,10 +58,15 @@ internal sealed class LayoutFaults
     /// True for the name of an entry a check has left out.
     public bool LeftOut(string name) => _leftOut.Contains(name);
 
-    /// Tells each field of the node but these; a misspelt field keeps nothing else from being checked.
+    /// Tells each field of the node but these; a misspelt field keeps nothing else from being checked, and
+    /// what the entries of a misspelt list name is left out with them.
     public void Allow(LayoutNode node, params string[] fields)
     {
-        foreach (var fault in node.Unknown(fields)) Tell(fault);
+        foreach (var field in node.UnknownFields(fields))
+        {
+            Tell(node.Misspelt(field, fields));
+            _leftOut.UnionWith(node.EntryNames(field));
+        }
     }
 
     /// What to throw for a name the layout does not give: its fault, unless an entry left out gave it (or, for

@@ -47,18 +47,32 @@ internal readonly struct LayoutNode
     /// Refuses any field but these, so a misspelt one is not silently ignored.
     public void Allow(params string[] fields)
     {
-        if (Unknown(fields) is [var first, ..]) throw first;
+        if (UnknownFields(fields) is [var first, ..]) throw Misspelt(first, fields);
     }
 
-    /// A fault for each field but these, in the order the text has them.
-    public List<StageLayoutException> Unknown(string[] fields)
+    /// Each field but these, in the order the text has them.
+    public List<string> UnknownFields(string[] fields)
     {
-        var unknown = new List<StageLayoutException>();
+        var unknown = new List<string>();
         foreach (var property in _element.EnumerateObject())
         {
-            if (Array.IndexOf(fields, property.Name) < 0) unknown.Add(Fail(property.Name, "unknown field; known here: " + string.Join(", ", fields)));
+            if (Array.IndexOf(fields, property.Name) < 0) unknown.Add(property.Name);
         }
         return unknown;
+    }
+
+    public StageLayoutException Misspelt(string field, string[] fields) => Fail(field, "unknown field; known here: " + string.Join(", ", fields));
+
+    /// The names the entries of a list field give, passing over any that give none; none if it is no list.
+    public List<string> EntryNames(string field)
+    {
+        var names = new List<string>();
+        if (!_element.TryGetProperty(field, out var value) || value.ValueKind != JsonValueKind.Array) return names;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind == JsonValueKind.Object && new LayoutNode(Source, Path, item).TextOrNull("name") is { } name) names.Add(name);
+        }
+        return names;
     }
 
     public bool Has(string field) => _element.TryGetProperty(field, out _);
