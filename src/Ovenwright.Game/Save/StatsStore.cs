@@ -15,6 +15,15 @@ public static class StatsStore
     private const int ShopFields = 4 + 4;
     private const int IncomeFields = 6;
     private const int MaxLevel = 62;
+    private const string NumberFormat = "0.###";
+
+    // Room for a row of every figure a save reaches in play.
+    private const int RowLength = 256;
+
+    // The keys of the rows written in play, made once: the campaign's shops and the history's rows.
+    private const int KeptShopKeys = 64;
+    private static readonly string[] ShopKeys = Keys(KeptShopKeys, PrefKeys.StatsShop);
+    private static readonly string[] IncomeKeys = Keys(PlayerStats.HistoryRows + 1, PrefKeys.StatsIncome);
 
     /// Reads the numbers of shops 1 to stageCount and the income history into the stats, in place of what
     /// they held, and marks the save as holding them.
@@ -41,8 +50,8 @@ public static class StatsStore
     public static bool Holds() => GamePlatform.Store.HasKey(PrefKeys.StatsIncomeRows);
 
     public static void SaveShop(int stage, ShopFigures f) =>
-        GamePlatform.Store.SetString(PrefKeys.StatsShop(stage), Join(f.earned, f.guestsServed, f.itemsSold, f.secondsPlayed,
-            f.Spent(Spending.Squares), f.Spent(Spending.Levels), f.Spent(Spending.Staff), f.Spent(Spending.Shops)));
+        SetRow(GamePlatform.Store, ShopKey(stage), f.earned, f.guestsServed, f.itemsSold, f.secondsPlayed,
+            f.Spent(Spending.Squares), f.Spent(Spending.Levels), f.Spent(Spending.Staff), f.Spent(Spending.Shops));
 
     /// Writes the history's rows from the one given on, and their count.
     public static void SaveHistory(IncomeHistory history, int from)
@@ -52,10 +61,10 @@ public static class StatsStore
         for (var i = Math.Max(from, 0); i < history.Count; i++)
         {
             var s = history[i];
-            store.SetString(PrefKeys.StatsIncome(i), Join(s.EndSeconds, s.SpanSeconds, s.Level, s.Earned, s.Guests, s.Items));
+            SetRow(store, IncomeKey(i), s.EndSeconds, s.SpanSeconds, s.Level, s.Earned, s.Guests, s.Items);
         }
         // Rows thinned away go, so the save holds exactly the history's rows.
-        for (var i = history.Count; i < stored; i++) store.DeleteKey(PrefKeys.StatsIncome(i));
+        for (var i = history.Count; i < stored; i++) store.DeleteKey(IncomeKey(i));
         store.SetInt(PrefKeys.StatsIncomeRows, history.Count);
     }
 
@@ -108,10 +117,53 @@ public static class StatsStore
         return false;
     }
 
-    private static string Join(params ReadOnlySpan<double> numbers)
+    // The shop's row is written every ten seconds and the history's rows from the first one a sample changed:
+    // the row is put together in a buffer and a string is made only when it differs from what the save holds.
+    private static void SetRow(IKeyValueStore store, string key, params ReadOnlySpan<double> numbers)
+    {
+        Span<char> buffer = stackalloc char[RowLength];
+        if (!TryWrite(numbers, buffer, out var length))
+        {
+            store.SetString(key, Join(numbers));
+            return;
+        }
+        var row = buffer[..length];
+        if (store.TryGet(key, out var held) && held.Type == StoreValueType.String && row.SequenceEqual(held.StringValue)) return;
+        store.SetString(key, new string(row));
+    }
+
+    private static bool TryWrite(ReadOnlySpan<double> numbers, Span<char> into, out int length)
+    {
+        length = 0;
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            if (i > 0)
+            {
+                if (length == into.Length) return false;
+                into[length++] = ',';
+            }
+            if (!numbers[i].TryFormat(into[length..], out var written, NumberFormat, CultureInfo.InvariantCulture)) return false;
+            length += written;
+        }
+        return true;
+    }
+
+    // Rows of numbers too long for the buffer (amounts beyond any play) are joined on the heap.
+    private static string Join(ReadOnlySpan<double> numbers)
     {
         var parts = new string[numbers.Length];
-        for (var i = 0; i < numbers.Length; i++) parts[i] = numbers[i].ToString("0.###", CultureInfo.InvariantCulture);
+        for (var i = 0; i < numbers.Length; i++) parts[i] = numbers[i].ToString(NumberFormat, CultureInfo.InvariantCulture);
         return string.Join(',', parts);
+    }
+
+    private static string ShopKey(int stage) => (uint)stage < ShopKeys.Length ? ShopKeys[stage] : PrefKeys.StatsShop(stage);
+
+    private static string IncomeKey(int row) => (uint)row < IncomeKeys.Length ? IncomeKeys[row] : PrefKeys.StatsIncome(row);
+
+    private static string[] Keys(int count, Func<int, string> make)
+    {
+        var keys = new string[count];
+        for (var i = 0; i < count; i++) keys[i] = make(i);
+        return keys;
     }
 }
