@@ -31,7 +31,7 @@ internal sealed class GrumbleBubble(TextPainter painter)
     private readonly byte[] _glyph = new byte[2];
 
     /// Whether the text is a grumble: nothing but the grumbling symbols.
-    public static bool Is(string text)
+    public static bool Is(ReadOnlySpan<char> text)
     {
         if (text.Length == 0) return false;
         for (var i = 0; i < text.Length; i++)

@@ -90,10 +90,10 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
         for (var i = 0; i < labels.Count; i++)
         {
             var label = labels[i];
-            if (label.Value.Length == 0) continue;
+            if (label.Chars.IsEmpty) continue;
             var world = label.Transform.Position + label.WorldOffset;
             if (!view.WorldToScreen(world, out var anchor)) continue;
-            var grumbles = label.Bubble && GrumbleBubble.Is(label.Value);
+            var grumbles = label.Bubble && GrumbleBubble.Is(label.Chars);
             var size = grumbles ? grumble.Size(label.Value, label.FontSize * scale) : text.Size(label, scale);
             var group = label.Bubble ? -1 : groups[i];
             var tag = group < 0 ? -1 : FindTag(group);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ovenwright.Game.Audio;
 using Ovenwright.Game.Core;
 using Ovenwright.Game.Platform;
@@ -21,6 +22,9 @@ public sealed class TableManager : Behaviour, IItemStation
     // The pile stops growing here; a rewarded table's pile may grow twice as high.
     private const int MoneyPileCap = 180;
     private const int RewardedMoneyPileCap = 360;
+
+    // The longest count a "taken/wanted" label shows: any int, sign included.
+    private const int CountDigits = 11;
 
     /// A permanent party: it never leaves, and the cook serves only as he steps in. No shop lays out such a
     /// table; the flag is kept because the game's design names it, and its tests hold it to what it does.
@@ -85,8 +89,8 @@ public sealed class TableManager : Behaviour, IItemStation
     public SupportController? npc;
     public int boostCnt;
 
-    // The course wait depends on the upgrade level and the party size; it is rebuilt only when they change.
-    private WaitForSeconds? _courseWait;
+    // The course wait depends on the upgrade level and the party size: one wait takes its length at each yield.
+    private readonly VariableWait _courseWait = new();
 
     // Tween completions made once, so handing items on allocates nothing.
     private readonly Action<StackObject> _landedOnRewardedTable;
@@ -308,7 +312,12 @@ public sealed class TableManager : Behaviour, IItemStation
         // A seated party's label never reads more than it wants: what the cook brings beyond that waits on
         // the table for the next party.
         var taken = _onTableMan ? Math.Min(_takePizzaCnt, _wantPizzaCnt) : _takePizzaCnt;
-        _pizzaCntText.Value = CountText.Of(taken, _wantPizzaCnt);
+        // The label changes with every pizza: its "taken/wanted" is written into the label's own buffer.
+        Span<char> count = stackalloc char[2 * CountDigits + 1];
+        taken.TryFormat(count, out var length, provider: CultureInfo.InvariantCulture);
+        count[length++] = '/';
+        _wantPizzaCnt.TryFormat(count[length..], out var wanted, provider: CultureInfo.InvariantCulture);
+        _pizzaCntText.SetChars(count[..(length + wanted)]);
     }
 
     private void StartEatingIfSeated()
@@ -504,12 +513,7 @@ public sealed class TableManager : Behaviour, IItemStation
         }
     }
 
-    private WaitForSeconds CourseWait()
-    {
-        var seconds = (_guestAnim.Count >= 2 ? 3 : 1) - 0.45 * boostCnt;
-        if (_courseWait == null || _courseWait.Seconds != seconds) _courseWait = new WaitForSeconds(seconds);
-        return _courseWait;
-    }
+    private VariableWait CourseWait() => _courseWait.For((_guestAnim.Count >= 2 ? 3 : 1) - 0.45 * boostCnt);
 
     // A pizza swells, shrinks away and pays two notes of half its price.
     private void EatPizza(StackObject pizza) =>

@@ -57,7 +57,7 @@ public static class LabelReader
     private static readonly double[] PowersOfTen = [1, 1e1, 1e2, 1e3, 1e4, 1e5, 1e6, 1e7, 1e8, 1e9, 1e10, 1e11, 1e12, 1e13, 1e14, 1e15];
 
     /// The taken and wanted counts of a table's "7/12" label, or false when it shows something else.
-    public static bool Count(string label, out int taken, out int wanted)
+    public static bool Count(ReadOnlySpan<char> label, out int taken, out int wanted)
     {
         taken = wanted = 0;
         Span<char> buffer = label.Length <= ShortLabel ? stackalloc char[ShortLabel] : new char[label.Length];

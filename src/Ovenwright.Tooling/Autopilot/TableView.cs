@@ -6,7 +6,6 @@ namespace Ovenwright.Tooling.Autopilot;
 /// many parties have got up and left since the view was made.
 public sealed class TableView(TableManager table, Looks looks) : StationView(table.GameObject, looks)
 {
-    private string? _label;
     private bool _counted;
     private bool _wasSeated;
     private int _taken;
@@ -55,18 +54,15 @@ public sealed class TableView(TableManager table, Looks looks) : StationView(tab
         _wasSeated = Seated;
     }
 
-    // The label's text only changes when a pizza lands, so it is parsed again only then.
+    // The label is a few characters kept in its own buffer: it is read at every look without making a string.
     protected override void Read(bool shown)
     {
         var label = table._pizzaCntText;
         if (label == null || !label.GameObject.ActiveInHierarchy)
         {
             _counted = false;
-            _label = null;
             return;
         }
-        if (ReferenceEquals(label.Value, _label)) return;
-        _label = label.Value;
-        _counted = LabelReader.Count(_label, out _taken, out _wanted);
+        _counted = LabelReader.Count(label.Chars, out _taken, out _wanted);
     }
 }
