@@ -37,7 +37,12 @@ public sealed partial class LogicCtrl
     }
 
     // Room for every amount a wallet reaches in play; a longer text is made on the heap.
-    private const int ThousandsLength = 48;
+    public const int ThousandsLength = 48;
+
+    /// The money format written into a buffer of ThousandsLength or more: amounts of $1000 and up make no
+    /// string; those below are the same few texts every time.
+    public static ReadOnlySpan<char> WriteMoney(double cnt, bool unUse, Span<char> buffer) =>
+        cnt < 1000 ? FormatMoney(cnt, unUse) : WriteThousands(cnt, unUse, buffer);
 
     // $1000 and up in thousands with "K": whole thousands, or two decimals when they matter and are wanted.
     private static ReadOnlySpan<char> WriteThousands(double cnt, bool unUse, Span<char> buffer)

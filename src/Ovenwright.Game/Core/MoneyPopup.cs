@@ -1,8 +1,8 @@
 namespace Ovenwright.Game.Core;
 
 /// A floating "+$n" over the cook when money lands. Notes that land close together add up in one label,
-/// which rises and fades; a few labels are made with the scene and taken in turn, and each whole amount's
-/// text is made once, so collecting allocates nothing once the amounts have been seen.
+/// which rises and fades; a few labels are made with the scene and taken in turn, and each caption is written
+/// into its label's own buffer, so collecting allocates nothing.
 public sealed class MoneyPopup : Behaviour
 {
     // A pause longer than this between landings starts a new label.
@@ -10,9 +10,7 @@ public sealed class MoneyPopup : Behaviour
     private const double ShowSeconds = 1.1;
     private const float StartHeight = 2.4f;
     private const float RiseHeight = 1.0f;
-    private const int CachedAmounts = 10000;
-
-    private static readonly string?[] Captions = new string?[CachedAmounts];
+    private const int CaptionLength = LogicCtrl.ThousandsLength + 1;
 
     /// The live one of the runtime running on this thread: it files itself there when it is created.
     public static MoneyPopup? inst => Runtime.Current.Services.Get<MoneyPopup>();
@@ -61,7 +59,8 @@ public sealed class MoneyPopup : Behaviour
         _sum += amount;
         _landedAt[_current] = now;
         var label = labels[_current];
-        label.Value = Caption(_sum);
+        Span<char> caption = stackalloc char[CaptionLength];
+        label.SetChars(Caption(_sum, caption));
         label.GameObject.SetActive(true);
         Place(_current, now);
     }
@@ -77,13 +76,15 @@ public sealed class MoneyPopup : Behaviour
         }
     }
 
-    /// "+$" and the amount in the money format.
-    public static string Caption(double amount)
+    /// "+$" and the amount in the money format, written into a buffer of CaptionLength or more.
+    public static ReadOnlySpan<char> Caption(double amount, Span<char> buffer)
     {
-        // Below $1000 the money format shows whole dollars, so an amount with cents reads as its rounded one.
-        var shown = amount < 999.5 ? Math.Round(amount, MidpointRounding.AwayFromZero) : amount;
-        if (shown != Math.Round(shown) || shown < 0 || shown >= CachedAmounts) return "+" + LogicCtrl.FormatMoney(amount, false);
-        return Captions[(int)shown] ??= "+" + LogicCtrl.FormatMoney(shown, false);
+        var money = LogicCtrl.WriteMoney(amount, false, buffer[1..]);
+        // Beyond any wallet the money format is made on the heap, and so is its caption.
+        if (money.Length >= buffer.Length) return "+" + money.ToString();
+        money.CopyTo(buffer[1..]);
+        buffer[0] = '+';
+        return buffer[..(money.Length + 1)];
     }
 
     // Rises for a moment after the burst starts, then holds while notes keep landing, and fades out once

@@ -45,18 +45,24 @@ public sealed class FeedbackOnScreenTests
     [InlineData(25000, "+$25K")]
     public void A_popup_reads_in_the_money_format(double amount, string text)
     {
-        Assert.Equal(text, MoneyPopup.Caption(amount));
+        Assert.Equal(text, new string(MoneyPopup.Caption(amount, new char[64])));
     }
 
-    // Below $1000 a popup shows whole dollars, so amounts with cents share the caption of their rounded amount.
-    [Theory]
-    [InlineData(35, 35)]
-    [InlineData(12.5, 13)]
-    [InlineData(12.7, 13)]
-    [InlineData(3000, 3000)]
-    public void Each_caption_is_worded_once_so_collecting_allocates_nothing(double amount, double sameAs)
+    // The label keeps the caption in its own buffer: a sum in thousands with cents, which differs at nearly
+    // every landing, makes no string.
+    [Fact]
+    public void A_popup_shows_its_sums_without_making_a_string()
     {
-        Assert.Same(MoneyPopup.Caption(sameAs), MoneyPopup.Caption(amount));
+        using var game = Shop(TestGame.ReturningPlayerStore());
+        var popup = MoneyPopup.inst!;
+        popup.Show(1234.56);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var amount in (ReadOnlySpan<double>)[1.37, 17.5, 250, 2000.01, 31.99])
+        {
+            popup.Show(amount);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("+$3.54K", popup.labels[0].Value);
     }
 
     [Fact]
