@@ -12,11 +12,15 @@ public static class ShopMeasurement
     private const double JitWarmUpSeconds = 300;
 
     /// `--compare` measures each shop again without its staff, to show what the workers cost; `--copies`
-    /// names the shops by their copies (1 is stage 1, 0 the stations shop, more the stress shop).
+    /// names the shops by their copies (1 is stage 1, 0 the stations shop, more the stress shop), and
+    /// `--workers N` or `--workers-per-copy N` staffs the stress shops with a fixed count or one that grows
+    /// with the copies.
     public static int Run(string[] args)
     {
         var compare = false;
         var seconds = DefaultSeconds;
+        var workers = ShopRun.StressWorkers;
+        var perCopy = false;
         int[] shops = [1, ShopRun.StationsShop, 10];
         for (var i = 0; i < args.Length; i++)
         {
@@ -34,18 +38,27 @@ public static class ShopMeasurement
                 shops = list;
                 i++;
             }
+            else if (args[i] is "--workers" or "--workers-per-copy" && i + 1 < args.Length
+                && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var w) && w > 0)
+            {
+                workers = w;
+                perCopy = args[i] == "--workers-per-copy";
+                i++;
+            }
             else
             {
-                Console.Error.WriteLine("usage: shop [--seconds S] [--copies N,N...] [--compare]   (S: seconds of game time measured after the warm-up, default 120; "
-                    + "N: 1 stage 1, 0 the stations shop, more the stress shop with that many copies, default 1,0,10; --compare: each shop also without staff)");
+                Console.Error.WriteLine("usage: shop [--seconds S] [--copies N,N...] [--workers W | --workers-per-copy W] [--compare]   (S: seconds of game time measured after the warm-up, default 120; "
+                    + "N: 1 stage 1, 0 the stations shop, more the stress shop with that many copies, default 1,0,10; W: the stress shops' workers, default 40, or W for each copy; "
+                    + "--compare: each shop also without staff)");
                 return 2;
             }
         }
         Console.WriteLine($"after a JIT warm-up run and {ShopRun.WarmUpSeconds:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
         foreach (var copies in shops)
         {
-            Measure(copies, withStaff: true, seconds);
-            if (compare) Measure(copies, withStaff: false, seconds);
+            var stressWorkers = perCopy ? workers * copies : workers;
+            Measure(copies, withStaff: true, seconds, stressWorkers);
+            if (compare) Measure(copies, withStaff: false, seconds, stressWorkers);
         }
         return 0;
     }
@@ -76,15 +89,15 @@ public static class ShopMeasurement
             $"{"",-24} one worker decision with its path search: {micros:0.0} us, {bytes:0.0} bytes"));
     }
 
-    private static void Measure(int copies, bool withStaff, double seconds)
+    private static void Measure(int copies, bool withStaff, double seconds, int stressWorkers)
     {
         // A first run of the same shop gets every path of the game compiled at full speed, so the
         // measured run shows the game's steady state rather than the JIT's.
-        var jit = ShopRun.Start(copies, withStaff: withStaff);
+        var jit = ShopRun.Start(copies, withStaff: withStaff, stressWorkers: stressWorkers);
         for (var t = 0.0; t < JitWarmUpSeconds; t += ShopRun.FrameTime) jit.Frame();
         Thread.Sleep(500);
 
-        var run = ShopRun.Start(copies, withStaff: withStaff);
+        var run = ShopRun.Start(copies, withStaff: withStaff, stressWorkers: stressWorkers);
         var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
         var ms = new FrameTimes();
         GC.Collect();

@@ -22,7 +22,7 @@ public sealed class ShopRun
     public const double WarmUpSeconds = 60;
     public const double FrameTime = 1.0 / 60;
 
-    /// The stress shop's staff: ten stages' worth of bought and granted workers.
+    /// The stress shop's staff unless asked for another count: ten stages' worth of bought and granted workers.
     public const int StressWorkers = 40;
 
     private const string StressSceneName = "stress_shop";
@@ -38,7 +38,7 @@ public sealed class ShopRun
     /// Copies that stand for stage 2's stations shop.
     public const int StationsShop = 0;
 
-    private ShopRun(int copies, bool built, bool withStaff)
+    private ShopRun(int copies, bool built, bool withStaff, int stressWorkers)
     {
         Log.SetSinks();
         var store = PlayerSaves.ReturningPlayer();
@@ -66,7 +66,7 @@ public sealed class ShopRun
         // The stress shop's staff is beyond what the shop sells, so it is hired directly.
         if (withStaff && copies > 1)
         {
-            Logic.supportCount = StressWorkers - Logic.supportCountAD;
+            Logic.supportCount = stressWorkers - Logic.supportCountAD;
             Logic.InitSupporters();
         }
         for (var i = 0; i < Logic.body_Supporter!.Transform.ChildCount; i++) _workers.Add(Logic.body_Supporter.Transform.GetChild(i).GameObject.GetComponent<SupportController>()!);
@@ -80,8 +80,9 @@ public sealed class ShopRun
 
     /// A shop warmed up on a returning player's save; built, every spot of it is built, else only the first
     /// room stands as a new shop's does. A built shop has its staff (four bought workers and the lockers'
-    /// one on stage 1, forty in the stress shop) unless asked for none, to compare.
-    public static ShopRun Start(int copies, bool built = true, bool withStaff = true) => new(copies, built, withStaff);
+    /// one on stage 1, forty or the count asked for in the stress shop) unless asked for none, to compare.
+    public static ShopRun Start(int copies, bool built = true, bool withStaff = true, int stressWorkers = StressWorkers) =>
+        new(copies, built, withStaff, stressWorkers);
 
     /// The cook's move for this frame, then the frame itself.
     public void Frame()
