@@ -4,24 +4,16 @@ using Ovenwright.Engine.Mathematics;
 namespace Ovenwright.Engine.Navigation;
 
 /// <summary>
-/// A* over the 8-connected cells of a grid, then string pulling by line of sight. Its buffers grow to the
+/// Paths on a grid: the cells of an A* search, then string pulling by line of sight. Its buffers grow to the
 /// largest grid seen and are reused, so repeated queries do not allocate; the cell paths found are kept for
 /// the next query between the same two cells of the same grid.
 /// </summary>
 internal sealed class NavPathfinder
 {
-    private const float Straight = 1f;
-    private const float Diagonal = 1.41421356f;
-
     private readonly List<int> _cells = [];
-    private float[] _cost = [];
-    private int[] _parent = [];
-    private int[] _seen = [];
-    private int[] _closed = [];
-    private readonly NavOpenList _open = new();
+    private readonly NavCellSearch _search = new();
     private readonly NavSearchCache _searches = new();
     private readonly NavOpenAreas _openAreas = new();
-    private int _generation;
 
     /// <summary>
     /// Fills corners from the start to the goal, both moved to the nearest walkable cell when off the area.
@@ -40,8 +32,7 @@ internal sealed class NavPathfinder
 
         if (!_searches.TryGet(grid, start, goal, _cells, out var reached))
         {
-            reached = Search(grid, start, goal);
-            TraceBack(start, reached);
+            reached = _search.Search(grid, start, goal, _cells);
             _searches.Keep(start, goal, _cells, reached);
         }
         if (reached != goal)
@@ -90,67 +81,6 @@ internal sealed class NavPathfinder
         var x1 = (int)MathF.Floor((b.X - grid.Origin.X) / grid.CellSize);
         var z1 = (int)MathF.Floor((b.Z - grid.Origin.Y) / grid.CellSize);
         return _openAreas.AllOpen(grid, x0, z0, x1, z1) || HasLineOfSight(grid, a, b);
-    }
-
-    // Returns the goal, or when it cannot be reached the explored cell nearest to it.
-    private int Search(NavGrid grid, int start, int goal)
-    {
-        Prepare(grid.CellCount);
-        var w = grid.Width;
-        var walkable = grid.Walkable;
-        var gx = goal % w;
-        var gz = goal / w;
-        _cost[start] = 0;
-        _seen[start] = _generation;
-        _parent[start] = -1;
-        _open.Push(start, Heuristic(start % w, start / w, gx, gz), 0);
-        var best = start;
-        var bestDistance = float.MaxValue;
-        while (_open.TryPop(out var cell))
-        {
-            if (_closed[cell] == _generation) continue;
-            _closed[cell] = _generation;
-            if (cell == goal) return goal;
-            var x = cell % w;
-            var z = cell / w;
-            var distance = (float)((x - gx) * (x - gx) + (z - gz) * (z - gz));
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = cell;
-            }
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    var nx = x + dx;
-                    var nz = z + dz;
-                    if (!grid.IsWalkable(nx, nz)) continue;
-                    var diagonal = dx != 0 && dz != 0;
-                    // No cutting corners: a diagonal step needs both cells beside it open.
-                    if (diagonal && (!walkable[z * w + nx] || !walkable[nz * w + x])) continue;
-                    var next = nz * w + nx;
-                    if (_closed[next] == _generation) continue;
-                    var cost = _cost[cell] + (diagonal ? Diagonal : Straight);
-                    if (_seen[next] == _generation && cost >= _cost[next]) continue;
-                    _seen[next] = _generation;
-                    _cost[next] = cost;
-                    _parent[next] = cell;
-                    var h = Heuristic(nx, nz, gx, gz);
-                    _open.Push(next, cost + h, h);
-                }
-            }
-        }
-        return best;
-    }
-
-    private void TraceBack(int start, int end)
-    {
-        _cells.Clear();
-        for (var cell = end; cell != start; cell = _parent[cell]) _cells.Add(cell);
-        _cells.Add(start);
-        _cells.Reverse();
     }
 
     /// <summary>
@@ -245,32 +175,4 @@ internal sealed class NavPathfinder
     }
 
     private static Vector3 Center(NavGrid grid, int cell, float y) => grid.CellCenter(cell % grid.Width, cell / grid.Width, y);
-
-    // Octile distance: exact on an open 8-connected grid, so the search stays optimal.
-    private static float Heuristic(int x, int z, int gx, int gz)
-    {
-        var ax = Math.Abs(x - gx);
-        var az = Math.Abs(z - gz);
-        return Straight * (ax + az) + (Diagonal - 2 * Straight) * Math.Min(ax, az);
-    }
-
-    private void Prepare(int cells)
-    {
-        if (_cost.Length < cells)
-        {
-            _cost = new float[cells];
-            _parent = new int[cells];
-            _seen = new int[cells];
-            _closed = new int[cells];
-            _generation = 0;
-        }
-        if (_generation == int.MaxValue)
-        {
-            Array.Clear(_seen);
-            Array.Clear(_closed);
-            _generation = 0;
-        }
-        _generation++;
-        _open.Clear();
-    }
 }
