@@ -4,8 +4,9 @@ using Ovenwright.Engine.Navigation;
 namespace Ovenwright.Engine.Tests;
 
 /// The path finder keeps the cell paths it found, by start and goal cell, until it gets another grid. What that
-/// could get wrong: a kept path handed out for other ends (after the oldest ones made room) or another grid,
-/// and a search that stopped short being kept for a query that must fail or for one that takes a partial way.
+/// could get wrong: a kept path handed out for other ends (after the oldest ones made room, or once new paths
+/// were written over old ones in its ring of cells) or another grid, and a search that stopped short being
+/// kept for a query that must fail or for one that takes a partial way.
 public sealed class NavigationSearchCacheTests
 {
     // A 12 x 12 grid of 1 m cells with two walls, one of them shutting off the top row.
@@ -39,6 +40,38 @@ public sealed class NavigationSearchCacheTests
             Assert.Equal((freshFound, freshPartial), (keptFound, keptPartial));
             Assert.Equal(fresh, kept);
         }
+    }
+
+    [Fact]
+    public void A_small_ring_written_over_again_and_again_hands_out_only_what_was_kept_for_those_ends()
+    {
+        const int RingCells = 4096;
+        var cache = new NavSearchCache(RingCells);
+        var grid = new NavGrid(Vector2.Zero, 1, 1, 1);
+        var random = new Random(11);
+        var kept = new Dictionary<(int, int), (List<int> Cells, int Reached)>();
+        var cells = new List<int>();
+        var hits = 0;
+        for (var query = 0; query < 20_000; query++)
+        {
+            var (start, goal) = (random.Next(40), random.Next(40));
+            if (cache.TryGet(grid, start, goal, cells, out var reached))
+            {
+                hits++;
+                Assert.Equal(kept[(start, goal)].Cells, cells);
+                Assert.Equal(kept[(start, goal)].Reached, reached);
+                continue;
+            }
+            // Mostly short ways, now and then one that takes a good part of the ring or more than all of it.
+            var length = random.Next(10) switch { 0 => random.Next(500, 3000), 1 => RingCells + 1, _ => random.Next(1, 40) };
+            var path = Enumerable.Range(0, length).Select(_ => random.Next()).ToList();
+            kept[(start, goal)] = (path, random.Next());
+            cache.Keep(start, goal, path, kept[(start, goal)].Reached);
+            Assert.Equal(length <= RingCells, cache.TryGet(grid, start, goal, cells, out _));
+            if (length <= RingCells) Assert.Equal(path, cells);
+        }
+        // Ways asked for again were answered from the ring often enough for the comparison above to mean much.
+        Assert.True(hits > 200, $"{hits} hits");
     }
 
     [Fact]
