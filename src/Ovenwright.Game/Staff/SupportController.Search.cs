@@ -28,11 +28,11 @@ public sealed partial class SupportController
     public GameObject? SearchMachine(bool type)
     {
         var stations = LogicCtrl.inst.stations;
-        if (stations.CountBuilt(StationRole.MainPickUp) == 0) return null;
+        if (!stations.AnyBuilt(StationRole.MainPickUp)) return null;
         var random = GamePlatform.Random;
         var mains = stations.Of(StationRole.MainPickUp);
         var sides = stations.Of(StationRole.SidePickUp);
-        if (random.Range(0, 100) < ProductionOnlyChance || stations.CountBuilt(StationRole.SidePickUp) == 0 || _LastMission_SideCheck)
+        if (random.Range(0, 100) < ProductionOnlyChance || !stations.AnyBuilt(StationRole.SidePickUp) || _LastMission_SideCheck)
         {
             if (!Any(mains, IsOpen)) return null;
             while (true)
@@ -62,13 +62,13 @@ public sealed partial class SupportController
     public GameObject? SearchTarget()
     {
         var stations = LogicCtrl.inst.stations;
-        if (stations.CountBuilt(StationRole.MainDropOff) == 0) return null;
+        if (!stations.AnyBuilt(StationRole.MainDropOff)) return null;
         _recycleCnt = 0;
         var mains = stations.Of(StationRole.MainDropOff);
         var sides = stations.Of(StationRole.SideDropOff);
         if (!Any(mains, IsBelowOverflow) && !Any(sides, TakesMore)) return null;
         var random = GamePlatform.Random;
-        var sideBuilt = stations.CountBuilt(StationRole.SideDropOff) > 0;
+        var sideBuilt = stations.AnyBuilt(StationRole.SideDropOff);
         while (true)
         {
             if (sideBuilt)

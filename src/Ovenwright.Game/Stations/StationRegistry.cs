@@ -35,15 +35,15 @@ public sealed class StationRegistry
     /// Holds fewer than its limit.
     public static bool HasRoom(IItemStation? station) => station != null && station.Count < station.Limit;
 
-    /// How many stations of the role are built.
-    public int CountBuilt(StationRole role)
+    /// Whether a station of the role is built; it looks no further than the first, so a worker's search in a
+    /// big shop does not walk every table.
+    public bool AnyBuilt(StationRole role)
     {
         var stations = _byRole[(int)role];
-        var count = 0;
         for (var i = 0; i < stations.Count; i++)
         {
-            if (stations[i].GameObject.ActiveInHierarchy) count++;
+            if (stations[i].GameObject.ActiveInHierarchy) return true;
         }
-        return count;
+        return false;
     }
 }
