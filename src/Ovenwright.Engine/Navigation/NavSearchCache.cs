@@ -7,8 +7,8 @@ namespace Ovenwright.Engine.Navigation;
 ///
 /// The paths lie one after another in a ring of cells, in the order they were kept; a new one is written over
 /// the oldest, which are forgotten. A path asked for again while it is among the oldest quarter is kept anew,
-/// so the ways walked again and again stay. A new grid gets a ring as long as a full cache of paths half
-/// across it; should the paths fill more than half of that, it grows, up to <see cref="MaxCells"/>. It is
+/// so the ways walked again and again stay. A new grid gets a ring as long as a full cache of paths across
+/// it; should the paths fill more than half of that, it grows, up to <see cref="MaxCells"/>. It is
 /// reused, so keeping a path in play allocates nothing.
 /// </summary>
 internal sealed class NavSearchCache
@@ -53,7 +53,7 @@ internal sealed class NavSearchCache
         if (grid != _grid)
         {
             _grid = grid;
-            var ring = Math.Clamp(Capacity / 2 * (grid.Width + grid.Depth), Math.Min(FewestCells, _maxCells), _maxCells);
+            var ring = Math.Clamp(Capacity * (grid.Width + grid.Depth), Math.Min(FewestCells, _maxCells), _maxCells);
             if (_cells.Length < ring) _cells = new int[ring];
             _entryOf.Clear();
             _oldest = 0;
