@@ -14,11 +14,12 @@ public static class ShopMeasurement
     /// `--compare` measures each shop again without its staff, to show what the workers cost; `--copies`
     /// names the shops by their copies (1 is stage 1, 0 the stations shop, more the stress shop), and
     /// `--workers N` or `--workers-per-copy N` staffs the stress shops with a fixed count or one that grows
-    /// with the copies.
+    /// with the copies, and `--warm-up S` plays S seconds before measuring instead of a minute.
     public static int Run(string[] args)
     {
         var compare = false;
         var seconds = DefaultSeconds;
+        var warmUp = ShopRun.WarmUpSeconds;
         var workers = ShopRun.StressWorkers;
         var perCopy = false;
         int[] shops = [1, ShopRun.StationsShop, 10];
@@ -31,6 +32,11 @@ public static class ShopMeasurement
             else if (args[i] == "--seconds" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0)
             {
                 seconds = s;
+                i++;
+            }
+            else if (args[i] == "--warm-up" && i + 1 < args.Length && double.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out var u) && u >= ShopRun.WarmUpSeconds)
+            {
+                warmUp = u;
                 i++;
             }
             else if (args[i] == "--copies" && i + 1 < args.Length && ParseCopies(args[i + 1]) is { } list)
@@ -47,18 +53,18 @@ public static class ShopMeasurement
             }
             else
             {
-                Console.Error.WriteLine("usage: shop [--seconds S] [--copies N,N...] [--workers W | --workers-per-copy W] [--compare]   (S: seconds of game time measured after the warm-up, default 120; "
+                Console.Error.WriteLine("usage: shop [--seconds S] [--warm-up U] [--copies N,N...] [--workers W | --workers-per-copy W] [--compare]   (S: seconds of game time measured after the warm-up, default 120; U: seconds played first, at least and by default 60; "
                     + "N: 1 stage 1, 0 the stations shop, more the stress shop with that many copies, default 1,0,10; W: the stress shops' workers, default 40, or W for each copy; "
                     + "--compare: each shop also without staff)");
                 return 2;
             }
         }
-        Console.WriteLine($"after a JIT warm-up run and {ShopRun.WarmUpSeconds:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
+        Console.WriteLine($"after a JIT warm-up run and {warmUp:0} s of play, {seconds:0} s of game time at 60 fps; update+physics per frame, nothing drawn");
         foreach (var copies in shops)
         {
             var stressWorkers = perCopy ? workers * copies : workers;
-            Measure(copies, withStaff: true, seconds, stressWorkers);
-            if (compare) Measure(copies, withStaff: false, seconds, stressWorkers);
+            Measure(copies, withStaff: true, seconds, warmUp, stressWorkers);
+            if (compare) Measure(copies, withStaff: false, seconds, warmUp, stressWorkers);
         }
         return 0;
     }
@@ -75,7 +81,8 @@ public static class ShopMeasurement
     }
 
     // Decisions taken back to back on the busy shop, each with its search and its path; the first round
-    // is left out so every worker has planned once.
+    // is left out so every worker has planned once. A last round, not timed, measures how long the ways
+    // planned are: a way across a bigger shop is longer, and its plan costs more by that much.
     private static void MeasureDecisions(ShopRun run)
     {
         const int Decisions = 4000;
@@ -85,11 +92,14 @@ public static class ShopMeasurement
         for (var i = 0; i < Decisions; i++) run.WorkerDecision();
         var micros = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Decisions;
         var bytes = (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Decisions;
+        var metres = 0.0;
+        for (var i = 0; i < Decisions; i++) metres += run.WorkerDecision();
+        metres /= Decisions;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"",-24} one worker decision with its path search: {micros:0.0} us, {bytes:0.0} bytes"));
+            $"{"",-24} one worker decision with its path search: {micros:0.0} us, {bytes:0.0} bytes; ways {metres:0.0} m long on average, {micros / Math.Max(metres, 1):0.00} us a metre"));
     }
 
-    private static void Measure(int copies, bool withStaff, double seconds, int stressWorkers)
+    private static void Measure(int copies, bool withStaff, double seconds, double warmUp, int stressWorkers)
     {
         // A first run of the same shop gets every path of the game compiled at full speed, so the
         // measured run shows the game's steady state rather than the JIT's.
@@ -98,6 +108,7 @@ public static class ShopMeasurement
         Thread.Sleep(500);
 
         var run = ShopRun.Start(copies, withStaff: withStaff, stressWorkers: stressWorkers);
+        for (var t = ShopRun.WarmUpSeconds; t < warmUp; t += ShopRun.FrameTime) run.Frame();
         var frames = (int)Math.Ceiling(seconds / ShopRun.FrameTime);
         var ms = new FrameTimes();
         GC.Collect();

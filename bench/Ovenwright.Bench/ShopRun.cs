@@ -97,12 +97,14 @@ public sealed class ShopRun
 
     /// One worker decision as the decision routine takes it, made for the workers in turn: the worker drops
     /// its target, searches a new one (a machine when empty, a table when loaded) and plans the path there.
-    public void WorkerDecision()
+    /// Returns how long that way is in metres (0 without one).
+    public float WorkerDecision()
     {
         var worker = _workers[_nextWorker];
         _nextWorker = (_nextWorker + 1) % _workers.Count;
         worker.target = null;
         worker.SupporterMover();
+        return worker.myNav?.RemainingDistance ?? 0;
     }
 
     /// One frame of the game: physics steps, updates, routines and tweens (nothing is drawn).
