@@ -105,15 +105,34 @@ public sealed partial class LogicCtrl
         MoneyPopup.inst?.Show(amount);
     }
 
-    public void RV_Hidden_Support() => StartRoutine(nameof(RV_Hidden_Supporter), RV_Hidden_Supporter());
+    public void RV_Hidden_Support() => StartRoutine(nameof(RV_Hidden_Supporter), _staffOffers.Take().Begin());
 
-    private IEnumerator<Wait> RV_Hidden_Supporter()
+    // Started again after every offer in play, so its steps are a pooled body and its lines are made once.
+    private sealed class RV_Hidden_Supporter(LogicCtrl logic) : RoutineBody
     {
-        var interval = ADManager.inst != null ? ADManager.inst.SupporterShowInterval : ADManager.DefaultSupporterShowInterval;
-        yield return new WaitForSeconds(interval);
-        var granted = GamePlatform.Store.GetInt(PrefKeys.SupportCountRV);
-        Log.Info(LogCategory, "support_Count_RV" + granted);
-        if (granted == 1) rewardEvent?.SetButton(_offerReward, RV_AddSupporter_Img, GameText.Get(TextKeys.OfferNewStaff));
+        private static readonly string[] GrantedLines = ["support_Count_RV0", "support_Count_RV1", "support_Count_RV2"];
+
+        private readonly VariableWait _interval = new();
+        private bool _waited;
+
+        public RV_Hidden_Supporter Begin()
+        {
+            _waited = false;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return Yield(_interval.For(ADManager.inst != null ? ADManager.inst.SupporterShowInterval : ADManager.DefaultSupporterShowInterval));
+            }
+            var granted = GamePlatform.Store.GetInt(PrefKeys.SupportCountRV);
+            Log.Info(LogCategory, (uint)granted < GrantedLines.Length ? GrantedLines[granted] : "support_Count_RV" + granted);
+            if (granted == 1) logic.rewardEvent?.SetButton(logic._offerReward, logic.RV_AddSupporter_Img, GameText.Get(TextKeys.OfferNewStaff));
+            return false;
+        }
     }
 
     // The offer's video may pay after the worker came another way: only the second worker is ever offered.

@@ -88,8 +88,13 @@ public sealed partial class LogicCtrl : Behaviour
     internal bool LoadingScreenUp => !_loadingShown || ui_LoadingCanvas is { ActiveSelf: true };
 
     private readonly Action _offerReward;
+    private readonly RoutineBodies<RV_Hidden_Supporter> _staffOffers;
 
-    public LogicCtrl() => _offerReward = OfferReward;
+    public LogicCtrl()
+    {
+        _offerReward = OfferReward;
+        _staffOffers = new(() => new RV_Hidden_Supporter(this));
+    }
 
     // While the saved shop is put back, bakes wait for the one after it.
     private bool _restoring;
