@@ -36,6 +36,6 @@ public sealed class PileFit : Behaviour
         if (countLabel == null || count == _counted) return;
         _counted = count;
         countLabel.GameObject.SetActive(count > 0);
-        if (count > 0) countLabel.Value = Runtime.Services.GetOrAdd<PileCountText>().Of(Runtime, count);
+        if (count > 0) Runtime.Services.GetOrAdd<PileCountText>().Show(Runtime, countLabel, count);
     }
 }
