@@ -29,7 +29,7 @@ public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemp
 
     protected override void Read(bool shown)
     {
-        ReadPrice(spot.ui_Price?.Value);
+        ReadPrice(spot.ui_Price);
         var level = spot.ui_Level?.Value;
         if (ReferenceEquals(level, _levelLabel)) return;
         _levelLabel = level;
@@ -37,5 +37,5 @@ public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemp
     }
 
     // The plain number shown at completion is a remainder, not a price to pay.
-    protected override double? PriceOf(string label) => label.StartsWith('$') ? LabelReader.Money(label) : null;
+    protected override double? PriceOf(ReadOnlySpan<char> label) => label.StartsWith('$') ? LabelReader.Money(label) : null;
 }

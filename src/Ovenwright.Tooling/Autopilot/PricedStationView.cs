@@ -1,12 +1,12 @@
 using Ovenwright.Engine.SceneGraph;
+using Ovenwright.Engine.UI;
 
 namespace Ovenwright.Tooling.Autopilot;
 
-/// A station with a price on a label, as a view reads it: the label is parsed again only when its text
-/// changes.
+/// A station with a price on a label, as a view reads it. A price of $1000 and up counts down in the label's
+/// own buffer while it is paid, so the label's characters are read at every look rather than its string.
 public abstract class PricedStationView(GameObject? station, Looks looks) : StationView(station, looks)
 {
-    private string? _priceLabel;
     private double? _price;
 
     /// The price on its label, or null while the label shows none.
@@ -20,13 +20,8 @@ public abstract class PricedStationView(GameObject? station, Looks looks) : Stat
     }
 
     /// Follows the price label's text at this look.
-    protected void ReadPrice(string? label)
-    {
-        if (ReferenceEquals(label, _priceLabel)) return;
-        _priceLabel = label;
-        _price = label == null ? null : PriceOf(label);
-    }
+    protected void ReadPrice(Text? label) => _price = label == null ? null : PriceOf(label.Chars);
 
     /// What a label's text asks to be paid.
-    protected virtual double? PriceOf(string label) => LabelReader.Money(label);
+    protected virtual double? PriceOf(ReadOnlySpan<char> label) => LabelReader.Money(label);
 }

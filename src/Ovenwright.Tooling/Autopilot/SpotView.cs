@@ -35,5 +35,5 @@ public sealed class SpotView(UnlockCtrl spot, Looks looks) : PricedStationView(s
         Built = built;
     }
 
-    protected override void Read(bool shown) => ReadPrice(spot.price?.Value);
+    protected override void Read(bool shown) => ReadPrice(spot.price);
 }

@@ -46,7 +46,7 @@ public sealed class UpgradeView(int stat, string name, UpgradeButtonCtrl row, Up
         _level = LitPips();
         _openButton = _row.myBtn is { GameObject.ActiveInHierarchy: true } button ? button : null;
         // The price is gone at the top level.
-        ReadPrice(_row.pay?.Value);
+        ReadPrice(_row.pay);
     }
 
     // The pips are children of one row, and switching one moves the row's ChildrenVersion: they are counted
