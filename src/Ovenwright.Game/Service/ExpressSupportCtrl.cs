@@ -64,6 +64,7 @@ public sealed class ExpressSupportCtrl : Behaviour
     protected override void Start()
     {
         moneyTable = moneyStackPlaceTR?.GetComponent<MoneyTableCtrl>();
+        moneyTable?.Reserve(MoneyPileCap);
         if (_isReverse) resetPos = resetPos with { X = -25, Z = 11.88f };
     }
 

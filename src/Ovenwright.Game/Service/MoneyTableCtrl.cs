@@ -69,6 +69,10 @@ public sealed class MoneyTableCtrl : Behaviour
         Tweens.LocalMove(t, grid.Slot(t.GetSiblingIndex()), 0.1).SetEase(Ease.Linear).OnComplete(tilt ? SettleTiltedNote : SettleNote, note);
     }
 
+    /// Makes room for the most notes its feeder lays, when the shop is built, so a pile growing in play never
+    /// grows its stack.
+    public void Reserve(int notes) => moneyObjects.EnsureCapacity(notes);
+
     /// Puts a note on the pile; its value is saved with the pile at once.
     public void Keep(StackObject note)
     {

@@ -117,6 +117,7 @@ public sealed class TableManager : Behaviour, IItemStation
     protected override void OnEnable()
     {
         Invoke(nameof(unFreeze), unFreeze, FreezeSeconds);
+        moneyTable?.Reserve(RV_Table ? RewardedMoneyPileCap : MoneyPileCap);
         if (MODE_SWITCH_2) _onTableMan = true;
         if (RV_Table) FeverStopper();
     }

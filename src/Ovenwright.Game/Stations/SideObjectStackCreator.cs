@@ -53,7 +53,11 @@ public sealed class SideObjectStackCreator : Behaviour, IItemStation
 
     public SideObjectStackCreator() => _handOvers = new(() => new CReturnBackMoneyStackObject_ForNPC(this));
 
-    protected override void Start() => StartRoutine(nameof(CreateObject), CreateObject());
+    protected override void Start()
+    {
+        moneyTable?.Reserve(MoneyPileCap);
+        StartRoutine(nameof(CreateObject), CreateObject());
+    }
 
     protected override void OnTriggerStay(Collider other)
     {
