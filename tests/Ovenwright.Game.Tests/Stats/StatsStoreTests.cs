@@ -34,6 +34,31 @@ public sealed class StatsStoreTests
         Assert.Empty(game.Store.SetAsideValues);
     }
 
+    // The shop's row goes to the save every ten seconds and the history's rows from the first one a sample
+    // changed: rows that read as before make no string, and a row too long for the buffer (amounts beyond any
+    // play) is still written whole.
+    [Fact]
+    public void Rows_that_read_as_before_are_not_written_again_and_a_long_row_is_written_whole()
+    {
+        using var game = TestGame.Load(_ => { });
+        var played = new PlayerStats();
+        played.Record(1, Delta(seconds: 70, earned: 1000.5, guests: 3, items: 40));
+        StatsStore.SaveShop(1, played.Shop(1));
+        StatsStore.SaveHistory(played.History, 0);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        StatsStore.SaveShop(1, played.Shop(1));
+        StatsStore.SaveHistory(played.History, 0);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        played.Record(1, Delta(seconds: 1, earned: 1e300, guests: 0, items: 0, squares: 1e300, shops: 1e300));
+        StatsStore.SaveShop(1, played.Shop(1));
+        var relaunched = new PlayerStats();
+        StatsStore.Load(relaunched, 12);
+        Assert.Equal((1e300 + 1000.5, 3, 40, 71, 1e300), Figures(relaunched.Shop(1), Spending.Shops));
+        Assert.Empty(game.Store.SetAsideValues);
+    }
+
     public static TheoryData<StoredValue, string> DamagedShopRows => new()
     {
         { StoredValue.OfInt(PrefKeys.StatsShop(1), 5), "the whole number 5, not a row of numbers" },
