@@ -9,7 +9,6 @@ public sealed class CliWindowedRunTests
     {
         using var run = new CliTestRun();
         run.Environment["DISPLAY"] = Environment.GetEnvironmentVariable("DISPLAY") ?? "";
-        run.Environment["WAYLAND_DISPLAY"] = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") ?? "";
         run.Write("input.json", """[{"t":0,"stick":[1,0]}]""");
 
         var code = run.Run("--seconds", "1", "--input", "@input.json", "--screenshot", "@shots/last.png", "--dump-scene", "@scene.json", "--stats");

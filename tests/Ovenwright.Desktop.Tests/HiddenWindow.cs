@@ -1,3 +1,4 @@
+using Ovenwright.Desktop.Window;
 using Raylib_cs;
 
 namespace Ovenwright.Desktop.Tests;
@@ -10,7 +11,7 @@ public sealed class HiddenWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(width, height, title);
+        Assert.True(NativeWindow.TryOpen(width, height, title), $"no window could be opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}");
     }
 
     public void Dispose() => Raylib.CloseWindow();

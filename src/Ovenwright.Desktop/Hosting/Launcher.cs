@@ -122,9 +122,9 @@ public static class Launcher
             GameScenes.Register(scenes, content.Campaign);
         }
         if (scenes.Get(options.Scene) == null) throw new LaunchException($"--scene: no scene named \"{options.Scene}\" (the first one is \"{scenes.NameAt(0)}\").");
-        if (!options.Headless && !WindowHost.DisplayAvailable(environment))
+        if (!options.Headless && DisplayProblem(environment) is { } problem)
         {
-            throw new LaunchException("no display (DISPLAY and WAYLAND_DISPLAY are unset): run it under Xvfb with xvfb-run -a ./ovenwright, or without a window with --headless.");
+            throw new LaunchException($"{problem}: run it under Xvfb with xvfb-run -a ./ovenwright, or without a window with --headless.");
         }
         if (options.PlayShopFile is { } shop && ShopCheck.Faults(shop) is { Count: > 0 } faults)
         {
@@ -221,6 +221,14 @@ public static class Launcher
             (store as IDisposable)?.Dispose();
             CloseLog(log, wasVerbose);
         }
+    }
+
+    // A window that cannot open would take the process down with it (see NativeWindow), so it is asked first.
+    private static string? DisplayProblem(Func<string, string?> environment)
+    {
+        if (!WindowHost.DisplayAvailable(environment)) return "no display (DISPLAY is unset)";
+        var display = environment("DISPLAY");
+        return NativeWindow.DisplayAnswers(display) ? null : $"the display {display} does not answer (no X server there, or one that refuses this user)";
     }
 
     private static void CloseLog(FileLogSink? log, bool wasVerbose)

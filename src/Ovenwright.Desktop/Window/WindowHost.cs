@@ -36,7 +36,7 @@ public sealed class WindowHost : IDisposable
     {
         _runtime = runtime;
         runtime.PerformanceClock = new StopwatchClock();
-        if (!DisplayAvailable()) throw new InvalidOperationException("No display: set DISPLAY or WAYLAND_DISPLAY, or run headless.");
+        if (!DisplayAvailable()) throw new InvalidOperationException("No display: set DISPLAY, or run headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // The window keeps its loop while minimised (raylib would block in it), so the game hears of it.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
@@ -45,11 +45,10 @@ public sealed class WindowHost : IDisposable
         Raylib.SetConfigFlags(flags);
         // The audio device opens on its own thread while the window opens here.
         _audio = new RaylibAudioOutput(options.Sound);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib.IsWindowReady())
+        if (!NativeWindow.TryOpen(options.Width, options.Height, options.Title))
         {
             _audio.Dispose();
-            throw new InvalidOperationException("The window could not be opened.");
+            throw new InvalidOperationException($"The window could not be opened on the display {Environment.GetEnvironmentVariable("DISPLAY")}.");
         }
         Raylib.SetWindowMinSize(320, 180);
         SetIcon();
@@ -113,12 +112,12 @@ public sealed class WindowHost : IDisposable
         set => _audio.Muted = value;
     }
 
-    /// True when a window can be opened here (raylib aborts the process without a display).
+    /// True when DISPLAY names an X display to open the window on. The window is an X11 one: raylib's GLFW
+    /// has no Wayland of its own, and a Wayland desktop sets DISPLAY for its X server.
     public static bool DisplayAvailable() => DisplayAvailable(Environment.GetEnvironmentVariable);
 
     /// The same check against the given environment variables.
-    public static bool DisplayAvailable(Func<string, string?> environment) =>
-        !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
+    public static bool DisplayAvailable(Func<string, string?> environment) => !string.IsNullOrEmpty(environment("DISPLAY"));
 
     /// Runs frames until the window closes, keepRunning answers false or the game asks to quit.
     /// beforeFrame runs after input was posted and before the frame's tick (scripted input goes there).

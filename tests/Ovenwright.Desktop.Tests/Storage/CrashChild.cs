@@ -50,7 +50,7 @@ public static class CrashChild
     }
 
     private static ProcessStartInfo StartInfo(string[] args) =>
-        new(DotnetHost(), [ChildAssembly(), .. args])
+        new(DotnetHost.Path(), [ChildAssembly(), .. args])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -77,12 +77,5 @@ public static class CrashChild
             "Ovenwright.StoreCrashChild.dll");
         Assert.True(File.Exists(path), $"crash child not built at {path}");
         return path;
-    }
-
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
     }
 }
