@@ -73,12 +73,20 @@ public sealed class StatusUpgradeCtrl : Behaviour
 
     public void UpdateAllButtons()
     {
-        playerBtn_A?.UpdateButton(0);
-        playerBtn_B?.UpdateButton(1);
-        playerBtn_C?.UpdateButton(2);
-        SupportBtn_A?.UpdateButton(3);
-        SupportBtn_B?.UpdateButton(4);
-        SupportBtn_C?.UpdateButton(5);
+        Refresh(playerBtn_A, playerRVBtn_A, 0);
+        Refresh(playerBtn_B, playerRVBtn_B, 1);
+        Refresh(playerBtn_C, playerRVBtn_C, 2);
+        Refresh(SupportBtn_A, SupportRVBtn_A, 3);
+        Refresh(SupportBtn_B, SupportRVBtn_B, 4);
+        Refresh(SupportBtn_C, SupportRVBtn_C, 5);
+    }
+
+    // A row at its top level has no level left to give: its video button goes, so no video is watched for nothing.
+    private static void Refresh(UpgradeButtonCtrl? levelButton, Button? videoButton, int id)
+    {
+        levelButton?.UpdateButton(id);
+        var (level, prices) = LevelOf(id);
+        videoButton?.GameObject.SetActive(level < prices.Count);
     }
 
     public void ButtonSetUp()

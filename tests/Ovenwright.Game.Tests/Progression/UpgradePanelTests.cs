@@ -72,6 +72,25 @@ public sealed class UpgradePanelTests
         Assert.False(shop.UI_PlayerUpgrade.ActiveSelf);
     }
 
+    [Fact]
+    public void A_row_at_its_top_level_shows_no_video_button_so_no_video_is_watched_for_nothing()
+    {
+        var store = TestGame.ReturningPlayerStore();
+        store.SetInt(PrefKeys.UpgradePlayerMoveSpeed, 3);
+        store.SetInt(PrefKeys.UpgradePlayerMaxStackSize, 4);
+        store.SetInt(PrefKeys.UpgradePlayerPizzaPrice, 4);
+        using var game = Open(store);
+        var shop = LogicCtrl.inst.upgradeManager!;
+        bool[] Shown() => [shop.playerRVBtn_A!.GameObject.ActiveSelf, shop.playerRVBtn_B!.GameObject.ActiveSelf, shop.playerRVBtn_C!.GameObject.ActiveSelf];
+        Assert.Equal([true, false, false], Shown());
+
+        LogicCtrl.inst.money = 1_000_000;
+        Assert.True(shop.playerBtn_A!.myBtn!.Click());
+
+        Assert.Equal(4, LogicCtrl.inst.upgradeCount.player_MoveSpeed);
+        Assert.Equal([false, false, false], Shown());
+    }
+
     private static TestGame Open(MemoryKeyValueStore store)
     {
         var game = TestGame.Load(StageOneScene.Build, store: store);
