@@ -108,6 +108,7 @@ public sealed class InputDesktopTests : IDisposable
     // shorter than the step walks the whole step and no more, whatever the frames; a longer one walks for as
     // long as it is held.
     [Theory]
+    [InlineData(4, 0, Step)] // a frame longer than the step: a tap within it walks the step alone
     [InlineData(30, 0, Step)]
     [InlineData(60, 0, Step)]
     [InlineData(144, 0, Step)]

@@ -92,9 +92,14 @@ public sealed class DesktopInput
         else PostCommands(bindings, focus, navigating);
         var still = modal || navigating;
         var steering = CookSteering.Of(_runtime);
-        var keys = still ? null : KeyDirection(bindings);
+        var keys = still ? null : KeyDirection(bindings, taps: true);
         // A fresh press walks at least one even step, so a short tap moves the cook a little way at any frame rate.
-        if (keys is { } pressed && !_keysHeld) steering.Step(SteeringSource.Keys, pressed, KeyStepSeconds);
+        // One already let go within the frame walks that step and no more, however long the frame was.
+        if (keys is { } pressed && !_keysHeld)
+        {
+            steering.Step(SteeringSource.Keys, pressed, KeyStepSeconds);
+            if (KeyDirection(bindings, taps: false) == null) steering.Hold(SteeringSource.Keys, null);
+        }
         else if (still) steering.LetGo(SteeringSource.Keys);
         else steering.Hold(SteeringSource.Keys, keys);
         _keysHeld = keys != null;
@@ -180,16 +185,16 @@ public sealed class DesktopInput
         if (_source.WasPadPressed(GamepadButton.RightFaceRight)) bindings.StopListening();
     }
 
-    /// The world direction (x, z) the keys hold, or null when none is held. A key tapped and let go within
-    /// the frame counts as held for it.
-    private Vector2? KeyDirection(KeyBindings bindings)
+    /// The world direction (x, z) the keys hold, or null when none is held; with taps, a key tapped and let go
+    /// within the frame counts as held for it.
+    private Vector2? KeyDirection(KeyBindings bindings, bool taps)
     {
         var x = 0f;
         var z = 0f;
-        if (Held(Bound(bindings, ControlAction.Right)) || Held(KeyboardKey.Right)) x += 1;
-        if (Held(Bound(bindings, ControlAction.Left)) || Held(KeyboardKey.Left)) x -= 1;
-        if (Held(Bound(bindings, ControlAction.Up)) || Held(KeyboardKey.Up)) z += 1;
-        if (Held(Bound(bindings, ControlAction.Down)) || Held(KeyboardKey.Down)) z -= 1;
+        if (Held(Bound(bindings, ControlAction.Right), taps) || Held(KeyboardKey.Right, taps)) x += 1;
+        if (Held(Bound(bindings, ControlAction.Left), taps) || Held(KeyboardKey.Left, taps)) x -= 1;
+        if (Held(Bound(bindings, ControlAction.Up), taps) || Held(KeyboardKey.Up, taps)) z += 1;
+        if (Held(Bound(bindings, ControlAction.Down), taps) || Held(KeyboardKey.Down, taps)) z -= 1;
         return x == 0 && z == 0 ? null : new Vector2(x, z);
     }
 
@@ -206,5 +211,5 @@ public sealed class DesktopInput
         return pad.LengthSquared() > PadDeadZone * PadDeadZone ? new Vector2(pad.X, -pad.Y) : null;
     }
 
-    private bool Held(KeyboardKey key) => _source.IsKeyDown(key) || _source.WasKeyPressed(key);
+    private bool Held(KeyboardKey key, bool taps) => _source.IsKeyDown(key) || (taps && _source.WasKeyPressed(key));
 }
