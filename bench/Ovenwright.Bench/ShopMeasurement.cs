@@ -81,8 +81,9 @@ public static class ShopMeasurement
     }
 
     // Decisions taken back to back on the busy shop, each with its search and its path; the first round
-    // is left out so every worker has planned once. A last round, not timed, measures how long the ways
-    // planned are: a way across a bigger shop is longer, and its plan costs more by that much.
+    // is left out so every worker has planned once. A round not timed measures how long the ways planned
+    // are (a way across a bigger shop is longer, and its plan costs more by that much), a last one the
+    // target searches alone.
     private static void MeasureDecisions(ShopRun run)
     {
         const int Decisions = 4000;
@@ -95,8 +96,11 @@ public static class ShopMeasurement
         var metres = 0.0;
         for (var i = 0; i < Decisions; i++) metres += run.WorkerDecision();
         metres /= Decisions;
+        start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < Decisions; i++) run.TargetSearch();
+        var searchMicros = Stopwatch.GetElapsedTime(start).TotalMicroseconds / Decisions;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"",-24} one worker decision with its path search: {micros:0.0} us, {bytes:0.0} bytes; ways {metres:0.0} m long on average, {micros / Math.Max(metres, 1):0.00} us a metre"));
+            $"{"",-24} one worker decision with its path search: {micros:0.0} us, {bytes:0.0} bytes; ways {metres:0.0} m long on average, {micros / Math.Max(metres, 1):0.00} us a metre; the target search alone {searchMicros:0.00} us"));
     }
 
     private static void Measure(int copies, bool withStaff, double seconds, double warmUp, int stressWorkers)

@@ -107,6 +107,16 @@ public sealed class ShopRun
         return worker.myNav?.RemainingDistance ?? 0;
     }
 
+    /// The target search of one decision alone, for the workers in turn: the worker drops its target and
+    /// draws a new one, without planning the way there.
+    public void TargetSearch()
+    {
+        var worker = _workers[_nextWorker];
+        _nextWorker = (_nextWorker + 1) % _workers.Count;
+        worker.target = null;
+        worker.WorkEndChecker();
+    }
+
     /// One frame of the game: physics steps, updates, routines and tweens (nothing is drawn).
     public void Tick() => _runtime.Tick(FrameTime);
 
