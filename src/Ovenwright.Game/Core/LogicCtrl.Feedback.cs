@@ -13,14 +13,10 @@ public sealed partial class LogicCtrl
     public void MoneySet(Text? label, double cnt, bool unUse)
     {
         if (label == null) return;
-        if (cnt < 1000)
-        {
-            label.Value = FormatMoney(cnt, unUse);
-            return;
-        }
-        // The wallet's "K" text changes at nearly every note: the label keeps it in its own buffer, not a new string.
+        // The wallet changes at nearly every note and a price at every step paid: the label keeps its text in its
+        // own buffer, not a new string.
         Span<char> buffer = stackalloc char[ThousandsLength];
-        label.SetChars(WriteThousands(cnt, unUse, buffer));
+        label.SetChars(WriteMoney(cnt, unUse, buffer));
     }
 
     public static string FormatMoney(double cnt, bool unUse)
@@ -39,10 +35,18 @@ public sealed partial class LogicCtrl
     // Room for every amount a wallet reaches in play; a longer text is made on the heap.
     public const int ThousandsLength = 48;
 
-    /// The money format written into a buffer of ThousandsLength or more: amounts of $1000 and up make no
-    /// string; those below are the same few texts every time.
+    /// The money format written into a buffer of ThousandsLength or more, making no string.
     public static ReadOnlySpan<char> WriteMoney(double cnt, bool unUse, Span<char> buffer) =>
-        cnt < 1000 ? FormatMoney(cnt, unUse) : WriteThousands(cnt, unUse, buffer);
+        cnt < 1000 ? WriteDollars(cnt, buffer) : WriteThousands(cnt, unUse, buffer);
+
+    // Below $1000: "$" and the whole amount.
+    private static ReadOnlySpan<char> WriteDollars(double cnt, Span<char> buffer)
+    {
+        var whole = RoundHalfAway(cnt, 0);
+        buffer[0] = '$';
+        if (!whole.TryFormat(buffer[1..], out var digits, "f0")) return "$" + whole.ToString("f0");
+        return buffer[..(digits + 1)];
+    }
 
     // $1000 and up in thousands with "K": whole thousands, or two decimals when they matter and are wanted.
     private static ReadOnlySpan<char> WriteThousands(double cnt, bool unUse, Span<char> buffer)

@@ -73,6 +73,24 @@ public sealed class MoneyFormatTests
         Assert.Equal("$1.24K", label.Value);
     }
 
+    // The wallet changes at nearly every note and a price at every step paid, below $1000 as above it.
+    [Fact]
+    public void A_label_set_to_an_amount_makes_no_string()
+    {
+        using var culture = new CultureScope("en-US");
+        var ctrl = new LogicCtrl();
+        var label = new Text();
+        ctrl.MoneySet(label, 12345.67, false);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var amount in (ReadOnlySpan<double>)[17, 999.4, 1234.5, 2000, 0.5, 98765.43])
+        {
+            ctrl.MoneySet(label, amount, false);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("$98.77K", label.Value);
+    }
+
     [Fact]
     public void An_amount_too_long_for_the_label_buffer_still_reads_in_thousands()
     {
