@@ -69,7 +69,7 @@ internal sealed class UiRenderer(TextBlock text) : IDrawnObjectVisitor<bool>
             case Text label:
                 var rect = ScreenRect(label.Transform, out var center);
                 // Letters shrink with a panel scaled down to fit the screen, as its boxes do.
-                text.Draw(label, center, rect.Width, _map.Scale * label.Transform.LossyScale.Y);
+                text.Draw(label, center, new Vector2(rect.Width, rect.Height), _map.Scale * label.Transform.LossyScale.Y);
                 break;
             case Slider slider:
                 DrawSlider(slider);

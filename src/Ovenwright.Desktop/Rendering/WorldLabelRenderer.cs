@@ -134,7 +134,7 @@ internal sealed class WorldLabelRenderer(TextBlock text, GrumbleBubble grumble)
             var line = _lines[_order[k]];
             var center = new Vector2(middle, y + line.Size.Y * 0.5f);
             if (_tags[tag].Grumble) grumble.Draw(line.Label.Value, center, line.Label.FontSize * scale, time, scale);
-            else text.Draw(line.Label, center, 0f, scale);
+            else text.Draw(line.Label, center, Vector2.Zero, scale);
             y += line.Size.Y + LineGap * scale;
         }
     }

@@ -7,7 +7,8 @@ namespace Ovenwright.Engine.UI;
 /// <summary>
 /// A text label. Under a canvas it is screen UI; on a scene object it is a world-space label drawn at the
 /// object's projected position (prices on spots, counts over tables). Rich text accepts &lt;color=#RRGGBB&gt;,
-/// &lt;b&gt; and &lt;size=N&gt; tags.
+/// &lt;b&gt; and &lt;size=N&gt; tags. Screen text too large for its element's rectangle is drawn smaller to fit
+/// it, and cut short with an ellipsis past the smallest size, so a longer translation keeps to its box.
 /// </summary>
 public sealed class Text : Component
 {
