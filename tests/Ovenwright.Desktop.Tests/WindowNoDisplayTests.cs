@@ -3,38 +3,37 @@ using Ovenwright.Desktop.Hosting;
 
 namespace Ovenwright.Desktop.Tests;
 
-/// The game started where its window has no display to open on: one line says why and the save is left
-/// alone. raylib's InitWindow goes on drawing when no window opens, and the process died of a segmentation
-/// fault, so the game runs here as a process of its own, with the display in its real environment.
+/// The game started where its window cannot open: one line says why and the save is left alone. raylib's
+/// InitWindow goes on drawing when no window opens, and the process died of a segmentation fault, so the game
+/// runs here as a process of its own, with the display in its real environment.
 public sealed class WindowNoDisplayTests
 {
+    private const string XvfbRun = "/usr/bin/xvfb-run";
+
     [UnixTheory]
     [InlineData("a display nobody serves", "does not answer")]
     [InlineData("only a Wayland display", "DISPLAY is unset")]
+    [InlineData("an X server without OpenGL", "has no OpenGL")]
     public void The_launch_stops_with_one_line_instead_of_the_window_taking_the_process_down(string display, string message)
     {
+        if (display == "an X server without OpenGL" && !File.Exists(XvfbRun)) return;
         using var run = new CliTestRun();
         var save = CliSaveWatch.Plant(run.DataDir);
-        var game = Game(run.DataDir);
-        game.Environment.Remove("DISPLAY");
-        if (display == "only a Wayland display") game.Environment["WAYLAND_DISPLAY"] = "wayland-0";
-        else game.Environment["DISPLAY"] = UnservedDisplay();
+        string[] game = [DotnetHost.Path(), Path.Combine(AppContext.BaseDirectory, "ovenwright.dll"), "--seconds", "1", "--data-dir", run.DataDir];
+        // xvfb-run gives the game a server of its own, started without GLX, and sets DISPLAY to it.
+        if (display == "an X server without OpenGL") game = [XvfbRun, "-a", "-s", "-screen 0 640x480x24 -extension GLX", .. game];
+        var start = new ProcessStartInfo(game[0], game[1..]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment.Remove("DISPLAY");
+        if (display == "a display nobody serves") start.Environment["DISPLAY"] = UnservedDisplay();
+        if (display == "only a Wayland display") start.Environment["WAYLAND_DISPLAY"] = "wayland-0";
 
-        var (code, stderr) = RunToEnd(game);
+        var (code, stderr) = RunToEnd(start);
 
         Assert.Equal(Launcher.ExitBadLaunch, code);
         var line = Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(message, line);
         save.AssertUntouched();
     }
-
-    private static ProcessStartInfo Game(string dataDir) =>
-        new(DotnetHost.Path(), [Path.Combine(AppContext.BaseDirectory, "ovenwright.dll"), "--seconds", "1", "--data-dir", dataDir])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
 
     private static (int Code, string Stderr) RunToEnd(ProcessStartInfo start)
     {

@@ -228,7 +228,7 @@ public static class Launcher
     {
         if (!WindowHost.DisplayAvailable(environment)) return "no display (DISPLAY is unset)";
         var display = environment("DISPLAY");
-        return NativeWindow.DisplayAnswers(display) ? null : $"the display {display} does not answer (no X server there, or one that refuses this user)";
+        return NativeWindow.Problem(display) is { } problem ? $"the display {display} {problem}" : null;
     }
 
     private static void CloseLog(FileLogSink? log, bool wasVerbose)
