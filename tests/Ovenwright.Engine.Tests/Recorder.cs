@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
 using Ovenwright.Engine.Physics;
 using Ovenwright.Engine.SceneGraph;
 
 namespace Ovenwright.Engine.Tests;
 
 /// Writes "object.Hook" lines to a shared log for the hooks it was asked to watch ("*" for all), and runs
-/// optional test actions from inside the hooks.
+/// optional test actions from inside the hooks. A hook that ends in its Note is left unoptimised: optimised,
+/// that last call becomes a jump, and the stack of a failure in it would no longer name the hook.
 internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
 {
     private readonly string[] _watched = hooks.Split(' ');
@@ -34,6 +36,7 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
         WhenAwake?.Invoke();
     }
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     protected internal override void OnEnable() => Note("OnEnable");
 
     protected internal override void Start()
@@ -56,20 +59,24 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
         WhenUpdate?.Invoke();
     }
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     protected internal override void LateUpdate() => Note("LateUpdate");
 
     protected internal override void OnDisable() => Note("OnDisable");
 
     protected internal override void OnDestroy() => Note("OnDestroy");
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     protected internal override void OnTriggerEnter(Collider other) => Note("Enter", other);
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     protected internal override void OnTriggerStay(Collider other)
     {
         TriggerDelta = Time.DeltaTime;
         Note("Stay", other);
     }
 
+    [MethodImpl(MethodImplOptions.NoOptimization)]
     protected internal override void OnTriggerExit(Collider other) => Note("Exit", other);
 
     protected internal override void OnEffectStopped()
