@@ -9,6 +9,12 @@ id=com.ovenwright.game
 lib=$prefix/lib/ovenwright
 share=$prefix/share
 
+case $lib in
+  *"
+"*) echo "install.sh: $lib has a line break in its name, which a desktop entry cannot hold; choose another PREFIX." >&2
+    exit 1 ;;
+esac
+
 rm -rf "$lib"
 mkdir -p "$lib" "$prefix/bin" "$share/applications" "$share/metainfo"
 cp -R "$here/ovenwright" "$here/libraylib.so" "$here/libe_sqlite3.so" "$here/content" "$here/licenses" \
@@ -16,12 +22,16 @@ cp -R "$here/ovenwright" "$here/libraylib.so" "$here/libe_sqlite3.so" "$here/con
 # The program finds its libraries and shop files beside its real path, so the command is a link to it.
 ln -sfn "$lib/ovenwright" "$prefix/bin/ovenwright"
 
-# The desktop starts the program by its full path: ~/.local/bin is not on every session's PATH.
-case $lib in
-  *' '*) exec_line="Exec=\"$lib/ovenwright\"" ;;
-  *) exec_line="Exec=$lib/ovenwright" ;;
-esac
-sed "s|^Exec=.*|$exec_line|" "$here/share/applications/$id.desktop" >"$share/applications/$id.desktop"
+# The desktop starts the program by its full path: ~/.local/bin is not on every session's PATH. Exec is a
+# command line: the path goes in quotes, where \ " ` and $ take a backslash, every backslash is doubled once more
+# as the entry's strings are, and % is written %%.
+program=$(printf '%s\n' "$lib/ovenwright" | sed -e 's/\\/\\\\\\\\/g' -e 's/["`$]/\\\\&/g' -e 's/%/%%/g')
+while IFS= read -r line; do
+  case $line in
+    Exec=*) printf 'Exec="%s"\n' "$program" ;;
+    *) printf '%s\n' "$line" ;;
+  esac
+done <"$here/share/applications/$id.desktop" >"$share/applications/$id.desktop"
 cp "$here/share/metainfo/$id.metainfo.xml" "$share/metainfo/"
 (cd "$here/share" && find icons -name "$id.*") | while read -r icon; do
   mkdir -p "$share/$(dirname "$icon")"
