@@ -1,8 +1,14 @@
 #!/bin/sh
 # Takes away what install.sh put under ~/.local (or PREFIX). The save and the logs stay: they are the player's,
 # in $XDG_DATA_HOME/ovenwright and $XDG_STATE_HOME/ovenwright (~/.local/share and ~/.local/state by default).
+# The copy install.sh leaves in PREFIX/lib/ovenwright takes away that install, PREFIX given or not.
 set -eu
-prefix=${PREFIX:-$HOME/.local}
+here=$(cd "$(dirname "$0")" && pwd)
+case $here in
+  */lib/ovenwright) installed=${here%/lib/ovenwright} ;;
+  *) installed=$HOME/.local ;;
+esac
+prefix=${PREFIX:-$installed}
 id=com.ovenwright.game
 share=$prefix/share
 

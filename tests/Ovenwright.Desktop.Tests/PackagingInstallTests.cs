@@ -4,8 +4,8 @@ using Ovenwright.Desktop.Tests.Hosting;
 
 namespace Ovenwright.Desktop.Tests;
 
-/// install.sh on a release folder of stand-in files: the desktop entry starts the installed program whatever
-/// the folder is called.
+/// install.sh and uninstall.sh on a release folder of stand-in files: the desktop entry starts the installed
+/// program whatever the folder is called, and the uninstall.sh left beside it takes that install away.
 public sealed class PackagingInstallTests : IDisposable
 {
     private const string Id = "com.ovenwright.game";
@@ -19,7 +19,7 @@ public sealed class PackagingInstallTests : IDisposable
     [InlineData("plain")]
     [InlineData("My Games")]
     [InlineData("Games & Co | 100% \"fun\" $HOME `now` back\\slash; it's (mine)")]
-    public void The_desktop_entry_starts_the_installed_program(string folder)
+    public void The_desktop_entry_starts_the_installed_program_and_its_uninstall_takes_that_install_away(string folder)
     {
         var release = Release();
         var prefix = Path.Combine(_root, folder);
@@ -31,6 +31,13 @@ public sealed class PackagingInstallTests : IDisposable
         var exec = File.ReadAllLines(entry).Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
         Assert.Equal(Path.Combine(lib, "ovenwright"), Program(exec));
         Assert.True(File.Exists(Path.Combine(prefix, "bin", "ovenwright")));
+
+        // Run as the installer says, with no PREFIX: it finds its install by where it lies.
+        Run(Path.Combine(lib, "uninstall.sh"), prefix: null);
+
+        Assert.False(Directory.Exists(lib));
+        Assert.False(File.Exists(entry));
+        Assert.False(File.Exists(Path.Combine(prefix, "bin", "ovenwright")));
     }
 
     // A release folder as tools/release.sh lays it out, the program and libraries stand-ins.
