@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using Ovenwright.Game.Layout;
 using Ovenwright.Game.Platform;
@@ -87,6 +88,7 @@ public sealed class GameText
                 if (Array.IndexOf(TextKeys.All, property.Name) < 0) faults.Add((property.Name, "unknown key; the game has no text of that name"));
                 else if (property.Value.ValueKind != JsonValueKind.String || property.Value.GetString() is not { Length: > 0 } value) faults.Add((property.Name, "must be a non-empty text"));
                 else if (!texts.TryAdd(property.Name, value)) faults.Add((property.Name, "given twice"));
+                else if (TemplateFault(property.Name, value) is { } fault) faults.Add((property.Name, fault));
             }
         }
         foreach (var key in TextKeys.All)
@@ -94,6 +96,25 @@ public sealed class GameText
             if (!texts.ContainsKey(key) && !Named(faults, key)) faults.Add((key, "missing; the game needs this text"));
         }
         return texts;
+    }
+
+    // A text the game fills in must read as a template with no blank beyond the values it is given: filling it
+    // in would otherwise stop the game the first time it is shown.
+    private static string? TemplateFault(string key, string text)
+    {
+        if (!TextKeys.Templates.TryGetValue(key, out var given)) return null;
+        CompositeFormat template;
+        try
+        {
+            template = CompositeFormat.Parse(text);
+        }
+        catch (FormatException)
+        {
+            return "is no template the game can fill in: a { starts a blank such as {0}, and a brace of the text itself is written {{ or }}";
+        }
+        if (template.MinimumArgumentCount <= given) return null;
+        var blanks = given == 1 ? "{0}" : $"{{0}} to {{{given - 1}}}";
+        return $"has a blank {{{template.MinimumArgumentCount - 1}}}, but the game fills in {blanks} only";
     }
 
     // A key already at fault (not a text) is not reported missing as well.

@@ -1,3 +1,5 @@
+using System.Collections.Frozen;
+
 namespace Ovenwright.Game.Strings;
 
 /// The key of every text the player reads, each the name of its text in the table of strings
@@ -134,6 +136,29 @@ public static class TextKeys
     public const string AdBannerTag = "ad.banner_tag";
     public const string AdBannerText = "ad.banner_text";
     public const string AdDebuggerTitle = "ad.debugger_title";
+
+    /// The texts the game fills in, each with how many values it gives them: {0}, and {1} where it gives two.
+    public static readonly FrozenDictionary<string, int> Templates = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        [OptionsTextSizePercent] = 1,
+        [ShopsMissingName] = 1,
+        [ShopsMissingWhy] = 1,
+        [StatsExportSaved] = 1,
+        [StatsExportFailed] = 2,
+        [StatsPerMinute] = 1,
+        [StatsSessionSpan] = 1,
+        [StatsHistorySpan] = 1,
+        [StatsSoldCount] = 2,
+        [StatsSeconds] = 1,
+        [StatsMinutes] = 2,
+        [StatsHours] = 2,
+        [SquareLevel] = 1,
+        [PileCount] = 1,
+        [ShopPlaysOn] = 1,
+        [AdSkipIn] = 1,
+        [AdRewardIn] = 1,
+        [AdInterstitialLine] = 1,
+    }.ToFrozenDictionary(StringComparer.Ordinal);
 
     /// Every key, so the table can be checked whole when it is read.
     public static readonly string[] All =

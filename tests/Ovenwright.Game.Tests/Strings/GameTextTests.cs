@@ -40,6 +40,8 @@ public sealed partial class GameTextTests
     [InlineData("\"stages.buy\": \"BUY\",", "\"stages.buy\": 5,", "stages.buy: must be a non-empty text")]
     [InlineData("\"rate.yes\": \"RATE\",", "\"rate.yes\": \"\",", "rate.yes: must be a non-empty text")]
     [InlineData("\"welcome.take\": \"TAKE\",", "\"welcome.take\": \"TAKE\", \"welcome.take\": \"NEHMEN\",", "welcome.take: given twice")]
+    [InlineData("\"stats.minutes\": \"{0} min {1:00} s\",", "\"stats.minutes\": \"{0} Min. {1:00 s\",", "stats.minutes: is no template the game can fill in: a { starts a blank such as {0}, and a brace of the text itself is written {{ or }}")]
+    [InlineData("\"square.level\": \"LV {0}\",", "\"square.level\": \"{1} LV\",", "square.level: has a blank {1}, but the game fills in {0} only")]
     public void A_fault_is_named_with_the_file_and_the_key(string shipped, string edited, string fault)
     {
         var table = Edited((shipped, edited));
@@ -60,6 +62,18 @@ public sealed partial class GameTextTests
              "xx.json: options.volume: missing; the game needs this text"],
             GameText.Faults(table));
         Assert.EndsWith("(and 2 more faults)", Assert.Throws<StageLayoutException>(() => GameText.Parse(table)).Message, StringComparison.Ordinal);
+    }
+
+    // What the game fills in is known from the English: a text of it with blanks is a template given as many values.
+    [Fact]
+    public void Every_text_with_a_blank_is_a_template_given_as_many_values_as_it_has_blanks()
+    {
+        var english = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(Shipped)!;
+        var blanks = english.Where(t => t.Value.Contains('{', StringComparison.Ordinal))
+            .ToDictionary(t => t.Key, t => System.Text.CompositeFormat.Parse(t.Value).MinimumArgumentCount);
+
+        Assert.Equal(blanks.OrderBy(t => t.Key), TextKeys.Templates.OrderBy(t => t.Key));
+        Assert.Empty(GameText.Faults(Edited(("\"square.level\": \"LV {0}\",", "\"square.level\": \"{{{0}}}\","))));
     }
 
     [Theory]
