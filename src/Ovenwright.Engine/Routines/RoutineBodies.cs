@@ -9,8 +9,15 @@ public sealed class RoutineBodies<T> where T : RoutineBody
     private readonly List<T> _made = [];
     private readonly Func<T> _make;
 
-    /// <summary>Bodies are made by `make` when every one made so far is still in use.</summary>
-    public RoutineBodies(Func<T> make) => _make = make;
+    /// <summary>
+    /// Bodies are made by `make` when every one made so far is still in use. The first is made with the pool,
+    /// as its behaviour is built with the shop, so a routine's first start in play allocates nothing.
+    /// </summary>
+    public RoutineBodies(Func<T> make)
+    {
+        _make = make;
+        _made.Add(make());
+    }
 
     /// <summary>A body no routine is using, to be set up and started at once.</summary>
     public T Take()
