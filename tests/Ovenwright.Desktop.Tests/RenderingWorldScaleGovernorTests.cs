@@ -67,6 +67,38 @@ public sealed class RenderingWorldScaleGovernorTests
     }
 
     [Fact]
+    public void A_step_up_that_the_next_decision_takes_back_is_not_tried_again_for_a_while()
+    {
+        // The floor's picture is doubled onto the screen cheaply; one step above it is blended up, and dear.
+        var floor = ((int)(1920 * WorldScaleGovernor.Floor), (int)(1080 * WorldScaleGovernor.Floor));
+        double Cost((int, int) world) => world == floor ? 28 : 40;
+        var governor = Measure(new WorldScaleGovernor(), 1280, 720, _ => ReferenceCost);
+        var size = governor.Next(1920, 1080, true, Cost((1920, 1080)));
+        var frame = 0;
+        void Step() { size = governor.Next(1920, 1080, true, Cost(size)); frame++; }
+
+        // Down to the floor, one step up, and straight back.
+        while (size != floor) Step();
+        while (size == floor) Step();
+        while (size != floor) Step();
+        Assert.InRange(frame, 1, 12 * WorldScaleGovernor.HoldFrames);
+
+        for (var i = 0; i < WorldScaleGovernor.RetryFrames - 2 * WorldScaleGovernor.HoldFrames; i++)
+        {
+            Step();
+            Assert.Equal(floor, size);
+        }
+        // Later it tries again, in case the machine has got faster since.
+        var climbed = false;
+        for (var i = 0; i < 4 * WorldScaleGovernor.HoldFrames; i++)
+        {
+            Step();
+            climbed |= size != floor;
+        }
+        Assert.True(climbed);
+    }
+
+    [Fact]
     public void A_lone_dear_frame_or_frames_that_jitter_around_the_target_take_no_step()
     {
         var governor = Measure(new WorldScaleGovernor(), 1280, 720, _ => ReferenceCost);

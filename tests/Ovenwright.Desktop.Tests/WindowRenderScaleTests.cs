@@ -13,15 +13,17 @@ public sealed class WindowRenderScaleTests : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, true);
     }
 
-    [WindowFact]
-    public void The_scaled_world_lies_where_the_full_size_world_does()
+    [WindowTheory]
+    [InlineData(1920, 1080)]   // blended up from 1280x720
+    [InlineData(2560, 1440)]   // exactly half the window: its pixels doubled
+    public void The_scaled_world_lies_where_the_full_size_world_does(int width, int height)
     {
-        var full = Shot(automatic: false, out var fullWorld);
-        var scaled = Shot(automatic: true, out var scaledWorld);
+        var full = Shot(width, height, automatic: false, out var fullWorld);
+        var scaled = Shot(width, height, automatic: true, out var scaledWorld);
 
-        Assert.Equal((1920, 1080), fullWorld);
+        Assert.Equal((width, height), fullWorld);
         Assert.Equal((1280, 720), scaledWorld);
-        Assert.Equal((1920, 1080), (scaled.Width, scaled.Height));
+        Assert.Equal((width, height), (scaled.Width, scaled.Height));
         foreach (var colour in new[] { WindowTestScene.Red, WindowTestScene.Blue, WindowTestScene.Floor, WindowTestScene.Magenta, WindowTestScene.Green })
         {
             var expected = full.CountLike(colour, out var x, out var y);
@@ -32,11 +34,11 @@ public sealed class WindowRenderScaleTests : IDisposable
         }
     }
 
-    private Screenshot Shot(bool automatic, out (int, int) world)
+    private Screenshot Shot(int width, int height, bool automatic, out (int, int) world)
     {
         var runtime = WindowTestScene.Create(WindowTestScene.AddOverlays);
-        var path = Path.Combine(_folder, automatic ? "auto.png" : "full.png");
-        using (var host = new WindowHost(runtime, new WindowOptions { Sound = false, Width = 1920, Height = 1080, AutomaticScale = automatic }))
+        var path = Path.Combine(_folder, $"{width}x{height}-{(automatic ? "auto" : "full")}.png");
+        using (var host = new WindowHost(runtime, new WindowOptions { Sound = false, Width = width, Height = height, AutomaticScale = automatic }))
         {
             host.Run(() => runtime.Time.FrameCount < 20, null);
             host.SaveScreenshot(path);

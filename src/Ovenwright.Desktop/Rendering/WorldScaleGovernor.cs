@@ -7,7 +7,9 @@ namespace Ovenwright.Desktop.Rendering;
 /// 1280x720 frame did and grows back while it costs clearly less. It never grows past the window's own size
 /// nor shrinks below half its width and height, so the world stays readable. The cost is smoothed over frames
 /// and a step is followed by a pause while its effect shows; the gap between "too dear" and "cheap enough" is
-/// wider than what one step changes, so the picture settles instead of pumping.
+/// wider than what one step usually changes, so the picture settles instead of pumping. Where one step costs
+/// more than that (the floor's picture is put on screen by doubling its pixels, any larger one is blended up
+/// at more cost), a step up that the next decision takes back is not tried again for a while.
 public sealed class WorldScaleGovernor
 {
     /// The smallest picture: this share of the window's width and height.
@@ -20,6 +22,9 @@ public sealed class WorldScaleGovernor
     /// as they still show the old size or the textures being made again.
     public const int HoldFrames = 30;
     private const int IgnoredFrames = 4;
+
+    /// Frames after a step up was taken straight back before a step up is tried again (about ten seconds).
+    public const int RetryFrames = 600;
 
     // The frame cost is smoothed with this weight for the newest frame, which counts as at most this share
     // dearer or cheaper than the smoothed cost: a lone stall moves it little, a lasting change soon.
@@ -36,6 +41,8 @@ public sealed class WorldScaleGovernor
     private double _scale = 1;
     private double _smoothed;
     private int _framesSinceStep;
+    private bool _climbed;
+    private int _climbPause;
 
     /// The frame cost the picture is kept at: a frame of a window of about 1280x720, drawn 1:1, as last
     /// measured; until one was seen, the cost the window had at the starting picture.
@@ -63,12 +70,15 @@ public sealed class WorldScaleGovernor
         var (width, _) = WorldResolution.For(windowWidth, windowHeight, automatic);
         _scale = Math.Max(Floor, width / (double)Math.Max(1, windowWidth));
         _framesSinceStep = 0;
+        _climbed = false;
+        _climbPause = 0;
     }
 
     private void Watch(double cost)
     {
         if (!_automatic) return;
         _framesSinceStep++;
+        if (_climbPause > 0) _climbPause--;
         if (_framesSinceStep <= IgnoredFrames) return;
         _smoothed = _framesSinceStep == IgnoredFrames + 1 ? cost : _smoothed + (Math.Clamp(cost, _smoothed * (1 - Outlier), _smoothed * (1 + Outlier)) - _smoothed) * Smoothing;
         if (_framesSinceStep < HoldFrames) return;
@@ -84,13 +94,19 @@ public sealed class WorldScaleGovernor
             Target = _smoothed;
             return;
         }
-        if (_smoothed > Target * Dearer && _scale > Floor) Move(-Step);
-        else if (_smoothed < Target * Cheaper && _scale < 1) Move(Step);
+        if (_smoothed > Target * Dearer && _scale > Floor)
+        {
+            if (_climbed) _climbPause = RetryFrames;
+            Move(-Step);
+        }
+        else if (_smoothed < Target * Cheaper && _scale < 1 && _climbPause == 0) Move(Step);
+        else _climbed = false;
     }
 
     private void Move(double by)
     {
         _scale = Math.Clamp(_scale + by, Floor, 1);
         _framesSinceStep = 0;
+        _climbed = by > 0;
     }
 }

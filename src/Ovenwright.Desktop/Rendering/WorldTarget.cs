@@ -5,8 +5,9 @@ namespace Ovenwright.Desktop.Rendering;
 
 /// Where the 3D world is drawn and how it reaches the window. A world drawn at the window's size without
 /// smoothing goes straight to the screen. Otherwise it is drawn into a texture of the world's size; the
-/// smoothing pass runs on that picture at that size, and a picture smaller than the window is scaled up with
-/// bilinear filtering, so both the world and its smoothing cost the same at any window size.
+/// smoothing pass runs on that picture at that size, and a picture smaller than the window is scaled up, so
+/// both the world and its smoothing cost the same at any window size: a picture of exactly half the window's
+/// width and height by doubling its pixels, any other with bilinear filtering.
 internal sealed class WorldTarget : IDisposable
 {
     private readonly EdgeSmoothing? _smoothing;
@@ -48,16 +49,17 @@ internal sealed class WorldTarget : IDisposable
         if (!Scaled) _smoothing!.Copy(_world.Texture);
         else
         {
-            var picture = _world.Texture;
+            var picture = _world;
             if (_smoothing != null)
             {
                 Raylib.BeginTextureMode(_smoothed);
-                _smoothing.Copy(picture);
+                _smoothing.Copy(_world.Texture);
                 Raylib.EndTextureMode();
-                picture = _smoothed.Texture;
+                picture = _smoothed;
             }
+            if (PixelDoubling.Fits(Size.Width, Size.Height, _windowWidth, _windowHeight)) PixelDoubling.Draw(picture, _windowWidth, _windowHeight);
             // Render textures are stored bottom-up.
-            Raylib.DrawTexturePro(picture, new Rectangle(0, 0, picture.Width, -picture.Height), new Rectangle(0, 0, _windowWidth, _windowHeight), Vector2.Zero, 0f, Color.White);
+            else Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, Size.Width, -Size.Height), new Rectangle(0, 0, _windowWidth, _windowHeight), Vector2.Zero, 0f, Color.White);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
