@@ -108,7 +108,8 @@ public static class WindowMeasurement
         return new WindowResult(frames, frame.Mean, frame.Percentile(99), draw.Mean, draw.Percentile(99), present.Mean, cpu, (double)bytes / frames);
     }
 
-    // Min, median and max over the rounds of each size, and of its frame against the first size's in the same round.
+    // Min, median and max over the rounds of each size, and of its frame and its processor time against the first
+    // size's in the same round.
     private static void Summarise(List<(int Width, int Height)> sizes, List<WindowResult>[] results)
     {
         Console.WriteLine($"over {results[0].Count} rounds, min / median / max:");
@@ -116,9 +117,15 @@ public static class WindowMeasurement
         {
             var rounds = results[s];
             var ratios = new double[rounds.Count];
-            for (var r = 0; r < rounds.Count; r++) ratios[r] = rounds[r].Mean / results[0][r].Mean;
+            var processorRatios = new double[rounds.Count];
+            for (var r = 0; r < rounds.Count; r++)
+            {
+                ratios[r] = rounds[r].Mean / results[0][r].Mean;
+                processorRatios[r] = rounds[r].ProcessorMs / results[0][r].ProcessorMs;
+            }
+            var first = $"{sizes[0].Width}x{sizes[0].Height}'s";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {sizes[s].Width}x{sizes[s].Height}: frame mean {Spread(rounds, r => r.Mean)} ms, p99 {Spread(rounds, r => r.P99)} ms, processor {Spread(rounds, r => r.ProcessorMs)} ms/frame, frame / {sizes[0].Width}x{sizes[0].Height}'s {Spread(ratios)}"));
+                $"  {sizes[s].Width}x{sizes[s].Height}: frame mean {Spread(rounds, r => r.Mean)} ms, p99 {Spread(rounds, r => r.P99)} ms, processor {Spread(rounds, r => r.ProcessorMs)} ms/frame, frame / {first} {Spread(ratios)}, processor / {first} {Spread(processorRatios)}"));
         }
     }
 
