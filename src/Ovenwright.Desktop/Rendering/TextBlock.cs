@@ -33,7 +33,6 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
         var baseSize = MathF.Max(1f, text.FontSize * pixelScale);
         Measure(runs, text.Chars, baseSize, pixelScale, out var totalHeight);
         Fit(runs, box, ref totalHeight);
-        var width = box.X;
 
         var line = -1;
         var y = center.Y - totalHeight * 0.5f;
@@ -45,7 +44,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
             {
                 if (line >= 0) y += _lineHeights[line];
                 line++;
-                x = LineLeft(text.Alignment, center.X, width, _lineWidths[line]);
+                x = LineLeft(text.Alignment, center.X, box.X, _lineWidths[line]);
             }
             var measured = _measured[i];
             if (measured.Length <= 1) continue;
