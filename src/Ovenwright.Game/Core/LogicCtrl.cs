@@ -134,7 +134,7 @@ public sealed partial class LogicCtrl : Behaviour
         OfferAwayBonus();
         store.SetInt(PrefKeys.LastStage, stage);
         var firstStage = PrefKeys.FirstStage(stage);
-        if (store.GetInt(firstStage) == 0)
+        if (!SavedValues.ReadFlag(firstStage))
         {
             // A shop bought with the last of the money still gets going: opened for the first time with less
             // than a start pile's worth, it lays its own pile, unless a fresh save's first shop already lay one.

@@ -82,7 +82,7 @@ public sealed class StageTimeManager : Behaviour
         var store = GamePlatform.Store;
         var now = GamePlatform.Clock.Now;
         _nowTime = now;
-        if (store.GetInt(PrefKeys.IsTimeSetting) == 0)
+        if (!SavedValues.ReadFlag(PrefKeys.IsTimeSetting))
         {
             store.SetInt(PrefKeys.IsTimeSetting, 1);
             for (var n = 1; n <= stageCnt; n++) store.SetString(PrefKeys.LaskOpenStageTime(n), Format(now));

@@ -148,7 +148,7 @@ public sealed class UnlockCtrl : Behaviour
             store.SetInt(PrefKeys.StartTypeCheck, store.GetInt(PrefKeys.StartTypeCheck) + 1);
             ctrl.OffFirstGuide();
         }
-        if (unlockAction_AddSupport && store.GetInt(PrefKeys.GetSupport) == 0)
+        if (unlockAction_AddSupport && !SavedValues.ReadFlag(PrefKeys.GetSupport))
         {
             store.SetInt(PrefKeys.GetSupport, 1);
             ctrl.RV_AddSupporter();

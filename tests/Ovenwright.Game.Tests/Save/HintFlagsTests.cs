@@ -9,9 +9,9 @@ using Ovenwright.Game.Ui;
 
 namespace Ovenwright.Game.Tests.Save;
 
-/// The flags of hints and markers (red dots, guide hands and arrows, fly-overs, the rate prompt's record) on the
-/// first shop: a damaged one is kept aside and named in one log line, and reading it again, every frame for some,
-/// says nothing more.
+/// The flags of hints and markers (red dots, guide hands and arrows, fly-overs, the rate prompt's record) and of
+/// first times (a shop's first opening, the open times set, the first worker granted) on the first shop: a damaged
+/// one is kept aside and named in one log line, and reading it again, every frame for some, says nothing more.
 public sealed class HintFlagsTests
 {
     public static TheoryData<string, StoredValue> DamagedRows => new()
@@ -25,6 +25,9 @@ public sealed class HintFlagsTests
         { "guest station", StoredValue.OfInt(PrefKeys.GuestStation, 2) },
         { "fly-over", StoredValue.OfString("_Active_WestRoom", "seen") },
         { "upgrade arrow", StoredValue.OfInt(UpgradeShopPrefab.UpgradeArrowKey, 9) },
+        { "first opening", StoredValue.OfInt(PrefKeys.FirstStage(1), 3) },
+        { "open times", StoredValue.OfString(PrefKeys.IsTimeSetting, "set") },
+        { "worker spot", StoredValue.OfString(PrefKeys.GetSupport, "granted") },
     };
 
     [Theory]
@@ -47,7 +50,8 @@ public sealed class HintFlagsTests
         Assert.Single(game.Logs.Lines, l => l.Contains($"\"{row.Key}\"", StringComparison.Ordinal));
     }
 
-    // Brings the flag's reader to look at it; the red dot and the rate prompt look at every start and frame.
+    // Brings the flag's reader to look at it; the red dot and the rate prompt look at every start and frame, the
+    // first opening and the open times at every start.
     private static void Read(TestGame game, string reader, string key)
     {
         var logic = LogicCtrl.inst;
@@ -65,6 +69,11 @@ public sealed class HintFlagsTests
                 var flyOvers = new List<ActiveCameraMotionCtrl>();
                 foreach (var root in game.Scene.Roots) root.GetComponentsInChildren(flyOvers, includeInactive: true);
                 flyOvers.First(f => f._key == key).OnMove();
+                break;
+            case "worker spot":
+                var spots = new List<UnlockCtrl>();
+                logic.body_Unlockers!.GetComponentsInChildren(spots, includeInactive: true);
+                spots.First(s => s.unlockAction_AddSupport).SetTObject();
                 break;
             case "upgrade arrow":
                 var cook = logic.body_Player!.Transform;
