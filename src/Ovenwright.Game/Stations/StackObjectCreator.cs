@@ -35,8 +35,8 @@ public sealed class StackObjectCreator : Behaviour, IItemStation
     private readonly Action _closeCover;
     private string _poolKey = "";
 
-    // The bake wait depends on the level; it is rebuilt only when the level changes.
-    private WaitForSeconds? _bakeWait;
+    // The bake wait depends on the level: one wait takes its length at each yield.
+    private readonly VariableWait _bakeWait = new();
 
     /// Seconds between bakes at this machine's level; each upgrade takes 0.15 s off.
     public double BakeInterval => 0.8 - 0.15 * boostCnt;
@@ -157,12 +157,7 @@ public sealed class StackObjectCreator : Behaviour, IItemStation
         }
     }
 
-    private WaitForSeconds BakeWait()
-    {
-        var seconds = BakeInterval;
-        if (_bakeWait == null || _bakeWait.Seconds != seconds) _bakeWait = new WaitForSeconds(seconds);
-        return _bakeWait;
-    }
+    private VariableWait BakeWait() => _bakeWait.For(BakeInterval);
 
     // The move has put the item exactly on its slot.
     private static void Settle(Transform item) => item.LocalRotation = Quaternion.Identity;
