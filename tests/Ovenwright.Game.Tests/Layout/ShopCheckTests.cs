@@ -32,61 +32,90 @@ public sealed class ShopCheckTests
         Assert.Equal(faults[0].Message, Refusal(game, text));
     }
 
-    // Every value of the shop with stations, one at a time, given the wrong kind: the check lists a fault, and
-    // the first one is what the game refuses the shop with.
+    // The shop with stations, edited one place at a time: each value given the wrong kind, each field or entry
+    // taken out, each text naming nothing. The check finds a fault exactly when the game refuses the shop, and
+    // lists first what the game refuses it with.
     [Fact]
-    public void Whatever_value_is_wrong_the_check_lists_first_what_the_game_refuses_the_shop_with()
+    public void However_a_shop_is_broken_the_check_lists_first_what_the_game_refuses_it_with()
     {
         var stations = EditedStages.ReplaceFirst(ContentStages.Instance.Read(2)!.Text, "\"stage\": 2,", "\"stage\": 14, \"name\": \"Stations\", \"price\": 0, \"item\": \"pizza\",");
         using var game = TestGame.Load(_ => { });
         Assert.Empty(PlayerShops.Check(game.Runtime, new StageText("shop.json", stations)));
+        var places = Places(Parse(stations)).Count;
 
-        for (var i = 0; i < Values(Parse(stations)).Count; i++)
+        foreach (var edit in new[] { "wrong kind", "taken out", "names nothing" })
         {
-            var shop = Parse(stations);
-            var value = Values(shop)[i];
-            var path = value.GetPath();
-            value.ReplaceWith(value.GetValueKind() == JsonValueKind.String ? JsonValue.Create(7) : JsonValue.Create("x"));
-            var text = shop.ToJsonString();
+            for (var i = 0; i < places; i++)
+            {
+                var shop = Parse(stations);
+                var place = Places(shop)[i];
+                var path = $"{edit} at {place.GetPath()}";
+                if (!Edit(place, edit)) continue;
+                var text = shop.ToJsonString();
 
-            var faults = PlayerShops.Check(game.Runtime, new StageText("shop.json", text));
+                var faults = PlayerShops.Check(game.Runtime, new StageText("shop.json", text));
 
-            Assert.True(faults.Count > 0, path);
-            Assert.True(faults[0].Message == Refusal(game, text), $"{path}: {faults[0].Message}");
+                var refusal = Refusal(game, text);
+                Assert.True(faults.Count > 0 == (refusal != null), $"{path}: the check lists {faults.Count}, the game refuses with {refusal ?? "nothing"}");
+                if (refusal != null) Assert.True(faults[0].Message == refusal, $"{path}: {faults[0].Message}");
+            }
+        }
+    }
+
+    private static bool Edit(JsonNode place, string edit)
+    {
+        var text = place is JsonValue value && value.GetValueKind() == JsonValueKind.String;
+        switch (edit)
+        {
+            case "wrong kind" when place is JsonValue:
+                place.ReplaceWith(text ? JsonValue.Create(7) : JsonValue.Create("x"));
+                return true;
+            case "taken out" when place.Parent is JsonObject fields:
+                fields.Remove(place.GetPropertyName());
+                return true;
+            case "taken out" when place.Parent is JsonArray items:
+                items.RemoveAt(place.GetElementIndex());
+                return true;
+            case "names nothing" when text:
+                place.ReplaceWith(JsonValue.Create("Nothing_Here"));
+                return true;
+            default:
+                return false;
         }
     }
 
     private static JsonNode Parse(string text) =>
         JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
 
-    // Every value of the tree, depth first.
-    private static List<JsonValue> Values(JsonNode node)
+    // Every field and entry of the tree, depth first.
+    private static List<JsonNode> Places(JsonNode node)
     {
-        var values = new List<JsonValue>();
-        Collect(node, values);
-        return values;
+        var places = new List<JsonNode>();
+        Collect(node, places);
+        return places;
     }
 
-    private static void Collect(JsonNode? node, List<JsonValue> values)
+    private static void Collect(JsonNode? node, List<JsonNode> places)
     {
-        switch (node)
+        IEnumerable<JsonNode?> children = node switch
         {
-            case JsonValue value:
-                values.Add(value);
-                break;
-            case JsonObject fields:
-                foreach (var (_, field) in fields) Collect(field, values);
-                break;
-            case JsonArray items:
-                foreach (var item in items) Collect(item, values);
-                break;
+            JsonObject fields => fields.Select(f => f.Value),
+            JsonArray items => items,
+            _ => [],
+        };
+        foreach (var child in children)
+        {
+            places.Add(child!);
+            Collect(child, places);
         }
     }
 
-    // What the game says of the file when it lists the player's shops.
-    private static string Refusal(TestGame game, string text)
+    // What the game says of the file when it lists the player's shops; null when it plays it.
+    private static string? Refusal(TestGame game, string text)
     {
         game.Platform.PlayerShops = new ShopFilesInMemory(File("shop.json", text));
-        return Assert.Single(PlayerShops.Install(game.Runtime).Broken).Message;
+        var broken = PlayerShops.Install(game.Runtime).Broken;
+        Assert.True(broken.Count <= 1);
+        return broken.Count == 1 ? broken[0].Message : null;
     }
 }
