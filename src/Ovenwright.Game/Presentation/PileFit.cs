@@ -1,4 +1,5 @@
 using Ovenwright.Game.Core;
+using Ovenwright.Game.Strings;
 
 namespace Ovenwright.Game.Presentation;
 
@@ -18,6 +19,7 @@ public sealed class PileFit : Behaviour
     // The place's own squash (a table's pile is drawn low from the start), taken at first sight.
     private float _baseHeightScale = float.NaN;
     private int _counted = -1;
+    private CountWording? _wording;
 
     protected override void LateUpdate()
     {
@@ -36,6 +38,6 @@ public sealed class PileFit : Behaviour
         if (countLabel == null || count == _counted) return;
         _counted = count;
         countLabel.GameObject.SetActive(count > 0);
-        if (count > 0) Runtime.Services.GetOrAdd<PileCountText>().Show(Runtime, countLabel, count);
+        if (count > 0) (_wording ??= new CountWording(GameText.Of(Runtime)[TextKeys.PileCount])).Show(countLabel, count);
     }
 }

@@ -40,6 +40,7 @@ public sealed class SubUpgradeCtrl : Behaviour
     private double _paidIn;
 
     private string? _paidKey;
+    private CountWording? _levelWording;
 
     private readonly WalkedOnto _walkedOnto = new();
     private BoxCollider? _square;
@@ -191,7 +192,7 @@ public sealed class SubUpgradeCtrl : Behaviour
     private void ShowLevel()
     {
         LogicCtrl.inst.MoneySet(ui_Price, basePrice[_upgradeLevel], false);
-        if (ui_Level != null) ui_Level.Value = string.Format(CultureInfo.InvariantCulture, GameText.Get(TextKeys.SquareLevel), _upgradeLevel + 1);
+        if (ui_Level != null) (_levelWording ??= new CountWording(GameText.Get(TextKeys.SquareLevel))).Show(ui_Level, _upgradeLevel + 1);
     }
 
     private void ShowGauge(int level)

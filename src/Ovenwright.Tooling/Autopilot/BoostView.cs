@@ -6,7 +6,6 @@ namespace Ovenwright.Tooling.Autopilot;
 /// sells ("LV 2", read through levelTemplate, the table of strings' "LV {0}") and the price on it.
 public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemplate) : PricedStationView(spot.GameObject, looks)
 {
-    private string? _levelLabel;
     private int _selling;
 
     /// The station's name and "upgrade", as the log says it.
@@ -30,10 +29,8 @@ public sealed class BoostView(SubUpgradeCtrl spot, Looks looks, string levelTemp
     protected override void Read(bool shown)
     {
         ReadPrice(spot.ui_Price);
-        var level = spot.ui_Level?.Value;
-        if (ReferenceEquals(level, _levelLabel)) return;
-        _levelLabel = level;
-        _selling = level == null ? 0 : LabelReader.Number(level, levelTemplate) ?? 0;
+        // The level is written into its label's buffer at each upgrade: its characters are read, not a string.
+        _selling = spot.ui_Level is { } level ? LabelReader.Number(level.Chars, levelTemplate) ?? 0 : 0;
     }
 
     // The plain number shown at completion is a remainder, not a price to pay.

@@ -75,13 +75,13 @@ public static class LabelReader
 
     /// The whole number a label shows in the words of its template from the table of strings ("LV {0}" shows
     /// "LV 2" for 2), or null when it shows something else.
-    public static int? Number(string label, string template)
+    public static int? Number(ReadOnlySpan<char> label, string template)
     {
         var at = template.IndexOf("{0}", StringComparison.Ordinal);
         if (at < 0) return null;
         var before = template.AsSpan(0, at);
         var after = template.AsSpan(at + 3);
-        var text = label.AsSpan();
+        var text = label;
         if (text.Length < before.Length + after.Length || !text.StartsWith(before, StringComparison.Ordinal) || !text.EndsWith(after, StringComparison.Ordinal)) return null;
         return int.TryParse(text[before.Length..^after.Length], NumberStyles.None, CultureInfo.InvariantCulture, out var n) ? n : null;
     }
