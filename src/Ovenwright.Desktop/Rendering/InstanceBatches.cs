@@ -18,13 +18,23 @@ internal sealed class InstanceBatches
     /// Queues one instance; the matrix is the game's (row-vector) model matrix.
     public void Add(ModelMesh mesh, EngineMaterial material, in Matrix4x4 model)
     {
+        var batch = Find(mesh, material);
+        if (batch.Count == 0) _used.Add(batch);
+        batch.Push(model);
+    }
+
+    /// Makes the pair's batch now if it has none yet, without queuing anything: a batch needed only now and
+    /// then (a figure's silhouette) is made when the figure is first drawn rather than first hidden.
+    public void Prepare(ModelMesh mesh, EngineMaterial material) => Find(mesh, material);
+
+    private Batch Find(ModelMesh mesh, EngineMaterial material)
+    {
         if (!_byKey.TryGetValue((mesh, material), out var batch))
         {
             batch = new Batch(mesh, material);
             _byKey.Add((mesh, material), batch);
         }
-        if (batch.Count == 0) _used.Add(batch);
-        batch.Push(model);
+        return batch;
     }
 
     /// Draws solid batches first, then see-through ones, and empties every batch for the next frame.

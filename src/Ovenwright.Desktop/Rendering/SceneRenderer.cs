@@ -267,6 +267,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         }
         _batches.Add(mesh, material, world);
         _sight.AddFigurePart(figure, mesh, world);
+        _silhouettes.Prepare(mesh, _silhouette);
     }
 
     private static EngineMaterial Flat(string name, EngineColor color)
