@@ -64,9 +64,10 @@ public static class StatsPanelPrefab
         lineObject.AddComponent(new UiRect(plot) { RaycastTarget = false });
         var line = lineObject.AddComponent(new Polyline(PlayerStats.HistoryRows) { Color = UiPrefabs.Gold, Thickness = 3 });
         var labels = centre.Y + ChartSize.Y / 2 - 13;
-        topLabel = UiPrefabs.Label(box, name + "Top", new Vector2(x - ChartSize.X / 2 + 110, labels), new Vector2(200, 20), 15, "", TextAlignment.Left);
+        // Side by side across the strip, so that each keeps to its own part of it however long its words.
+        topLabel = UiPrefabs.Label(box, name + "Top", new Vector2(x - ChartSize.X / 2 + 90, labels), new Vector2(160, 20), 15, "", TextAlignment.Left);
         topLabel.Color = Muted;
-        spanLabel = UiPrefabs.Label(box, name + "Span", new Vector2(x + ChartSize.X / 2 - 160, labels), new Vector2(300, 20), 15, "", TextAlignment.Right);
+        spanLabel = UiPrefabs.Label(box, name + "Span", new Vector2(x + ChartSize.X / 2 - 150, labels), new Vector2(280, 20), 15, "", TextAlignment.Right);
         spanLabel.Color = Muted;
         return line;
     }
@@ -81,9 +82,9 @@ public static class StatsPanelPrefab
         for (var r = 0; r < StatsPanelCtrl.Rows.Length; r++)
         {
             var y = y0 - RowHeight * (r + 1) - 2;
-            UiPrefabs.Label(box, "Row" + r, new Vector2(105, y), new Vector2(170, RowHeight), 19, GameText.Get(StatsPanelCtrl.Rows[r]), TextAlignment.Left).Color = Muted;
-            ctrl.thisShop.Add(UiPrefabs.Label(box, "Here" + r, new Vector2(here, y), new Vector2(140, RowHeight), 19, ""));
-            ctrl.allShops.Add(UiPrefabs.Label(box, "All" + r, new Vector2(all, y), new Vector2(140, RowHeight), 19, ""));
+            UiPrefabs.Label(box, "Row" + r, new Vector2(97.5f, y), new Vector2(155, RowHeight), 19, GameText.Get(StatsPanelCtrl.Rows[r]), TextAlignment.Left).Color = Muted;
+            ctrl.thisShop.Add(UiPrefabs.Label(box, "Here" + r, new Vector2(here, y), new Vector2(130, RowHeight), 19, ""));
+            ctrl.allShops.Add(UiPrefabs.Label(box, "All" + r, new Vector2(all, y), new Vector2(130, RowHeight), 19, ""));
         }
     }
 
