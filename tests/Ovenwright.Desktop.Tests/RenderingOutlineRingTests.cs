@@ -2,8 +2,8 @@ using Ovenwright.Desktop.Rendering;
 
 namespace Ovenwright.Desktop.Tests;
 
-/// The outline's atlas: each letter becomes the ring its four diagonal copies would make, white, its cover
-/// in the alpha.
+/// The outline's atlas: each letter gets the ring its four diagonal copies would make, the ring's cover in
+/// the alpha and the letter's own in red.
 public sealed class RenderingOutlineRingTests
 {
     [Theory]
@@ -26,6 +26,7 @@ public sealed class RenderingOutlineRingTests
 
         var pixel = ((Center + dy) * Size + Center + dx) * 4;
         Assert.Equal(covered, rgba[pixel + 3] > 0);
-        Assert.Equal(255, rgba[pixel]);
+        // The letter's own cover stays beside its ring, in red.
+        Assert.Equal(dx == 0 && dy == 0 ? 255 : 0, rgba[pixel]);
     }
 }

@@ -34,10 +34,12 @@ internal sealed class TextPainter : IDisposable
         _boldOutline = _ownsBold ? LoadOutline(FontFinder.Bold()!, codepoints) : _regularOutline;
     }
 
-    // The letters' rings, drawn once at load: an outline is one draw of these under the text instead of
-    // four copies of it, which software GL pays for at every pixel. Null for raylib's own small font.
+    // The letters with their rings, made once at load: an outlined text is one draw of these instead of a ring
+    // under the text, or four copies of it, which software GL pays for at every pixel. Null for raylib's own
+    // small font; without the shader that reads them, outlines are drawn as copies.
     private readonly Font? _regularOutline;
     private readonly Font? _boldOutline;
+    private readonly OutlinedTextShader _outlined = new(OutlineColor);
 
     public Font Regular { get; }
 
@@ -58,11 +60,14 @@ internal sealed class TextPainter : IDisposable
         var spacing = Spacing(size);
         fixed (byte* p = utf8z)
         {
-            if (outline && size >= 14f && (bold ? _boldOutline : _regularOutline) is { } ring)
+            if (outline && size >= 14f && _outlined.IsValid && (bold ? _boldOutline : _regularOutline) is { } ring)
             {
-                Raylib.DrawTextEx(ring, (sbyte*)p, topLeft, size, spacing, OutlineColor with { A = color.A });
+                Raylib.BeginShaderMode(_outlined.Shader);
+                Raylib.DrawTextEx(ring, (sbyte*)p, topLeft, size, spacing, color);
+                Raylib.EndShaderMode();
+                return;
             }
-            else if (outline)
+            if (outline)
             {
                 // Four copies on the diagonals ring a letter as eight around it would: software GL pays for every
                 // copy at every pixel of it, and the labels grow with the window.
@@ -79,6 +84,7 @@ internal sealed class TextPainter : IDisposable
 
     public void Dispose()
     {
+        _outlined.Dispose();
         if (_ownsBold) Raylib.UnloadFont(Bold);
         if (_ownsRegular) Raylib.UnloadFont(Regular);
         if (_boldOutline is { } bold && _ownsBold) Raylib.UnloadFont(bold);
@@ -101,8 +107,8 @@ internal sealed class TextPainter : IDisposable
         return (font, true);
     }
 
-    // The same letters with more room round each, every one replaced by the ring its four diagonal copies
-    // would make: a pixel's cover is what the copies leave uncovered, taken away from one.
+    // The same letters with more room round each, each with the ring its four diagonal copies would make: a
+    // pixel's cover by the ring is what the copies leave uncovered, taken away from one.
     private static unsafe Font? LoadOutline(string path, int[] codepoints)
     {
         var file = File.ReadAllBytes(path);
@@ -146,8 +152,10 @@ internal sealed class TextPainter : IDisposable
             {
                 for (var dy = -1; dy <= 1; dy += 2) uncovered *= 1f - Sample(cover, width, height, x - dx * OutlineReach, y - dy * OutlineReach);
             }
+            // The letter's own cover in red, the ring's in alpha: OutlinedTextShader draws both in one pass.
             var pixel = rgba + (y * width + x) * 4;
-            pixel[0] = pixel[1] = pixel[2] = 255;
+            pixel[0] = pixel[3];
+            pixel[1] = pixel[2] = 0;
             pixel[3] = (byte)((1f - uncovered) * 255f + 0.5f);
         }
     }
