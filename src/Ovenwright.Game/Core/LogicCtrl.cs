@@ -280,6 +280,7 @@ public sealed partial class LogicCtrl : Behaviour
         _loadingShown = true;
         ui_LoadingCanvas?.SetActive(true);
         if (ui_LoadingBar == null) return;
+        ui_LoadingBar.FillAmount = LoadingBarHandOver.Of(Runtime).Take();
         Tweens.FillAmount(ui_LoadingBar, 1f, 2.1).SetDelay(1.1).OnComplete(() => ui_LoadingCanvas?.SetActive(false));
     }
 

@@ -64,6 +64,7 @@ public sealed class LoadScene : Behaviour
             Show(_shown + 1);
         }
         if (progressBar != null) progressBar.Value = 1;
+        LoadingBarHandOver.Of(Runtime).Give(1);
         load.AllowSceneActivation = true;
     }
 

@@ -93,6 +93,33 @@ public sealed class StagePanelTests
         Assert.Equal(0, game.Runtime.Errors.Count);
     }
 
+    // The travel's screen and the new shop's start screen look the same: one bar, filling once.
+    [Fact]
+    public void A_travel_shows_one_loading_bar_that_never_goes_back()
+    {
+        var (game, panel) = Open(1000, stageSize: 2);
+        using var _ = game;
+        var travelBar = panel.loadingScreen!.GetComponent<LoadScene>()!.progressBar!;
+        panel.btnManagers[1]!._mybtn!.Click();
+
+        var shown = 0f;
+        var arrived = false;
+        Assert.True(game.RunUntil(() =>
+        {
+            var logic = LogicCtrl.inst;
+            var startScreen = logic.stage == 2 && logic.ui_LoadingCanvas!.ActiveSelf;
+            arrived |= startScreen;
+            var fill = startScreen ? logic.ui_LoadingBar!.FillAmount : travelBar.Value;
+            if (!arrived || startScreen)
+            {
+                Assert.True(fill >= shown, $"the bar went back from {shown} to {fill}");
+                shown = fill;
+            }
+            return arrived && !startScreen;
+        }, 10));
+        Assert.Equal(1f, shown);
+    }
+
     [Fact]
     public void Buying_without_the_money_does_nothing()
     {
