@@ -23,6 +23,7 @@ public sealed class MoneyTableCtrl : Behaviour
     private string? _moneyKey;
     private string? _notesKey;
     private readonly Action<StackObject> _landed;
+    private int _mostNotes;
     private readonly RoutineBodies<CReturnBackMoneyStackObject> _collections;
 
     public MoneyTableCtrl()
@@ -71,7 +72,14 @@ public sealed class MoneyTableCtrl : Behaviour
 
     /// Makes room for the most notes its feeder lays, when the shop is built, so a pile growing in play never
     /// grows its stack.
-    public void Reserve(int notes) => moneyObjects.EnsureCapacity(notes);
+    public void Reserve(int notes)
+    {
+        _mostNotes = Math.Max(_mostNotes, notes);
+        moneyObjects.EnsureCapacity(notes);
+    }
+
+    /// The most notes its feeders lay on it; asked, not state, so the scene's dump leaves it out.
+    public int MostNotes() => _mostNotes;
 
     /// Puts a note on the pile; its value is saved with the pile at once.
     public void Keep(StackObject note)

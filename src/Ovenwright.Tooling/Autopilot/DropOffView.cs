@@ -19,4 +19,6 @@ public sealed class DropOffView(IItemStation station, Looks looks) : ItemStation
     public bool Takes(StackObject item) => station.Accepts(item);
 
     protected override GameObject? Anchor => station.ItemPlace;
+
+    protected override int MostItems => station.Limit;
 }

@@ -16,6 +16,9 @@ public sealed class ItemCount
     private int _version;
     private int _count;
 
+    /// Makes room to follow that many children at once, so a pile growing to its most grows nothing here.
+    public void Reserve(int children) => _seen.EnsureCapacity(children);
+
     public int On(GameObject? anchor)
     {
         if (anchor == null || !anchor.ActiveInHierarchy) return 0;

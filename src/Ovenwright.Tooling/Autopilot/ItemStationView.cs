@@ -22,5 +22,12 @@ public abstract class ItemStationView(GameObject station, Looks looks) : Station
     /// Where the items lie.
     protected abstract GameObject? Anchor { get; }
 
-    protected override void Read(bool shown) => _count = shown ? _itemCount.On(Anchor) : 0;
+    /// The most items the station holds, when it says: the count keeps room for that many.
+    protected virtual int MostItems => 0;
+
+    protected override void Read(bool shown)
+    {
+        _itemCount.Reserve(MostItems);
+        _count = shown ? _itemCount.On(Anchor) : 0;
+    }
 }

@@ -11,4 +11,6 @@ public sealed class PileView(MoneyTableCtrl pile, Looks looks) : ItemStationView
     public int Notes => Count;
 
     protected override GameObject Anchor => pile.GameObject;
+
+    protected override int MostItems => pile.MostNotes();
 }
