@@ -11,7 +11,7 @@ namespace Ovenwright.Desktop.Tests;
 public sealed class RenderingSightLinesTests
 {
     private static readonly Vector3 Eye = new(0, 20, -20);
-    private static readonly ModelMesh UnitBox = new(default(Mesh), new Vector3(-0.5f), new Vector3(0.5f));
+    private static readonly ModelMesh UnitBox = new(default(Mesh), new Vector3(-0.5f), new Vector3(0.5f), Ovenwright.Engine.Rendering.Model.Box);
     private static readonly EngineMaterial Wall = new("wall", EngineColor.White);
 
     private static Matrix4x4 Placed(Vector3 size, Vector3 center) => Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(center);

@@ -5,8 +5,9 @@ using EngineMaterial = Ovenwright.Engine.Rendering.Material;
 namespace Ovenwright.Desktop.Rendering;
 
 /// Gathers the frame's model matrices by mesh and material, so alike objects (floor tiles, notes, pizzas)
-/// go to the GPU in one instanced draw. Batches and their arrays are kept from frame to frame.
-internal sealed class InstanceBatches
+/// go to the GPU in one instanced draw. Batches and their arrays are kept from frame to frame; when told the
+/// most instances a mesh in a material can need, a batch is made that large.
+internal sealed class InstanceBatches(Func<ModelMesh, EngineMaterial, int>? mostInstances = null)
 {
     private readonly Dictionary<(ModelMesh, EngineMaterial), Batch> _byKey = [];
     private readonly List<Batch> _used = [];
@@ -31,10 +32,17 @@ internal sealed class InstanceBatches
     {
         if (!_byKey.TryGetValue((mesh, material), out var batch))
         {
-            batch = new Batch(mesh, material);
+            batch = new Batch(mesh, material, mostInstances?.Invoke(mesh, material) ?? 0);
             _byKey.Add((mesh, material), batch);
         }
         return batch;
+    }
+
+    /// Makes every batch room for the most instances it can need now (the scene drawn changed).
+    public void Reserve()
+    {
+        if (mostInstances == null) return;
+        foreach (var batch in _byKey.Values) batch.Reserve(mostInstances(batch.Mesh, batch.Material));
     }
 
     /// Draws solid batches first, then see-through ones, and empties every batch for the next frame.
@@ -65,12 +73,17 @@ internal sealed class InstanceBatches
         _used.Clear();
     }
 
-    private sealed class Batch(ModelMesh mesh, EngineMaterial material)
+    private sealed class Batch(ModelMesh mesh, EngineMaterial material, int instances)
     {
         public readonly ModelMesh Mesh = mesh;
         public readonly EngineMaterial Material = material;
-        public Matrix4x4[] Items = new Matrix4x4[16];
+        public Matrix4x4[] Items = new Matrix4x4[Math.Max(16, instances)];
         public int Count;
+
+        public void Reserve(int instances)
+        {
+            if (instances > Items.Length) Array.Resize(ref Items, instances);
+        }
 
         // raylib reads matrices column-major for column vectors: the transpose of System.Numerics' layout.
         public void Push(in Matrix4x4 model)

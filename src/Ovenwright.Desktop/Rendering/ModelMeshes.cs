@@ -51,7 +51,7 @@ internal sealed class ModelMeshes : IDisposable
             var merged = Merge(model, joint);
             if (merged.VertexCount == 0) continue;
             var (min, max) = merged.Bounds;
-            meshes[joint] = new ModelMesh(merged.Upload(), min, max);
+            meshes[joint] = new ModelMesh(merged.Upload(), min, max, model);
             _all.Add(meshes[joint]!);
         }
         return meshes;

@@ -32,7 +32,8 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     private readonly ModelMeshes _meshes = new();
     private readonly Matrix4x4[] _joints = new Matrix4x4[MaxJoints];
     private readonly CelShader _shader = new();
-    private readonly InstanceBatches _batches = new();
+    private readonly SceneMeshCounts _meshCounts = new();
+    private readonly InstanceBatches _batches;
     private readonly InstanceBatches _silhouettes = new();
     private readonly SightLines _sight = new();
 
@@ -62,6 +63,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
     public SceneRenderer(Runtime runtime, AntiAliasing antiAliasing = AntiAliasing.Off)
     {
         _runtime = runtime;
+        _batches = new InstanceBatches((mesh, material) => _meshCounts.Of(mesh.Model, material));
         _painter = new TextPainter(TextPainter.LettersOf(runtime));
         _multisampled = antiAliasing == AntiAliasing.Multisample4x;
         if (antiAliasing == AntiAliasing.Smoothing)
@@ -108,6 +110,7 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         var height = Raylib.GetScreenHeight();
         var map = CanvasMapping.For(width, height, _runtime.Ui.Scale);
         var camera = Camera.Main(_runtime);
+        if (_meshCounts.Follow(_runtime.ActiveScene, _runtime.Persistent)) _batches.Reserve();
         _sight.Begin(camera?.Transform.Position ?? Vector3.Zero, camera != null ? CookFeet(_runtime.ActiveScene) : null);
         Collect(_runtime.ActiveScene);
         Collect(_runtime.Persistent);
