@@ -53,6 +53,34 @@ public sealed class RenderingPanelFitTests : IDisposable
 
     [Theory]
     [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(2560, 1080)]
+    [InlineData(1280, 720, 1.25f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(2560, 1080, 1.5f)]
+    public void The_stage_panel_lies_below_the_money_so_the_player_sees_what_he_has_while_he_buys(int windowWidth, int windowHeight, float textSize = 1f)
+    {
+        using var game = new AutopilotLaunch(_run.DataDir);
+        Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null && LogicCtrl.inst?.upgradeManager != null, 10), "the shop never opened");
+        var box = Open(game, "stages").GetComponent<UiRect>()!;
+        var money = game.Session.Runtime.ActiveScene!.Find("MoneyPanel")!.GetComponent<UiRect>()!;
+        var ui = game.Session.Runtime.Ui;
+        ui.Scale = textSize;
+        ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
+
+        foreach (var strip in new[] { 0f, AdOverlay.BannerSpan })
+        {
+            ui.ReservedBottom = strip;
+            ui.Layout();
+            var (_, top) = Span(box);
+            var (bottom, _) = Span(money);
+            Assert.True(top.Y <= bottom.Y, $"the stage panel reaches y {top.Y:0}, over the money from y {bottom.Y:0} (a {strip:0} px strip)");
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
     [InlineData(1280, 720, 1.5f)]
     [InlineData(800, 600, 1.5f)]
     [InlineData(640, 720, 1.5f)]

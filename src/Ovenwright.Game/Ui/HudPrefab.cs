@@ -23,6 +23,9 @@ public static class HudPrefab
 
     private const float MoneyPanelHeight = 64;
 
+    /// How far below the screen's top the money panel ends, in reference pixels.
+    public const float MoneyPanelBottom = HudMargin + MoneyPanelHeight;
+
     public sealed record Hud(GameObject Canvas, TouchJoystick Joystick, NextGoalHint NextGoal);
 
     public static Hud Build(Scene scene, LogicCtrl controller)

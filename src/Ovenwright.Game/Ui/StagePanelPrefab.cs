@@ -16,6 +16,9 @@ public static class StagePanelPrefab
     private const int StagesPerRow = 4;
     private const float RowHeight = 150;
 
+    // Between the money and the box's top edge, in reference pixels.
+    private const float MoneyGap = 8;
+
     public static StageChangeCtrl Build(Scene scene, GameObject canvas, LogicCtrl controller)
     {
         var panel = canvas.AddComponent(new StageChangeCtrl());
@@ -28,7 +31,7 @@ public static class StagePanelPrefab
         foreach (var group in campaign.Groups) rows += (group.Stages.Count + StagesPerRow - 1) / StagesPerRow;
         var playerRow = PlayerShopRow.Wanted(scene.Runtime);
         if (playerRow) rows++;
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox);
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox, clearAbove: HudPrefab.MoneyPanelBottom + MoneyGap);
         UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, GameText.Get(TextKeys.StagesTitle));
         // Three rows fill the box; more are laid out as tall and the whole list shrinks to fit, so the box
         // keeps its place below the money.

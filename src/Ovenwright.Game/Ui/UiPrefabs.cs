@@ -42,13 +42,17 @@ public static class UiPrefabs
 
     /// The box of a panel the player must answer: in the middle of the screen, or of the part above the
     /// host's strip at the bottom (an ad banner) while there is one, and scaled down to fit across a screen
-    /// narrower than itself.
-    public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color, float sideMargin = 0f)
+    /// narrower than itself. With clearAbove it keeps that much of the screen's top clear too (the HUD's money),
+    /// at every text size.
+    public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color, float sideMargin = 0f, float clearAbove = 0f)
     {
-        var box = Centre(Panel(cover, name, Vector2.Zero, size, color));
+        // What the top keeps beyond the usual margin moves the box's middle down by half of it, and the fit's
+        // margin all round up by the other half.
+        var extra = MathF.Max(0f, clearAbove - ModalMargin);
+        var box = Pin(Panel(cover, name, Vector2.Zero, size, color), Anchors.Center, Anchors.Center, new Vector2(0, -extra / 2));
         var rect = box.GetComponent<UiRect>()!;
         rect.KeepsClearOfReservedBottom = true;
-        rect.FitInside(ModalMargin, sideMargin);
+        rect.FitInside(ModalMargin + extra / 2, sideMargin);
         return box;
     }
 
