@@ -11,7 +11,7 @@ namespace Ovenwright.Desktop.Tests;
 
 /// The real game's panels at the window sizes a player may choose: every panel the player must use, and
 /// everything on it, lies inside the screen (and above the banner's strip while it shows), however narrow
-/// the window; on a screen wide enough a panel stays as it was built.
+/// the window, and the stage panel below the money; on a screen wide enough a panel stays as it was built.
 public sealed class RenderingPanelFitTests : IDisposable
 {
     private static readonly string[] PanelNames = ["options", "developer", "stages", "welcome back", "rate prompt", "cook upgrades", "staff upgrades"];
@@ -36,6 +36,8 @@ public sealed class RenderingPanelFitTests : IDisposable
         using var game = new AutopilotLaunch(_run.DataDir);
         Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null && LogicCtrl.inst?.upgradeManager != null, 10), "the shop never opened");
         var panels = PanelNames.Select(name => (name, box: Open(game, name))).ToList();
+        var stages = panels.Find(p => p.name == "stages").box.GetComponent<UiRect>()!;
+        var money = game.Session.Runtime.ActiveScene!.Find("MoneyPanel")!.GetComponent<UiRect>()!;
         var ui = game.Session.Runtime.Ui;
         ui.Scale = textSize;
         ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
@@ -46,37 +48,13 @@ public sealed class RenderingPanelFitTests : IDisposable
             ui.ReservedBottom = strip;
             ui.Layout();
             foreach (var (name, box) in panels) Measure(name, box.Transform, strip, ui.ScreenSize, faults);
+            // The player sees what he has while he buys.
+            var (_, top) = Span(stages);
+            var (bottom, _) = Span(money);
+            if (top.Y > bottom.Y) faults.Add($"stages: the box reaches y {top.Y:0}, over the money from y {bottom.Y:0} (a {strip:0} px strip)");
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-    }
-
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 600)]
-    [InlineData(2560, 1080)]
-    [InlineData(1280, 720, 1.25f)]
-    [InlineData(1280, 720, 1.5f)]
-    [InlineData(800, 600, 1.5f)]
-    [InlineData(2560, 1080, 1.5f)]
-    public void The_stage_panel_lies_below_the_money_so_the_player_sees_what_he_has_while_he_buys(int windowWidth, int windowHeight, float textSize = 1f)
-    {
-        using var game = new AutopilotLaunch(_run.DataDir);
-        Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null && LogicCtrl.inst?.upgradeManager != null, 10), "the shop never opened");
-        var box = Open(game, "stages").GetComponent<UiRect>()!;
-        var money = game.Session.Runtime.ActiveScene!.Find("MoneyPanel")!.GetComponent<UiRect>()!;
-        var ui = game.Session.Runtime.Ui;
-        ui.Scale = textSize;
-        ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
-
-        foreach (var strip in new[] { 0f, AdOverlay.BannerSpan })
-        {
-            ui.ReservedBottom = strip;
-            ui.Layout();
-            var (_, top) = Span(box);
-            var (bottom, _) = Span(money);
-            Assert.True(top.Y <= bottom.Y, $"the stage panel reaches y {top.Y:0}, over the money from y {bottom.Y:0} (a {strip:0} px strip)");
-        }
     }
 
     [Theory]
