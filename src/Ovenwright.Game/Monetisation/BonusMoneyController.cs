@@ -28,7 +28,17 @@ public sealed class BonusMoneyController : Behaviour
     // Set once the bonus is paid, so a late video reward or a second press pays nothing more.
     private bool _paid;
 
+    // Whether the amount shown is doubled by double income.
+    private bool _shownDoubled;
+
     public void SetMoney(double _sec) => Offer(_sec, ReturnRate);
+
+    // Double income doubles what TAKE pays, and may start or run out while the panel waits: the amount shown
+    // follows it.
+    protected override void Update()
+    {
+        if (LogicCtrl.inst.DoubleMoney != _shownDoubled) ShowAmount();
+    }
 
     public void SetMoney_FirstTime(double _sec) => Offer(_sec, FirstOpenRate);
 
@@ -51,8 +61,15 @@ public sealed class BonusMoneyController : Behaviour
         // would read as one dollar more than the next launch gives back.
         money = Math.Round(earned, MidpointRounding.AwayFromZero);
         _paid = false;
-        logic.MoneySet(moneyText, money, false);
+        ShowAmount();
         logic.ui_BonusMoney?.SetActive(money >= SmallestOffer);
+    }
+
+    private void ShowAmount()
+    {
+        var logic = LogicCtrl.inst;
+        _shownDoubled = logic.DoubleMoney;
+        logic.MoneySet(moneyText, _shownDoubled ? money * 2 : money, false);
     }
 
     private void Pay(double multiplier)

@@ -73,6 +73,25 @@ public sealed class AwayBonusTests
         Assert.Equal(taken, game.Store.GetInt(PrefKeys.Money));
     }
 
+    // Double income doubles what TAKE pays, and may start or run out while the panel waits.
+    [Fact]
+    public void The_panel_shows_what_take_pays_with_double_income_or_without()
+    {
+        using var game = TwoTables();
+        var bonus = LogicCtrl.inst.bonusManager!;
+        LogicCtrl.inst.DoubleMoney = true;
+
+        bonus.SetMoney(600);
+        game.RunFrames(1);
+        Assert.Equal(LogicCtrl.FormatMoney(2520, false), bonus.moneyText!.Value);
+
+        LogicCtrl.inst.DoubleMoney = false;
+        game.RunFrames(1);
+        Assert.Equal(LogicCtrl.FormatMoney(1260, false), bonus.moneyText.Value);
+        bonus.GetMoney();
+        Assert.Equal(1260, LogicCtrl.inst.money, 6);
+    }
+
     [Fact]
     public void A_launch_after_a_crash_pays_only_for_the_time_since_the_shop_was_last_played()
     {
