@@ -14,14 +14,21 @@ public sealed class WindowNoDisplayTests
     [InlineData("a display nobody serves", "does not answer")]
     [InlineData("only a Wayland display", "DISPLAY is unset")]
     [InlineData("an X server without OpenGL", "has no OpenGL")]
+    [InlineData("an X server that refuses this user", "refuses the connection (\"Authorization required")]
     public void The_launch_stops_with_one_line_instead_of_the_window_taking_the_process_down(string display, string message)
     {
-        if (display == "an X server without OpenGL" && !File.Exists(XvfbRun)) return;
+        if (display.StartsWith("an X server", StringComparison.Ordinal) && !File.Exists(XvfbRun)) return;
         using var run = new CliTestRun();
         var save = CliSaveWatch.Plant(run.DataDir);
         string[] game = [DotnetHost.Path(), Path.Combine(AppContext.BaseDirectory, "ovenwright.dll"), "--seconds", "1", "--data-dir", run.DataDir];
-        // xvfb-run gives the game a server of its own, started without GLX, and sets DISPLAY to it.
-        if (display == "an X server without OpenGL") game = [XvfbRun, "-a", "-s", "-screen 0 640x480x24 -extension GLX", .. game];
+        // xvfb-run gives the game a server of its own and sets DISPLAY to it, and XAUTHORITY to the cookie that
+        // server asks for: the game refused is given none.
+        game = display switch
+        {
+            "an X server without OpenGL" => [XvfbRun, "-a", "-s", "-screen 0 640x480x24 -extension GLX", .. game],
+            "an X server that refuses this user" => [XvfbRun, "-a", "-s", "-screen 0 640x480x24", "env", "XAUTHORITY=/dev/null", .. game],
+            _ => game,
+        };
         var start = new ProcessStartInfo(game[0], game[1..]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment.Remove("DISPLAY");
         if (display == "a display nobody serves") start.Environment["DISPLAY"] = UnservedDisplay();
