@@ -5,6 +5,8 @@
 set -eu
 here=$(cd "$(dirname "$0")" && pwd)
 prefix=${PREFIX:-$HOME/.local}
+# The command's link and the desktop entry name the game by its full path: a relative PREFIX is the caller's folder's.
+case $prefix in /*) ;; *) prefix=$PWD/$prefix ;; esac
 id=com.ovenwright.game
 lib=$prefix/lib/ovenwright
 share=$prefix/share

@@ -9,6 +9,8 @@ case $here in
   *) installed=$HOME/.local ;;
 esac
 prefix=${PREFIX:-$installed}
+# As install.sh took it: a relative PREFIX is the caller's folder's.
+case $prefix in /*) ;; *) prefix=$PWD/$prefix ;; esac
 id=com.ovenwright.game
 share=$prefix/share
 

@@ -16,28 +16,30 @@ public sealed class PackagingInstallTests : IDisposable
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
     [UnixTheory]
-    [InlineData("plain")]
-    [InlineData("My Games")]
-    [InlineData("Games & Co | 100% \"fun\" $HOME `now` back\\slash; it's (mine)")]
-    public void The_desktop_entry_starts_the_installed_program_and_its_uninstall_takes_that_install_away(string folder)
+    [InlineData("plain", false)]
+    [InlineData("My Games", false)]
+    [InlineData("Games & Co | 100% \"fun\" $HOME `now` back\\slash; it's (mine)", false)]
+    [InlineData("games", true)] // PREFIX=games, in the caller's folder
+    public void The_desktop_entry_starts_the_installed_program_and_its_uninstall_takes_that_install_away(string folder, bool relative)
     {
         var release = Release();
         var prefix = Path.Combine(_root, folder);
 
-        Run(Path.Combine(release, "install.sh"), prefix);
+        Run(Path.Combine(release, "install.sh"), relative ? folder : prefix);
 
         var lib = Path.Combine(prefix, "lib", "ovenwright");
         var entry = Path.Combine(prefix, "share", "applications", Id + ".desktop");
         var exec = File.ReadAllLines(entry).Single(l => l.StartsWith("Exec=", StringComparison.Ordinal))["Exec=".Length..];
         Assert.Equal(Path.Combine(lib, "ovenwright"), Program(exec));
-        Assert.True(File.Exists(Path.Combine(prefix, "bin", "ovenwright")));
+        var command = Path.Combine(prefix, "bin", "ovenwright");
+        Assert.Equal(Path.Combine(lib, "ovenwright"), File.ResolveLinkTarget(command, returnFinalTarget: true)?.FullName);
 
         // Run as the installer says, with no PREFIX: it finds its install by where it lies.
         Run(Path.Combine(lib, "uninstall.sh"), prefix: null);
 
         Assert.False(Directory.Exists(lib));
         Assert.False(File.Exists(entry));
-        Assert.False(File.Exists(Path.Combine(prefix, "bin", "ovenwright")));
+        Assert.Null(new FileInfo(command).LinkTarget);
     }
 
     // A release folder as tools/release.sh lays it out, the program and libraries stand-ins.
@@ -60,7 +62,7 @@ public sealed class PackagingInstallTests : IDisposable
 
     private void Run(string script, string? prefix)
     {
-        var start = new ProcessStartInfo("/bin/sh", [script]) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var start = new ProcessStartInfo("/bin/sh", [script]) { WorkingDirectory = _root, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment.Clear();
         start.Environment["PATH"] = "/usr/bin:/bin";
         start.Environment["HOME"] = Path.Combine(_root, "home");
