@@ -100,21 +100,21 @@ public sealed class ShopRun
     /// Returns how long that way is in metres (0 without one).
     public float WorkerDecision()
     {
-        var worker = _workers[_nextWorker];
-        _nextWorker = (_nextWorker + 1) % _workers.Count;
-        worker.target = null;
+        var worker = NextWorkerWithoutTarget();
         worker.SupporterMover();
         return worker.myNav?.RemainingDistance ?? 0;
     }
 
     /// The target search of one decision alone, for the workers in turn: the worker drops its target and
     /// draws a new one, without planning the way there.
-    public void TargetSearch()
+    public void TargetSearch() => NextWorkerWithoutTarget().WorkEndChecker();
+
+    private SupportController NextWorkerWithoutTarget()
     {
         var worker = _workers[_nextWorker];
         _nextWorker = (_nextWorker + 1) % _workers.Count;
         worker.target = null;
-        worker.WorkEndChecker();
+        return worker;
     }
 
     /// One frame of the game: physics steps, updates, routines and tweens (nothing is drawn).
