@@ -15,7 +15,7 @@ internal static partial class NativeWindow
     public static string? Problem(string? display)
     {
         var connection = NativeStderr.Catch(() => Connect(display), out var said);
-        if (connection == 0 && OneLine(said) is { Length: > 0 } refusal) return $"refuses the connection (\"{refusal}\")";
+        if (connection == 0 && said.Trim() is { Length: > 0 } refusal) return $"refuses the connection (\"{refusal}\")";
         if (connection == 0) return "does not answer (no X server there, or one that refuses this user)";
         try
         {
@@ -44,8 +44,6 @@ internal static partial class NativeWindow
         }
         return Raylib.IsWindowReady();
     }
-
-    private static string OneLine(string text) => string.Join(' ', text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
 
     private static bool HasOpenGl(nint connection) => XQueryExtension(connection, "GLX", out _, out _, out _) != 0;
 
