@@ -7,6 +7,6 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute()
     {
-        if (!WindowHost.DisplayAvailable()) Skip = "No display (DISPLAY / WAYLAND_DISPLAY unset); run under xvfb-run to draw real frames.";
+        if (!WindowHost.DisplayAvailable()) Skip = "No display (DISPLAY unset); run under xvfb-run to draw real frames.";
     }
 }
