@@ -301,9 +301,10 @@ public sealed partial class StageShop
         var (z0, z1) = area.Range("z");
         RequireAlong(area, "x", x0, x1, _groundMin.X, _groundMax.X);
         RequireAlong(area, "z", z0, z1, _groundMin.Y, _groundMax.Y);
-        // Counted before any tile is made: the ranges alone can ask for billions.
-        _floorTiles += ((x1 - x0) / 2 + 1) * ((z1 - z0) / 2 + 1);
-        if (_floorTiles > LayoutLimits.MaxFloorTiles) throw area.Fail("", $"brings the floor to {_floorTiles} tiles; a shop has at most {LayoutLimits.MaxFloorTiles}");
+        // Counted before any tile is made: the ranges alone can ask for billions. Only an area that is built adds
+        // to the floor, so an area a check leaves out does not fault the ones after it.
+        var count = ((x1 - x0) / 2 + 1) * ((z1 - z0) / 2 + 1);
+        if (_floorTiles + count > LayoutLimits.MaxFloorTiles) throw area.Fail("", $"brings the floor to {_floorTiles + count} tiles; a shop has at most {LayoutLimits.MaxFloorTiles}");
         var look = area.Text("look") switch
         {
             "board" => _m.poor_Playboard,
@@ -323,6 +324,7 @@ public sealed partial class StageShop
             }
         }
         _floorAreas[name] = tiles;
+        _floorTiles += count;
     }
 
     private GameObject Wall(GameObject parent, LayoutNode wall, Vector2 origin)

@@ -20,6 +20,8 @@ public sealed class ShopCheckTests
         new[] { "floor[0].look", "door.width", "arrows[0].on", "arrows[0].at" })] // a misspelt field, and the one it was meant to be
     [InlineData(new[] { "\"walls\": [=>\"walls\": 3, \"x\": [", "\"cook\": [1.5, 0.5]=>\"cook\": [1.5]" },
         new[] { "x", "walls", "cook" })]
+    [InlineData(new[] { "\"floor\": [=>\"floor\": [ { \"name\": \"Vast1\", \"x\": [-40, 40], \"z\": [-40, 40], \"look\": \"board\", \"hidden\": true }, { \"name\": \"Vast2\", \"x\": [-40, 40], \"z\": [-40, 40], \"look\": \"board\", \"hidden\": true }, { \"name\": \"Vast3\", \"x\": [-40, 40], \"z\": [-40, 40], \"look\": \"board\", \"hidden\": true }," },
+        new[] { "floor[2]" })] // three areas of 1,681 tiles: the third is too many, and the floor left out is not counted after it
     public void Every_fault_of_the_layout_is_listed_but_not_what_only_follows_from_another(string[] edits, string[] fields)
     {
         var text = Shop();
