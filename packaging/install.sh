@@ -13,7 +13,7 @@ share=$prefix/share
 
 case $lib in
   *"
-"*) echo "install.sh: $lib has a line break in its name, which a desktop entry cannot hold; choose another PREFIX." >&2
+"*) echo "install.sh: the folder to install in (PREFIX, else ~/.local) has a line break in its name, which a desktop entry cannot hold; nothing was installed." >&2
     exit 1 ;;
 esac
 

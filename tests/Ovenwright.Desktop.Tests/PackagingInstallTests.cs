@@ -60,7 +60,26 @@ public sealed class PackagingInstallTests : IDisposable
         return release;
     }
 
+    [UnixFact]
+    public void A_prefix_with_a_line_break_is_refused_in_one_line_before_anything_is_installed()
+    {
+        var release = Release();
+        var prefix = Path.Combine(_root, "two\nlines");
+
+        var (code, errors) = Start(Path.Combine(release, "install.sh"), prefix);
+
+        Assert.Equal(1, code);
+        Assert.Contains("line break", Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.False(Directory.Exists(prefix));
+    }
+
     private void Run(string script, string? prefix)
+    {
+        var (code, errors) = Start(script, prefix);
+        Assert.True(code == 0, $"{script}: {errors}");
+    }
+
+    private (int Code, string Errors) Start(string script, string? prefix)
     {
         var start = new ProcessStartInfo("/bin/sh", [script]) { WorkingDirectory = _root, RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.Environment.Clear();
@@ -68,10 +87,10 @@ public sealed class PackagingInstallTests : IDisposable
         start.Environment["HOME"] = Path.Combine(_root, "home");
         if (prefix != null) start.Environment["PREFIX"] = prefix;
         using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();
-        Assert.True(process.ExitCode == 0, $"{script}: {errors}{output.Result}");
+        return (process.ExitCode, errors);
     }
 
     // The program an Exec value starts, read as the desktop entry format says: the file's string escapes first,
