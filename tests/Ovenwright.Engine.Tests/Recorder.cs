@@ -5,10 +5,13 @@ using Ovenwright.Engine.SceneGraph;
 namespace Ovenwright.Engine.Tests;
 
 /// Writes "object.Hook" lines to a shared log for the hooks it was asked to watch ("*" for all), and runs
-/// optional test actions from inside the hooks. A hook that ends in its Note is left unoptimised: optimised,
-/// that last call becomes a jump, and the stack of a failure in it would no longer name the hook.
+/// optional test actions from inside the hooks. The hooks a failure's stack must name are kept as they are
+/// written: optimised, a hook's last call can become a jump, and once profiling has seen the engine call
+/// mostly this type's hook it can inline the hook into its caller; either way its frame leaves the stack.
 internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
 {
+    private const MethodImplOptions AsWritten = MethodImplOptions.NoInlining | MethodImplOptions.NoOptimization;
+
     private readonly string[] _watched = hooks.Split(' ');
 
     /// The hook (as logged: "Update", "Enter" …) that throws right after it is logged.
@@ -30,21 +33,24 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
 
     public float TriggerDelta { get; private set; }
 
+    [MethodImpl(AsWritten)]
     protected internal override void Awake()
     {
         Note("Awake");
         WhenAwake?.Invoke();
     }
 
-    [MethodImpl(MethodImplOptions.NoOptimization)]
+    [MethodImpl(AsWritten)]
     protected internal override void OnEnable() => Note("OnEnable");
 
+    [MethodImpl(AsWritten)]
     protected internal override void Start()
     {
         Note("Start");
         WhenStart?.Invoke();
     }
 
+    [MethodImpl(AsWritten)]
     protected internal override void FixedUpdate()
     {
         FixedDelta = Time.DeltaTime;
@@ -52,6 +58,7 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
         WhenFixedUpdate?.Invoke();
     }
 
+    [MethodImpl(AsWritten)]
     protected internal override void Update()
     {
         UpdateDelta = Time.DeltaTime;
@@ -59,24 +66,24 @@ internal sealed class Recorder(List<string> log, string hooks = "*") : Behaviour
         WhenUpdate?.Invoke();
     }
 
-    [MethodImpl(MethodImplOptions.NoOptimization)]
+    [MethodImpl(AsWritten)]
     protected internal override void LateUpdate() => Note("LateUpdate");
 
     protected internal override void OnDisable() => Note("OnDisable");
 
     protected internal override void OnDestroy() => Note("OnDestroy");
 
-    [MethodImpl(MethodImplOptions.NoOptimization)]
+    [MethodImpl(AsWritten)]
     protected internal override void OnTriggerEnter(Collider other) => Note("Enter", other);
 
-    [MethodImpl(MethodImplOptions.NoOptimization)]
+    [MethodImpl(AsWritten)]
     protected internal override void OnTriggerStay(Collider other)
     {
         TriggerDelta = Time.DeltaTime;
         Note("Stay", other);
     }
 
-    [MethodImpl(MethodImplOptions.NoOptimization)]
+    [MethodImpl(AsWritten)]
     protected internal override void OnTriggerExit(Collider other) => Note("Exit", other);
 
     protected internal override void OnEffectStopped()
