@@ -82,7 +82,6 @@ public static class WindowMeasurement
         var draw = new FrameTimes();
         var present = new FrameTimes();
         GC.Collect();
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         // The processor time of every thread, software GL's rasteriser threads included: what the frame costs
         // the machine, whatever else runs on it.
         var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
@@ -95,6 +94,9 @@ public static class WindowMeasurement
             cookBytes += GC.GetAllocatedBytesForCurrentThread() - scriptStart;
         }
         var beforeFrame = pilot ?? MoveCook;
+        // The bytes are counted from here, after the bench's own reads (the first processor-time read alone
+        // makes some 2 KB), so they are the frames' alone.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
