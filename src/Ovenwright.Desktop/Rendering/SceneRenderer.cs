@@ -121,8 +121,9 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         else
         {
             var (worldWidth, worldHeight) = _governor.Next(width, height, AutomaticScale && !_multisampled, LastFrameCost);
-            // A step of the automatic scale is rare (at most one each half second); the log shows how it went.
-            if ((worldWidth, worldHeight) != _target.Size) Log.Debug("render", $"The world is drawn at {worldWidth}x{worldHeight} in a {width}x{height} window.");
+            // A step of the automatic scale is rare (at most one each half second); the verbose log shows how it
+            // went, and only then is its line put together (under load the scale steps again and again).
+            if (Log.Verbose && (worldWidth, worldHeight) != _target.Size) Log.Debug("render", $"The world is drawn at {worldWidth}x{worldHeight} in a {width}x{height} window.");
             _target.Begin(width, height, worldWidth, worldHeight);
             Raylib.ClearBackground(ToRaylib(camera.Background));
             // The projection takes the window's shape, so labels placed in window pixels meet their objects.
