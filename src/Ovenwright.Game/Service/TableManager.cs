@@ -47,7 +47,8 @@ public sealed class TableManager : Behaviour, IItemStation
 
     public bool _onTableMan;
     public bool _onManSetting;
-    public readonly Stack<StackObject> stackObjects = new();
+    // Room for all a table holds, made with the table: a party's pizzas never grow it in play.
+    public readonly Stack<StackObject> stackObjects = new(LogicCtrl.TableHoldLimit + 1);
 
     StationRole IItemStation.Role => StationRole.MainDropOff;
 
