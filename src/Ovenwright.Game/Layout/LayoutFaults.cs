@@ -26,20 +26,15 @@ internal sealed class LayoutFaults
         if (!_listed.Exists(f => f.Message == fault.Message)) _listed.Add(fault);
     }
 
-    /// One step of the build; false when it had a fault, which a check has listed.
+    /// One step of the build; false when it had a fault, which a check has listed. In play the fault goes on up.
     public bool Step(Action build)
     {
-        if (_listed == null)
-        {
-            build();
-            return true;
-        }
         try
         {
             build();
             return true;
         }
-        catch (StageLayoutException fault)
+        catch (StageLayoutException fault) when (_listed != null)
         {
             Tell(fault);
         }
