@@ -12,7 +12,7 @@ internal static unsafe partial class NativeStderr
     private const int CloseOnExec = 0x80000;
 
     /// Runs the call with stderr going into a pipe; the pipe holds 64 KB, far more than an X server's reason
-    /// (at most about 1 KB), so the call never waits on it. Where no pipe can be made the call runs as it is.
+    /// (at most 255 bytes), so the call never waits on it. Where no pipe can be made the call runs as it is.
     public static T Catch<T>(Func<T> call, out string written)
     {
         written = "";
