@@ -131,6 +131,8 @@ public static class ShopMeasurement
         }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore - cookBytes;
         var collections = GC.CollectionCount(0) - collectionsBefore;
+        // The measured stretch's update and physics alone, against the game time it played.
+        var wallSeconds = ms.Mean * frames / 1000;
         var name = copies switch
         {
             1 => "stage 1",
@@ -138,7 +140,7 @@ public static class ShopMeasurement
             _ => $"{copies}x stations",
         } + $", {run.Workers} staff";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-24} {frames} frames: mean {ms.Mean:0.000} ms, p99 {ms.Percentile(99):0.000} ms, max {ms.Max:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
+            $"{name,-24} {frames} frames: mean {ms.Mean:0.0000} ms ({seconds:0} s of play in {wallSeconds:0.000} s, {seconds / wallSeconds:N0}x real time), p99 {ms.Percentile(99):0.000} ms, max {ms.Max:0.000} ms, {(double)bytes / frames:0.0} bytes/frame, {collections} gen0 GCs"));
         Console.WriteLine($"{"",-24} {run.Describe()}");
         if (run.Workers > 0) MeasureDecisions(run);
     }
