@@ -115,7 +115,9 @@ public sealed class SceneRenderer : IDisposable, IDrawnObjectVisitor<(int Group,
         Collect(_runtime.ActiveScene);
         Collect(_runtime.Persistent);
 
-        // The screen's UI is placed first, so the world's labels can keep off where it stands.
+        // The screen's UI is placed first, so the world's labels can keep off where it stands: on the screen
+        // drawn now, which a text size changed during the frame has made other than the one the frame began on.
+        _runtime.Ui.ScreenSize = map.ScreenSize;
         _runtime.Ui.Layout();
         if (camera == null || _cover.Covers(_canvases, map, width, height)) Raylib.ClearBackground(ToRaylib(EngineColor.Black));
         else
