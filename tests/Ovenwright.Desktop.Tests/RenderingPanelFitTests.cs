@@ -57,6 +57,43 @@ public sealed class RenderingPanelFitTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    // A larger text size draws a panel at least as large as 100 % does wherever the window has room: the
+    // stages panel (below the money) and the upgrade panels (between the offers) give way to what they keep
+    // clear of, which grows too, and so does the ad banner, which is left out here.
+    [Theory]
+    [InlineData(1280, 720, 1.25f)]
+    [InlineData(1280, 720, 1.5f)]
+    [InlineData(800, 600, 1.5f)]
+    [InlineData(1920, 1080, 1.5f)]
+    public void A_larger_text_size_draws_no_panel_smaller(int windowWidth, int windowHeight, float textSize)
+    {
+        using var game = new AutopilotLaunch(_run.DataDir);
+        Assert.True(game.RunUntil(() => UIOptionCtrl.inst != null && LogicCtrl.inst?.upgradeManager != null, 10), "the shop never opened");
+        var panels = new[] { "options", "developer", "welcome back", "rate prompt" }.Select(name => (name, box: Open(game, name).GetComponent<UiRect>()!)).ToList();
+
+        var faults = new List<string>();
+        var atFirst = panels.ConvertAll(p => WindowSize(game, p.box, windowWidth, windowHeight, 1f));
+        for (var i = 0; i < panels.Count; i++)
+        {
+            var larger = WindowSize(game, panels[i].box, windowWidth, windowHeight, textSize);
+            if (larger.X < atFirst[i].X - 0.5f) faults.Add($"{panels[i].name}: {larger.X:0}x{larger.Y:0} px at {textSize:P0}, {atFirst[i].X:0}x{atFirst[i].Y:0} at 100 %");
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // The box's size in window pixels, laid out on that window at that text size with no banner.
+    private static Vector2 WindowSize(AutopilotLaunch game, UiRect box, int windowWidth, int windowHeight, float textSize)
+    {
+        var ui = game.Session.Runtime.Ui;
+        var map = CanvasMapping.For(windowWidth, windowHeight, textSize);
+        ui.ReservedBottom = 0f;
+        ui.Scale = textSize;
+        ui.ScreenSize = map.ScreenSize;
+        ui.Layout();
+        return box.WorldSize * map.Scale;
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(1280, 720, 1.5f)]

@@ -17,6 +17,7 @@ public sealed class UiRect : Component
     // Below zero: the element keeps its own scale whatever its parent's width.
     private float _fitMargin = -1f;
     private float _fitSideMargin = -1f;
+    private float _fitWindowMargin;
 
     /// <summary>A rectangle of that size in reference pixels.</summary>
     public UiRect(Vector2 size) => _size = size;
@@ -147,12 +148,16 @@ public sealed class UiRect : Component
     /// than its size plus the margin, in the parent's reference pixels, on either side: a panel built for a wide
     /// screen still fits across a narrow one, and one built for the usual UI size still fits the fewer reference
     /// pixels of a larger one; on a screen large enough it stays as built. A side margin wider than the margin
-    /// keeps it clear of a column of buttons along both side edges.
+    /// keeps it clear of a column of buttons along both side edges. The margin and the side margin grow with the
+    /// UI size, as the pieces they keep clear of do; the window margin, added to the margin, is reference pixels
+    /// at the usual UI size and keeps the same share of the window at every UI size, so a larger UI size never
+    /// draws the element smaller where the window has room for it.
     /// </summary>
-    public UiRect FitInside(float margin, float sideMargin = 0f)
+    public UiRect FitInside(float margin, float sideMargin = 0f, float windowMargin = 0f)
     {
         _fitMargin = MathF.Max(0f, margin);
-        _fitSideMargin = MathF.Max(_fitMargin, sideMargin);
+        _fitSideMargin = MathF.Max(0f, sideMargin);
+        _fitWindowMargin = MathF.Max(0f, windowMargin);
         NoteLayoutChanged();
         return this;
     }
@@ -167,16 +172,16 @@ public sealed class UiRect : Component
 
     /// <summary>
     /// Places an anchored element in a parent rectangle given by its lower-left corner and size, in the
-    /// parent's local pixels.
+    /// parent's local pixels, at the player's UI size.
     /// </summary>
-    internal void Place(Vector2 parentMin, Vector2 parentSize)
+    internal void Place(Vector2 parentMin, Vector2 parentSize, float uiScale)
     {
         var span = AnchorMax - AnchorMin;
         var size = Size;
         if (span.X != 0) size.X = span.X * parentSize.X;
         if (span.Y != 0) size.Y = span.Y * parentSize.Y;
         Size = size;
-        var fit = Fit(parentSize);
+        var fit = Fit(parentSize, uiScale);
         var center = parentMin + (AnchorMin + Pivot * span) * parentSize + AnchoredPosition + (Anchors.Center - Pivot) * size * fit;
         var local = Transform.LocalPosition;
         // Placed again whenever anything moved: a rect already in place leaves its transform (and its children's) untouched.
@@ -187,10 +192,11 @@ public sealed class UiRect : Component
     }
 
     // The scale that fits the element inside its parent with its margin to spare all round, at most 1.
-    private float Fit(Vector2 parentSize)
+    private float Fit(Vector2 parentSize, float uiScale)
     {
         if (_fitMargin < 0f || Size.X <= 0f || Size.Y <= 0f) return 1f;
-        var room = parentSize - 2f * new Vector2(_fitSideMargin, _fitMargin);
+        var margin = _fitMargin + _fitWindowMargin / uiScale;
+        var room = parentSize - 2f * new Vector2(MathF.Max(margin, _fitSideMargin), margin);
         return Math.Clamp(MathF.Min(room.X / Size.X, room.Y / Size.Y), 0.01f, 1f);
     }
 }

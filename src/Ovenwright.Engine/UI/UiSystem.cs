@@ -30,6 +30,7 @@ public sealed class UiSystem
     private int _laidOutVersion = -1;
     private Vector2 _laidOutScreen;
     private float _laidOutReserved;
+    private float _laidOutScale;
     private Vector2 _screenSize = Canvas.ReferenceSize;
     private float _reservedBottom;
     private float _scale = 1f;
@@ -99,18 +100,19 @@ public sealed class UiSystem
         CollectCanvases();
         if (_placedVersion != _runtime.UiTreeVersion || !SameCanvases()) ListPlacements();
         // Placing again what nothing moved would put everything where it already is.
-        else if (_laidOutVersion == _runtime.UiLayoutVersion && _laidOutScreen == _screenSize && _laidOutReserved == _reservedBottom) return;
+        else if (_laidOutVersion == _runtime.UiLayoutVersion && _laidOutScreen == _screenSize && _laidOutReserved == _reservedBottom && _laidOutScale == _scale) return;
         for (var i = 0; i < _placements.Count; i++)
         {
             var p = _placements[i];
             if (p.OnScreen) Place(p.Rect, Vector2.Zero, _screenSize, 0f);
-            else if (p.Parent == null) p.Rect.Place(Vector2.Zero, Vector2.Zero);
+            else if (p.Parent == null) p.Rect.Place(Vector2.Zero, Vector2.Zero, _scale);
             else Place(p.Rect, p.Parent.Size * -0.5f, p.Parent.Size, p.Parent.Center.Y - p.Parent.Size.Y * 0.5f);
         }
         // Taken after placing: parents come before their children, so a second pass now would change nothing.
         _laidOutVersion = _runtime.UiLayoutVersion;
         _laidOutScreen = _screenSize;
         _laidOutReserved = _reservedBottom;
+        _laidOutScale = _scale;
     }
 
     // The parent's rectangle in its local pixels, and where its bottom edge lies on the screen: an element that
@@ -123,7 +125,7 @@ public sealed class UiSystem
             parentMin.Y += hidden;
             parentSize.Y -= hidden;
         }
-        rect.Place(parentMin, parentSize);
+        rect.Place(parentMin, parentSize, _scale);
     }
 
     /// <summary>Whether an element took this pointer's press and holds it until the pointer goes up.</summary>

@@ -37,7 +37,8 @@ public static class UiPrefabs
     /// Keeps a panel in the middle of the screen, however wide the window.
     public static GameObject Centre(GameObject panel) => Pin(panel, Anchors.Center, Anchors.Center, Vector2.Zero);
 
-    /// Room kept on either side of a panel the player must answer where the screen is too narrow for it.
+    /// Room kept on either side of a panel the player must answer where the screen is too narrow for it, the
+    /// same share of the window at every text size.
     private const float ModalMargin = 20f;
 
     /// The box of a panel the player must answer: in the middle of the screen, or of the part above the
@@ -47,12 +48,14 @@ public static class UiPrefabs
     public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color, float sideMargin = 0f, float clearAbove = 0f)
     {
         // What the top keeps beyond the usual margin moves the box's middle down by half of it, and the fit's
-        // margin all round up by the other half.
+        // margin all round up by the other half. The money grows with the text size, so a box that keeps clear
+        // of it keeps all its margin in the money's pixels; any other keeps the same share of the window.
         var extra = MathF.Max(0f, clearAbove - ModalMargin);
         var box = Pin(Panel(cover, name, Vector2.Zero, size, color), Anchors.Center, Anchors.Center, new Vector2(0, -extra / 2));
         var rect = box.GetComponent<UiRect>()!;
         rect.KeepsClearOfReservedBottom = true;
-        rect.FitInside(ModalMargin + extra / 2, sideMargin);
+        if (clearAbove > 0f) rect.FitInside(ModalMargin + extra / 2, sideMargin);
+        else rect.FitInside(0f, sideMargin, ModalMargin);
         return box;
     }
 
