@@ -38,6 +38,7 @@ public sealed class RenderingPanelFitTests : IDisposable
         var panels = PanelNames.Select(name => (name, box: Open(game, name))).ToList();
         var stages = panels.Find(p => p.name == "stages").box.GetComponent<UiRect>()!;
         var money = game.Session.Runtime.ActiveScene!.Find("MoneyPanel")!.GetComponent<UiRect>()!;
+        var next = game.Session.Runtime.ActiveScene!.Find("NextGoal")!.GetComponent<UiRect>()!;
         var ui = game.Session.Runtime.Ui;
         ui.Scale = textSize;
         ui.ScreenSize = CanvasMapping.For(windowWidth, windowHeight, textSize).ScreenSize;
@@ -48,10 +49,13 @@ public sealed class RenderingPanelFitTests : IDisposable
             ui.ReservedBottom = strip;
             ui.Layout();
             foreach (var (name, box) in panels) Measure(name, box.Transform, strip, ui.ScreenSize, faults);
-            // The player sees what he has while he buys.
+            // The player sees what he has, and what the next square costs, while he buys.
             var (_, top) = Span(stages);
-            var (bottom, _) = Span(money);
-            if (top.Y > bottom.Y) faults.Add($"stages: the box reaches y {top.Y:0}, over the money from y {bottom.Y:0} (a {strip:0} px strip)");
+            foreach (var (above, rect) in new[] { ("the money", money), ("the NEXT line", next) })
+            {
+                var (bottom, _) = Span(rect);
+                if (top.Y > bottom.Y) faults.Add($"stages: the box reaches y {top.Y:0}, over {above} from y {bottom.Y:0} (a {strip:0} px strip)");
+            }
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));

@@ -23,8 +23,11 @@ public static class HudPrefab
 
     private const float MoneyPanelHeight = 64;
 
-    /// How far below the screen's top the money panel ends, in reference pixels.
-    public const float MoneyPanelBottom = HudMargin + MoneyPanelHeight;
+    private const float NextGoalGap = 6;
+    private const float NextGoalHeight = 40;
+
+    /// How far below the screen's top the NEXT line under the money ends, in reference pixels.
+    public const float NextGoalBottom = HudMargin + MoneyPanelHeight + NextGoalGap + NextGoalHeight;
 
     public sealed record Hud(GameObject Canvas, TouchJoystick Joystick, NextGoalHint NextGoal);
 
@@ -60,8 +63,8 @@ public static class HudPrefab
     // A line under the money label with the next spot's price, and an arrow over that spot.
     private static NextGoalHint NextGoal(Scene scene, GameObject canvas)
     {
-        var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, 40), HudBacking, raycastTarget: false);
-        UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - 6));
+        var line = UiPrefabs.Panel(canvas, "NextGoal", Vector2.Zero, new Vector2(240, NextGoalHeight), HudBacking, raycastTarget: false);
+        UiPrefabs.Pin(line, Anchors.TopLeft, Anchors.TopLeft, new Vector2(HudMargin, -HudMargin - MoneyPanelHeight - NextGoalGap));
         UiPrefabs.Label(line, "Caption", new Vector2(-52, 0), new Vector2(110, 36), 24, GameText.Get(TextKeys.HudNextGoal), TextAlignment.Left);
         var price = UiPrefabs.Label(line, "Price", new Vector2(60, 0), new Vector2(110, 36), 28, "", TextAlignment.Left);
         line.SetActive(false);

@@ -16,7 +16,7 @@ public static class StagePanelPrefab
     private const int StagesPerRow = 4;
     private const float RowHeight = 150;
 
-    // Between the money and the box's top edge, in reference pixels.
+    // Between the NEXT line under the money and the box's top edge, in reference pixels.
     private const float MoneyGap = 8;
 
     public static StageChangeCtrl Build(Scene scene, GameObject canvas, LogicCtrl controller)
@@ -25,13 +25,14 @@ public static class StagePanelPrefab
         // The panels have a canvas of their own above the HUD, so no HUD button shows through them.
         var screens = scene.Add(UiPrefabs.Canvas("StageCanvas", 50));
         var cover = UiPrefabs.Cover(UiPrefabs.Panel(screens, "StagePanel", Vector2.Zero, Canvas.ReferenceSize, UiPrefabs.PanelDim, sprite: null));
-        // Low enough that the money counter stays in sight above it, banner or not, while the player buys.
+        // Low enough that the money counter and the NEXT line stay in sight above it, banner or not, while the
+        // player buys.
         var campaign = Campaign.Of(scene.Runtime);
         var rows = 0;
         foreach (var group in campaign.Groups) rows += (group.Stages.Count + StagesPerRow - 1) / StagesPerRow;
         var playerRow = PlayerShopRow.Wanted(scene.Runtime);
         if (playerRow) rows++;
-        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox, clearAbove: HudPrefab.MoneyPanelBottom + MoneyGap);
+        var box = UiPrefabs.ModalBox(cover, "Box", new Vector2(1120, 470), UiPrefabs.PanelBox, clearAbove: HudPrefab.NextGoalBottom + MoneyGap);
         UiPrefabs.Label(box, "Title", new Vector2(-450, 212), new Vector2(180, 36), 30, GameText.Get(TextKeys.StagesTitle));
         // Three rows fill the box; more are laid out as tall and the whole list shrinks to fit, so the box
         // keeps its place below the money.
