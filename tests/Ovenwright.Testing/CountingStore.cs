@@ -27,6 +27,8 @@ public sealed class CountingStore(IKeyValueStore inner) : IKeyValueStore
 
     public void SetString(string key, string value) => inner.SetString(key, value);
 
+    public void SetString(string key, ReadOnlySpan<char> value) => inner.SetString(key, value);
+
     public void DeleteKey(string key) => inner.DeleteKey(key);
 
     public void DeleteAll() => inner.DeleteAll();

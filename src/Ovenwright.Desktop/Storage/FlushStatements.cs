@@ -52,7 +52,8 @@ internal sealed class FlushStatements : IDisposable
         Run(_deleteKey);
     }
 
-    public void Upsert(in StoredValue value)
+    /// Writes the key; a string's text is given as characters (the value's own StringValue is not read).
+    public void Upsert(in StoredValue value, ReadOnlySpan<char> text)
     {
         Check(raw.sqlite3_bind_text16(_upsert, 1, value.Key.AsSpan()));
         switch (value.Type)
@@ -70,7 +71,7 @@ internal sealed class FlushStatements : IDisposable
                 break;
             default:
                 Check(raw.sqlite3_bind_text(_upsert, 2, "string"u8));
-                Check(raw.sqlite3_bind_text16(_upsert, 3, (value.StringValue ?? "").AsSpan()));
+                Check(raw.sqlite3_bind_text16(_upsert, 3, text));
                 break;
         }
         Run(_upsert);

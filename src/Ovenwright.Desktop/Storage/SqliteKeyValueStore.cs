@@ -82,6 +82,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _dirty.Add(key);
     }
 
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        if (_cache.TryGetHeld(key, out var held, out var text) && held.Type == StoreValueType.String && text.SequenceEqual(value)) return;
+        _cache.SetString(key, value);
+        _dirty.Add(key);
+    }
+
     // The game stores its money and counters every time they are touched; a value the save already holds
     // needs no transaction, so a frame that changed nothing commits nothing.
     private bool Holds(StoredValue value) => _cache.TryGet(value.Key, out var held) && held == value;
@@ -131,7 +138,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
                 if (_deleteAllPending) _statements.DeleteAll();
                 foreach (var key in _dirty)
                 {
-                    if (_cache.TryGet(key, out var value)) _statements.Upsert(value);
+                    if (_cache.TryGetHeld(key, out var value, out var text)) _statements.Upsert(value, text);
                     else _statements.DeleteKey(key);
                 }
                 _statements.Commit();

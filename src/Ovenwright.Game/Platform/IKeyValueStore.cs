@@ -17,6 +17,10 @@ public interface IKeyValueStore
 
     void SetString(string key, string value);
 
+    /// Writes a text value from characters: the store keeps them in a buffer of the key's own, reused by the
+    /// next such write, and makes a string only when the value is read, so a row rewritten in play makes none.
+    void SetString(string key, ReadOnlySpan<char> value);
+
     bool HasKey(string key);
 
     /// The key's value with the type it is stored as; false for a missing key. Typed reads use it to tell a value

@@ -118,18 +118,12 @@ public static class StatsStore
     }
 
     // The shop's row is written every ten seconds and the history's rows from the first one a sample changed:
-    // the row is put together in a buffer and a string is made only when it differs from what the save holds.
+    // the row is put together in a buffer and the store copies its characters, so writing it makes no string.
     private static void SetRow(IKeyValueStore store, string key, params ReadOnlySpan<double> numbers)
     {
         Span<char> buffer = stackalloc char[RowLength];
-        if (!TryWrite(numbers, buffer, out var length))
-        {
-            store.SetString(key, Join(numbers));
-            return;
-        }
-        var row = buffer[..length];
-        if (store.TryGet(key, out var held) && held.Type == StoreValueType.String && row.SequenceEqual(held.StringValue)) return;
-        store.SetString(key, new string(row));
+        if (TryWrite(numbers, buffer, out var length)) store.SetString(key, buffer[..length]);
+        else store.SetString(key, Join(numbers));
     }
 
     private static bool TryWrite(ReadOnlySpan<double> numbers, Span<char> into, out int length)

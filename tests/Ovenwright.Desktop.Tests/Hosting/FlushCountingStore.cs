@@ -21,6 +21,8 @@ public sealed class FlushCountingStore : IKeyValueStore
 
     public void SetString(string key, string value) => _values.SetString(key, value);
 
+    public void SetString(string key, ReadOnlySpan<char> value) => _values.SetString(key, value);
+
     public bool HasKey(string key) => _values.HasKey(key);
 
     public bool TryGet(string key, out StoredValue value) => _values.TryGet(key, out value);
