@@ -23,6 +23,7 @@ public sealed class StageTimeManager : Behaviour
     private const string LogCategory = "stages";
 
     private double _sinceMark;
+    private string[] _markKeys = [];
 
     /// The live one of the runtime running on this thread: it files itself there when it is created.
     public static StageTimeManager? inst => Runtime.Current.Services.Get<StageTimeManager>();
@@ -68,7 +69,17 @@ public sealed class StageTimeManager : Behaviour
         if (_sinceMark < MarkSeconds) return;
         _sinceMark = 0;
         if (LogicCtrl.inst is { } logic && !logic.GameObject.IsDestroyed && logic.stage >= 1 && logic.stage <= stages.Count)
-            GamePlatform.Store.SetString(PrefKeys.LaskOpenStageTime(logic.stage), Format(GamePlatform.Clock.Now));
+            Mark(logic.stage);
+    }
+
+    // The time is written from characters under a key made once, so the mark every ten seconds makes no string.
+    private void Mark(int stage)
+    {
+        var key = stage <= _markKeys.Length ? _markKeys[stage - 1] : PrefKeys.LaskOpenStageTime(stage);
+        var now = GamePlatform.Clock.Now;
+        Span<char> text = stackalloc char[TimeFormat.Length];
+        if (now.TryFormat(text, out var written, TimeFormat, CultureInfo.InvariantCulture)) GamePlatform.Store.SetString(key, text[..written]);
+        else GamePlatform.Store.SetString(key, Format(now));
     }
 
     /// Stores the shop being played as visited now: at a pause, at quit and when the player travels away.
@@ -89,8 +100,10 @@ public sealed class StageTimeManager : Behaviour
         }
         // A clock set back puts every shop's time after now; one line says so for all of them.
         List<string>? later = null;
+        _markKeys = new string[stageCnt];
         for (var n = 1; n <= stageCnt; n++)
         {
+            _markKeys[n - 1] = PrefKeys.LaskOpenStageTime(n);
             stages.Add(ReadTime(store, n, now, ref later));
             stages_Checker.Add(true);
         }

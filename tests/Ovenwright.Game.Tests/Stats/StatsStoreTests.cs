@@ -35,10 +35,10 @@ public sealed class StatsStoreTests
     }
 
     // The shop's row goes to the save every ten seconds and the history's rows from the first one a sample
-    // changed: rows that read as before make no string, and a row too long for the buffer (amounts beyond any
-    // play) is still written whole.
+    // changed: rows that read as before and a changed row written again make no string, and a row too long for
+    // the buffer (amounts beyond any play) is still written whole.
     [Fact]
-    public void Rows_that_read_as_before_are_not_written_again_and_a_long_row_is_written_whole()
+    public void Rows_written_again_make_no_string_and_a_long_row_is_written_whole()
     {
         using var game = TestGame.Load(_ => { });
         var played = new PlayerStats();
@@ -51,11 +51,18 @@ public sealed class StatsStoreTests
         StatsStore.SaveHistory(played.History, 0);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
+        // Ten seconds more: the row changes, its length does not.
+        played.Record(1, Delta(seconds: 10, earned: 0, guests: 0, items: 0));
+        before = GC.GetAllocatedBytesForCurrentThread();
+        StatsStore.SaveShop(1, played.Shop(1));
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.StartsWith("1000.5,3,40,80,", game.Store.GetString(PrefKeys.StatsShop(1)));
+
         played.Record(1, Delta(seconds: 1, earned: 1e300, guests: 0, items: 0, squares: 1e300, shops: 1e300));
         StatsStore.SaveShop(1, played.Shop(1));
         var relaunched = new PlayerStats();
         StatsStore.Load(relaunched, 12);
-        Assert.Equal((1e300 + 1000.5, 3, 40, 71, 1e300), Figures(relaunched.Shop(1), Spending.Shops));
+        Assert.Equal((1e300 + 1000.5, 3, 40, 81, 1e300), Figures(relaunched.Shop(1), Spending.Shops));
         Assert.Empty(game.Store.SetAsideValues);
     }
 
