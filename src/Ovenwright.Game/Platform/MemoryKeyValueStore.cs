@@ -5,8 +5,8 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
-    // The keys whose value was last written from characters, with those characters; their entry in _values
-    // is a string without its text.
+    // A buffer for each key ever written from characters; while it holds the key's value, the key's entry in
+    // _values is a string without its text.
     private readonly Dictionary<string, TextBuffer> _texts = new(StringComparer.Ordinal);
 
     private readonly List<SetAsideValue> _setAside = [];
@@ -30,9 +30,10 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     /// the key already holds with the same text is kept as it is.
     public void SetString(string key, ReadOnlySpan<char> value)
     {
-        if (_texts.TryGetValue(key, out var text)) text.Set(value);
-        else if (_values.TryGetValue(key, out var held) && held.Type == StoreValueType.String && value.SequenceEqual(held.StringValue)) return;
-        else _texts.Add(key, new TextBuffer(value));
+        _texts.TryGetValue(key, out var text);
+        if (text is not { Holds: true } && _values.TryGetValue(key, out var held) && held.Type == StoreValueType.String && value.SequenceEqual(held.StringValue)) return;
+        if (text == null) _texts.Add(key, text = new TextBuffer());
+        text.Set(value);
         _values[key] = new StoredValue(key, StoreValueType.String, 0, 0f, null);
     }
 
@@ -41,7 +42,7 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public bool TryGet(string key, out StoredValue value)
     {
         if (!_values.TryGetValue(key, out value)) return false;
-        if (_texts.TryGetValue(key, out var text)) value = value with { StringValue = text.ToString() };
+        if (HeldAsChars(key) is { } text) value = value with { StringValue = text.ToString() };
         return true;
     }
 
@@ -52,14 +53,14 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
         text = default;
         if (!_values.TryGetValue(key, out value)) return false;
         if (value.Type == StoreValueType.String)
-            text = _texts.TryGetValue(key, out var chars) ? chars.Chars : (value.StringValue ?? "").AsSpan();
+            text = HeldAsChars(key) is { } chars ? chars.Chars : (value.StringValue ?? "").AsSpan();
         return true;
     }
 
     public void DeleteKey(string key)
     {
         _values.Remove(key);
-        _texts.Remove(key);
+        Release(key);
     }
 
     public void DeleteAll()
@@ -99,6 +100,13 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     private void Set(StoredValue value)
     {
         _values[value.Key] = value;
-        _texts.Remove(value.Key);
+        Release(value.Key);
+    }
+
+    private TextBuffer? HeldAsChars(string key) => _texts.TryGetValue(key, out var text) && text.Holds ? text : null;
+
+    private void Release(string key)
+    {
+        if (_texts.TryGetValue(key, out var text)) text.Release();
     }
 }

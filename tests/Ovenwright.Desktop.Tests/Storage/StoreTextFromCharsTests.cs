@@ -28,6 +28,8 @@ public sealed class StoreTextFromCharsTests : IDisposable
             ("a flush between writes", s => { Chars(s, "1,2"); s.Flush(); Chars(s, "1,2,3"); }, Text("1,2,3")),
             ("an int replaces the text", s => { Chars(s, "1,2"); s.SetInt(Key, 7); }, StoredValue.OfInt(Key, 7)),
             ("a float replaces the text", s => { Chars(s, "1,2"); s.Flush(); s.SetFloat(Key, 0.5f); }, StoredValue.OfFloat(Key, 0.5f)),
+            ("the same characters again after an int", s => { Chars(s, "1,2"); s.SetInt(Key, 7); Chars(s, "1,2"); }, Text("1,2")),
+            ("the same characters again after a delete", s => { Chars(s, "1,2"); s.Flush(); s.DeleteKey(Key); s.Flush(); Chars(s, "1,2"); }, Text("1,2")),
             ("the text replaces an int", s => { s.SetInt(Key, 7); s.Flush(); Chars(s, "1,2"); }, Text("1,2")),
             ("a whole string replaces the text", s => { Chars(s, "1,2"); s.SetString(Key, "whole"); }, Text("whole")),
             ("the text replaces a whole string", s => { s.SetString(Key, "whole"); s.Flush(); Chars(s, "1,2"); }, Text("1,2")),
@@ -81,7 +83,7 @@ public sealed class StoreTextFromCharsTests : IDisposable
     [Theory]
     [InlineData("memory")]
     [InlineData("file")]
-    public void Writing_a_changed_row_of_the_same_length_again_makes_nothing(string store)
+    public void Writing_a_changed_row_of_the_same_length_again_or_after_its_delete_makes_nothing(string store)
     {
         using var file = store == "file" ? OpenFile() : null;
         var tested = file ?? (IKeyValueStore)new MemoryKeyValueStore();
@@ -94,10 +96,17 @@ public sealed class StoreTextFromCharsTests : IDisposable
         Write(tested, "10,20,32");
         var made = GC.GetAllocatedBytesForCurrentThread() - before;
 
+        // A row deleted and written again (the history's rows as it thins) reuses its buffer.
+        tested.DeleteKey(Key);
+        tested.Flush();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Write(tested, "10,20,33");
+        made += GC.GetAllocatedBytesForCurrentThread() - before;
+
         Assert.Equal(0, made);
         // Read, the text is made once and kept until the next write.
         var read = tested.GetString(Key);
-        Assert.Equal("10,20,32", read);
+        Assert.Equal("10,20,33", read);
         Assert.Same(read, tested.GetString(Key));
     }
 
