@@ -4,6 +4,9 @@ namespace Ovenwright.Game.Platform;
 /// a string only when it is read, that string kept until the next write, so rows rewritten in play make none.
 internal sealed class TextBuffer
 {
+    // Room a buffer starts with: a stats row that gains a digit fits without growing it.
+    private const int FirstRoom = 64;
+
     private char[] _chars = [];
     private int _length;
     private string? _text;
@@ -18,7 +21,7 @@ internal sealed class TextBuffer
     {
         // The same characters keep the string already made for them.
         if (Holds && value.SequenceEqual(Chars)) return;
-        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+        if (value.Length > _chars.Length) _chars = new char[Math.Max(value.Length, Math.Max(FirstRoom, 2 * _chars.Length))];
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;
