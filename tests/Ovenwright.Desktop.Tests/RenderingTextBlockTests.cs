@@ -53,6 +53,32 @@ public sealed class RenderingTextBlockTests
         }
     }
 
+    // A label cut short keeps its cut from frame to frame; any change to its text, its box or its size is cut
+    // afresh, as a block that never saw it before cuts it.
+    [WindowFact]
+    public void A_label_cut_short_is_cut_again_when_its_text_box_or_size_changes()
+    {
+        using var window = new HiddenWindow(320, 180, "text block");
+        using var painter = new TextPainter(Glyphs.All);
+        var block = new TextBlock(painter, new RichTextParser());
+        var label = new Text { Value = "A caption far longer than its button", FontSize = 40 };
+        var box = new Vector2(block.Size(label, 1f).X * 0.3f, 0f);
+        Assert.Equal(block.Size(label, 1f, box), block.Size(label, 1f, box));
+
+        (string Change, string Text, float Scale, float Wide)[] changes =
+        [
+            ("text", "WWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWWW", 1f, 1f),  // as long, far wider letters
+            ("box", "A caption far longer than its button", 1f, 0.6f),
+            ("size", "A caption far longer than its button", 1.25f, 1f),
+        ];
+        foreach (var (change, text, scale, wide) in changes)
+        {
+            label.Value = text;
+            var fresh = new TextBlock(painter, new RichTextParser()).Size(label, scale, box * wide);
+            Assert.Equal(fresh, block.Size(label, scale, box * wide));
+        }
+    }
+
     private static Text FromChars(string text, bool rich)
     {
         var label = new Text { RichText = rich };

@@ -19,6 +19,7 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
     private readonly List<float> _lineHeights = [];
     private readonly List<Measured> _measured = [];
     private readonly TextRun[] _plainLine = [new TextRun("", null, false, null, true)];
+    private readonly TextCuts _cuts = new();
 
     // The frame's runs as null-terminated UTF-8, one after another; grows to the longest label and stays.
     private byte[] _utf8 = new byte[256];
@@ -150,21 +151,25 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
             // The longest start of the run that fits with the ellipsis, written after the frame's runs.
             var at = Reserve(run.Length + Ellipsis.Length);
             var text = _utf8.AsSpan(run.Start, run.Length - 1);
-            var (kept, keptWidth) = (-1, 0f);
-            for (int low = 0, high = text.Length; low <= high;)
+            var bold = runs[i].Bold;
+            if (!_cuts.TryFind(text, run.Size, room, bold, out var kept, out var keptWidth))
             {
-                var middle = (low + high) / 2;
-                var start = Boundary(text, middle);
-                var measured = MeasureWithEllipsis(text[..start], at, run.Size, runs[i].Bold);
-                if (measured <= room)
+                for (int low = 0, high = text.Length; low <= high;)
                 {
-                    (kept, keptWidth) = (start, measured);
-                    low = middle + 1;
+                    var middle = (low + high) / 2;
+                    var start = Boundary(text, middle);
+                    var measured = MeasureWithEllipsis(text[..start], at, run.Size, bold);
+                    if (measured <= room)
+                    {
+                        (kept, keptWidth) = (start, measured);
+                        low = middle + 1;
+                    }
+                    else high = middle - 1;
                 }
-                else high = middle - 1;
+                _cuts.Add(text, run.Size, room, bold, kept, keptWidth);
             }
             if (kept < 0) continue;
-            MeasureWithEllipsis(text[..kept], at, run.Size, runs[i].Bold);
+            WithEllipsis(text[..kept], at);
             _measured[i] = new Measured(at, kept + Ellipsis.Length, run.Size, keptWidth);
             _lineWidths[line] = before + keptWidth;
             _utf8Used = at + kept + Ellipsis.Length;
@@ -172,11 +177,15 @@ internal sealed class TextBlock(TextPainter painter, RichTextParser parser)
         }
     }
 
-    private float MeasureWithEllipsis(ReadOnlySpan<byte> start, int at, float size, bool bold)
+    private float MeasureWithEllipsis(ReadOnlySpan<byte> start, int at, float size, bool bold) =>
+        painter.Measure(WithEllipsis(start, at), size, bold).X;
+
+    // Writes the start of a run and the ellipsis (with its terminator) at that place in the run buffer.
+    private ReadOnlySpan<byte> WithEllipsis(ReadOnlySpan<byte> start, int at)
     {
         start.CopyTo(_utf8.AsSpan(at));
         Ellipsis.CopyTo(_utf8.AsSpan(at + start.Length));
-        return painter.Measure(_utf8.AsSpan(at, start.Length + Ellipsis.Length), size, bold).X;
+        return _utf8.AsSpan(at, start.Length + Ellipsis.Length);
     }
 
     // The nearest start of a letter at or before index, so a cut never splits one.
