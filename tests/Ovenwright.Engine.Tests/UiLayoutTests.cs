@@ -98,7 +98,7 @@ public sealed class UiLayoutTests
     }
 
     // The same panel on a screen of fewer reference pixels, as a larger UI size gives: the tighter side rules;
-    // a wider side margin (a column of buttons along the edges) narrows the room across only.
+    // a side margin (a column of buttons along the edges, or less room than the top needs) sets the room across only.
     [Theory]
     [InlineData(1280f, 600f, 0f, 1f)]                   // 560 + 2 x 20 high: just room enough
     [InlineData(1280f, 480f, 0f, 440f / 560f)]          // 150 % of a 1280 x 720 window: scaled by its height
@@ -106,6 +106,7 @@ public sealed class UiLayoutTests
     [InlineData(1280f, 600f, 80f, 1f)]                  // 1120 + 2 x 80 across: just room enough
     [InlineData(960f, 720f, 80f, 800f / 1120f)]         // a 4:3 window: the columns take their share
     [InlineData(1280f, 480f, 80f, 440f / 560f)]         // height still rules where it is tighter
+    [InlineData(1150f, 720f, 10f, 1f)]                  // a narrower side margin: only top and bottom keep 20
     public void A_panel_that_fits_is_scaled_down_by_the_tighter_side_of_a_low_screen(float width, float height, float sideMargin, float scale)
     {
         var panel = _world.AddChild(_canvas, "panel", new UiRect(new Vector2(1120, 560)));

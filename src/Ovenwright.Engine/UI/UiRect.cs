@@ -147,11 +147,12 @@ public sealed class UiRect : Component
     /// Makes the layout scale this anchored element down (never up) wherever its parent is narrower or lower
     /// than its size plus the margin, in the parent's reference pixels, on either side: a panel built for a wide
     /// screen still fits across a narrow one, and one built for the usual UI size still fits the fewer reference
-    /// pixels of a larger one; on a screen large enough it stays as built. A side margin wider than the margin
-    /// keeps it clear of a column of buttons along both side edges. The margin and the side margin grow with the
-    /// UI size, as the pieces they keep clear of do; the window margin, added to the margin, is reference pixels
-    /// at the usual UI size and keeps the same share of the window at every UI size, so a larger UI size never
-    /// draws the element smaller where the window has room for it.
+    /// pixels of a larger one; on a screen large enough it stays as built. A side margin, when given, is kept on
+    /// the left and right instead of the margin: wider, it keeps the element clear of a column of buttons along
+    /// both side edges; narrower, a margin only the top needs (the money) costs no width. The margin and the
+    /// side margin grow with the UI size, as the pieces they keep clear of do; the window margin, added to the
+    /// margin, is reference pixels at the usual UI size and keeps the same share of the window at every UI size,
+    /// so a larger UI size never draws the element smaller where the window has room for it.
     /// </summary>
     public UiRect FitInside(float margin, float sideMargin = 0f, float windowMargin = 0f)
     {
@@ -196,7 +197,8 @@ public sealed class UiRect : Component
     {
         if (_fitMargin < 0f || Size.X <= 0f || Size.Y <= 0f) return 1f;
         var margin = _fitMargin + _fitWindowMargin / uiScale;
-        var room = parentSize - 2f * new Vector2(MathF.Max(margin, _fitSideMargin), margin);
+        var side = _fitSideMargin > 0f ? MathF.Max(_fitSideMargin, _fitWindowMargin / uiScale) : margin;
+        var room = parentSize - 2f * new Vector2(side, margin);
         return Math.Clamp(MathF.Min(room.X / Size.X, room.Y / Size.Y), 0.01f, 1f);
     }
 }

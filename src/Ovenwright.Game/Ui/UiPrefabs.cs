@@ -48,13 +48,13 @@ public static class UiPrefabs
     public static GameObject ModalBox(GameObject cover, string name, Vector2 size, Color color, float sideMargin = 0f, float clearAbove = 0f)
     {
         // What the top keeps beyond the usual margin moves the box's middle down by half of it, and the fit's
-        // margin all round up by the other half. The money grows with the text size, so a box that keeps clear
-        // of it keeps all its margin in the money's pixels; any other keeps the same share of the window.
+        // margin at the top and bottom up by the other half. The money grows with the text size, so a box that
+        // keeps clear of it keeps all its margin in the money's pixels; any other keeps the same share of the window.
         var extra = MathF.Max(0f, clearAbove - ModalMargin);
         var box = Pin(Panel(cover, name, Vector2.Zero, size, color), Anchors.Center, Anchors.Center, new Vector2(0, -extra / 2));
         var rect = box.GetComponent<UiRect>()!;
         rect.KeepsClearOfReservedBottom = true;
-        if (clearAbove > 0f) rect.FitInside(ModalMargin + extra / 2, sideMargin);
+        if (clearAbove > 0f) rect.FitInside(ModalMargin + extra / 2, MathF.Max(sideMargin, ModalMargin));
         else rect.FitInside(0f, sideMargin, ModalMargin);
         return box;
     }
