@@ -63,7 +63,7 @@ public sealed class RoutineBodyTests
     }
 
     // A routine stopped and started again in one frame (a restarted sway) must not take over the body the
-    // stopped one may still be stepping through.
+    // stopped one may still be stepping through; the pool has that second body ready from the start.
     [Fact]
     public void A_routine_started_again_in_the_frame_its_body_was_stopped_gets_another_body()
     {
@@ -76,11 +76,14 @@ public sealed class RoutineBodyTests
         world.Frames(2);
 
         owner.StopRoutine("steps");
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var second = bodies.Take();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         owner.StartRoutine("steps", second.Begin(3));
         world.Frames(5);
 
         Assert.NotSame(first, second);
+        Assert.Equal(0, allocated);
         Assert.Equal([3, 3], [first.Stepped, second.Stepped]);
         Assert.False(owner.IsRoutineRunning("steps"));
         Assert.Same(first, bodies.Take());

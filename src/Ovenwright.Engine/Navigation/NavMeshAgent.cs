@@ -22,7 +22,10 @@ public sealed class NavMeshAgent : Component
     // Closer than this to the end of the path counts as there.
     private const float ArrivalTolerance = 1e-4f;
 
-    private readonly List<Vector3> _corners = [];
+    // Room for a path round the shop's counters and tables from the start, so an agent's first long path grows nothing.
+    private const int CornerRoom = 16;
+
+    private readonly List<Vector3> _corners = new(CornerRoom);
     private int _nextCorner;
     private int _plannedOnBake;
     private float _speed;

@@ -10,12 +10,14 @@ public sealed class RoutineBodies<T> where T : RoutineBody
     private readonly Func<T> _make;
 
     /// <summary>
-    /// Bodies are made by `make` when every one made so far is still in use. The first is made with the pool,
-    /// as its behaviour is built with the shop, so a routine's first start in play allocates nothing.
+    /// Bodies are made by `make` when every one made so far is still in use. The first two are made with the
+    /// pool, as its behaviour is built with the shop: a routine's first start in play allocates nothing, and
+    /// neither does one started again in the frame its last run ended, whose body is free only after that frame.
     /// </summary>
     public RoutineBodies(Func<T> make)
     {
         _make = make;
+        _made.Add(make());
         _made.Add(make());
     }
 
